@@ -1,0 +1,3 @@
+namespace Engine.Physics;
+
+public enum TriggerPhase { Begin, Persist, End }
