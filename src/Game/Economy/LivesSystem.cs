@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Runtime;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -139,7 +140,8 @@ public sealed class LivesSystem : Behaviour
     {
         AddLife(MaxLives);
         var coins = GameManagerCoins();
-        coins?.SpendCoins(GameConfig.livesRefillCost);
+        if (coins is not null) coins.SpendCoins(GameConfig.livesRefillCost);
+        else Log.Error("lives refilled with no coin system to charge");
         StopCountdown();
     }
 
