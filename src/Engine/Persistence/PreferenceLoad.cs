@@ -71,7 +71,7 @@ internal sealed class PreferenceLoad
         {
             problem = $"The saved preferences could not be used ({Describe(main)}); an earlier copy ({source.Name}) "
                 + "was loaded instead, so the most recent changes may be missing.";
-            if (keptAside.Count > 0) problem += $" The damaged file is kept as {string.Join(", ", keptAside)}.";
+            problem += KeptAside(keptAside);
             Log.Error("Preferences: " + problem);
             return new(source.Content.Entries, source.Generation, problem, repairs);
         }
@@ -81,7 +81,7 @@ internal sealed class PreferenceLoad
             if (!check.IsMissing || ReferenceEquals(check, main)) details.Add(Describe(check));
         problem = $"The saved preferences could not be read ({string.Join("; ", details)}) and no good copy exists, "
             + "so the game starts with empty preferences.";
-        if (keptAside.Count > 0) problem += $" The damaged files are kept as {string.Join(", ", keptAside)}.";
+        problem += KeptAside(keptAside);
         Log.Error("Preferences: " + problem);
         return new(Empty(), newestSeen, problem, repairs);
     }
@@ -92,6 +92,13 @@ internal sealed class PreferenceLoad
         if (b.Content is null) return a;
         return a.Generation >= b.Generation ? a : b;
     }
+
+    private static string KeptAside(List<string> names) => names.Count switch
+    {
+        0 => "",
+        1 => $" The damaged file is kept as {names[0]}.",
+        _ => $" The damaged files are kept as {string.Join(", ", names)}.",
+    };
 
     private static string Describe(PreferenceFileCheck check) =>
         check.IsMissing ? $"{check.Name} is missing" : $"{check.Name} {check.Damage}";
