@@ -200,13 +200,16 @@ public class PreferenceStoreTests
     [Fact]
     public void FlushAnswersFalseWhileTheDiskRefusesAndTrueOnceItTakesTheWrite()
     {
-        var disk = new SimulatedDisk(Folder) { FailingSteps = 2 };
+        // The writer retries in the background too, so the disk refuses until told otherwise
+        // rather than for a fixed number of steps.
+        var disk = new SimulatedDisk(Folder) { FailingSteps = int.MaxValue };
         using var store = new DurablePreferenceStore(File, disk);
         store.SetString("name", "a");
 
         Assert.False(store.Flush());
         Assert.Contains("No space left on device", store.WriteProblem);
         Assert.False(store.Flush());
+        disk.FailingSteps = 0;
         Assert.True(store.Flush());
         Assert.Null(store.WriteProblem);
     }
