@@ -31,7 +31,6 @@ public static class WindowedRunner
         catch (WindowSystemUnavailableException e)
         {
             Console.Error.WriteLine($"{Program.Name}: cannot open a window: {e.Message}");
-            Log.Error("Cannot open a window: " + e.Message);
             return ExitCodes.BadUsage;
         }
 
