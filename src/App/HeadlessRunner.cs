@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using App.CommandLine;
+#if PRESENTATION
 using App.Demo;
+#endif
 using Engine.Runtime;
 using Engine.Timing;
 
@@ -21,7 +23,9 @@ public static class HeadlessRunner
     {
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
+#if PRESENTATION
         DemoScene.Build(world, contentFolder);
+#endif
 
         var warmUp = Math.Min(WarmUpTicks, ticks);
         var watch = Stopwatch.StartNew();
