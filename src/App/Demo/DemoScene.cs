@@ -25,6 +25,7 @@ public static class DemoScene
         BuildGround(world);
         BuildCoins(world);
         BuildHero(world);
+        DemoUi.Build(world);
 
         var thread = world.CreateEntity("Spider thread");
         thread.AddBehaviour<LineRenderer>(line =>

@@ -33,8 +33,10 @@ public static class QuadDrawer
         float u0 = source.X / texture.Width, v0 = source.Y / texture.Height;
         float u1 = (source.X + source.Width) / texture.Width, v1 = (source.Y + source.Height) / texture.Height;
 
+        // Again after Begin: a change of draw mode resets Raylib's batch to its blank texture.
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0, 0, 1);
         // Raylib's quads go counter-clockwise on screen from the top-left corner.
