@@ -109,10 +109,11 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text)
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i + 1 < count; i++)
         {
+            // Clockwise in the canvas is counter-clockwise in the window (y flips), so list it reversed.
             Vertex(fan[0], rect, window, texture, source);
+            Vertex(fan[i + 1], rect, window, texture, source);
+            Vertex(fan[i + 1], rect, window, texture, source);
             Vertex(fan[i], rect, window, texture, source);
-            Vertex(fan[i + 1], rect, window, texture, source);
-            Vertex(fan[i + 1], rect, window, texture, source);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
