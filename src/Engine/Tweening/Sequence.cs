@@ -15,7 +15,7 @@ public sealed class Sequence : Tween
     private readonly List<SequenceItem> items = [];
     private float lastStart;
 
-    internal Sequence() => SetEase(Ease.Linear);
+    internal Sequence() => UseEase(Ease.Linear);
 
     public int ItemCount => items.Count;
 
@@ -180,7 +180,7 @@ public sealed class Sequence : Tween
     private static bool Dropped(Tween tween)
     {
         if (tween.IsKilled) return true;
-        if (tween.Target is null || tween.Target.IsAlive) return false;
+        if (!tween.IsTargetGone) return false;
         tween.Kill();
         return true;
     }

@@ -73,6 +73,9 @@ public abstract class Tween
     public void Pause() => IsPaused = true;
     public void Play() => IsPaused = false;
 
+    /// <summary>Its target is destroyed or about to be at the end of this tick.</summary>
+    internal bool IsTargetGone => Target is { IsAlive: false } or { IsDestroyRequested: true };
+
     /// <summary>
     /// Stops the tween. With <paramref name="complete"/> it first jumps to its end (for an endless
     /// loop, the end of the current cycle) and its completion callback runs.
@@ -90,38 +93,31 @@ public abstract class Tween
     public void Complete()
     {
         if (!IsActive || Parent is not null) return;
-        if (Loops >= 0 || Duration <= 0f)
-        {
-            Render(TotalDuration);
-            return;
-        }
-        var cycles = Math.Max(1d, Math.Ceiling(Math.Max(0d, position) / Duration));
-        Render(cycles * Duration);
-        if (IsKilled || IsComplete) return;
-        IsComplete = true;
-        Invoke(onComplete);
+        // An endless loop ends with the cycle it is in.
+        if (Loops < 0 && Duration > 0f) Loops = (int)Math.Min(int.MaxValue, Math.Max(1d, Math.Ceiling(Math.Max(0d, position) / Duration)));
+        Render(TotalDuration);
     }
 
-    internal void SetEase(Ease value)
+    internal void UseEase(Ease value)
     {
         ease = value;
         easeCurve = null;
         easeFunction = null;
     }
 
-    internal void SetEase(AnimationCurve curve)
+    internal void UseEase(AnimationCurve curve)
     {
         easeCurve = curve;
         easeFunction = null;
     }
 
-    internal void SetEase(Func<float, float> function)
+    internal void UseEase(Func<float, float> function)
     {
         easeFunction = function;
         easeCurve = null;
     }
 
-    internal void SetDelay(float seconds)
+    internal void UseDelay(float seconds)
     {
         if (IsStarted) return;
         Delay = Math.Max(0f, seconds);

@@ -135,7 +135,7 @@ public sealed class TweenManager
         {
             var t = active[i];
             if (!t.IsActive || t.IsNested) continue;
-            if (t.Target is { IsAlive: false })
+            if (t.IsTargetGone)
             {
                 t.Kill();
                 continue;

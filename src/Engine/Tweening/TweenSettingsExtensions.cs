@@ -11,26 +11,26 @@ public static class TweenSettingsExtensions
 {
     public static T SetEase<T>(this T tween, Ease ease) where T : Tween
     {
-        tween.SetEase(ease);
+        tween.UseEase(ease);
         return tween;
     }
 
     /// <summary>Eases by a curve over 0..1.</summary>
     public static T SetEase<T>(this T tween, AnimationCurve curve) where T : Tween
     {
-        tween.SetEase(curve);
+        tween.UseEase(curve);
         return tween;
     }
 
     public static T SetEase<T>(this T tween, Func<float, float> ease) where T : Tween
     {
-        tween.SetEase(ease);
+        tween.UseEase(ease);
         return tween;
     }
 
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
-        tween.SetDelay(seconds);
+        tween.UseDelay(seconds);
         return tween;
     }
 
