@@ -55,8 +55,8 @@ public class LeftCameraTests
     public void ASkeletonIsJudgedByItsPosedParts()
     {
         var data = new SkeletonData("test-tall");
-        data.AddPart("body");
-        data.AddPart("head", parent: "body", position: new Vector2(0f, 3f));
+        data.AddPart("body", "test/tall/body");
+        data.AddPart("head", "test/tall/head", parent: "body", position: new Vector2(0f, 3f));
         var e = world.CreateEntity("tall", new Vector2(0f, -6f));
         e.AddBehaviour<SkeletonAnimation>(s => s.Data = data);
         var counter = e.AddBehaviour<LeaveCounter>();

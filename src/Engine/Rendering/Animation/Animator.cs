@@ -145,13 +145,16 @@ public sealed class Animator : Behaviour, IFrameAnimated
     private bool TryTransition(float before, float now, out int destination)
     {
         var c = controller!;
-        foreach (var t in c.AnyStateTransitions)
+        var any = c.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.DestinationIndex == current && !t.CanTransitionToSelf) continue;
             if (Passes(t, before, now)) { destination = Fire(t); return true; }
         }
-        foreach (var t in c.States[current].Transitions)
-            if (Passes(t, before, now)) { destination = Fire(t); return true; }
+        var own = c.States[current].Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Passes(own[i], before, now)) { destination = Fire(own[i]); return true; }
         destination = -1;
         return false;
     }

@@ -52,6 +52,13 @@ public sealed class FollowCamera : Behaviour
 
     public void SetConfiner(IReadOnlyList<Vector2> worldPoints) => Confiner = new ConfiningShape(worldPoints);
 
+    /// <summary>Puts the target at <paramref name="screenX"/> of the width with a dead zone that wide (both in view widths).</summary>
+    public void SetFraming(float screenX, float deadZoneWidth)
+    {
+        ScreenX = screenX;
+        DeadZoneWidth = deadZoneWidth;
+    }
+
     protected internal override void OnEnable()
     {
         hasState = false;

@@ -158,8 +158,9 @@ public sealed class ParticleEffect : Renderer, IFrameAnimated
     {
         if (!IsPlaying) return;
         var dt = UseUnscaledTime ? unscaledDeltaTime : deltaTime;
-        if (IsEmitting) Emit(dt);
+        // Older particles move first, so a slot freed this tick can be reused at once.
         Simulate(dt);
+        if (IsEmitting) Emit(dt);
         if (IsEmitting || count > 0) return;
         IsPlaying = false;
         Stopped?.Invoke(this);

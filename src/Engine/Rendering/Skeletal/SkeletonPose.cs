@@ -36,8 +36,10 @@ internal sealed class SkeletonPose
     /// <summary>Overwrites the parts this clip keys with its pose at <paramref name="time"/> seconds.</summary>
     public void Apply(SkeletonClip clip, float time)
     {
-        foreach (var t in clip.Timelines)
+        var timelines = clip.Timelines;
+        for (var k = 0; k < timelines.Count; k++)
         {
+            var t = timelines[k];
             var i = t.PartIndex;
             if (i >= posed.Length) continue;
             if (t.Sample(time, out var o, out var r, out var s, out var a))
