@@ -192,6 +192,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
             spriteRenderer ??= Entity.GetBehaviour<SpriteRenderer>();
             if (spriteRenderer is not null) spriteRenderer.Sprite = state.FrameAt(state.Loop ? seconds : stateTime);
         }
+        if (state.Alpha is not null) tintable ??= Entity.GetBehaviour<ITintable>();
         if (state.Alpha is not null && tintable is not null) tintable.Color = tintable.Color.WithAlpha(state.Alpha.Evaluate(seconds));
         if (!state.HasTransformMotion) return;
 

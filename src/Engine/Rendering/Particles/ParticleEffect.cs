@@ -160,7 +160,7 @@ public sealed class ParticleEffect : Renderer, IFrameAnimated
         var dt = UseUnscaledTime ? unscaledDeltaTime : deltaTime;
         // Older particles move first, so a slot freed this tick can be reused at once.
         Simulate(dt);
-        if (IsEmitting) Emit(dt);
+        if (IsEmitting) EmitOver(dt);
         if (IsEmitting || count > 0) return;
         IsPlaying = false;
         Stopped?.Invoke(this);
@@ -168,7 +168,7 @@ public sealed class ParticleEffect : Renderer, IFrameAnimated
         else if (StopAction == ParticleStopAction.Disable) Entity.SetActive(false);
     }
 
-    private void Emit(float dt)
+    private void EmitOver(float dt)
     {
         cycleTime += dt;
         emitCarry += EmissionRate * dt;
