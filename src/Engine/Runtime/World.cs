@@ -169,8 +169,11 @@ public sealed partial class World
     public void NotifyLeftCamera(Entity entity)
     {
         if (!entity.IsAlive) return;
-        foreach (var b in entity.Behaviours.ToArray())
-            if (b.IsActiveAndEnabled) Call(b, CallbackKind.LeftCamera);
+        // By index, like trigger delivery: things leave the view every few frames of a level,
+        // and removals only happen at the end of the tick.
+        var list = entity.Behaviours;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].IsActiveAndEnabled) Call(list[i], CallbackKind.LeftCamera);
     }
 
     internal void DeliverTrigger(Entity entity, Collider other, TriggerPhase phase)
