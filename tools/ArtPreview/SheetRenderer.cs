@@ -1,0 +1,98 @@
+using Engine.Desktop.Art;
+using SkiaSharp;
+
+namespace ArtPreview;
+
+/// <summary>Draws pictures out of the atlas pages with Skia, the way the game's renderer will sample them.</summary>
+internal sealed class SheetRenderer : IDisposable
+{
+    private readonly SKImage[] pages;
+    private readonly SKTypeface typeface;
+
+    public SheetRenderer(ArtLibrary library)
+    {
+        Library = library;
+        pages = new SKImage[library.Pages.Count];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var page = library.Pages[i];
+            pages[i] = SKImage.FromPixelCopy(new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), page.Rgba);
+        }
+        const string dejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        typeface = File.Exists(dejaVu) ? SKTypeface.FromFile(dejaVu) : SKTypeface.Default;
+    }
+
+    public ArtLibrary Library { get; }
+
+    public void Draw(SKCanvas canvas, ArtSprite sprite, SKRect destination, float opacity = 1f)
+    {
+        var s = sprite.Source;
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(opacity * 255)) };
+        canvas.DrawImage(pages[sprite.Page], new SKRect(s.X, s.Y, s.Right, s.Bottom), destination,
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+    }
+
+    /// <summary>Draws a 9-sliced picture stretched to <paramref name="destination"/>, corners at <paramref name="cornerScale"/>.</summary>
+    public void DrawSliced(SKCanvas canvas, ArtSprite sprite, SKRect destination, float cornerScale)
+    {
+        var b = sprite.Border;
+        var s = sprite.Source;
+        float[] sx = [s.X, s.X + b.Left, s.Right - b.Right, s.Right];
+        float[] sy = [s.Y, s.Y + b.Top, s.Bottom - b.Bottom, s.Bottom];
+        float[] dx = [destination.Left, destination.Left + b.Left * cornerScale, destination.Right - b.Right * cornerScale, destination.Right];
+        float[] dy = [destination.Top, destination.Top + b.Top * cornerScale, destination.Bottom - b.Bottom * cornerScale, destination.Bottom];
+        using var paint = new SKPaint();
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                canvas.DrawImage(pages[sprite.Page], new SKRect(sx[column], sy[row], sx[column + 1], sy[row + 1]),
+                    new SKRect(dx[column], dy[row], dx[column + 1], dy[row + 1]), new SKSamplingOptions(SKFilterMode.Linear), paint);
+            }
+        }
+    }
+
+    public void Label(SKCanvas canvas, string text, float x, float y, float size, SKColor color)
+    {
+        using var font = new SKFont(typeface, size);
+        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        canvas.DrawText(text, x, y, SKTextAlign.Left, font, paint);
+    }
+
+    public float MeasureLabel(string text, float size)
+    {
+        using var font = new SKFont(typeface, size);
+        return font.MeasureText(text);
+    }
+
+    public void WriteContactSheet(string path) => Save(ContactSheet.Render(this), path);
+
+    public void WriteScene(string path) => Save(SceneMock.Render(this), path);
+
+    public void WritePage(int page, string path)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(pages[page].Width, pages[page].Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(new SKColor(60, 60, 70));
+            canvas.DrawImage(pages[page], 0, 0, SKSamplingOptions.Default);
+        }
+        Save(bitmap, path);
+    }
+
+    private static void Save(SKBitmap bitmap, string path)
+    {
+        using (bitmap)
+        using (var data = bitmap.Encode(SKEncodedImageFormat.Png, 100))
+        using (var file = File.Create(path))
+        {
+            data.SaveTo(file);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in pages) page.Dispose();
+        typeface.Dispose();
+    }
+}
