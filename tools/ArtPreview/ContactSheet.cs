@@ -5,12 +5,13 @@ namespace ArtPreview;
 
 /// <summary>
 /// Every picture, grouped by folder, on a checkerboard. World art is drawn at one common scale
-/// (64 px per unit) so sizes can be compared; UI art at 0.75 of its reference size.
+/// (96 px per unit, wide layers shrunk to fit) so sizes can be compared; UI art at 0.75 of its reference size.
 /// </summary>
 internal static class ContactSheet
 {
     private const float SheetWidth = 2400;
-    private const float WorldScale = 64;
+    private const float WorldScale = 96;
+    private const float MaxWidth = 960;
     private const float UiScale = 0.75f;
     private const float Gap = 14;
     private const float LabelSize = 13;
@@ -35,10 +36,10 @@ internal static class ContactSheet
                 var scale = sprite.Space == ArtSpace.Ui ? UiScale : WorldScale;
                 var w = sprite.Size.X * scale;
                 var h = sprite.Size.Y * scale;
-                if (w > SheetWidth - 2 * Gap)
+                if (w > MaxWidth)
                 {
-                    h *= (SheetWidth - 2 * Gap) / w;
-                    w = SheetWidth - 2 * Gap;
+                    h *= MaxWidth / w;
+                    w = MaxWidth;
                 }
                 var label = sprite.Name[(sprite.Name.LastIndexOf('/') + 1)..];
                 var cellWidth = Math.Max(w, renderer.MeasureLabel(label, LabelSize));

@@ -7,6 +7,7 @@ var artFolder = FindArtFolder();
 var outFolder = Path.Combine(Path.GetTempPath(), "marrowby-art");
 var useCache = true;
 string? cacheFolder = null;
+string[] zoom = [];
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -15,8 +16,9 @@ for (var i = 0; i < args.Length; i++)
         case "--out": outFolder = args[++i]; break;
         case "--cache": cacheFolder = args[++i]; break;
         case "--art": artFolder = args[++i]; break;
+        case "--zoom": zoom = args[++i].Split(','); break;
         default:
-            Console.Error.WriteLine($"unknown argument {args[i]}; use [--no-cache] [--cache DIR] [--out DIR] [--art DIR]");
+            Console.Error.WriteLine($"unknown argument {args[i]}; use [--no-cache] [--cache DIR] [--out DIR] [--art DIR] [--zoom name,prefix*,...]");
             return 2;
     }
 }
@@ -32,8 +34,10 @@ var sheet = Path.Combine(outFolder, "contact_sheet.png");
 var scene = Path.Combine(outFolder, "scene_w1.png");
 renderer.WriteContactSheet(sheet);
 renderer.WriteScene(scene);
+renderer.WriteUiMock(Path.Combine(outFolder, "ui_mock.png"));
 for (var p = 0; p < library.Pages.Count; p++) renderer.WritePage(p, Path.Combine(outFolder, $"atlas_{p}.png"));
-Console.WriteLine($"wrote {sheet}, {scene} and the atlas pages to {outFolder}");
+if (zoom.Length > 0) renderer.WriteZoom(zoom, Path.Combine(outFolder, "zoom.png"));
+Console.WriteLine($"wrote {sheet}, {scene}, ui_mock.png and the atlas pages to {outFolder}");
 return 0;
 
 static string FindArtFolder()

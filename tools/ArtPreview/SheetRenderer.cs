@@ -69,6 +69,35 @@ internal sealed class SheetRenderer : IDisposable
 
     public void WriteScene(string path) => Save(SceneMock.Render(this), path);
 
+    public void WriteUiMock(string path)
+    {
+        using var world = SceneMock.Render(this);
+        Save(UiMock.Render(this, world), path);
+    }
+
+    /// <summary>The named pictures (a trailing * takes every name with that prefix) at twice their rasterised size.</summary>
+    public void WriteZoom(IReadOnlyList<string> patterns, string path)
+    {
+        var chosen = Library.Sprites.Values
+            .Where(s => patterns.Any(p => p.EndsWith('*') ? s.Name.StartsWith(p[..^1], StringComparison.Ordinal) : s.Name == p))
+            .OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
+        const int gap = 12;
+        var width = gap + chosen.Sum(s => s.Source.Width * 2 + gap);
+        var height = gap * 2 + (chosen.Count == 0 ? 0 : chosen.Max(s => s.Source.Height * 2));
+        using var bitmap = new SKBitmap(Math.Max(1, width), Math.Max(1, height));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(new SKColor(205, 205, 212));
+            var x = (float)gap;
+            foreach (var sprite in chosen)
+            {
+                Draw(canvas, sprite, new SKRect(x, gap, x + sprite.Source.Width * 2, gap + sprite.Source.Height * 2));
+                x += sprite.Source.Width * 2 + gap;
+            }
+        }
+        Save(bitmap.Copy(), path);
+    }
+
     public void WritePage(int page, string path)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(pages[page].Width, pages[page].Height, SKColorType.Rgba8888, SKAlphaType.Premul));
