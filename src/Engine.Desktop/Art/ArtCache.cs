@@ -16,6 +16,7 @@ internal static class ArtCache
     // Bump when the rasteriser or the file layout changes what the same sources produce.
     private const int FormatVersion = 1;
     private const string Magic = "MDARTCACHE";
+    private const int MaxPageSide = 16384;
 
     public static string Key(IReadOnlyList<ArtSource> sources, ArtBuildSettings settings)
     {
@@ -66,7 +67,12 @@ internal static class ArtCache
 
             var pages = new AtlasPage[reader.ReadInt32()];
             var sizes = new (int Width, int Height)[pages.Length];
-            for (var i = 0; i < pages.Length; i++) sizes[i] = (reader.ReadInt32(), reader.ReadInt32());
+            for (var i = 0; i < pages.Length; i++)
+            {
+                sizes[i] = (reader.ReadInt32(), reader.ReadInt32());
+                if (sizes[i].Width is <= 0 or > MaxPageSide || sizes[i].Height is <= 0 or > MaxPageSide)
+                    throw new InvalidDataException($"page {i} claims to be {sizes[i].Width}×{sizes[i].Height}");
+            }
             using var pixels = new ZLibStream(file, CompressionMode.Decompress);
             for (var i = 0; i < pages.Length; i++)
             {
@@ -76,7 +82,7 @@ internal static class ArtCache
             }
             return new ArtBuild(pages, sprites, problems);
         }
-        catch (Exception e) when (e is IOException or EndOfStreamException or InvalidDataException or ArgumentException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or OverflowException or UnauthorizedAccessException)
         {
             Log.Warning($"art: the atlas cache {path} is unreadable ({e.Message}); rebuilding it");
             return null;
@@ -86,7 +92,8 @@ internal static class ArtCache
     public static void Write(string folder, string key, ArtBuild build)
     {
         var path = PathFor(folder, key);
-        var temporary = path + ".tmp";
+        // Two games starting at once may both write the same atlas; each uses its own temporary file.
+        var temporary = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(folder);
@@ -114,15 +121,16 @@ internal static class ArtCache
                 file.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
-            foreach (var old in Directory.GetFiles(folder, "art-*.atlas"))
-            {
-                if (old != path) File.Delete(old);
-            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"art: could not write the atlas cache {path} ({e.Message}); the next start rasterises again");
             TryDelete(temporary);
+            return;
+        }
+        foreach (var old in Directory.GetFiles(folder, "art-*.atlas"))
+        {
+            if (old != path) TryDelete(old);
         }
     }
 
