@@ -19,7 +19,7 @@ SCARF, SCARF_SHADE, SCARF_LIGHT = "#ff8b3d", "#dd6526", "#ffbd85"
 BLUSH = "#ff9b93"
 
 # Joints in the parent's frame (user units, y down). The torso's joint is the middle of the hips.
-HIPS = (64, 119)
+HIPS = (64, 120.2)       # so that the resting shoes just touch GROUND
 NECK = (0, -39)           # on the torso
 SHOULDER_FRONT = (9, -31)
 SHOULDER_BACK = (-10, -31)
@@ -252,11 +252,12 @@ def rig():
     def up(p):
         return [round(p[0] * u, 4), round(-p[1] * u, 4)]
 
-    feet = (W / 2, GROUND - 1.5)
+    # the pose frames' pivot: the middle of the bottom edge, under the shoes
+    feet = (W / 2, H)
     hips_from_feet = (HIPS[0] - feet[0], HIPS[1] - feet[1])
     parts = [
         ("arm_back", "torso", SHOULDER_BACK, REST["arm_b"]),
-        ("scarf_tail", "torso", SCARF_KNOT, 0),
+        ("scarf_tail", "torso", SCARF_KNOT, REST["scarf"]),
         ("leg_back", None, (hips_from_feet[0] + HIP_BACK[0], hips_from_feet[1] + HIP_BACK[1]), 0),
         ("leg_front", None, (hips_from_feet[0] + HIP_FRONT[0], hips_from_feet[1] + HIP_FRONT[1]), 0),
         ("torso", None, hips_from_feet, 0),
@@ -267,14 +268,23 @@ def rig():
     ]
     return {
         "about": "The hero's parts (hero/parts/<name>), back to front. joint: where the part's pivot sits in its "
-                 "parent's frame (the parent's pivot, or the feet for root parts), in world units with y up; "
-                 "rotation: the resting angle in degrees, positive turns clockwise on screen (a hanging arm swings "
-                 "backwards). Faces right. For the big mode scale the whole rig by bigScale about the feet. "
-                 "eyes_blink, eyes_dead and mouth_open swap in at the same joints.",
+                 "parent's frame (the parent's pivot, or the feet, i.e. the pose frames' pivot, for root parts), in "
+                 "world units with y up; rotation: the resting angle in degrees, counterclockwise positive like the "
+                 "engine's transforms (a hanging arm turned positive swings forwards). Faces right. For the big mode "
+                 "scale the whole rig by bigScale about the feet. eyes_blink, eyes_dead and mouth_open swap in at "
+                 "the same joints as eyes and mouth.",
         "pixelsPerUnit": 128,
         "bigScale": round(BIG, 4),
-        "parts": [{"name": n, "parent": parent, "joint": up(j), "rotation": r} for n, parent, j, r in parts],
+        # SVG angles turn clockwise on screen; the engine's turn counterclockwise
+        "parts": [{"name": n, "parent": parent, "joint": up(j), "rotation": -r} for n, parent, j, r in parts],
     }
+
+
+def rig_json():
+    data = rig()
+    parts = ",\n".join("    " + json.dumps(p) for p in data.pop("parts"))
+    head = json.dumps(data, indent=2)[:-2]
+    return head + ',\n  "parts": [\n' + parts + "\n  ]\n}\n"
 
 
 def all_hero():
@@ -288,5 +298,3 @@ def all_hero():
     return files
 
 
-def rig_json():
-    return json.dumps(rig(), indent=2) + "\n"

@@ -29,15 +29,16 @@ Console.WriteLine($"{library.Stats.PictureCount} pictures, {library.Stats.StandI
     $"{library.Stats.Elapsed.TotalMilliseconds:0} ms {(library.Stats.FromCache ? "from cache" : "rasterised")}");
 
 Directory.CreateDirectory(outFolder);
-using var renderer = new SheetRenderer(library);
+using var renderer = new SheetRenderer(library, artFolder);
 var sheet = Path.Combine(outFolder, "contact_sheet.png");
 var scene = Path.Combine(outFolder, "scene_w1.png");
 renderer.WriteContactSheet(sheet);
 renderer.WriteScene(scene);
 renderer.WriteUiMock(Path.Combine(outFolder, "ui_mock.png"));
+renderer.WriteRigCheck(Path.Combine(outFolder, "rig_check.png"));
 for (var p = 0; p < library.Pages.Count; p++) renderer.WritePage(p, Path.Combine(outFolder, $"atlas_{p}.png"));
 if (zoom.Length > 0) renderer.WriteZoom(zoom, Path.Combine(outFolder, "zoom.png"));
-Console.WriteLine($"wrote {sheet}, {scene}, ui_mock.png and the atlas pages to {outFolder}");
+Console.WriteLine($"wrote {sheet}, {scene}, ui_mock.png, rig_check.png and the atlas pages to {outFolder}");
 return 0;
 
 static string FindArtFolder()

@@ -9,9 +9,10 @@ internal sealed class SheetRenderer : IDisposable
     private readonly SKImage[] pages;
     private readonly SKTypeface typeface;
 
-    public SheetRenderer(ArtLibrary library)
+    public SheetRenderer(ArtLibrary library, string artFolder)
     {
         Library = library;
+        ArtFolder = artFolder;
         pages = new SKImage[library.Pages.Count];
         for (var i = 0; i < pages.Length; i++)
         {
@@ -23,6 +24,7 @@ internal sealed class SheetRenderer : IDisposable
     }
 
     public ArtLibrary Library { get; }
+    public string ArtFolder { get; }
 
     public void Draw(SKCanvas canvas, ArtSprite sprite, SKRect destination, float opacity = 1f)
     {
@@ -94,6 +96,21 @@ internal sealed class SheetRenderer : IDisposable
                 Draw(canvas, sprite, new SKRect(x, gap, x + sprite.Source.Width * 2, gap + sprite.Source.Height * 2));
                 x += sprite.Source.Width * 2 + gap;
             }
+        }
+        Save(bitmap.Copy(), path);
+    }
+
+    /// <summary>The idle frame beside the hero posed from his parts by the rig, both at 2× the atlas density.</summary>
+    public void WriteRigCheck(string path)
+    {
+        using var bitmap = new SKBitmap(640, 400);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(new SKColor(205, 205, 212));
+            const float ppu = 256;
+            var idle = Library.Get("hero/idle_0");
+            Draw(canvas, idle, new SKRect(40, 360 - idle.Size.Y * ppu, 40 + idle.Size.X * ppu, 360));
+            RigPreview.Draw(this, canvas, ArtFolder, new System.Numerics.Vector2(40 + 128 + 300, 360), ppu);
         }
         Save(bitmap.Copy(), path);
     }
