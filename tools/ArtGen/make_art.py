@@ -8,6 +8,7 @@ import backgrounds
 import items
 import ui
 import hero
+import effects
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Art")
 
@@ -29,4 +30,5 @@ write("hero", hero_files)
 with open(os.path.join(ROOT, "hero", "rig.json"), "w", newline="\n") as f:
     f.write(hero.rig_json())
 write("ui", ui.all_ui())
+write("effects", effects.all_effects())
 print("art written to", os.path.normpath(ROOT))

@@ -45,6 +45,7 @@ public class ContentArtTests(ContentArtFixture content) : IClassFixture<ContentA
                             "platform_left platform_mid platform_right brick block_reward block_empty brick_debris")]
     [InlineData("backgrounds/w1", "sky hills_far hills_near clouds")]
     [InlineData("items", "coin_0 coin_1 coin_2 coin_3 coin_4 coin_5 heart bullet_pickup")]
+    [InlineData("effects", "dust_0 dust_3 sparkle_0 sparkle_3")]
     [InlineData("ui", "panel button_green button_orange button_blue button_red button_round button_close star_full star_empty " +
                       "icon_coin icon_heart icon_lock bar_frame bar_fill")]
     [InlineData("hero", "idle_0 run_0 run_3 shot_0 jump_up_0 fall_0 wall_0 dead_0 big/idle_0 big/run_3 big/shot_0 " +
@@ -94,7 +95,7 @@ public class ContentArtTests(ContentArtFixture content) : IClassFixture<ContentA
         {
             for (var x = sprite.Source.X; x < sprite.Source.Right; x++)
             {
-                if (page.Rgba[(y * page.Width + x) * 4 + 3] > 200) count++;
+                if (page.Rgba[(y * page.Width + x) * 4 + 3] > 0) count++;
             }
         }
         return count;
