@@ -175,9 +175,6 @@ def compose(pose, sw=OUTLINE_WIDTH):
         # stand on the lowest shoe whatever the legs are doing
         dy += GROUND - max(foot_bottom(hip_f, p["leg_f"], p["lift_f"]), foot_bottom(hip_b, p["leg_b"], p["lift_b"]))
 
-    def on_torso(local, angle_extra=0):
-        return rotate(local, p["lean"])
-
     out = ""
     # the back arm and the scarf tail hang off the leaning torso; the legs off the hips
     torso_frame = f"translate({fmt(hips[0])} {fmt(hips[1])}) rotate({fmt(p['lean'])})"

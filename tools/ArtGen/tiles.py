@@ -120,11 +120,9 @@ def ground_top_corner(left):
     # the hanging lip of grass on the side
     lip_x0, lip_x1 = (0, 16) if left else (T - 16, T)
     lip = poly([(lip_x0, 0), (lip_x1, 0), (lip_x1, BAND + 2), ((lip_x0 + lip_x1) / 2, BAND + 14), (lip_x0, BAND + 2)])
-    lip_d = smooth_closed([(lip_x0, 0), (lip_x1, 0), (lip_x1, BAND + 4), ((lip_x0 + lip_x1) / 2, BAND + 15), (lip_x0, BAND + 4)], 0.4) if False else lip
     inner += path(lip, GRASS)
     inner += path(poly([(lip_x0, BAND - 6), (lip_x1, BAND - 6), (lip_x1, BAND + 2), ((lip_x0 + lip_x1) / 2, BAND + 14), (lip_x0, BAND + 2)]), GRASS_SHADE)
     body = clip_to(ids, shape, inner)
-    body += path(shape, "none", OUTLINE, 3, extra='clip-path="url(#edge)"') if False else ""
     # outline of the rounded corner and the side
     if left:
         body += path(f"M1.5 {T} V{r} A{r - 1.5} {r - 1.5} 0 0 1 {r} 1.5 H{T}", "none", OUTLINE, 3)

@@ -20,7 +20,7 @@ internal static class SceneMock
         "..................",
         "...........<=>....",
         "......./TTcd......",
-        "TTTTTTTjFFFKTT.[TT",
+        "TTTTTTTjFFFKT].[TT",
         "FFFFFFFFFFFFFR.LFF",
     ];
 
@@ -44,7 +44,7 @@ internal static class SceneMock
         DrawLayer(renderer, canvas, art.Get("backgrounds/w1/sky"), 0, 0);
         DrawLayer(renderer, canvas, art.Get("backgrounds/w1/clouds"), -3.3f, 5.2f);
         DrawLayer(renderer, canvas, art.Get("backgrounds/w1/hills_far"), -5.1f, 1.2f);
-        DrawLayer(renderer, canvas, art.Get("backgrounds/w1/hills_near"), -8.7f, 0.6f);
+        DrawLayer(renderer, canvas, art.Get("backgrounds/w1/hills_near"), -8.7f, -0.4f);
 
         for (var row = 0; row < Map.Length; row++)
         {
@@ -64,6 +64,10 @@ internal static class SceneMock
         DrawWorld(renderer, canvas, art.Get("items/bullet_pickup"), 12.5f, 8.8f);
         DrawWorld(renderer, canvas, art.Get("tiles/w1/brick_debris"), 3.3f, 6.9f);
         DrawWorld(renderer, canvas, art.Get("tiles/w1/brick_debris"), 5.8f, 7.1f);
+        DrawWorld(renderer, canvas, art.Get("effects/dust_1"), 4.7f, 2.05f);
+        DrawWorld(renderer, canvas, art.Get("effects/dust_2"), 5.6f, 2.1f);
+        DrawWorld(renderer, canvas, art.Get("effects/sparkle_1"), 11.8f, 5.55f);
+        DrawWorld(renderer, canvas, art.Get("hero/bullet"), 10.6f, 4.6f);
 
         DrawHud(renderer, canvas);
         return bitmap;
@@ -80,7 +84,8 @@ internal static class SceneMock
         renderer.DrawSliced(canvas, frame, new SKRect(480, 26, 800, 26 + frame.Size.Y), 1 / frame.PixelsPerUnit);
         var fill = art.Get("ui/bar_fill");
         renderer.DrawSliced(canvas, fill, new SKRect(484, 30, 484 + 200, 30 + fill.Size.Y), 1 / fill.PixelsPerUnit);
-        DrawUi(renderer, canvas, art.Get("ui/button_round"), 1180, 16);
+        DrawUi(renderer, canvas, art.Get("ui/button_round"), 1170, 16);
+        DrawUi(renderer, canvas, art.Get("ui/icon_pause"), 1186, 32);
     }
 
     private static void DrawUi(SheetRenderer renderer, SKCanvas canvas, ArtSprite sprite, float x, float y) =>

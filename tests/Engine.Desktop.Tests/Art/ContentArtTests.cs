@@ -38,6 +38,15 @@ public class ContentArtTests(ContentArtFixture content) : IClassFixture<ContentA
         }
     }
 
+    [Fact]
+    public void Rasterising_in_parallel_gives_the_same_atlas_as_one_thread()
+    {
+        var alone = ArtLibrary.Load(content.Folder, 128, new ArtLoadOptions { UseCache = false, MaxParallelism = 1 });
+
+        Assert.Equal(content.Library.Sprites.OrderBy(p => p.Key), alone.Sprites.OrderBy(p => p.Key));
+        for (var i = 0; i < alone.Pages.Count; i++) Assert.True(alone.Pages[i].Rgba.AsSpan().SequenceEqual(content.Library.Pages[i].Rgba), $"page {i} differs");
+    }
+
     [Theory]
     [InlineData("tiles/w1", "ground_top ground_fill ground_left ground_right ground_top_left ground_top_right ground_bottom " +
                             "ground_bottom_left ground_bottom_right slope45_up slope45_down slope45_up_join slope45_down_join " +
