@@ -25,6 +25,7 @@ public sealed class ScrollArea : UiPointerTarget
     private Vector2 animationTo;
     private float animationTime;
     private float animationDuration;
+    private bool clipsContent = true;
 
     public RectTransform? Content { get; set; }
 
@@ -43,7 +44,15 @@ public sealed class ScrollArea : UiPointerTarget
     /// <summary>The share of its speed the coasting content keeps after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    public bool ClipsContent { get; set; } = true;
+    public bool ClipsContent
+    {
+        get => clipsContent;
+        set
+        {
+            clipsContent = value;
+            if (Entity is not null) ViewRect.ClipsChildren = value;
+        }
+    }
 
     /// <summary>Canvas units per second in the viewport's space.</summary>
     public Vector2 Velocity { get; set; }
@@ -117,7 +126,11 @@ public sealed class ScrollArea : UiPointerTarget
         StartMove(delta, seconds);
     }
 
-    protected internal override void OnEnable() => Ui.AddScrollArea(this);
+    protected internal override void OnEnable()
+    {
+        ViewRect.ClipsChildren = clipsContent;
+        Ui.AddScrollArea(this);
+    }
 
     protected internal override void OnDisable()
     {
@@ -136,7 +149,8 @@ public sealed class ScrollArea : UiPointerTarget
     {
         if (Content is null) return;
         UpdateBounds();
-        pointerStart = ViewRect.CanvasToLocal(pointer.Position);
+        // From where the pointer went down, so the content catches up the threshold and stays under the finger.
+        pointerStart = ViewRect.CanvasToLocal(pointer.PressPosition);
         contentStart = ContentPosition();
         IsDragging = true;
         animating = false;
@@ -164,7 +178,7 @@ public sealed class ScrollArea : UiPointerTarget
 
     internal void Step(float deltaTime)
     {
-        ViewRect.ClipsChildren = ClipsContent;
+        ViewRect.ClipsChildren = clipsContent;
         if (Content is null || deltaTime <= 0f) return;
         UpdateBounds();
         var position = ContentPosition();
