@@ -121,9 +121,10 @@ public sealed class UiEventSystem
 
     private void Begin(Pointer p)
     {
+        // Someone using the pointer has no use for a keyboard highlight, wherever they press.
+        ui.Navigation.Select(null);
         var hit = Raycast(p.Position);
         if (hit is null) return;
-        ui.Navigation.Select(null);
         var press = FindTarget(hit, press: true);
         var drag = FindTarget(hit, press: false);
         var canvasPoint = hit.LaidOutCanvas!.WindowToCanvas(p.Position);
