@@ -160,13 +160,14 @@ public sealed class Entity
     {
         var now = ActiveInHierarchy;
         if (now == wasActive) return;
-        PropagateActivity(now);
+        PropagateActivity(now, isRoot: true);
     }
 
-    private void PropagateActivity(bool nowActive)
+    private void PropagateActivity(bool nowActive, bool isRoot = false)
     {
-        // Children whose own flag is off stay inactive either way, so they hear nothing.
-        if (!activeSelf) return;
+        // Children whose own flag is off stay inactive either way, so they hear nothing; the
+        // entity whose flag just went off is the one that changed, so it and its children do.
+        if (!isRoot && !activeSelf) return;
         foreach (var b in behaviours.ToArray())
         {
             if (nowActive) World.OnBehaviourActivated(b);

@@ -26,7 +26,7 @@ internal sealed class UiScene
         return rect;
     }
 
-    public UiButton Button(string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, Entity? parent = null)
+    public UiButton Button(string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, Entity? parent = null, bool listen = true)
     {
         var rect = Panel(name, parent, place: r =>
         {
@@ -37,13 +37,13 @@ internal sealed class UiScene
             r.SizeDelta = size;
         });
         var button = rect.Entity.AddBehaviour<UiButton>();
-        Listen(button, name);
+        if (listen) Listen(button, name);
         return button;
     }
 
     /// <summary>A button of that size with its bottom-left corner at a canvas point.</summary>
-    public UiButton Button(string name, UiRect canvasRect, Entity? parent = null) =>
-        Button(name, Vector2.Zero, Vector2.Zero, canvasRect.Min, canvasRect.Size, parent);
+    public UiButton Button(string name, UiRect canvasRect, Entity? parent = null, bool listen = true) =>
+        Button(name, Vector2.Zero, Vector2.Zero, canvasRect.Min, canvasRect.Size, parent, listen);
 
     public void Listen(UiButton button, string name)
     {
