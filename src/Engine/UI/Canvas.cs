@@ -80,6 +80,8 @@ public sealed class Canvas : UiBehaviour
     protected internal override void OnEnable()
     {
         Rect.OwnCanvas = this;
+        // Placed at once, so children created with a world position before the first layout land right.
+        Rect.LayoutAsRoot(this);
         Ui.AddCanvas(this);
     }
 

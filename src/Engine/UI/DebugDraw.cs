@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Mathematics;
 
 namespace Engine.UI;
@@ -16,8 +15,8 @@ public sealed class DebugDraw
 
     public bool Enabled { get; set; } = true;
 
-    /// <summary>This tick's shapes in the order queued; a span, so a foreach over it allocates nothing.</summary>
-    public ReadOnlySpan<DebugShape> Shapes => CollectionsMarshal.AsSpan(shapes);
+    /// <summary>This tick's shapes in the order queued. Walk it by index: a foreach over the interface boxes its enumerator.</summary>
+    public IReadOnlyList<DebugShape> Shapes => shapes;
 
     public void Line(Vector2 from, Vector2 to, Color color, float thickness = 1f, DebugSpace space = DebugSpace.Screen) =>
         Add(new DebugShape(DebugShapeKind.Line, space, from, to, thickness, color));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Engine.Runtime;
 
 namespace Engine.UI;
@@ -54,8 +53,8 @@ public sealed class UiSystem
     /// <summary>Enabled canvases in drawing order, as of the last layout.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    /// <summary>Every picture to draw, back to front, as of the last layout; a span, so a foreach over it allocates nothing.</summary>
-    public ReadOnlySpan<UiGraphic> Graphics => CollectionsMarshal.AsSpan(graphics);
+    /// <summary>Every picture to draw, back to front, as of the last layout. Walk it by index: a foreach over the interface boxes its enumerator.</summary>
+    public IReadOnlyList<UiGraphic> Graphics => graphics;
 
     internal List<RectTransform> DrawOrder => drawOrder;
 

@@ -48,8 +48,10 @@ public class AllocationTests
             scene.Ui.DebugDraw.Line(Vector2.Zero, Vector2.One, Engine.Mathematics.Color.Green);
             scene.World.Tick();
             scene.Ui.PrepareDraw();
-            foreach (var g in scene.Ui.Graphics)
+            var graphics = scene.Ui.Graphics;
+            for (var k = 0; k < graphics.Count; k++)
             {
+                var g = graphics[k];
                 _ = g.Quad;
                 _ = g.DrawColor;
                 if (g is UiText text)
