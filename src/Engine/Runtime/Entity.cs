@@ -165,8 +165,7 @@ public sealed class Entity
 
     private void PropagateActivity(bool nowActive, bool isRoot = false)
     {
-        // Children whose own flag is off stay inactive either way, so they hear nothing; the
-        // entity whose flag just went off is the one that changed, so it and its children do.
+        // Descendants whose own flag is off stay inactive either way, so they hear nothing.
         if (!isRoot && !activeSelf) return;
         foreach (var b in behaviours.ToArray())
         {
@@ -174,6 +173,6 @@ public sealed class Entity
             else World.OnBehaviourDeactivated(b);
         }
         foreach (var child in Transform.ChildList.ToArray())
-            child.Entity.PropagateActivity(nowActive);
+            child.Entity.PropagateActivity(nowActive, isRoot: false);
     }
 }

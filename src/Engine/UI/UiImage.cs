@@ -89,7 +89,8 @@ public sealed class UiImage : UiGraphic
 
     /// <summary>
     /// The pie of a radial fill as a triangle fan in 0..1 of the draw rectangle (y up): the centre
-    /// first, then the edge from the start of the sweep to its end. Returns how many points were
+    /// first, then the edge of the sweep, always running clockwise (from the start of a clockwise
+    /// fill, from the far end of a counter-clockwise one). Returns how many points were
     /// written (0 when nothing shows); <paramref name="points"/> needs <see cref="MaxRadialPoints"/>.
     /// </summary>
     public int GetRadialFillPolygon(Span<Vector2> points)
@@ -119,6 +120,8 @@ public sealed class UiImage : UiGraphic
             points[count++] = EdgePoint(corner);
         }
         points[count++] = EdgePoint(start + sweep * direction);
+        // Always wound clockwise, so a backend that culls by winding keeps either direction of fill.
+        if (!FillClockwise) points[1..count].Reverse();
         return count;
     }
 

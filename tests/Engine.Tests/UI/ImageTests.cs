@@ -35,8 +35,10 @@ public class ImageTests
     {
         { FillOrigin.Top, true, 0.25f, [new(0.5f, 0.5f), new(0.5f, 1f), new(1f, 1f), new(1f, 0.5f)] },
         { FillOrigin.Bottom, true, 0.5f, [new(0.5f, 0.5f), new(0.5f, 0f), new(0f, 0f), new(0f, 1f), new(0.5f, 1f)] },
-        { FillOrigin.Right, false, 0.125f, [new(0.5f, 0.5f), new(1f, 0.5f), new(1f, 1f)] },
-        { FillOrigin.Left, false, 0.1f, [new(0.5f, 0.5f), new(0f, 0.5f), new(0f, 0.13673f)] },
+        // Counter-clockwise fills come back wound clockwise too: from the far end of the sweep.
+        { FillOrigin.Right, false, 0.125f, [new(0.5f, 0.5f), new(1f, 1f), new(1f, 0.5f)] },
+        { FillOrigin.Left, false, 0.1f, [new(0.5f, 0.5f), new(0f, 0.13673f), new(0f, 0.5f)] },
+        { FillOrigin.Top, false, 0.375f, [new(0.5f, 0.5f), new(0f, 0f), new(0f, 1f), new(0.5f, 1f)] },
         { FillOrigin.Bottom, true, 0f, [] },
         { FillOrigin.Bottom, true, 1f, [new(0.5f, 0.5f), new(0.5f, 0f), new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0.5f, 0f)] },
     };
@@ -53,6 +55,30 @@ public class ImageTests
         {
             Assert.Equal(expected[i].X, points[i].X, 4);
             Assert.Equal(expected[i].Y, points[i].Y, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(FillOrigin.Bottom)]
+    [InlineData(FillOrigin.Right)]
+    [InlineData(FillOrigin.Top)]
+    [InlineData(FillOrigin.Left)]
+    public void RadialFanIsWoundClockwiseWhicheverWayItFills(FillOrigin origin)
+    {
+        Span<Vector2> points = stackalloc Vector2[UiImage.MaxRadialPoints];
+        foreach (var clockwise in new[] { true, false })
+        foreach (var amount in new[] { 0.05f, 0.3f, 0.55f, 0.8f, 0.99f })
+        {
+            var image = Image(i => { i.FillMethod = FillMethod.Radial360; i.FillOrigin = origin; i.FillClockwise = clockwise; i.FillAmount = amount; });
+            var count = image.GetRadialFillPolygon(points);
+            var twiceArea = 0f;
+            for (var i = 0; i < count; i++)
+            {
+                var a = points[i];
+                var b = points[(i + 1) % count];
+                twiceArea += a.X * b.Y - b.X * a.Y;
+            }
+            Assert.True(twiceArea < 0f, $"{origin} clockwise={clockwise} amount={amount} winds the other way");
         }
     }
 
