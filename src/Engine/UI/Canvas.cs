@@ -88,6 +88,6 @@ public sealed class Canvas : UiBehaviour
     protected internal override void OnDisable()
     {
         Ui.RemoveCanvas(this);
-        if (Rect.OwnCanvas == this) Rect.OwnCanvas = null;
+        if (ExistingRect is { } rect && rect.OwnCanvas == this) rect.OwnCanvas = null;
     }
 }

@@ -16,10 +16,16 @@ public abstract class UiBehaviour : Behaviour
         get
         {
             if (rect is { IsDestroyed: false }) return rect;
-            rect = Entity.GetBehaviour<RectTransform>() ?? Entity.AddBehaviour<RectTransform>();
-            return rect;
+            var found = Entity.GetBehaviour<RectTransform>();
+            if (found is not null) return rect = found;
+            // A rectangle that went away means the entity is being torn down: never add one to it then.
+            if (rect is not null) return rect;
+            return rect = Entity.AddBehaviour<RectTransform>();
         }
     }
+
+    /// <summary>The rectangle if there is one, for disable hooks that run while the entity is torn down.</summary>
+    internal RectTransform? ExistingRect => rect ?? Entity.GetBehaviour<RectTransform>();
 
     public UiSystem Ui => ui ??= UiSystem.For(World);
 }

@@ -75,8 +75,9 @@ public class UiButton : UiPointerTarget
     {
         pressCount = 0;
         IsSelected = false;
-        if ((TargetGraphic ?? Rect.Graphic) is { } graphic) graphic.StateTint = Color.White;
-        Rect.VisualScale = 1f;
+        var rect = ExistingRect;
+        if ((TargetGraphic ?? rect?.Graphic) is { } graphic) graphic.StateTint = Color.White;
+        if (rect is not null) rect.VisualScale = 1f;
     }
 
     internal void SetSelected(bool selected)

@@ -208,6 +208,22 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void TearingDownAUiTreeLeavesNoWidgetsBehind()
+    {
+        var scene = new UiScene();
+        var panel = scene.Panel("dialog", place: r => r.Stretch());
+        var button = scene.Button("ok", new UiRect(100, 100, 100, 100), panel.Entity);
+        button.Entity.AddBehaviour<UiGroup>();
+        scene.Down(0, Overlap);
+        scene.Canvas.Entity.Destroy();
+        scene.World.Tick();
+        Assert.Empty(scene.World.FindBehaviours<Behaviour>(includeInactive: true));
+        Assert.Empty(scene.Ui.Canvases);
+        scene.Up(0);
+        Assert.Empty(scene.Ui.Graphics);
+    }
+
+    [Fact]
     public void AThrowingClickHandlerDoesNotStopTheOtherPointers()
     {
         var scene = new UiScene();
