@@ -78,7 +78,7 @@ public class MotionController : RaycastController
     {
         if (Transform.Position.Y < FreezeBelowY) return;
         if (!HasCollider) return;
-        if (!IsStarted) CalculateRaySpacing();
+        if (!HasRaySpacing) CalculateRaySpacing();
         carriesHero = GetBehaviour<GamePlayer>() is not null;
 
         UpdateRaycastOrigins();

@@ -32,6 +32,9 @@ public class RaycastController : Behaviour
 
     private bool reportedMissingCollider;
 
+    /// <summary>False until the spacing has been worked out from the collider once.</summary>
+    protected bool HasRaySpacing { get; private set; }
+
     protected override void OnCreate()
     {
         if (boxCollider is null) boxCollider = GetBehaviour<BoxCollider>() ?? GetBehaviour<Collider>();
@@ -64,6 +67,7 @@ public class RaycastController : Behaviour
         var size = InsetBounds().Size;
         horizontalRaySpacing = size.Y / (horizontalRayCount - 1);
         verticalRaySpacing = size.X / (verticalRayCount - 1);
+        HasRaySpacing = true;
     }
 
     public void UpdateRaycastOrigins()
