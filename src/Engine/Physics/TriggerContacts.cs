@@ -114,8 +114,8 @@ internal sealed class TriggerContacts
         for (var i = 0; i < deliveries.Count; i++)
         {
             var d = deliveries[i];
-            if (d.Phase != TriggerPhase.End && !IsCurrent(d.Key, d.Serial)) continue;
-            Deliver(d.A, d.B, d.Phase);
+            if (Valid(d) && Hears(d.A.Entity, d.Phase)) world.DeliverTrigger(d.A.Entity, d.B, d.Phase);
+            if (Valid(d) && Hears(d.B.Entity, d.Phase)) world.DeliverTrigger(d.B.Entity, d.A, d.Phase);
         }
         deliveries.Clear();
     }
@@ -193,8 +193,8 @@ internal sealed class TriggerContacts
         return true;
     }
 
-    private bool IsCurrent(long key, int contactSerial) =>
-        slotByKey.TryGetValue(key, out var slot) && contacts[slot].Serial == contactSerial;
+    private bool Valid(in Delivery d) =>
+        d.Phase == TriggerPhase.End || (slotByKey.TryGetValue(d.Key, out var slot) && contacts[slot].Serial == d.Serial);
 
     private void Queue(in Contact contact, TriggerPhase phase) =>
         deliveries.Add(new Delivery { A = contact.A, B = contact.B, Key = contact.Key, Serial = contact.Serial, Phase = phase });
