@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vector2 = System.Numerics.Vector2;
+using Engine.Diagnostics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -39,7 +40,16 @@ internal static class AetherShapes
 
     private static void Attach(Body body, Shape shape, Collider owner)
     {
-        var fixture = body.CreateFixture(shape);
+        Fixture fixture;
+        try
+        {
+            fixture = body.CreateFixture(shape);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            Log.Warning($"{owner.Entity.Name}: {owner.GetType().Name} has a shape the solver refuses ({e.Message}); bodies pass through it");
+            return;
+        }
         fixture.Friction = Friction;
         fixture.Restitution = 0f;
         fixture.Tag = owner;

@@ -138,6 +138,8 @@ internal sealed class BodySimulation
             return;
         }
 
+        // Keep the velocity of a rigid body being switched off before its body turns static (which zeroes it).
+        if (rigidbody is null) node.Rigidbody?.Detach();
         var transform = node.Entity.Transform;
         var type = rigidbody is null ? BodyType.Static : rigidbody.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
         var body = node.Body;

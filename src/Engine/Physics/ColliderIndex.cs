@@ -278,7 +278,9 @@ internal sealed class ColliderIndex
         var reach = best.Collider is null ? length : best.Distance;
         for (var i = 0; i < shape.PrimitiveCount; i++)
         {
-            if (ShapeMath.DistanceSquared(shape.GetPrimitive(i), origin, out var closest) >= radius * radius) continue;
+            // Containing the centre counts even for a circle of no size.
+            var gap = ShapeMath.DistanceSquared(shape.GetPrimitive(i), origin, out var closest);
+            if (gap > 0f && gap >= radius * radius) continue;
             best = new RaycastHit { Collider = collider, Point = closest, Centroid = origin, Normal = -direction };
             return false;
         }

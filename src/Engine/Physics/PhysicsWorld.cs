@@ -124,7 +124,15 @@ public sealed class PhysicsWorld
         FlushGeometry();
         if (Bodies.IsRunning)
         {
-            Bodies.Simulate(deltaTime);
+            try
+            {
+                Bodies.Simulate(deltaTime);
+            }
+            catch (Exception e)
+            {
+                // A solver failure costs this step's motion, never the game.
+                Diagnostics.Log.Error($"physics step failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
             FlushGeometry();
         }
         triggers.Update();

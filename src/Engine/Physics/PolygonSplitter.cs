@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vector2 = System.Numerics.Vector2;
+using Engine.Diagnostics;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -19,8 +20,18 @@ internal static class PolygonSplitter
 
         var vertices = new Vertices(ring.Length);
         foreach (var p in ring) vertices.Add(new AVector2(p.X, p.Y));
+        List<Vertices> pieces;
+        try
+        {
+            pieces = Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        {
+            Log.Warning($"polygon of {ring.Length} points could not be split ({e.Message}); it is used as one convex part");
+            return [ring];
+        }
         var parts = new List<Vector2[]>();
-        foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit))
+        foreach (var piece in pieces)
         {
             var part = new Vector2[piece.Count];
             for (var i = 0; i < piece.Count; i++) part[i] = new Vector2(piece[i].X, piece[i].Y);

@@ -94,6 +94,7 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>Switching to kinematic also stops the body: it holds still until given a velocity or moved.</summary>
     public bool IsKinematic
     {
         get => isKinematic;
@@ -101,6 +102,13 @@ public sealed class Rigidbody : Behaviour
         {
             if (isKinematic == value) return;
             isKinematic = value;
+            if (value)
+            {
+                Velocity = Vector2.Zero;
+                AngularVelocity = 0f;
+                pendingForce = pendingImpulse = Vector2.Zero;
+                pendingTorque = pendingAngularImpulse = 0f;
+            }
             QueueSync();
         }
     }

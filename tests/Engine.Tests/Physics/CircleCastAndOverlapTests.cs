@@ -63,6 +63,7 @@ public class CircleCastAndOverlapTests
         Assert.Equal(0f, world.Physics.CircleCast(new(1.3f, 0f), 0.5f, Vector2.UnitX, 5f).Distance);
         Assert.Same(box, world.Physics.CircleCast(new(1.3f, 0f), 0.5f, Vector2.Zero, 0f).Collider);
         Assert.False(world.Physics.CircleCast(new(1.6f, 0f), 0.5f, Vector2.Zero, 0f));
+        Assert.Same(box, world.Physics.CircleCast(new(0.5f, 0f), 0f, Vector2.UnitX, 5f).Collider);
     }
 
     [Fact]

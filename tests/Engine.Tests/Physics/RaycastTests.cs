@@ -142,6 +142,41 @@ public class RaycastTests
         Assert.False(world.Physics.Raycast(new(3f, 3f), Vector2.UnitY, 10f));
     }
 
+    [Fact]
+    public void ManyCorneredOutlineIsSplitForTheSolverAndStillCastsAsOne()
+    {
+        var world = new World();
+        var ring = new Vector2[12];
+        // Corners at 15°, 45°, ...: flat faces at right and at top, 2 cos 15° from the centre.
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var angle = (15f + 30f * i) * MathF.PI / 180f;
+            ring[i] = new(2f * MathF.Cos(angle), 2f * MathF.Sin(angle));
+        }
+        var disc = Scene.Polygon(world, new(5f, 0f), ring);
+        var apothem = 2f * MathF.Cos(MathF.PI / 12f);
+
+        Assert.True(disc.PartCount > 1);
+        Assert.Equal(5f - apothem, world.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f).Distance, Tolerance);
+        Assert.Equal(0f, world.Physics.Raycast(new(5f, 1.5f), Vector2.UnitY, 10f).Distance);
+        var top = world.Physics.Raycast(new(5f, 5f), -Vector2.UnitY, 10f);
+        Assert.Equal(5f - apothem, top.Distance, Tolerance);
+        AssertClose(Vector2.UnitY, top.Normal);
+    }
+
+    [Fact]
+    public void ColliderOnAnInactiveEntityJoinsWhenTheEntityIsActivated()
+    {
+        var world = new World();
+        var parent = world.CreateEntity("room");
+        parent.SetActive(false);
+        var box = parent.CreateChild("wall", new Vector2(3f, 0f)).AddBehaviour<BoxCollider>();
+        Assert.False(world.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f));
+
+        parent.SetActive(true);
+        Assert.Same(box, world.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f).Collider);
+    }
+
     [Theory]
     [InlineData(1f, 1f, 0f, -1f, 1f, 0f, 1f)]
     [InlineData(1f, -1f, 0f, 1f, 1f, 0f, -1f)]

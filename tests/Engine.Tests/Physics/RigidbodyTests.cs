@@ -119,8 +119,8 @@ public class RigidbodyTests
         var world = new World();
         var crate = Crate(world, new(0f, 0f));
         Ticks(world, 10);
+        Assert.True(crate.Velocity.Y < -1f);
         crate.IsKinematic = true;
-        crate.Velocity = Vector2.Zero;
         world.Tick();
         var held = crate.Transform.Position.Y;
         Ticks(world, 30);
@@ -164,6 +164,44 @@ public class RigidbodyTests
         joint.Enabled = false;
         Ticks(world, 30);
         Assert.True(spider.Transform.Position.Y < 7f);
+    }
+
+    [Fact]
+    public void ChildCollidersRideAlongWithoutPushingTheirOwnBody()
+    {
+        var world = new World();
+        Scene.Box(world, new(0f, -0.5f), new(20f, 1f), name: "ground");
+        var crate = Crate(world, new(0f, 3f));
+        // The lid overlaps the crate's top by 0.1; if it pushed the crate, the crate would not rest still.
+        crate.Entity.CreateChild("lid", new Vector2(0f, 0.9f)).AddBehaviour<BoxCollider>();
+
+        Ticks(world, 240);
+
+        Assert.InRange(crate.Transform.Position.Y, 0.49f, 0.53f);
+        Assert.Equal(0f, crate.Transform.Position.X, 0.01f);
+        Assert.True(crate.IsSleeping);
+        // The lid's top sits 1.4 above the crate's centre.
+        Assert.Equal(6f - (crate.Transform.Position.Y + 1.4f), world.Physics.Raycast(new(0f, 6f), -Vector2.UnitY, 10f).Distance, 1e-3f);
+    }
+
+    [Fact]
+    public void DisabledRigidBodyLeavesAStaticColliderAndResumesWithItsVelocity()
+    {
+        var world = new World();
+        var crate = Crate(world, new(0f, 0f), b => b.GravityScale = 0f);
+        crate.Velocity = new(3f, 0f);
+        Ticks(world, 6);
+        var x = crate.Transform.Position.X;
+        Assert.Equal(0.3f, x, 1e-3f);
+
+        crate.Enabled = false;
+        Ticks(world, 6);
+        Assert.Equal(x, crate.Transform.Position.X);
+        Assert.True(world.Physics.Raycast(new(x, 5f), -Vector2.UnitY, 10f));
+
+        crate.Enabled = true;
+        Ticks(world, 6);
+        Assert.Equal(0.6f, crate.Transform.Position.X, 1e-3f);
     }
 
     [Fact]

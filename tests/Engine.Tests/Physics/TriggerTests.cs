@@ -122,6 +122,20 @@ public class TriggerTests
     }
 
     [Fact]
+    public void RemovingJustTheColliderEndsTheContactForBothEntities()
+    {
+        var (world, zone, runner, box) = ZoneAndRunner(new(5f, 0f), Vector2.Zero);
+        world.Tick();
+        box.DestroySelf();
+        world.Tick();
+
+        Assert.Equal(["1 Begin runner", "1 Persist runner", "2 Persist runner", "2 End runner"], zone.Log);
+        Assert.Equal(["1 Begin zone", "1 Persist zone", "2 Persist zone", "2 End zone"], runner.Log);
+        world.Tick();
+        Assert.Equal(4, zone.Log.Count);
+    }
+
+    [Fact]
     public void AContactEndedByACallbackGetsNoFurtherCallsThatTick()
     {
         var (world, zone, runner, box) = ZoneAndRunner(new(5f, 0f), Vector2.Zero);
