@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using App.CommandLine;
-#if PRESENTATION
 using App.Demo;
-#endif
 using Engine.Runtime;
 using Engine.Timing;
 
@@ -23,9 +21,7 @@ public static class HeadlessRunner
     {
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
-#if PRESENTATION
         DemoScene.Build(world, contentFolder);
-#endif
 
         var warmUp = Math.Min(WarmUpTicks, ticks);
         var watch = Stopwatch.StartNew();

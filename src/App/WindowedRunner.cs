@@ -1,10 +1,8 @@
 using App.CommandLine;
 using Engine.Desktop;
-#if PRESENTATION
 using App.Demo;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
-#endif
 using Engine.Desktop.Text;
 using Engine.Desktop.Windowing;
 using Engine.Diagnostics;
@@ -42,17 +40,12 @@ public static class WindowedRunner
         using (var fonts = FontLibrary.Create(Path.Combine(contentFolder, "Fonts", "MarrowbyStroke.txt"),
                    preferStrokeFont: Environment.GetEnvironmentVariable("MARROWBY_STROKE_FONT") == "1"))
         {
-#if PRESENTATION
             var art = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
             using var atlas = SpriteAtlas.Upload(art);
             var world = new World(new SystemClock());
             DemoScene.Build(world, contentFolder);
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);
-#else
-            var world = new World(new SystemClock());
-            var ticks = host.Run(world, new BlankDrawer());
-#endif
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");
         }
         return ExitCodes.Ok;
