@@ -21,6 +21,8 @@ public sealed partial class GamePlayer
     private static readonly Color SafeTimeTint = new(1f, 0.3f, 1f, 1f);
 
     private readonly List<Collider> ownColliders = [];
+    private float firstJumpWithoutShoes;
+    private float secondJumpWithoutShoes;
 
     // Stands in for the level manager's start health when the hero plays without one.
     private int startHealthWithoutLevel = MaxHitPoints;
@@ -178,6 +180,8 @@ public sealed partial class GamePlayer
     {
         if (runShoesAddition > 0.5f) return;
         runShoesAddition = 3f;
+        firstJumpWithoutShoes = firstJumpVelocity;
+        secondJumpWithoutShoes = secondJumpVelocity;
         firstJumpVelocity += 6f;
         secondJumpVelocity += 3f;
         if (skeletonAnimation is not null) skeletonAnimation.Ghosts.Enabled = true;
@@ -257,8 +261,9 @@ public sealed partial class GamePlayer
 
     private void EndRunShoes()
     {
-        secondJumpVelocity -= runShoesAddition;
-        firstJumpVelocity -= 2f * runShoesAddition;
+        // Taking the boost off again in floating point would leave the speeds a hair off; put back what they were.
+        secondJumpVelocity = secondJumpWithoutShoes;
+        firstJumpVelocity = firstJumpWithoutShoes;
         runShoesAddition = 0f;
         if (skeletonAnimation is not null) skeletonAnimation.Ghosts.Enabled = false;
     }
