@@ -59,7 +59,7 @@ public static class ArenaTemplate
         Spikes(world, arena);
 
         var kinds = Enum.GetValues<ArenaPowerUp>();
-        for (var i = 0; i < kinds.Length; i++) Stand(world, arena, kinds[i], new Vector2(-10f + 1.5f * i, 1.6f));
+        for (var i = 0; i < kinds.Length; i++) Stand(world, arena, kinds[i], new Vector2(-10f + 1.5f * i, 1.9f));
 
         arena.AddBehaviour<ArenaLevel>();
         return arena;
