@@ -362,4 +362,16 @@ public sealed class AnswerDeliveryTests : ServicesTest
         Assert.Empty(results);
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("has not answered the rewarded video request"));
     }
+
+    [Fact]
+    public void Frame_ticks_with_nothing_to_deliver_allocate_nothing()
+    {
+        bridge.ShowRewardedVideo("FreeLife", _ => { });
+        Answers.onRewardedAdClosed(true);
+        Tick(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Tick(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

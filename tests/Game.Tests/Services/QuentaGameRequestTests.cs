@@ -202,4 +202,11 @@ public sealed class QuentaGameRequestTests : ServicesTest
         world.CreateEntity("QuentaGame").AddBehaviour<QuentaGame>(b => b.mActivityObject = new FakeServicesPlugin());
         Assert.Equal(quietLog, log.Lines.Count);
     }
+
+    [Theory]
+    [InlineData(1, "01")]
+    [InlineData(12, "12")]
+    [InlineData(123, "123")]
+    public void Level_labels_have_at_least_two_digits(int level, string label) =>
+        Assert.Equal(label, StatisticsKeys.LevelLabel(level));
 }
