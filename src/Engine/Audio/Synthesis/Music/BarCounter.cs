@@ -1,0 +1,30 @@
+namespace Engine.Audio.Synthesis.Music;
+
+/// <summary>Checks that every bar between two '|' of a pattern line is exactly one bar long.</summary>
+internal sealed class BarCounter(int stepsPerBar)
+{
+    private int barStart;
+    private int barNumber = 1;
+    private bool sawLine;
+
+    public void Line(int position)
+    {
+        var length = position - barStart;
+        if (!sawLine && length == 0)
+        {
+            sawLine = true;
+            return;
+        }
+        sawLine = true;
+        if (length != stepsPerBar)
+            throw new SoundDefinitionException($"bar {barNumber} has {length} steps, not {stepsPerBar}");
+        barStart = position;
+        barNumber++;
+    }
+
+    public void End(int position)
+    {
+        if (sawLine && position != barStart)
+            throw new SoundDefinitionException($"bar {barNumber} has {position - barStart} steps after the last '|', not {stepsPerBar}");
+    }
+}

@@ -1,0 +1,99 @@
+namespace Engine.Audio.Synthesis.Music;
+
+/// <summary>
+/// Renders a score to a stereo clip. Instruments render in parallel, each into its own buffer;
+/// what rings on past the end is folded back onto the loop point so the clip loops without a seam.
+/// </summary>
+public static class MusicRenderer
+{
+    private const int SampleRate = VoiceRenderer.SampleRate;
+    private const double TailSeconds = 4;
+
+    public static AudioClip Render(Score score)
+    {
+        var length = (int)Math.Round(score.LengthSeconds * SampleRate);
+        var total = length + (int)(TailSeconds * SampleRate);
+        var left = new float[total];
+        var right = new float[total];
+        var echoBus = new float[total];
+        var reverbBus = new float[total];
+        var notes = ScoreSequencer.Notes(score);
+        var mixLock = new object();
+
+        Parallel.For(0, score.Instruments.Count, index =>
+        {
+            var player = score.Instruments[index];
+            var dry = RenderInstrument(player, notes[index], total, (uint)index);
+            lock (mixLock) MixIn(player, dry, left, right, echoBus, reverbBus);
+        });
+
+        var delaySamples = (int)Math.Round(score.DelayBeats * 60.0 / score.Tempo * SampleRate);
+        PingPongDelay.Process(echoBus, left, right, delaySamples, score.DelayFeedback);
+        Reverb.Process(reverbBus, left, right, score.ReverbSize, score.ReverbDamp);
+
+        var loopStart = (int)Math.Round(score.LoopStartSeconds * SampleRate);
+        FoldTail(left, length, loopStart);
+        FoldTail(right, length, loopStart);
+        return new AudioClip(score.Name, Interleave(left, right, length, score.Volume), SampleRate, 2);
+    }
+
+    private static float[] RenderInstrument(ScoreInstrument player, List<NoteEvent> notes, int total, uint instrumentSeed)
+    {
+        var dry = new float[total];
+        var pitchScale = VoiceRenderer.Semitones(player.Tune);
+        for (var n = 0; n < notes.Count; n++)
+        {
+            var note = notes[n];
+            for (var v = 0; v < player.Voices.Count; v++)
+            {
+                var voice = player.Voices[v];
+                var offset = (int)Math.Round((note.Time + voice.Start * player.LengthScale) * SampleRate);
+                var seed = NoiseGenerator.Mix(NoiseGenerator.Mix(instrumentSeed, (uint)n), (uint)v);
+                VoiceRenderer.Render(voice, dry, offset, new VoiceNote(
+                    Pitch: note.Pitch, PitchScale: pitchScale, Gate: player.IsDrum ? null : note.Duration,
+                    Gain: note.Velocity, Seed: seed, TimeScale: player.LengthScale, CutoffScale: player.Tone));
+            }
+        }
+        return dry;
+    }
+
+    private static void MixIn(ScoreInstrument player, float[] dry, float[] left, float[] right, float[] echoBus, float[] reverbBus)
+    {
+        var angle = (player.Pan + 1) * Math.PI / 4;
+        var gainLeft = (float)(Math.Cos(angle) * Math.Sqrt(2) * player.Volume);
+        var gainRight = (float)(Math.Sin(angle) * Math.Sqrt(2) * player.Volume);
+        var echo = (float)(player.EchoSend * player.Volume);
+        var reverb = (float)(player.ReverbSend * player.Volume);
+        for (var i = 0; i < dry.Length; i++)
+        {
+            var s = dry[i];
+            if (s == 0) continue;
+            left[i] += s * gainLeft;
+            right[i] += s * gainRight;
+            echoBus[i] += s * echo;
+            reverbBus[i] += s * reverb;
+        }
+    }
+
+    private static void FoldTail(float[] channel, int length, int loopStart)
+    {
+        var loopLength = length - loopStart;
+        for (var i = length; i < channel.Length; i++)
+        {
+            channel[loopStart + (i - length) % loopLength] += channel[i];
+        }
+    }
+
+    private static float[] Interleave(float[] left, float[] right, int length, double volume)
+    {
+        var peak = Math.Max(ClipLevels.Peak(left.AsSpan(0, length)), ClipLevels.Peak(right.AsSpan(0, length)));
+        var scale = peak > 0 ? (float)(volume / peak) : 0f;
+        var samples = new float[length * 2];
+        for (var i = 0; i < length; i++)
+        {
+            samples[2 * i] = left[i] * scale;
+            samples[2 * i + 1] = right[i] * scale;
+        }
+        return samples;
+    }
+}
