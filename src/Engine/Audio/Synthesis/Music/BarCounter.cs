@@ -1,6 +1,9 @@
 namespace Engine.Audio.Synthesis.Music;
 
-/// <summary>Checks that every bar between two '|' of a pattern line is exactly one bar long.</summary>
+/// <summary>
+/// Checks that the steps between two '|' of a pattern line fill whole bars: one bar, or
+/// several when a long note spans them.
+/// </summary>
 internal sealed class BarCounter(int stepsPerBar)
 {
     private int barStart;
@@ -16,10 +19,10 @@ internal sealed class BarCounter(int stepsPerBar)
             return;
         }
         sawLine = true;
-        if (length != stepsPerBar)
+        if (length == 0 || length % stepsPerBar != 0)
             throw new SoundDefinitionException($"bar {barNumber} has {length} steps, not {stepsPerBar}");
         barStart = position;
-        barNumber++;
+        barNumber += length / stepsPerBar;
     }
 
     public void End(int position)

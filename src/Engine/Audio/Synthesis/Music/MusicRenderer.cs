@@ -34,7 +34,8 @@ public static class MusicRenderer
         var loopStart = (int)Math.Round(score.LoopStartSeconds * SampleRate);
         FoldTail(left, length, loopStart);
         FoldTail(right, length, loopStart);
-        return new AudioClip(score.Name, Interleave(left, right, length, score.Volume), SampleRate, 2);
+        MasterLimiter.Process(left, right, length, score.Loudness, score.Volume);
+        return new AudioClip(score.Name, Interleave(left, right, length), SampleRate, 2);
     }
 
     private static float[] RenderInstrument(ScoreInstrument player, List<NoteEvent> notes, int total, uint instrumentSeed)
@@ -84,15 +85,13 @@ public static class MusicRenderer
         }
     }
 
-    private static float[] Interleave(float[] left, float[] right, int length, double volume)
+    private static float[] Interleave(float[] left, float[] right, int length)
     {
-        var peak = Math.Max(ClipLevels.Peak(left.AsSpan(0, length)), ClipLevels.Peak(right.AsSpan(0, length)));
-        var scale = peak > 0 ? (float)(volume / peak) : 0f;
         var samples = new float[length * 2];
         for (var i = 0; i < length; i++)
         {
-            samples[2 * i] = left[i] * scale;
-            samples[2 * i + 1] = right[i] * scale;
+            samples[2 * i] = left[i];
+            samples[2 * i + 1] = right[i];
         }
         return samples;
     }

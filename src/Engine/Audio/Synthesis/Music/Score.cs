@@ -13,7 +13,11 @@ public sealed class Score(string name)
     /// <summary>Off-beat steps start this part of a step late.</summary>
     public double Swing { get; set; }
 
+    /// <summary>Ceiling for the peaks of the finished mix.</summary>
     public double Volume { get; set; } = 0.9;
+
+    /// <summary>Target RMS level of the finished mix, reached by limiting its loudest moments.</summary>
+    public double Loudness { get; set; } = 0.17;
     public double ReverbSize { get; set; } = 0.6;
     public double ReverbDamp { get; set; } = 0.4;
     public double DelayBeats { get; set; } = 0.75;

@@ -70,6 +70,7 @@ public sealed partial class ScoreParser
             case "bar": score.StepsPerBar = (int)VoiceParameters.Number("bar", Single(words), 1, 96); break;
             case "swing": score.Swing = VoiceParameters.Number("swing", Single(words), 0, 0.6); break;
             case "volume": score.Volume = VoiceParameters.Number("volume", Single(words), 0.05, ClipLevels.MaxPeak); break;
+            case "loudness": score.Loudness = VoiceParameters.Number("loudness", Single(words), 0.02, 0.4); break;
             case "reverb": ReadSettings(arguments, ReverbSetting); break;
             case "delay": ReadSettings(arguments, DelaySetting); break;
             case "instrument": StartInstrument(arguments, isDrum: false); break;
@@ -84,7 +85,7 @@ public sealed partial class ScoreParser
                 loopMark = plays.Count;
                 break;
             default:
-                throw new SoundDefinitionException($"unknown directive '{words[0]}' (expected tempo, steps, bar, swing, volume, reverb, delay, instrument, drum, pattern, play, loop)");
+                throw new SoundDefinitionException($"unknown directive '{words[0]}' (expected tempo, steps, bar, swing, volume, loudness, reverb, delay, instrument, drum, pattern, play, loop)");
         }
     }
 
