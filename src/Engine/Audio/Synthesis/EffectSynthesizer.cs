@@ -15,7 +15,7 @@ public static class EffectSynthesizer
 
         var samples = AddEchoes(dry, effect);
         var peak = ClipLevels.Peak(samples);
-        if (peak < 1e-4f) throw new SoundDefinitionException($"{name} renders silence");
+        if (peak < 1e-4f) throw new SoundDefinitionException("the voices render silence");
         var scale = (float)(Math.Min(effect.Volume, ClipLevels.MaxPeak) / peak);
         for (var i = 0; i < samples.Length; i++) samples[i] *= scale;
         return new AudioClip(name, samples, VoiceRenderer.SampleRate, 1);

@@ -16,8 +16,9 @@ internal readonly struct Envelope
         Sustain = voice.Sustain;
         Release = Math.Max(MinimumRelease, voice.Release * note.TimeScale);
         var gate = note.Gate ?? Attack + Decay + voice.Hold * note.TimeScale;
-        // A voice that decays to nothing is over once it has decayed, however long the note.
-        Active = Sustain <= 0 ? Math.Min(gate, Attack + Decay) : gate;
+        // A voice that decays to nothing is struck, not held: a bell or a pluck rings out its
+        // decay however short the note, as a real one would.
+        Active = Sustain <= 0 ? Attack + Decay : gate;
         ReleaseFrom = HeldLevel(Active, Attack, Decay, Sustain);
     }
 

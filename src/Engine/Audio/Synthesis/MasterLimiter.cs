@@ -14,9 +14,9 @@ public static class MasterLimiter
     // More gain reduction than this pumps audibly; a quiet piece then stays a little quiet.
     private const double MaxReduction = 2.5;
 
-    public static void Process(float[] left, float[] right, int length, double targetRms, double ceiling)
+    public static void Process(Span<float> left, Span<float> right, int length, double targetRms, double ceiling)
     {
-        var peak = Math.Max(ClipLevels.Peak(left.AsSpan(0, length)), ClipLevels.Peak(right.AsSpan(0, length)));
+        var peak = Math.Max(ClipLevels.Peak(left[..length]), ClipLevels.Peak(right[..length]));
         if (peak <= 0) return;
         var rms = Math.Sqrt((Square(left, length) + Square(right, length)) / (2.0 * length));
         var preGain = Math.Min(targetRms / rms, MaxReduction * ceiling / peak);
@@ -42,7 +42,7 @@ public static class MasterLimiter
         }
     }
 
-    private static double Square(float[] samples, int length)
+    private static double Square(Span<float> samples, int length)
     {
         var sum = 0.0;
         for (var i = 0; i < length; i++) sum += samples[i] * samples[i];

@@ -92,15 +92,24 @@ public sealed class SoundBank
     private static AudioClip LoadEffect(string path, string name)
     {
         var shown = Path.Combine(EffectsFolder, Path.GetFileName(path));
+        EffectDefinition effect;
         try
         {
-            var effect = EffectDefinitionReader.Parse(File.ReadAllText(path), shown);
-            return EffectSynthesizer.Render(effect, name);
+            effect = EffectDefinitionReader.Parse(File.ReadAllText(path), shown);
         }
         catch (Exception e) when (e is SoundDefinitionException or IOException or UnauthorizedAccessException)
         {
             var reason = e is SoundDefinitionException ? e.Message : $"{shown}: {e.Message}";
             Log.Error($"Sound definition {reason}; a click plays instead");
+            return StandInClips.Click(name);
+        }
+        try
+        {
+            return EffectSynthesizer.Render(effect, name);
+        }
+        catch (SoundDefinitionException e)
+        {
+            Log.Error($"Sound definition {shown}: {e.Message}; a click plays instead");
             return StandInClips.Click(name);
         }
     }

@@ -13,23 +13,22 @@ public static class MusicRenderer
     {
         var length = (int)Math.Round(score.LengthSeconds * SampleRate);
         var total = length + (int)(TailSeconds * SampleRate);
-        var left = new float[total];
-        var right = new float[total];
-        var echoBus = new float[total];
-        var reverbBus = new float[total];
+        var buses = new MixBuses(total);
         var notes = ScoreSequencer.Notes(score);
-        var mixLock = new object();
 
         Parallel.For(0, score.Instruments.Count, index =>
         {
             var player = score.Instruments[index];
             var dry = RenderInstrument(player, notes[index], total, (uint)index);
-            lock (mixLock) MixIn(player, dry, left, right, echoBus, reverbBus);
+            buses.Add(dry, player.Pan, player.Volume, player.EchoSend, player.ReverbSend);
         });
 
+        buses.Finish();
+        var left = buses.Left;
+        var right = buses.Right;
         var delaySamples = (int)Math.Round(score.DelayBeats * 60.0 / score.Tempo * SampleRate);
-        PingPongDelay.Process(echoBus, left, right, delaySamples, score.DelayFeedback);
-        Reverb.Process(reverbBus, left, right, score.ReverbSize, score.ReverbDamp);
+        PingPongDelay.Process(buses.Echo, left, right, delaySamples, score.DelayFeedback);
+        Reverb.Process(buses.Reverb, left, right, score.ReverbSize, score.ReverbDamp);
 
         var loopStart = (int)Math.Round(score.LoopStartSeconds * SampleRate);
         FoldTail(left, length, loopStart);
@@ -58,25 +57,7 @@ public static class MusicRenderer
         return dry;
     }
 
-    private static void MixIn(ScoreInstrument player, float[] dry, float[] left, float[] right, float[] echoBus, float[] reverbBus)
-    {
-        var angle = (player.Pan + 1) * Math.PI / 4;
-        var gainLeft = (float)(Math.Cos(angle) * Math.Sqrt(2) * player.Volume);
-        var gainRight = (float)(Math.Sin(angle) * Math.Sqrt(2) * player.Volume);
-        var echo = (float)(player.EchoSend * player.Volume);
-        var reverb = (float)(player.ReverbSend * player.Volume);
-        for (var i = 0; i < dry.Length; i++)
-        {
-            var s = dry[i];
-            if (s == 0) continue;
-            left[i] += s * gainLeft;
-            right[i] += s * gainRight;
-            echoBus[i] += s * echo;
-            reverbBus[i] += s * reverb;
-        }
-    }
-
-    private static void FoldTail(float[] channel, int length, int loopStart)
+    private static void FoldTail(Span<float> channel, int length, int loopStart)
     {
         var loopLength = length - loopStart;
         for (var i = length; i < channel.Length; i++)
@@ -85,7 +66,7 @@ public static class MusicRenderer
         }
     }
 
-    private static float[] Interleave(float[] left, float[] right, int length)
+    private static float[] Interleave(Span<float> left, Span<float> right, int length)
     {
         var samples = new float[length * 2];
         for (var i = 0; i < length; i++)

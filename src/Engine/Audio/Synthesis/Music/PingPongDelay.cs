@@ -3,7 +3,7 @@ namespace Engine.Audio.Synthesis.Music;
 /// <summary>A tempo-synced echo that bounces left, right, left, each repeat quieter and duller.</summary>
 public static class PingPongDelay
 {
-    public static void Process(float[] input, float[] left, float[] right, int delaySamples, double feedback)
+    public static void Process(Span<float> input, Span<float> left, Span<float> right, int delaySamples, double feedback)
     {
         var gain = (float)feedback;
         var echoLeft = new float[input.Length];

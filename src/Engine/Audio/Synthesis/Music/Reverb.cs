@@ -11,14 +11,14 @@ public static class Reverb
     private const int StereoSpread = 23;
 
     /// <summary>Adds the room's answer to <paramref name="input"/> into the left and right buffers.</summary>
-    public static void Process(float[] input, float[] left, float[] right, double size, double damp)
+    public static void Process(Span<float> input, Span<float> left, Span<float> right, double size, double damp)
     {
         var feedback = (float)(0.7 + 0.28 * size);
         Channel(input, left, 0, feedback, (float)damp);
         Channel(input, right, StereoSpread, feedback, (float)damp);
     }
 
-    private static void Channel(float[] input, float[] output, int spread, float feedback, float damp)
+    private static void Channel(Span<float> input, Span<float> output, int spread, float feedback, float damp)
     {
         var wet = new float[input.Length];
         foreach (var length in combLengths)
