@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synthesis;
 
 /// <summary>Attack, decay, sustain and release resolved for one note, with the level at any moment.</summary>
@@ -8,6 +10,7 @@ internal readonly struct Envelope
     private const double MinimumRelease = 0.002;
 
     public readonly double Attack, Decay, Sustain, Active, Release, ReleaseFrom;
+    private readonly double perAttack, perDecay, perRelease;
 
     public Envelope(VoiceDefinition voice, in VoiceNote note)
     {
@@ -19,27 +22,32 @@ internal readonly struct Envelope
         // A voice that decays to nothing is struck, not held: a bell or a pluck rings out its
         // decay however short the note, as a real one would.
         Active = Sustain <= 0 ? Attack + Decay : gate;
-        ReleaseFrom = HeldLevel(Active, Attack, Decay, Sustain);
+        perAttack = 1 / Attack;
+        perDecay = Decay > 0 ? 1 / Decay : 0;
+        perRelease = 1 / Release;
+        ReleaseFrom = HeldLevel(Active);
     }
 
     public double Length => Active + Release;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double Level(double t)
     {
-        if (t < Active) return HeldLevel(t, Attack, Decay, Sustain);
-        var x = (t - Active) / Release;
+        if (t < Active) return HeldLevel(t);
+        var x = (t - Active) * perRelease;
         if (x >= 1) return 0;
         var left = 1 - x;
         return ReleaseFrom * left * left;
     }
 
-    private static double HeldLevel(double t, double attack, double decay, double sustain)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private double HeldLevel(double t)
     {
-        if (t < attack) return t / attack;
-        var x = t - attack;
-        if (x >= decay) return sustain;
+        if (t < Attack) return t * perAttack;
+        var x = t - Attack;
+        if (x >= Decay) return Sustain;
         // A cubic fall sounds like a struck thing dying away; a straight line sounds like a fader.
-        var left = 1 - x / decay;
-        return sustain + (1 - sustain) * left * left * left;
+        var left = 1 - x * perDecay;
+        return Sustain + (1 - Sustain) * left * left * left;
     }
 }

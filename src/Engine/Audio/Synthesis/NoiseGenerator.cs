@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synthesis;
 
 /// <summary>
@@ -9,6 +11,7 @@ public struct NoiseGenerator(uint seed)
     private uint state = seed == 0 ? 0x9E3779B9u : seed;
 
     /// <summary>A value in −1..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         state ^= state << 13;

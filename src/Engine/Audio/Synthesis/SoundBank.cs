@@ -16,6 +16,11 @@ public sealed class SoundBank
     public const string EffectExtension = ".json";
     public const string ScoreExtension = ".score";
 
+    // Music renders on all cores but one, so the game's own thread keeps a core to itself
+    // however many tracks are rendering at once.
+    private static readonly TaskScheduler renderScheduler =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount - 1)).ConcurrentScheduler;
+
     private readonly Dictionary<string, AudioClip> effects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Lazy<Task<AudioClip>>> music = new(StringComparer.Ordinal);
 
@@ -32,16 +37,21 @@ public sealed class SoundBank
     public static SoundBank LoadAll(string contentFolder, IEnumerable<string>? requiredNames = null)
     {
         var bank = new SoundBank();
-        foreach (var path in Definitions(contentFolder, EffectsFolder, EffectExtension))
+        var effectFiles = Definitions(contentFolder, EffectsFolder, EffectExtension);
+        var loaded = new (AudioClip Clip, string? Problem)[effectFiles.Length];
+        Parallel.For(0, effectFiles.Length, i => loaded[i] = LoadEffect(effectFiles[i]));
+        for (var i = 0; i < effectFiles.Length; i++)
         {
-            var name = Path.GetFileNameWithoutExtension(path);
-            bank.effects[name] = LoadEffect(path, name);
+            var (clip, problem) = loaded[i];
+            if (problem is not null) Log.Error($"Sound definition {problem}; a click plays instead");
+            bank.effects[clip.Name] = clip;
         }
         foreach (var path in Definitions(contentFolder, MusicFolder, ScoreExtension))
         {
             var name = Path.GetFileNameWithoutExtension(path);
             var score = LoadScore(path, name);
-            bank.music[name] = new Lazy<Task<AudioClip>>(() => Task.Run(() => RenderMusic(score, name)));
+            bank.music[name] = new Lazy<Task<AudioClip>>(() => Task.Factory.StartNew(
+                () => RenderMusic(score, name), CancellationToken.None, TaskCreationOptions.DenyChildAttach, renderScheduler));
         }
         foreach (var name in requiredNames ?? [])
         {
@@ -76,7 +86,7 @@ public sealed class SoundBank
         return Task.WhenAll(tasks);
     }
 
-    private static IEnumerable<string> Definitions(string contentFolder, string folder, string extension)
+    private static string[] Definitions(string contentFolder, string folder, string extension)
     {
         var directory = Path.Combine(contentFolder, folder);
         if (!Directory.Exists(directory))
@@ -89,28 +99,24 @@ public sealed class SoundBank
         return files;
     }
 
-    private static AudioClip LoadEffect(string path, string name)
+    private static (AudioClip Clip, string? Problem) LoadEffect(string path)
     {
+        var name = Path.GetFileNameWithoutExtension(path);
         var shown = Path.Combine(EffectsFolder, Path.GetFileName(path));
-        EffectDefinition effect;
         try
         {
-            effect = EffectDefinitionReader.Parse(File.ReadAllText(path), shown);
-        }
-        catch (Exception e) when (e is SoundDefinitionException or IOException or UnauthorizedAccessException)
-        {
-            var reason = e is SoundDefinitionException ? e.Message : $"{shown}: {e.Message}";
-            Log.Error($"Sound definition {reason}; a click plays instead");
-            return StandInClips.Click(name);
-        }
-        try
-        {
-            return EffectSynthesizer.Render(effect, name);
+            var effect = EffectDefinitionReader.Parse(File.ReadAllText(path), shown);
+            return (EffectSynthesizer.Render(effect, name), null);
         }
         catch (SoundDefinitionException e)
         {
-            Log.Error($"Sound definition {shown}: {e.Message}; a click plays instead");
-            return StandInClips.Click(name);
+            // Reading errors already name the file; the synthesiser only knows the sound.
+            var problem = e.Message.StartsWith(shown, StringComparison.Ordinal) ? e.Message : $"{shown}: {e.Message}";
+            return (StandInClips.Click(name), problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (StandInClips.Click(name), $"{shown}: {e.Message}");
         }
     }
 
@@ -134,7 +140,7 @@ public sealed class SoundBank
         if (score is null) return StandInClips.MusicClick(name);
         try
         {
-            return MusicRenderer.Render(score);
+            return MusicRenderer.Render(score, renderScheduler);
         }
         catch (Exception e) when (e is SoundDefinitionException or ArgumentException or OutOfMemoryException)
         {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio.Synthesis;
 
 /// <summary>
@@ -20,6 +22,7 @@ public struct StateVariableFilter
         k = (float)damping;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float input, FilterKind kind)
     {
         var v3 = input - ic2;

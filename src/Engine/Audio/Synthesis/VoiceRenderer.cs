@@ -6,6 +6,8 @@ public static class VoiceRenderer
     public const int SampleRate = 44100;
 
     private const int FilterUpdateInterval = 16;
+    private const double SecondsPerSample = 1.0 / SampleRate;
+    private const int VibratoUpdateInterval = 8;
 
     /// <summary>Seconds from the voice's start until it is silent.</summary>
     public static double Length(VoiceDefinition voice, in VoiceNote note)
@@ -29,14 +31,17 @@ public static class VoiceRenderer
         var slideSamples = Math.Max(1.0, (voice.SlideTime * note.TimeScale ?? times.Length) * SampleRate);
         var sliding = Math.Abs(endFreq - startFreq) > 1e-9;
         var linear = voice.SlideCurve == SlideCurve.Linear;
-        var logRatio = Math.Log(endFreq / startFreq);
+        var slideFactor = Math.Exp(Math.Log(endFreq / startFreq) / slideSamples);
+        var slideDelta = (endFreq - startFreq) / slideSamples;
+        var slideFreq = startFreq;
 
         var vibratoDepth = voice.VibratoDepth * Math.Log(2) / 12;
         var vibratoStep = voice.VibratoRate / SampleRate;
         var vibratoDelay = voice.VibratoDelay * SampleRate;
         var vibratoPhase = 0.0;
+        var vibrato = 1.0;
 
-        var arpeggio = voice.Arpeggio;
+        var arpeggioRatios = Array.ConvertAll(voice.Arpeggio, Semitones);
         var arpeggioSamples = Math.Max(1, (int)(voice.ArpeggioStep * note.TimeScale * SampleRate));
 
         var duty = voice.Duty;
@@ -58,43 +63,60 @@ public static class VoiceRenderer
         var crushHeld = 0f;
         var gain = (float)(voice.Volume * note.Gain);
 
+        var cutoffMoves = cutoffLog != 0 || voice.CutoffEnv != 0;
+        if (filtering) filter.SetCutoff(cutoffStart, voice.Resonance, SampleRate);
+
+        // Read once: the loop below runs for every sample of every note.
+        var wave = voice.Wave;
+        var fmTurns = voice.FmIndex / (2 * Math.PI);
+        var fmRatio = voice.FmRatio;
+        var arpeggioLoop = voice.ArpeggioLoop;
+        var filterKind = voice.Filter;
+        var cutoffEnv = voice.CutoffEnv;
+        var resonance = voice.Resonance;
+
         var phase = 0.0;
         var modPhase = 0.0;
         for (var i = 0; i < count; i++)
         {
-            var t = (double)i / SampleRate;
-            var envelope = times.Level(t);
+            var envelope = times.Level(i * SecondsPerSample);
 
-            var freq = startFreq;
+            var freq = slideFreq;
             if (sliding)
             {
-                var x = Math.Min(1.0, i / slideSamples);
-                freq = linear ? startFreq + (endFreq - startFreq) * x : startFreq * Math.Exp(logRatio * x);
+                if (i < slideSamples) slideFreq = linear ? slideFreq + slideDelta : slideFreq * slideFactor;
+                else slideFreq = endFreq;
             }
-            if (arpeggio.Length > 0)
+            if (arpeggioRatios.Length > 0)
             {
                 var stepIndex = i / arpeggioSamples;
-                stepIndex = voice.ArpeggioLoop ? stepIndex % arpeggio.Length : Math.Min(stepIndex, arpeggio.Length - 1);
-                freq *= Semitones(arpeggio[stepIndex]);
+                stepIndex = arpeggioLoop ? stepIndex % arpeggioRatios.Length : Math.Min(stepIndex, arpeggioRatios.Length - 1);
+                freq *= arpeggioRatios[stepIndex];
             }
             if (vibratoDepth > 0 && i >= vibratoDelay)
             {
-                freq *= Math.Exp(vibratoDepth * Math.Sin(vibratoPhase * (2 * Math.PI)));
-                vibratoPhase += vibratoStep;
-                if (vibratoPhase >= 1) vibratoPhase -= 1;
+                // Vibrato is slow; recomputing it every few samples is inaudible and far cheaper.
+                if ((i & (VibratoUpdateInterval - 1)) == 0)
+                {
+                    vibrato = Math.Exp(vibratoDepth * Oscillator.Sine(vibratoPhase));
+                    vibratoPhase += vibratoStep * VibratoUpdateInterval;
+                    if (vibratoPhase >= 1) vibratoPhase -= 1;
+                }
+                freq *= vibrato;
             }
 
-            var step = freq / SampleRate;
+            var step = freq * SecondsPerSample;
             float sample;
-            switch (voice.Wave)
+            switch (wave)
             {
                 case Waveform.Sine:
                     if (fm)
                     {
-                        var modulator = Math.Sin(modPhase * (2 * Math.PI)) * voice.FmIndex * envelope;
-                        sample = (float)Math.Sin(phase * (2 * Math.PI) + modulator);
-                        modPhase += step * voice.FmRatio;
-                        modPhase -= Math.Floor(modPhase);
+                        // The index is in radians, as FM recipes give it; the table wants turns.
+                        var modulator = Oscillator.Sine(modPhase) * fmTurns * envelope;
+                        sample = Oscillator.Sine(phase + modulator);
+                        modPhase += step * fmRatio;
+                        if (modPhase >= 1) modPhase -= Math.Floor(modPhase);
                     }
                     else
                     {
@@ -117,17 +139,21 @@ public static class VoiceRenderer
                     break;
             }
             phase += step;
-            if (phase >= 1) phase -= Math.Floor(phase);
+            if (phase >= 1)
+            {
+                phase -= 1;
+                if (phase >= 1) phase -= Math.Floor(phase);
+            }
 
             if (filtering)
             {
-                if (i % FilterUpdateInterval == 0)
+                if (cutoffMoves && i % FilterUpdateInterval == 0)
                 {
                     var cutoff = cutoffStart * Math.Exp(cutoffLog * i / count);
-                    if (voice.CutoffEnv != 0) cutoff *= Math.Pow(2, voice.CutoffEnv * envelope);
-                    filter.SetCutoff(cutoff, voice.Resonance, SampleRate);
+                    if (cutoffEnv != 0) cutoff *= Math.Pow(2, cutoffEnv * envelope);
+                    filter.SetCutoff(cutoff, resonance, SampleRate);
                 }
-                sample = filter.Process(sample, voice.Filter);
+                sample = filter.Process(sample, filterKind);
             }
             if (drive > 0) sample = SoftClip(sample * drive) * driveNormal;
             if (levels > 0) sample = MathF.Round(sample * levels) / levels;

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Audio.Synthesis.Music;
 
 /// <summary>
@@ -12,10 +10,7 @@ internal sealed class MixBuses(int length)
     // 2^20 steps per unit: far below what 16 bits can hold, far from overflowing with headroom.
     private const float FixedScale = 1 << 20;
 
-    private readonly int[] left = new int[length];
-    private readonly int[] right = new int[length];
-    private readonly int[] echo = new int[length];
-    private readonly int[] reverb = new int[length];
+    private readonly int[][] sums = [new int[length], new int[length], new int[length], new int[length]];
     private readonly object gate = new();
 
     public void Add(float[] dry, double pan, double volume, double echoSend, double reverbSend)
@@ -27,6 +22,7 @@ internal sealed class MixBuses(int length)
         var gainReverb = (float)(reverbSend * volume) * FixedScale;
         lock (gate)
         {
+            var (left, right, echo, reverb) = (sums[0], sums[1], sums[2], sums[3]);
             for (var i = 0; i < dry.Length; i++)
             {
                 var s = dry[i];
@@ -39,23 +35,18 @@ internal sealed class MixBuses(int length)
         }
     }
 
-    /// <summary>Turns the sums into floats in place, so no second set of buffers is needed.</summary>
-    public void Finish()
+    /// <summary>The four sums as floats: left, right, echo send, reverb send.</summary>
+    public float[][] Finish()
     {
-        ToFloat(left);
-        ToFloat(right);
-        ToFloat(echo);
-        ToFloat(reverb);
-    }
-
-    public Span<float> Left => MemoryMarshal.Cast<int, float>(left.AsSpan());
-    public Span<float> Right => MemoryMarshal.Cast<int, float>(right.AsSpan());
-    public Span<float> Echo => MemoryMarshal.Cast<int, float>(echo.AsSpan());
-    public Span<float> Reverb => MemoryMarshal.Cast<int, float>(reverb.AsSpan());
-
-    private static void ToFloat(int[] sums)
-    {
-        var floats = MemoryMarshal.Cast<int, float>(sums.AsSpan());
-        for (var i = 0; i < sums.Length; i++) floats[i] = sums[i] / FixedScale;
+        var floats = new float[sums.Length][];
+        for (var bus = 0; bus < sums.Length; bus++)
+        {
+            var source = sums[bus];
+            var target = new float[source.Length];
+            for (var i = 0; i < source.Length; i++) target[i] = source[i] / FixedScale;
+            floats[bus] = target;
+            sums[bus] = [];
+        }
+        return floats;
     }
 }

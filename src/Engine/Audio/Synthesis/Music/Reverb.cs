@@ -2,7 +2,8 @@ namespace Engine.Audio.Synthesis.Music;
 
 /// <summary>
 /// A small Schroeder–Moorer room: parallel damped combs into series all-passes, with slightly
-/// different lengths per side so the tail spreads wide.
+/// different lengths per side so the tail spreads wide. The two sides render side by side, and
+/// each walks its input once with every comb in step, which keeps the delay lines in cache.
 /// </summary>
 public static class Reverb
 {
@@ -11,44 +12,51 @@ public static class Reverb
     private const int StereoSpread = 23;
 
     /// <summary>Adds the room's answer to <paramref name="input"/> into the left and right buffers.</summary>
-    public static void Process(Span<float> input, Span<float> left, Span<float> right, double size, double damp)
+    public static void Process(float[] input, float[] left, float[] right, double size, double damp)
     {
         var feedback = (float)(0.7 + 0.28 * size);
-        Channel(input, left, 0, feedback, (float)damp);
-        Channel(input, right, StereoSpread, feedback, (float)damp);
+        Parallel.Invoke(
+            () => Channel(input, left, 0, feedback, (float)damp),
+            () => Channel(input, right, StereoSpread, feedback, (float)damp));
     }
 
-    private static void Channel(Span<float> input, Span<float> output, int spread, float feedback, float damp)
+    private static void Channel(float[] input, float[] output, int spread, float feedback, float damp)
     {
-        var wet = new float[input.Length];
-        foreach (var length in combLengths)
+        var combs = combLengths.Length;
+        var lines = new float[combs][];
+        var positions = new int[combs];
+        var lows = new float[combs];
+        for (var c = 0; c < combs; c++) lines[c] = new float[combLengths[c] + spread];
+        var allPassA = new float[allPassLengths[0] + spread];
+        var allPassB = new float[allPassLengths[1] + spread];
+        int a = 0, b = 0;
+        var keep = 1 - damp;
+        var scale = 1f / combs;
+
+        for (var i = 0; i < input.Length; i++)
         {
-            var line = new float[length + spread];
-            var index = 0;
-            var low = 0f;
-            for (var i = 0; i < input.Length; i++)
+            var x = input[i];
+            var sum = 0f;
+            for (var c = 0; c < combs; c++)
             {
-                var delayed = line[index];
-                low = delayed * (1 - damp) + low * damp;
-                line[index] = input[i] + low * feedback;
-                wet[i] += delayed;
-                if (++index == line.Length) index = 0;
+                var line = lines[c];
+                var p = positions[c];
+                var delayed = line[p];
+                var low = delayed * keep + lows[c] * damp;
+                lows[c] = low;
+                line[p] = x + low * feedback;
+                sum += delayed;
+                positions[c] = ++p == line.Length ? 0 : p;
             }
+            var d = allPassA[a];
+            allPassA[a] = sum + d * 0.5f;
+            sum = d - sum;
+            if (++a == allPassA.Length) a = 0;
+            d = allPassB[b];
+            allPassB[b] = sum + d * 0.5f;
+            sum = d - sum;
+            if (++b == allPassB.Length) b = 0;
+            output[i] += sum * scale;
         }
-        foreach (var length in allPassLengths)
-        {
-            var line = new float[length + spread];
-            var index = 0;
-            for (var i = 0; i < wet.Length; i++)
-            {
-                var delayed = line[index];
-                var value = wet[i];
-                line[index] = value + delayed * 0.5f;
-                wet[i] = delayed - value;
-                if (++index == line.Length) index = 0;
-            }
-        }
-        var scale = 1f / combLengths.Length;
-        for (var i = 0; i < output.Length; i++) output[i] += wet[i] * scale;
     }
 }
