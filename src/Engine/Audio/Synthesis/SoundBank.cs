@@ -23,6 +23,7 @@ public sealed class SoundBank
 
     private readonly Dictionary<string, AudioClip> effects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Lazy<Task<AudioClip>>> music = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, double> loopStarts = new(StringComparer.Ordinal);
 
     private SoundBank() { }
 
@@ -50,6 +51,7 @@ public sealed class SoundBank
         {
             var name = Path.GetFileNameWithoutExtension(path);
             var score = LoadScore(path, name);
+            bank.loopStarts[name] = score?.LoopStartSeconds ?? 0;
             bank.music[name] = new Lazy<Task<AudioClip>>(() => Task.Factory.StartNew(
                 () => RenderMusic(score, name), CancellationToken.None, TaskCreationOptions.DenyChildAttach, renderScheduler));
         }
@@ -77,6 +79,13 @@ public sealed class SoundBank
         Log.Error($"Music '{name}' has no definition: expected {Path.Combine(MusicFolder, name + ScoreExtension)}; a tick plays instead");
         return Task.FromResult(StandInClips.MusicClick(name));
     }
+
+    /// <summary>
+    /// Seconds into the track where its loop begins. What rings past the end is already mixed
+    /// in there, so a player that can loop from this point joins seamlessly; one that loops the
+    /// whole clip is seamless for tracks that loop from the start, as ours do.
+    /// </summary>
+    public double LoopStart(string name) => loopStarts.GetValueOrDefault(name);
 
     /// <summary>Starts every track at once; they render side by side on the thread pool.</summary>
     public Task<AudioClip[]> RenderAllMusic()

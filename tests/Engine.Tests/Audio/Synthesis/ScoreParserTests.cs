@@ -163,6 +163,17 @@ public class ScoreParserTests
         Assert.Contains(expected, Failure(body), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("steps 4\nbar 12", 12)]
+    [InlineData("bar 12\nsteps 4", 12)]
+    [InlineData("steps 2", 8)]
+    public void ABarLengthHoldsWhicheverOrderTheGridIsGivenIn(string grid, int stepsPerBar)
+    {
+        var score = ScoreParser.Parse(grid + "\ninstrument lead\npattern a\n    lead C5\nplay a", "Grid.score", "Grid");
+
+        Assert.Equal(stepsPerBar, score.StepsPerBar);
+    }
+
     [Fact]
     public void ASharpIsNotAComment()
     {

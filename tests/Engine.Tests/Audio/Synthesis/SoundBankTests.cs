@@ -88,6 +88,17 @@ public sealed class SoundBankTests : IDisposable
         Assert.Equal(2, first.Channels);
         Assert.Equal(4.0, first.Length, 0.001);
         Assert.Equal(["Theme"], bank.MusicNames);
+        Assert.Equal(0, bank.LoopStart("Theme"));
+    }
+
+    [Fact]
+    public void TheLoopPointOfATrackIsKnownBeforeItRenders()
+    {
+        content.Score("Theme", Tune.Replace("play a*2", "play a\nloop\nplay a", StringComparison.Ordinal));
+
+        var bank = SoundBank.LoadAll(content.Path);
+
+        Assert.Equal(2.0, bank.LoopStart("Theme"), 1e-9);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed partial class ScoreParser
     private readonly List<(int Line, string Token)> plays = [];
     private readonly Dictionary<string, ScoreInstrument> instruments = new(StringComparer.Ordinal);
     private int? loopMark;
+    private bool barGiven;
     private int lineNumber;
     private int blockLine;
     private ScoreInstrument? instrument;
@@ -66,8 +67,14 @@ public sealed partial class ScoreParser
         switch (words[0])
         {
             case "tempo": score.Tempo = VoiceParameters.Number("tempo", Single(words), 30, 300); break;
-            case "steps": score.StepsPerBeat = (int)VoiceParameters.Number("steps", Single(words), 1, 12); score.StepsPerBar = score.StepsPerBeat * 4; break;
-            case "bar": score.StepsPerBar = (int)VoiceParameters.Number("bar", Single(words), 1, 96); break;
+            case "steps":
+                score.StepsPerBeat = (int)VoiceParameters.Number("steps", Single(words), 1, 12);
+                if (!barGiven) score.StepsPerBar = score.StepsPerBeat * 4;
+                break;
+            case "bar":
+                score.StepsPerBar = (int)VoiceParameters.Number("bar", Single(words), 1, 96);
+                barGiven = true;
+                break;
             case "swing": score.Swing = VoiceParameters.Number("swing", Single(words), 0, 0.6); break;
             case "volume": score.Volume = VoiceParameters.Number("volume", Single(words), 0.05, ClipLevels.MaxPeak); break;
             case "loudness": score.Loudness = VoiceParameters.Number("loudness", Single(words), 0.02, 0.4); break;
