@@ -1,10 +1,59 @@
+using App.CommandLine;
+using Engine.Diagnostics;
+using Engine.Persistence;
+
 namespace App;
 
 public static class Program
 {
+    public const string Name = "MarrowbyDash";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Marrowby Dash");
-        return 0;
+        var parsed = CommandLineParser.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine($"{Name}: {parsed.Error}");
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return ExitCodes.BadUsage;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return ExitCodes.Ok;
+        }
+
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        FileLogSink? logFile = null;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            logFile = new FileLogSink(Path.Combine(dataDir, "log.txt"));
+            Log.AddSink(logFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{Name}: cannot use the data folder {dataDir}: {e.Message}");
+            return ExitCodes.BadUsage;
+        }
+
+        try
+        {
+            Log.Info($"{Name} starting; data folder {dataDir}");
+            var content = Path.Combine(AppContext.BaseDirectory, "content");
+            using var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(dataDir));
+            if (prefs.LoadProblem is not null) Log.Warning("saved progress: " + prefs.LoadProblem);
+            var session = new AppSession(options, content, prefs);
+            return options.Headless ? HeadlessRunner.Run(session) : WindowedRunner.Run(session);
+        }
+        finally
+        {
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+                logFile.Dispose();
+            }
+        }
     }
 }

@@ -160,19 +160,19 @@ public sealed class Entity
     {
         var now = ActiveInHierarchy;
         if (now == wasActive) return;
-        PropagateActivity(now);
+        PropagateActivity(now, isRoot: true);
     }
 
-    private void PropagateActivity(bool nowActive)
+    private void PropagateActivity(bool nowActive, bool isRoot = false)
     {
-        // Children whose own flag is off stay inactive either way, so they hear nothing.
-        if (!activeSelf) return;
+        // Descendants whose own flag is off stay inactive either way, so they hear nothing.
+        if (!isRoot && !activeSelf) return;
         foreach (var b in behaviours.ToArray())
         {
             if (nowActive) World.OnBehaviourActivated(b);
             else World.OnBehaviourDeactivated(b);
         }
         foreach (var child in Transform.ChildList.ToArray())
-            child.Entity.PropagateActivity(nowActive);
+            child.Entity.PropagateActivity(nowActive, isRoot: false);
     }
 }

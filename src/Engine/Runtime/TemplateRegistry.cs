@@ -44,7 +44,7 @@ public sealed class TemplateRegistry(World world)
     public TemplateLoad LoadAsync(string path)
     {
         var load = new TemplateLoad { Progress = 0f };
-        pending.Add((load, path, (int)world.Time.FrameCount + 1));
+        pending.Add((load, path, (int)(world.Time.InTick ? world.Time.FrameCount + 1 : world.Time.FrameCount)));
         return load;
     }
 

@@ -50,7 +50,6 @@ public sealed class Scheduler(GameTime time)
         }
         sequences.Add(handle);
         Advance(handle);
-        handle.ResumeFrame = time.FrameCount + 1;
         return handle;
     }
 
@@ -134,7 +133,8 @@ public sealed class Scheduler(GameTime time)
         s.WaitFor = null;
         s.WaitUntilGameTime = double.NegativeInfinity;
         s.WaitUntilRealTime = double.NegativeInfinity;
-        s.ResumeFrame = time.FrameCount + 1;
+        // Started between ticks, a sequence resumes in the next tick; inside a tick, in the one after.
+        s.ResumeFrame = time.InTick ? time.FrameCount + 1 : time.FrameCount;
         while (s.IsRunning)
         {
             var top = s.Stack.Peek();

@@ -1,0 +1,21 @@
+namespace App.CommandLine;
+
+/// <summary>What the command line asked for. Everything has a default, so an empty command line plays the game.</summary>
+public sealed record AppOptions
+{
+    public string? DataDir { get; init; }
+    public int? Level { get; init; }
+    public LevelType LevelType { get; init; } = LevelType.Main;
+    public bool Autoplay { get; init; }
+
+    /// <summary>Stop after this many ticks; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+    public bool Headless { get; init; }
+    public WindowMode WindowMode { get; init; }
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+    public bool Mute { get; init; }
+    public bool Help { get; init; }
+}

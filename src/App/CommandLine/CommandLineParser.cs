@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace App.CommandLine;
+
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: MarrowbyDash [options]
+
+          --data-dir DIR          keep preferences and the log in DIR (default: the per-user data folder)
+          --level N               start in level N
+          --type T                kind of that level: Main, Boss, Branch or Challenge (default Main)
+          --autoplay              let the bot play
+          --frames N              stop after N ticks
+          --screenshot FILE       save the window as a PNG to FILE before stopping (needs --frames or closes at once)
+          --headless              no window, no sound: run the simulation as fast as it goes and print a summary
+          --windowed              start in a window (the default)
+          --fullscreen            start full screen
+          --size WxH              window size in pixels (default 1280x720)
+          --mute                  no sound
+          --help                  show this text
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        var levelTypeGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? value = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                value = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--mute":
+                    options = options with { Mute = true };
+                    break;
+                case "--windowed":
+                    if (options.WindowMode == WindowMode.Fullscreen) return Fail("--windowed and --fullscreen cannot both be given");
+                    options = options with { WindowMode = WindowMode.Windowed };
+                    break;
+                case "--fullscreen":
+                    if (options.WindowMode == WindowMode.Windowed) return Fail("--windowed and --fullscreen cannot both be given");
+                    options = options with { WindowMode = WindowMode.Fullscreen };
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, arg, ref value, out var error)) return Fail(error);
+                    options = options with { DataDir = value };
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--level":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    if (!TryPositive(value!, out var level, allowZero: false)) return Fail($"--level needs a level number of 1 or more, not \"{value}\"");
+                    options = options with { Level = level };
+                    break;
+                case "--frames":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    if (!TryPositive(value!, out var frames, allowZero: true)) return Fail($"--frames needs a whole number of ticks, not \"{value}\"");
+                    options = options with { Frames = frames };
+                    break;
+                case "--type":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    if (!TryLevelType(value!, out var type)) return Fail($"--type must be Main, Boss, Branch or Challenge, not \"{value}\"");
+                    options = options with { LevelType = type };
+                    levelTypeGiven = true;
+                    break;
+                case "--size":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    if (!TrySize(value!, out var w, out var h)) return Fail($"--size needs WIDTHxHEIGHT, like 1920x1080, not \"{value}\"");
+                    options = options with { WindowWidth = w, WindowHeight = h };
+                    break;
+                default:
+                    return Fail(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"");
+            }
+        }
+
+        if (levelTypeGiven && options.Level is null) return Fail("--type needs --level N");
+        return new ParseResult(options, null);
+    }
+
+    private static ParseResult Fail(string error) => new(null, error);
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, ref string? value, out string error)
+    {
+        error = "";
+        if (value is null)
+        {
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{name} needs a value";
+                return false;
+            }
+            value = args[++i];
+        }
+        if (value.Length == 0)
+        {
+            error = $"{name} needs a value";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TryPositive(string text, out int number, bool allowZero) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && (allowZero ? number >= 0 : number >= 1);
+
+    private static bool TryLevelType(string text, out LevelType type)
+    {
+        foreach (var candidate in Enum.GetValues<LevelType>())
+        {
+            if (string.Equals(candidate.ToString(), text, StringComparison.OrdinalIgnoreCase))
+            {
+                type = candidate;
+                return true;
+            }
+        }
+        type = default;
+        return false;
+    }
+
+    private static bool TrySize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && TryPositive(text[..x], out width, allowZero: false)
+            && TryPositive(text[(x + 1)..], out height, allowZero: false)
+            && width >= 160 && height >= 90 && width <= 16384 && height <= 16384;
+    }
+}

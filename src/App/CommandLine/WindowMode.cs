@@ -1,0 +1,3 @@
+namespace App.CommandLine;
+
+public enum WindowMode { Default, Windowed, Fullscreen }

@@ -1,0 +1,9 @@
+namespace App;
+
+public static class ExitCodes
+{
+    public const int Ok = 0;
+
+    /// <summary>Bad command line, or nowhere to run (no display, unusable data folder).</summary>
+    public const int BadUsage = 2;
+}

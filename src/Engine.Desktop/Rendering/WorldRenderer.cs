@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine.Desktop.Windowing;
+using Engine.Rendering;
+using Engine.Rendering.Skeletal;
+using Engine.Runtime;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's renderers through its main camera, back to front as the rendering system sorts
+/// them. Everything goes through Raylib's batch with one matrix per picture (world → window
+/// pixels), so pictures from one atlas page in a row cost one draw call. Nothing here allocates.
+/// </summary>
+public sealed class WorldRenderer
+{
+    // Renderers whose bounds miss the view by more than this are skipped.
+    private const float CullMargin = 0.25f;
+
+    public int DrawnLastFrame { get; private set; }
+
+    public void Draw(World world, PixelRect viewport)
+    {
+        DrawnLastFrame = 0;
+        var rendering = RenderingSystem.Of(world);
+        var camera = rendering.MainCamera;
+        var size = new Vector2(viewport.Width, viewport.Height);
+        if (camera is null)
+        {
+            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, new Color(40, 40, 48, 255));
+            return;
+        }
+
+        camera.ViewportSize = size;
+        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, camera.BackgroundColor.ToRaylib());
+        var worldToWindow = camera.WorldToScreenMatrix(size) * Matrix3x2.CreateTranslation(viewport.X, viewport.Y);
+        var pixelsPerUnit = camera.PixelsPerUnit(size);
+        var view = camera.ViewRectFor(size).Expand(CullMargin);
+
+        foreach (var renderer in rendering.Renderers)
+        {
+            if (!renderer.IsActiveAndEnabled || renderer.Color.A <= 0f) continue;
+            if (!view.Overlaps(renderer.Bounds)) continue;
+            switch (renderer.Kind)
+            {
+                case RendererKind.Sprite:
+                    DrawSprite((SpriteRenderer)renderer, worldToWindow);
+                    break;
+                case RendererKind.ScrollingTexture:
+                    DrawScrolling((ScrollingTexture)renderer, worldToWindow);
+                    break;
+                case RendererKind.Skeleton:
+                    DrawSkeleton((SkeletalRenderer)renderer, worldToWindow);
+                    break;
+                case RendererKind.Line:
+                    DrawLine((LineRenderer)renderer, worldToWindow, pixelsPerUnit);
+                    break;
+                default:
+                    DrawOther(renderer, worldToWindow, pixelsPerUnit);
+                    break;
+            }
+            DrawnLastFrame++;
+        }
+    }
+
+    private static void DrawSprite(SpriteRenderer renderer, in Matrix3x2 worldToWindow)
+    {
+        var sprite = renderer.Sprite;
+        if (sprite is null) return;
+        var m = renderer.QuadToWorld * worldToWindow;
+        if (sprite.BackendHandle is not AtlasRegion region || region.IsStandIn)
+        {
+            SolidQuad.DrawMissing(m);
+            return;
+        }
+        var tint = renderer.Color.ToRaylib();
+        if (renderer.Tiled && renderer.Size is { } drawn && sprite.Size.X > 0 && sprite.Size.Y > 0)
+        {
+            TiledQuad.Draw(region.Texture, region.Source, m, Vector2.Zero, Vector2.Abs(drawn / sprite.Size), tint);
+            return;
+        }
+        QuadDrawer.Draw(region.Texture, region.Source, m, tint);
+    }
+
+    /// <summary>Ghosts first, oldest at the back, then the live pose on top.</summary>
+    private static void DrawSkeleton(SkeletalRenderer skeleton, in Matrix3x2 worldToWindow)
+    {
+        var ghosts = skeleton.Ghosts;
+        for (var g = ghosts.LiveCount - 1; g >= 0; g--)
+        {
+            var parts = ghosts.GetGhost(g, out var alpha);
+            var ghostTint = ghosts.Color.WithAlpha(ghosts.Color.A * alpha);
+            foreach (ref readonly var part in parts) DrawPart(part, worldToWindow, ghostTint);
+        }
+        foreach (ref readonly var part in skeleton.PosedParts) DrawPart(part, worldToWindow, Engine.Mathematics.Color.White);
+    }
+
+    private static void DrawPart(in PosedPart part, in Matrix3x2 worldToWindow, Engine.Mathematics.Color multiply)
+    {
+        if (part.Sprite is null) return;
+        var color = part.Color * multiply;
+        if (color.A <= 0f) return;
+        var m = part.QuadToWorld * worldToWindow;
+        if (part.Sprite.BackendHandle is AtlasRegion region && !region.IsStandIn)
+            QuadDrawer.Draw(region.Texture, region.Source, m, color.ToRaylib());
+        else SolidQuad.DrawMissing(m);
+    }
+
+    private static void DrawScrolling(ScrollingTexture scrolling, in Matrix3x2 worldToWindow)
+    {
+        var sprite = scrolling.Sprite;
+        if (sprite is null) return;
+        var m = scrolling.QuadToWorld * worldToWindow;
+        if (sprite.BackendHandle is not AtlasRegion region || region.IsStandIn)
+        {
+            SolidQuad.DrawMissing(m);
+            return;
+        }
+        TiledQuad.Draw(region.Texture, region.Source, m, scrolling.Offset, scrolling.Tiling, scrolling.Color.ToRaylib());
+    }
+
+    private static void DrawLine(LineRenderer line, in Matrix3x2 worldToWindow, float pixelsPerUnit)
+    {
+        var tint = line.Color;
+        SolidQuad.DrawBand(
+            Vector2.Transform(line.WorldStart, worldToWindow),
+            Vector2.Transform(line.WorldEnd, worldToWindow),
+            MathF.Max(1f, line.StartWidth * pixelsPerUnit),
+            MathF.Max(1f, line.EndWidth * pixelsPerUnit),
+            (line.StartColor * tint).ToRaylib(),
+            (line.EndColor * tint).ToRaylib());
+    }
+
+    // Kinds this renderer does not know yet are drawn as their bounds, so they are at least seen.
+    private static void DrawOther(Renderer renderer, in Matrix3x2 worldToWindow, float pixelsPerUnit)
+    {
+        var bounds = renderer.Bounds;
+        var m = Matrix3x2.CreateScale(bounds.Size) * Matrix3x2.CreateTranslation(bounds.Min) * worldToWindow;
+        SolidQuad.DrawMissing(m);
+    }
+}

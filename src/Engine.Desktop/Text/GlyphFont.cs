@@ -1,0 +1,116 @@
+using Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Engine.Desktop.Text;
+
+/// <summary>One font at one pixel size on the GPU: an atlas texture and a table of glyphs.</summary>
+public sealed unsafe class GlyphFont : IDisposable
+{
+    private const int LatinCount = 256;
+
+    private readonly Glyph[] latin = new Glyph[LatinCount];
+    private readonly bool[] hasLatin = new bool[LatinCount];
+    private readonly Dictionary<int, Glyph> others = [];
+    private Font raylibFont;
+    private bool ownsRaylibFont;
+
+    private GlyphFont(Texture2D texture, int pixelSize, float baseline)
+    {
+        Texture = texture;
+        PixelSize = pixelSize;
+        Baseline = baseline;
+    }
+
+    public Texture2D Texture { get; }
+    public int PixelSize { get; }
+
+    /// <summary>Pixels from the top of the line box to the baseline.</summary>
+    public float Baseline { get; }
+
+    /// <summary>Codepoints beyond Latin-1 that the game shows (quotes, dashes, ellipsis, arrows, stars).</summary>
+    public static readonly int[] ExtraCodepoints = [0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606, 0x2713, 0x00D7];
+
+    public bool TryGet(int codepoint, out Glyph glyph)
+    {
+        if ((uint)codepoint < LatinCount)
+        {
+            glyph = latin[codepoint];
+            return hasLatin[codepoint];
+        }
+        return others.TryGetValue(codepoint, out glyph);
+    }
+
+    private void Add(int codepoint, Glyph glyph)
+    {
+        if ((uint)codepoint < LatinCount)
+        {
+            latin[codepoint] = glyph;
+            hasLatin[codepoint] = true;
+        }
+        else others[codepoint] = glyph;
+    }
+
+    public static GlyphFont? LoadTrueType(string path, int pixelSize)
+    {
+        var codepoints = new int[95 + 96 + ExtraCodepoints.Length];
+        var n = 0;
+        for (var c = 32; c < 127; c++) codepoints[n++] = c;
+        for (var c = 160; c < 256; c++) codepoints[n++] = c;
+        foreach (var c in ExtraCodepoints) codepoints[n++] = c;
+
+        var font = Raylib.LoadFontEx(path, pixelSize, codepoints, n);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            Log.Warning($"Font {path} could not be read at {pixelSize} px");
+            return null;
+        }
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+
+        var padding = font.GlyphPadding;
+        float baseline = pixelSize * 0.8f;
+        var table = new List<(int, Glyph)>(font.GlyphCount);
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            table.Add((info.Value, new Glyph(source, info.OffsetX - padding, info.OffsetY - padding, advance)));
+            if (info.Value == 'H') baseline = info.OffsetY + rec.Height;
+        }
+        var result = new GlyphFont(font.Texture, pixelSize, baseline) { raylibFont = font, ownsRaylibFont = true };
+        foreach (var (codepoint, glyph) in table) result.Add(codepoint, glyph);
+        return result;
+    }
+
+    public static GlyphFont FromAtlas(GlyphAtlasImage atlas)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = atlas.Rgba)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = atlas.Width,
+                Height = atlas.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = new GlyphFont(texture, atlas.PixelSize, atlas.Baseline);
+        foreach (var g in atlas.Glyphs)
+            font.Add(g.Codepoint, new Glyph(new Rectangle(g.AtlasX, g.AtlasY, g.Width, g.Height), g.OffsetX, g.OffsetY, g.Advance));
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (ownsRaylibFont) Raylib.UnloadFont(raylibFont);
+        else Raylib.UnloadTexture(Texture);
+        ownsRaylibFont = false;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Engine.Device;
+
+public enum PlatformKind
+{
+    Linux,
+    Windows,
+    MacOS,
+    Android,
+    Other,
+}

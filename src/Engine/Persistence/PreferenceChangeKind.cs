@@ -1,0 +1,8 @@
+namespace Engine.Persistence;
+
+internal enum PreferenceChangeKind : byte
+{
+    Set,
+    Delete,
+    Clear,
+}

@@ -1,0 +1,390 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Mathematics;
+using Engine.Runtime;
+using Game.Economy;
+using Game.Flow.Seams;
+using Marrowby.Utils;
+using static Marrowby.Utils.GamePlayerPrefsKeys;
+
+namespace Game.Flow;
+
+/// <summary>
+/// The one object that lives for the whole run: the state machine, the chosen level, the
+/// tallies of the current attempt and their checkpoint copy, and the two ends of an attempt.
+/// It carries the economy and configuration components on its own entity.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public const string FallbackLevelPath = "Levels/World1";
+    public const string FloatingTextPath = "Prefabs/Effects/FloatingText";
+    public const string ScreenFadeInEffectPath = "Prefabs/Effects/ScreenFadeInEffect";
+    public const string RateDialogPath = "Prefabs/Dialogs/RateDialog";
+    public const int FinishBonus = 1000;
+
+    public static GameManager? Instance { get; private set; }
+    public static int dailyChallengeStage = -1;
+    public static bool canCryptoInfo;
+    public static bool isDebugMode;
+    public static bool levelWidgetAvailableTips;
+
+    public int finishedGameCount;
+    public LevelType selectedLevelType;
+    public int selectedLevel = 1;
+    public int costReviveTimes;
+    public int videoReviveTimes;
+    public LivesSystem livesSystem = null!;
+    public CoinsSystem coinsSystem = null!;
+    public bool unlockedNextLevel;
+    public bool rewardBooster;
+    public bool showUserGuide;
+    public GameConfig gameConfig = null!;
+    public SharedImageLibrary sharedImageLibrary = null!;
+    public GameState gameState;
+    public IGameHero? gamePlayer;
+    public bool isNoLives;
+    public IFollowCamera? followCamera;
+    public float lastBrokenBlockTime;
+    public bool leftScreenMove;
+    public float lastMoveTime;
+    public float minOrtho = 5f;
+    public float maxOrtho = 7f;
+    public float cameraOrtho = 5f;
+    public float zoomSpeed = 0.002f;
+    public float originalOrtho = 5f;
+    public ICameraDriver? cameraDriver;
+    public int totalGolds;
+    public int totalBullets;
+    public int totalScores;
+    public int totalExchangeCoins;
+    public int currentGameScores;
+    public int currentGameTotalScores;
+    public bool isPauseGame;
+    public bool watchStartBoosterAd;
+    public int saveScoreCheckPoint;
+    public int saveGoldCheckPoint;
+    public int saveBulletCheckPoint;
+    public int saveExchangeCoinsPoint;
+
+    // An attempt ends once. A second finish or loss in the same attempt (a boss dying on the
+    // castle, a fall after the win) would pay the bonus and take a world heart twice.
+    private bool attemptEnded;
+
+    public int SavedGolds
+    {
+        get => GamePlayerPrefs.GetInt(GoldsNumber, 0);
+        set => GamePlayerPrefs.SetInt(GoldsNumber, value);
+    }
+
+    public int SavedBullets
+    {
+        get => GamePlayerPrefs.GetInt(BulletsNumber, GameConfig.defaultBullet);
+        set => GamePlayerPrefs.SetInt(BulletsNumber, value);
+    }
+
+    public int SavedWorldHearts
+    {
+        get => GamePlayerPrefs.GetInt(WorldHeartsNumber, GameConfig.defaultWorldHearts);
+        set => GamePlayerPrefs.SetInt(WorldHeartsNumber, value);
+    }
+
+    protected override void OnCreate()
+    {
+        // A copy made by loading the first scene again goes away; its remaining steps change nothing lasting.
+        if (Instance is null) Instance = this;
+        else if (Instance != this) Entity.Destroy();
+
+        GamePlayerPrefs.EnsureAttached(World);
+        gameState = GameState.Home;
+        gameConfig = Sibling<GameConfig>();
+        sharedImageLibrary = Sibling<SharedImageLibrary>();
+        coinsSystem = Sibling<CoinsSystem>();
+        livesSystem = Sibling<LivesSystem>();
+        Entity.KeepAcrossScenes = true;
+
+        if (!GamePlayerPrefs.HasKey(NewUserRewardInfinitedLife))
+        {
+            livesSystem.AddInfiniteLife(900);
+            GamePlayerPrefs.SetInt(NewUserRewardInfinitedLife, 1);
+        }
+        isDebugMode = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    // The economy components belong on this entity; when a scene builds the manager alone they are added here.
+    private T Sibling<T>() where T : Behaviour, new() => GetBehaviour<T>() ?? Entity.AddBehaviour<T>();
+
+    // ----- level loading -----
+
+    public void LoadLevel()
+    {
+        if (followCamera is not null && followCamera.Entity.IsAlive) originalOrtho = followCamera.OrthographicSize;
+
+        totalGolds = SavedGolds;
+        totalBullets = SavedBullets;
+        totalScores = 0;
+        isPauseGame = false;
+        watchStartBoosterAd = false;
+
+        if (gamePlayer is null || !gamePlayer.Entity.IsAlive)
+        {
+            gamePlayer = World.FindBehaviour<IGameHero>();
+            if (gamePlayer is not null) gamePlayer.Entity.Transform.Position = new Vector2(-15f, 0f);
+        }
+        if (followCamera is null || !followCamera.Entity.IsAlive) followCamera = World.FindBehaviour<IFollowCamera>();
+
+        gamePlayer?.Entity.SetActive(false);
+
+        currentGameTotalScores = 0;
+        totalExchangeCoins = 0;
+        currentGameScores = 0;
+        costReviveTimes = 0;
+        videoReviveTimes = 0;
+        attemptEnded = false;
+
+        var path = ChooseLevelPath();
+        Log.Info("Load Level Path: " + path);
+        World.Templates.Instantiate(path, parent: Transform.Parent);
+
+        followCamera?.Follow(gamePlayer?.Entity.Transform);
+
+        Invoke(AfterLevelPlaced, 0.1f);
+
+        if (leftScreenMove) followCamera?.SetFraming(0.1f, 0.1f);
+
+        GameManagerHooks.StartLevel(selectedLevel.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void AfterLevelPlaced()
+    {
+        var level = World.FindBehaviour<ILevelController>();
+        if (level is not null) World.FindBehaviour<IGameSceneController>()?.UpdateWorldBg(level.WorldScene, (int)level.LevelType);
+        cameraDriver = World.FindBehaviour<ICameraDriver>();
+        if (level?.MapBounds is { } bounds && followCamera is not null && followCamera.Entity.IsAlive)
+            followCamera.SetConfiner(bounds);
+    }
+
+    /// <summary>The template path of the chosen level, falling back to the first world when none exists there.</summary>
+    public string ChooseLevelPath()
+    {
+        string path;
+        // The challenge entry marks a run by its stage alone, so the stage counts as much as the type.
+        if (selectedLevelType == LevelType.Challenge || dailyChallengeStage > 0)
+            path = ChallengeLevelPath(GameClock.LocalDayOfWeek, Math.Max(1, dailyChallengeStage));
+        else if (selectedLevelType == LevelType.Branch)
+            path = "Levels/Branch_" + selectedLevel.ToString(CultureInfo.InvariantCulture);
+        else
+            path = "Levels/" + selectedLevel.ToString(CultureInfo.InvariantCulture);
+        return World.Templates.Exists(path) ? path : FallbackLevelPath;
+    }
+
+    /// <summary>The one path form of a daily challenge level; the challenge entry checks the same path.</summary>
+    public static string ChallengeLevelPath(int dayOfWeek, int stage) =>
+        "Levels/Challenge_" + dayOfWeek.ToString(CultureInfo.InvariantCulture) + "_" + stage.ToString(CultureInfo.InvariantCulture);
+
+    // ----- play -----
+
+    public void StartGame()
+    {
+        gameState = GameState.Playing;
+        World.FindBehaviour<ILevelController>()?.StartGame();
+    }
+
+    public void SaveCheckPoint()
+    {
+        saveScoreCheckPoint = totalScores;
+        saveGoldCheckPoint = totalGolds;
+        saveBulletCheckPoint = totalBullets;
+        saveExchangeCoinsPoint = totalExchangeCoins;
+    }
+
+    public void ResetCheckPoint()
+    {
+        // A saved score of 0 stands for "no checkpoint saved yet".
+        if (saveScoreCheckPoint != 0)
+        {
+            gameState = GameState.Playing;
+            totalGolds = saveGoldCheckPoint;
+            totalBullets = saveBulletCheckPoint;
+            totalScores = saveScoreCheckPoint;
+            totalExchangeCoins = saveExchangeCoinsPoint;
+        }
+        else
+        {
+            totalGolds = SavedGolds;
+            totalBullets = SavedBullets;
+            totalScores = 0;
+            totalExchangeCoins = 0;
+        }
+    }
+
+    public void GotoCheckPoint()
+    {
+        gameState = GameState.Playing;
+        attemptEnded = false;
+        ResetCheckPoint();
+        if (cameraDriver is not null) cameraDriver.Enabled = true;
+        World.FindBehaviour<ILevelController>()?.GotoCheckPoint();
+        ScreenFadeIn();
+    }
+
+    public void AddScore(int addScore)
+    {
+        currentGameScores += addScore;
+        totalScores += addScore;
+    }
+
+    public void AddGolds(int addGold) => totalGolds += addGold;
+
+    /// <summary>Picked-up bullets stop at 20, except that a sum past 21 may run on up to the pack cap of 50.</summary>
+    public void AddBullet(int addBullet)
+    {
+        var pickCap = GameConfig.maxPickBulletNumber;
+        var packCap = GameConfig.maxPackBulletNumber;
+        var sum = totalBullets + addBullet;
+        if (sum > pickCap + 1) totalBullets = sum < packCap ? sum : packCap;
+        else totalBullets = Math.Min(pickCap, sum);
+    }
+
+    public void EatBulletPackBooster()
+    {
+        totalBullets = GameConfig.maxPackBulletNumber;
+        SavedBullets = GameConfig.maxPackBulletNumber;
+    }
+
+    // ----- the two ends of an attempt -----
+
+    public void GameFinish()
+    {
+        if (gameState == GameState.Dead || attemptEnded) return;
+        attemptEnded = true;
+        gameState = GameState.Finish;
+        gamePlayer?.GameFinish();
+
+        if (World.FindBehaviour<IGameSceneController>() is not null)
+            Invoke(OpenWinSequence, 0.8f);
+
+        currentGameScores += FinishBonus;
+        totalScores += FinishBonus;
+
+        GameManagerHooks.StopMusic();
+        GameManagerHooks.PlaySoundFx("GameFinish", 1f);
+
+        ExchangeGold();
+        UnlockNextLevel();
+    }
+
+    public void GameOver()
+    {
+        if (attemptEnded) return;
+        attemptEnded = true;
+        if (cameraDriver is not null) cameraDriver.Enabled = false;
+        gameState = GameState.Dead;
+        SavedWorldHearts -= 1;
+
+        ExchangeGold();
+
+        if (World.FindBehaviour<IGameSceneController>() is not null)
+            Invoke(OpenLoseSequence, 0.5f);
+
+        GameManagerHooks.PlaySoundFx("GameOver", 1f);
+
+        if (SavedWorldHearts <= 0) isNoLives = true;
+    }
+
+    // Delayed calls outlive scene changes; the scene is looked up again when they fire.
+    private void OpenWinSequence() => World.FindBehaviour<IGameSceneController>()?.OpenWinDialogWithAds();
+
+    private void OpenLoseSequence() => World.FindBehaviour<IGameSceneController>()?.OpenLoseDialogWithAds();
+
+    private void ExchangeGold()
+    {
+        var rate = GameConfig.goldToCoinNumber;
+        coinsSystem.BuyCoins(totalGolds / rate);
+        totalGolds %= rate;
+        SavedGolds = totalGolds;
+        SavedBullets = totalBullets;
+    }
+
+    // Only the first win of the frontier level unlocks; replays and branch levels never do.
+    private void UnlockNextLevel()
+    {
+        var stored = GamePlayerPrefs.GetInt(NextLevel, 0);
+        var frontier = stored != 0 ? stored : 1;
+        unlockedNextLevel = selectedLevel == frontier && selectedLevelType != LevelType.Branch;
+        if (unlockedNextLevel) GamePlayerPrefs.SetInt(NextLevel, frontier + 1);
+    }
+
+    // ----- presentation -----
+
+    public void ShowFloatingText(string text, Vector2 positon, Color color)
+    {
+        if (!World.Templates.Exists(FloatingTextPath)) return;
+        var menu = World.FindBehaviour<IInGameMenu>();
+        var copy = World.Templates.Instantiate(FloatingTextPath, positon, 0f, menu?.Entity.Transform);
+        if (copy is null) return;
+        copy.GetBehaviourInChildren<IFloatingText>()?.SetText(text, color);
+        StartSequence(Rise(copy, positon, positon + new Vector2(0f, 5f), 1f));
+    }
+
+    private static IEnumerator Rise(Entity target, Vector2 from, Vector2 to, float seconds)
+    {
+        var elapsed = 0f;
+        while (elapsed < seconds)
+        {
+            if (!target.IsAlive) yield break;
+            target.Transform.Position = Vector2.Lerp(from, to, elapsed / seconds);
+            yield return null;
+            elapsed += target.World.Time.DeltaTime;
+        }
+        if (target.IsAlive) target.Transform.Position = to;
+    }
+
+    public void ShowUserGuide(UserGuideType guideType)
+    {
+        showUserGuide = true;
+        World.FindBehaviour<IInGameMenu>()?.ShowUserGuide(guideType);
+    }
+
+    public void ScreenFadeIn()
+    {
+        if (World.Templates.Exists(ScreenFadeInEffectPath)) World.Templates.Instantiate(ScreenFadeInEffectPath);
+        GameManagerHooks.ResumeMusic();
+    }
+
+    public void ShowRateDialog()
+    {
+        World.FindBehaviour<IDialogScene>()?.OpenDialog<IConfirmDialog>(RateDialogPath, dialog =>
+        {
+            GamePlayerPrefs.SetInt(ShowRateDialogNumber, GamePlayerPrefs.GetInt(ShowRateDialogNumber, 0) + 1);
+            dialog.SetInfo("Rate Us", "Would you please give us five stars to show your love", () =>
+            {
+                GameManagerHooks.RateUs();
+                dialog.Close();
+            }, null);
+        }, true, 220f);
+        GameManagerHooks.UpdateShowRateDialogTime();
+    }
+
+    public void ShowFps()
+    {
+        if (!isDebugMode || World.FindEntity("ShowFps") is not null) return;
+        var display = World.CreateEntity("ShowFps", Transform.Parent);
+        GameManagerHooks.AttachFpsDisplay(display);
+    }
+
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        dailyChallengeStage = -1;
+        canCryptoInfo = false;
+        isDebugMode = false;
+        levelWidgetAvailableTips = false;
+    }
+}

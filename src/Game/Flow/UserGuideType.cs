@@ -1,0 +1,12 @@
+namespace Game.Flow;
+
+public enum UserGuideType
+{
+    Jump = 0,
+    Attack = 1,
+    Monster = 2,
+    Platform = 3,
+    Trap = 4,
+    DoubleJump = 5,
+    None = 6,
+}

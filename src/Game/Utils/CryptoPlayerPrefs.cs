@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Engine.Diagnostics;
+
+namespace Marrowby.Utils;
+
+/// <summary>
+/// The enciphered form of the preference store: names become MD5 hex digests and every value
+/// is kept as zero-padded AES-256-CBC cipher text in Base64, whatever its kind.
+/// </summary>
+public static class CryptoPlayerPrefs
+{
+    private static CryptoSettings settings = CryptoSettings.Default;
+    private static Aes? aes;
+
+    public static CryptoSettings Settings
+    {
+        get => settings;
+        set
+        {
+            settings = value ?? CryptoSettings.Default;
+            aes?.Dispose();
+            aes = null;
+        }
+    }
+
+    public static string GetHash(string key) =>
+        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(key)));
+
+    public static string Encrypt(string rawString)
+    {
+        var raw = Encoding.UTF8.GetBytes(rawString);
+        var padded = new byte[(raw.Length + 15) / 16 * 16];
+        raw.CopyTo(padded, 0);
+        var cipher = Cipher().EncryptCbc(padded, settings.IVBytes, PaddingMode.None);
+        return Convert.ToBase64String(cipher);
+    }
+
+    /// <summary>Deciphers a stored value; throws <see cref="FormatException"/> on text that is no cipher of ours.</summary>
+    public static string Decrypt(string encString) =>
+        TryDecrypt(encString, out var text) ? text : throw new FormatException("not an enciphered preference value");
+
+    public static bool TryDecrypt(string encString, out string text)
+    {
+        text = "";
+        var bytes = new byte[encString.Length];
+        if (!Convert.TryFromBase64String(encString, bytes, out var length) || length % 16 != 0) return false;
+        var plain = Cipher().DecryptCbc(bytes.AsSpan(0, length), settings.IVBytes, PaddingMode.None);
+        text = Encoding.UTF8.GetString(plain).TrimEnd('\0');
+        return true;
+    }
+
+    public static void SetString(string key, string val) => Store.SetString(GetHash(key), Encrypt(val));
+
+    public static void SetInt(string key, int val) => SetString(key, val.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetFloat(string key, float val) => SetString(key, val.ToString("R", CultureInfo.InvariantCulture));
+
+    public static string GetString(string key, string defaultValue)
+    {
+        var hash = GetHash(key);
+        var stored = Store.HasKey(hash) ? Store.GetString(hash, defaultValue) : defaultValue;
+        if (stored == defaultValue) return defaultValue;
+        if (TryDecrypt(stored, out var text)) return text;
+        // Reading as absent keeps the game going; the next write replaces the damaged value.
+        Log.Warning($"preference '{key}' cannot be deciphered; reading it as absent");
+        return defaultValue;
+    }
+
+    /// <summary>A value that deciphers to something other than a number reads as 0, not as the default.</summary>
+    public static int GetInt(string key, int defaultValue)
+    {
+        var text = GetString(key, defaultValue.ToString(CultureInfo.InvariantCulture));
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    }
+
+    public static float GetFloat(string key, float defaultValue)
+    {
+        var text = GetString(key, defaultValue.ToString("R", CultureInfo.InvariantCulture));
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0f;
+    }
+
+    public static bool HasKey(string key) => Store.HasKey(GetHash(key));
+
+    public static void DeleteKey(string key) => Store.DeleteKey(GetHash(key));
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    public static void Save() => Store.Save();
+
+    private static Engine.Persistence.IPreferenceStore Store => GamePlayerPrefs.PlatformStore;
+
+    private static Aes Cipher()
+    {
+        if (aes is not null) return aes;
+        aes = Aes.Create();
+        aes.Key = settings.KeyBytes;
+        return aes;
+    }
+
+    internal static void ResetForTests() => Settings = CryptoSettings.Default;
+}

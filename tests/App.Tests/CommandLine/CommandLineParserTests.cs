@@ -1,0 +1,62 @@
+using App.CommandLine;
+
+namespace App.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void EmptyCommandLinePlaysWithDefaults()
+    {
+        var result = CommandLineParser.Parse([]);
+        Assert.True(result.Ok);
+        Assert.Equal(new AppOptions(), result.Options);
+    }
+
+    public static TheoryData<string[], AppOptions> Accepted => new()
+    {
+        { ["--data-dir", "/tmp/d"], new AppOptions { DataDir = "/tmp/d" } },
+        { ["--data-dir=/tmp/a=b"], new AppOptions { DataDir = "/tmp/a=b" } },
+        { ["--level", "7"], new AppOptions { Level = 7 } },
+        { ["--level", "3", "--type", "boss"], new AppOptions { Level = 3, LevelType = LevelType.Boss } },
+        { ["--type", "Challenge", "--level", "2"], new AppOptions { Level = 2, LevelType = LevelType.Challenge } },
+        { ["--autoplay", "--frames", "0"], new AppOptions { Autoplay = true, Frames = 0 } },
+        { ["--frames", "180", "--screenshot", "/tmp/shot.png"], new AppOptions { Frames = 180, ScreenshotPath = "/tmp/shot.png" } },
+        { ["--headless", "--frames=600"], new AppOptions { Headless = true, Frames = 600 } },
+        { ["--fullscreen", "--mute"], new AppOptions { WindowMode = WindowMode.Fullscreen, Mute = true } },
+        { ["--windowed", "--size", "1920x1080"], new AppOptions { WindowMode = WindowMode.Windowed, WindowWidth = 1920, WindowHeight = 1080 } },
+        { ["--help"], new AppOptions { Help = true } },
+        { ["-h"], new AppOptions { Help = true } },
+    };
+
+    [Theory, MemberData(nameof(Accepted))]
+    public void AcceptsEachOption(string[] args, AppOptions expected)
+    {
+        var result = CommandLineParser.Parse(args);
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fly" }, "unknown option \"--fly\"")]
+    [InlineData(new[] { "level" }, "unexpected argument \"level\"")]
+    [InlineData(new[] { "--level" }, "--level needs a value")]
+    [InlineData(new[] { "--level", "--autoplay" }, "--level needs a value")]
+    [InlineData(new[] { "--level", "0" }, "--level needs a level number of 1 or more, not \"0\"")]
+    [InlineData(new[] { "--level", "-3" }, "--level needs a level number of 1 or more, not \"-3\"")]
+    [InlineData(new[] { "--level", "seven" }, "--level needs a level number of 1 or more, not \"seven\"")]
+    [InlineData(new[] { "--frames", "1e3" }, "--frames needs a whole number of ticks, not \"1e3\"")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number of ticks, not \"99999999999\"")]
+    [InlineData(new[] { "--frames=" }, "--frames needs a value")]
+    [InlineData(new[] { "--level", "1", "--type", "Secret" }, "--type must be Main, Boss, Branch or Challenge, not \"Secret\"")]
+    [InlineData(new[] { "--type", "Boss" }, "--type needs --level N")]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, "--windowed and --fullscreen cannot both be given")]
+    [InlineData(new[] { "--size", "1920" }, "--size needs WIDTHxHEIGHT, like 1920x1080, not \"1920\"")]
+    [InlineData(new[] { "--size", "10x10" }, "--size needs WIDTHxHEIGHT, like 1920x1080, not \"10x10\"")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
+    public void RefusesWithAClearMessage(string[] args, string message)
+    {
+        var result = CommandLineParser.Parse(args);
+        Assert.False(result.Ok);
+        Assert.Equal(message, result.Error);
+    }
+}

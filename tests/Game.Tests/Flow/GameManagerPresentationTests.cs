@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Runtime;
+using Game.Flow;
+using Game.Flow.Seams;
+
+namespace Game.Tests.Flow;
+
+public class GameManagerPresentationTests : GameTest
+{
+    private sealed class Confirm : IConfirmDialog
+    {
+        public string Title = "", Message = "";
+        public Action? Accept;
+        public Action? Cancel;
+        public bool Closed;
+        public void SetInfo(string title, string message, Action onAccept, Action? onCancel)
+        {
+            (Title, Message, Accept, Cancel) = (title, message, onAccept, onCancel);
+        }
+        public void Close() => Closed = true;
+    }
+
+    private sealed class DialogScene : Behaviour, IDialogScene
+    {
+        public readonly Confirm Dialog = new();
+        public string? Opened;
+        public float Alpha;
+        public void OpenDialog<T>(string dialogName, Action<T>? onOpened, bool darkenBackground, float maxAlaph) where T : class
+        {
+            (Opened, Alpha) = (dialogName, maxAlaph);
+            onOpened?.Invoke((Dialog as T)!);
+        }
+    }
+
+    private sealed class Label : Behaviour, IFloatingText
+    {
+        public string Text = "";
+        public Color Color;
+        public void SetText(string text, Color color) => (Text, Color) = (text, color);
+    }
+
+    private readonly GameManager manager;
+    private readonly List<string> hooks = [];
+
+    public GameManagerPresentationTests()
+    {
+        GameManagerHooks.RateUs = () => hooks.Add("rate");
+        GameManagerHooks.UpdateShowRateDialogTime = () => hooks.Add("rate time");
+        manager = CreateManager();
+    }
+
+    [Fact]
+    public void TheRatePromptCountsItselfAndRatesOnAccept()
+    {
+        var scene = world.CreateEntity("LevelScene").AddBehaviour<DialogScene>();
+        manager.ShowRateDialog();
+
+        Assert.Equal(("Prefabs/Dialogs/RateDialog", 220f), (scene.Opened, scene.Alpha));
+        Assert.Equal(1, world.Prefs.GetInt("show_rate_dialog_number"));
+        Assert.Equal("Rate Us", scene.Dialog.Title);
+        Assert.Equal("Would you please give us five stars to show your love", scene.Dialog.Message);
+        Assert.Null(scene.Dialog.Cancel);
+        Assert.Equal(["rate time"], hooks);
+
+        scene.Dialog.Accept!();
+        Assert.Equal(["rate time", "rate"], hooks);
+        Assert.True(scene.Dialog.Closed);
+    }
+
+    [Fact]
+    public void WithoutASceneOnlyTheTimeIsRecorded()
+    {
+        manager.ShowRateDialog();
+        Assert.Equal(["rate time"], hooks);
+        Assert.False(world.Prefs.HasKey("show_rate_dialog_number"));
+    }
+
+    [Fact]
+    public void FloatingTextRisesFiveUnitsInOneSecond()
+    {
+        world.Templates.Register(GameManager.FloatingTextPath, w =>
+        {
+            var e = w.CreateEntity("FloatingText");
+            e.AddBehaviour<Label>();
+            return e;
+        });
+        manager.ShowFloatingText("100", new Vector2(2, 1), Color.Yellow);
+        var text = world.FindEntity("FloatingText(Clone)")!;
+        Assert.Equal(("100", Color.Yellow), (text.GetBehaviour<Label>()!.Text, text.GetBehaviour<Label>()!.Color));
+        RunSeconds(0.5);
+        Assert.InRange(text.Transform.Position.Y, 3.2f, 3.8f);
+        RunSeconds(0.6);
+        Assert.Equal(new Vector2(2, 6), text.Transform.Position);
+    }
+
+    [Fact]
+    public void MissingEffectTemplatesAreSkippedQuietly()
+    {
+        manager.ShowFloatingText("100", Vector2.Zero, Color.White);
+        manager.ScreenFadeIn();
+        Assert.DoesNotContain(log.Lines, l => l.Level != Engine.Diagnostics.LogLevel.Info);
+    }
+}
