@@ -30,9 +30,6 @@ public static class ArenaTemplate
     public const float TargetX = 55f;
     public const float SpikesX = 59f;
 
-    private static readonly Color Earth = new(0.55f, 0.36f, 0.2f);
-    private static readonly Color Grass = new(0.36f, 0.72f, 0.25f);
-
     public static Entity Build(World world)
     {
         var arena = world.CreateEntity("Arena");
@@ -116,28 +113,38 @@ public static class ArenaTemplate
         hill.Layer = GameLayers.Ground;
         hill.AddBehaviour<PolygonCollider>(p => p.SetPoints(outline));
 
-        // Drawn as columns of earth under a grass edge.
-        for (var x = foot + 0.1f; x < outline[1].X; x += 0.2f)
-        {
-            var y = x < outline[3].X ? (x - foot) / rise * height : x > outline[2].X ? (outline[1].X - x) / fall * height : height;
-            if (y > 0.02f) Line(hill, new Vector2(x, 0f), new Vector2(x, y), 0.22f, Earth, -1);
-        }
-        Line(hill, outline[0], outline[3], 0.12f, Grass, 1);
-        Line(hill, outline[3], outline[2], 0.12f, Grass, 1);
-        Line(hill, outline[2], outline[1], 0.12f, Grass, 1);
+        // Drawn as earth under a grass edge: one turned strip per face, a box for the top.
+        Face(hill, outline[0], outline[3], height);
+        Face(hill, outline[2], outline[1], height);
+        var topCenter = new Vector2((outline[3].X + outline[2].X) / 2f, height / 2f);
+        Picture(hill, "tiles/w1/ground_fill", topCenter, new Vector2(top, height), 0f, 1);
+        Picture(hill, "tiles/w1/ground_top", new Vector2(topCenter.X, height - 0.5f), new Vector2(top, 1f), 0f, 2);
     }
 
-    private static void Line(Entity owner, Vector2 from, Vector2 to, float width, Color color, int order)
+    // A slope face from its left end to its right end: earth deep enough to fill the triangle under it.
+    private static void Face(Entity hill, Vector2 left, Vector2 right, float height)
     {
-        var line = owner.CreateChild("Edge");
-        line.AddBehaviour<LineRenderer>(l =>
+        var along = right - left;
+        var degrees = MathF.Atan2(along.Y, along.X) * MathUtil.Rad2Deg;
+        var down = MathUtil.Rotate(-Vector2.UnitY, degrees);
+        var length = along.Length();
+        var depth = height * MathF.Abs(MathF.Cos(degrees * MathUtil.Deg2Rad)) + 0.6f;
+        var middle = (left + right) / 2f;
+        Picture(hill, "tiles/w1/ground_fill", middle + down * (depth / 2f), new Vector2(length, depth), degrees, 1);
+        Picture(hill, "tiles/w1/ground_top", middle + down * 0.5f, new Vector2(length, 1f), degrees, 2);
+    }
+
+    private static void Picture(Entity owner, string sprite, Vector2 center, Vector2 size, float degrees, int order)
+    {
+        var picture = owner.CreateChild(owner.Name + " Picture", center);
+        picture.Transform.LocalRotation = degrees;
+        picture.AddBehaviour<SpriteRenderer>(s =>
         {
-            l.SetPositions(from, to);
-            l.Width = width;
-            l.StartColor = color;
-            l.EndColor = color;
-            l.SortingLayer = SortingLayers.Midground;
-            l.OrderInLayer = order;
+            s.SetSprite(sprite);
+            s.Size = size;
+            s.Tiled = true;
+            s.SortingLayer = SortingLayers.Midground;
+            s.OrderInLayer = order;
         });
     }
 

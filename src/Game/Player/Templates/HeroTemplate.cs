@@ -65,6 +65,7 @@ public static class HeroTemplate
         var magnet = hero.CreateChild("MagnetEffect", new Vector2(0f, 0.1f));
         magnet.AddBehaviour<ParticleEffect>(p =>
         {
+            p.SetSprite("effects/sparkle_1");
             p.Looping = true;
             p.Duration = 1f;
             p.EmissionRate = 18f;

@@ -6,7 +6,7 @@ using Engine.Runtime;
 
 namespace Game.Player.Templates;
 
-/// <summary>The hero's one-shot effects: bursts of soft particles that remove themselves when done.</summary>
+/// <summary>The hero's one-shot effects: bursts of dust or sparkles that remove themselves when done.</summary>
 public static class PlayerEffectTemplates
 {
     /// <summary>A puff of dust at the feet, spreading sideways and fading.</summary>
@@ -16,6 +16,7 @@ public static class PlayerEffectTemplates
         fog.AddBehaviour<ParticleEffect>(p =>
         {
             Burst(p, 12, 0.35f, 0.5f);
+            p.SetSprite("effects/dust_1");
             p.Speed = new FloatRange(0.6f, 1.6f);
             p.Direction = 90f;
             p.Spread = 160f;
@@ -38,6 +39,7 @@ public static class PlayerEffectTemplates
         hurt.AddBehaviour<ParticleEffect>(p =>
         {
             Burst(p, 14, 0.3f, 0.45f);
+            p.SetSprite("effects/sparkle_0");
             p.Speed = new FloatRange(2f, 4.5f);
             p.Spread = 360f;
             p.Drag = 4f;
@@ -56,6 +58,7 @@ public static class PlayerEffectTemplates
         hit.AddBehaviour<ParticleEffect>(p =>
         {
             Burst(p, 10, 0.2f, 0.3f);
+            p.SetSprite("effects/sparkle_2");
             p.Speed = new FloatRange(1.5f, 3.5f);
             p.Spread = 360f;
             p.Drag = 5f;
