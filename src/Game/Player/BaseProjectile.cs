@@ -35,6 +35,8 @@ public class BaseProjectile : Behaviour
 
     protected override void OnTriggerBegin(Collider other)
     {
+        // Contacts of one physics step arrive together; a bullet that has already ended reacts to no more of them.
+        if (Entity.IsDestroyRequested) return;
         var target = other.Entity;
         if (!LayerCollision.Contains(target.Layer))
         {

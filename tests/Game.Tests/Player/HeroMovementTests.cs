@@ -406,6 +406,7 @@ public class HeroMovementTests : PlayerTest
     // Sliding on a wall to the right (wallDirX = +1); the push is always away from the wall.
     [Theory]
     [InlineData(1f, "climb", true)]   // toward the wall: keeps facing it
+    [InlineData(0.7f, "climb", true)] // a stick short of full tilt still points toward the wall
     [InlineData(0f, "off", false)]    // no input: turns away
     [InlineData(-1f, "leap", false)]  // away: turns away
     public void TheThreeWallJumps(float input, string kind, bool facingRightAfter)
@@ -414,6 +415,7 @@ public class HeroMovementTests : PlayerTest
         Assert.True(hero.isFacingRight);
         if (input < 0f) hero.MoveLeft(input);
         else if (input == 0f) hero.StopMove();
+        else hero.MoveRight(input);
         Assert.True(hero.isFacingRight); // Flip does nothing while sliding
 
         hero.Jump(true);

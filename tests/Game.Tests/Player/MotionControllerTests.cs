@@ -63,12 +63,12 @@ public class MotionControllerTests : PlayerTest
     public void AMovingBodyStopsASkinShortOfAWallAndKeepsItsTag()
     {
         Floor();
-        Box(1f, 0f, 2f, 3f, "Wall");
+        Box(0.8f, 0f, 2f, 3f, "Wall");
         var body = Body(new Vector2(0f, 0.5f));
 
         body.Move(new Vector3(0.4f, 0f, 0f), false);
 
-        Assert.Equal(0.5f, body.Transform.Position.X, 4);
+        Assert.Equal(0.3f, body.Transform.Position.X, 4);
         Assert.True(body.collisions.right);
         Assert.Equal("Wall", body.collisions.horizontalTag);
     }
@@ -178,7 +178,7 @@ public class MotionControllerTests : PlayerTest
         {
             Assert.Equal(0f, Bottom(body), 3);
             Assert.True(body.collisions.right);
-            Assert.True(body.Transform.Position.X < 0.5f);
+            Assert.InRange(body.Transform.Position.X, 0.49f, 0.505f); // pressed against the foot of the face at x = 1
         }
     }
 
@@ -245,7 +245,7 @@ public class MotionControllerTests : PlayerTest
         }
         else
         {
-            Polygon(new(-5f, 0f), new(5f, 0f), new(5f, 5f), new(0f, 0f));
+            RampUp(0f, 45f, 5f);
             // The mirror image: the bottom-right inset corner rests on a slope falling to the left.
             Body(new Vector2(4f + Skin - 0.5f, 3.999f + 0.5f));
         }
@@ -261,8 +261,8 @@ public class MotionControllerTests : PlayerTest
     [Fact]
     public void BelowMinusFifteenMoveLeavesPositionAndFlagsAlone()
     {
-        Box(-5f, -20f, 5f, -16f);
-        var body = Body(new Vector2(0f, -15.5f));
+        Box(-5f, -20f, 5f, -14.5f);
+        var body = Body(new Vector2(0f, -14f));
         body.Move(new Vector3(0f, -0.01f, 0f), false);
         Assert.True(body.collisions.below);
         body.Transform.Position = new Vector2(0f, -15.01f);

@@ -229,6 +229,19 @@ public class ProjectileTests : PlayerTest
     }
 
     [Fact]
+    public void ABulletEndingAgainstTwoWallsAtOnceMissesOnce()
+    {
+        Box(2f, -2f, 3f, 0.5f);
+        Box(2f, 0.5f, 3f, 3f);
+        Shoot(new Vector2(2f, 0.5f), new Vector2(1f, 0f));
+
+        Tick();
+
+        Assert.Equal(1, sounds.Count(s => s == "BulletMiss"));
+        Assert.Single(world.Roots, e => e.Name == "BulletHit(Clone)");
+    }
+
+    [Fact]
     public void APausedGameFreezesBulletsAndTheirLifetime()
     {
         var bullet = Shoot(new Vector2(0f, 0.5f), new Vector2(1f, 0f));
