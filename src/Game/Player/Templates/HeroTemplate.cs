@@ -52,13 +52,25 @@ public static class HeroTemplate
         });
         dead.SetActive(false);
 
+        // Until the shield has a bubble picture of its own, it is a ring of pale sparkles.
         var shield = hero.CreateChild("Shield", new Vector2(0f, 0.1f));
-        shield.AddBehaviour<SpriteRenderer>(s =>
+        shield.AddBehaviour<ParticleEffect>(p =>
         {
-            s.SetSprite("hero/shield");
-            s.Size = new Vector2(1.5f, 1.5f);
-            s.Color = new Color(1f, 1f, 1f, 0.8f);
-            s.OrderInLayer = 12;
+            p.SetSprite("effects/sparkle_3");
+            p.Looping = true;
+            p.Duration = 1f;
+            p.EmissionRate = 45f;
+            p.MaxParticles = 40;
+            p.Lifetime = new FloatRange(0.6f, 0.9f);
+            p.Shape = EmissionShape.Circle;
+            p.ShapeRadius = 0.8f;
+            p.Speed = new FloatRange(0.05f, 0.2f);
+            p.StartSize = new FloatRange(0.22f, 0.32f);
+            p.EndSizeScale = 0.4f;
+            p.StartColor = new Color(1f, 1f, 1f, 1f);
+            p.EndColor = new Color(0.55f, 0.8f, 1f, 0f);
+            p.Space = ParticleSpace.Local;
+            p.SortingLayer = SortingLayers.Effects;
         });
         shield.SetActive(false);
 
@@ -74,9 +86,9 @@ public static class HeroTemplate
             p.Shape = EmissionShape.Circle;
             p.ShapeRadius = 0.9f;
             p.Speed = new FloatRange(0.2f, 0.6f);
-            p.StartSize = new FloatRange(0.08f, 0.15f);
+            p.StartSize = new FloatRange(0.16f, 0.26f);
             p.EndSizeScale = 0.2f;
-            p.StartColor = new Color(1f, 0.85f, 0.2f, 0.9f);
+            p.StartColor = new Color(1f, 0.85f, 0.2f, 1f);
             p.EndColor = new Color(1f, 1f, 0.6f, 0f);
             p.Space = ParticleSpace.Local;
             p.SortingLayer = SortingLayers.Effects;
