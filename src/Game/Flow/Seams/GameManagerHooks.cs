@@ -1,4 +1,6 @@
 using Engine.Runtime;
+using Game.Sound;
+using Marrowby.Utils;
 
 namespace Game.Flow.Seams;
 
@@ -10,13 +12,13 @@ namespace Game.Flow.Seams;
 public static class GameManagerHooks
 {
     /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
-    public static Action<string, float> PlaySoundFx { get; set; } = static (_, _) => { };
+    public static Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
 
     /// <summary><c>SoundsManager.StopMusic()</c>.</summary>
-    public static Action StopMusic { get; set; } = static () => { };
+    public static Action StopMusic { get; set; } = SoundsManager.StopMusic;
 
     /// <summary><c>SoundsManager.ResumeMusic()</c>.</summary>
-    public static Action ResumeMusic { get; set; } = static () => { };
+    public static Action ResumeMusic { get; set; } = SoundsManager.ResumeMusic;
 
     /// <summary><c>QuentaGame.StartLevel(level)</c>, the level funnel's first step.</summary>
     public static Action<string> StartLevel { get; set; } = static _ => { };
@@ -28,16 +30,18 @@ public static class GameManagerHooks
     public static Action UpdateShowRateDialogTime { get; set; } = static () => { };
 
     /// <summary>Adds the frame-rate display to the entity made for it.</summary>
-    public static Action<Entity> AttachFpsDisplay { get; set; } = static _ => { };
+    public static Action<Entity> AttachFpsDisplay { get; set; } = AttachFpsCounter;
+
+    private static void AttachFpsCounter(Entity display) => display.AddBehaviour<FPSOnGUIText>();
 
     internal static void ResetForTests()
     {
-        PlaySoundFx = static (_, _) => { };
-        StopMusic = static () => { };
-        ResumeMusic = static () => { };
+        PlaySoundFx = SoundsManager.PlaySoundFx;
+        StopMusic = SoundsManager.StopMusic;
+        ResumeMusic = SoundsManager.ResumeMusic;
         StartLevel = static _ => { };
         RateUs = static () => { };
         UpdateShowRateDialogTime = static () => { };
-        AttachFpsDisplay = static _ => { };
+        AttachFpsDisplay = AttachFpsCounter;
     }
 }
