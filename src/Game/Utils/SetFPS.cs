@@ -1,19 +1,18 @@
 using Engine.Runtime;
+using Game.Services;
 
 namespace Marrowby.Utils;
 
 /// <summary>Asks for a frame rate when the first scene starts, fixed or matched to the machine.</summary>
 public sealed class SetFPS : Behaviour
 {
-    public const string Is64BitProcessEvent = "Is64BitProcess";
-
     public int fps = 60;
     public bool autoAdapter;
 
     protected override void OnStart()
     {
         var level = DevicePerformance.GetDevicePerformanceLevel();
-        UtilsHooks.Event(Is64BitProcessEvent, GameDevice.Current.Is64BitProcess ? "True" : "False");
+        UtilsHooks.Event(StatisticsKeys.Is64BitProcess, GameDevice.Current.Is64BitProcess ? "True" : "False");
         Time.TargetFrameRate = autoAdapter ? FrameRateFor(level) : fps;
     }
 
