@@ -56,7 +56,9 @@ public static class ToastMessageUtils
         }
     }
 
-    public static void RemoveClone(Entity clone, float duration) => clone.Destroy(duration);
+    /// <summary>Removes the copy after <paramref name="duration"/> real seconds, so a toast over a paused game still goes.</summary>
+    public static void RemoveClone(Entity clone, float duration) =>
+        clone.World.Scheduler.DelayReal(null, duration, () => clone.Destroy());
 
     /// <summary>The panel of a toast copy: the first child of its root.</summary>
     public static Entity? PanelOf(Entity toast) =>
@@ -73,12 +75,13 @@ public static class ToastMessageUtils
 
     private static void Fill(Entity toast, string msg, Position position)
     {
+        var panel = PanelOf(toast)?.GetBehaviour<RectTransform>();
         if (TextOf(toast) is { } text)
         {
             text.Text = msg;
-            if (PanelOf(toast)?.GetBehaviour<RectTransform>() is { } panelRect) UtilsTemplates.FitToastPanel(panelRect, text);
+            if (panel is not null) UtilsTemplates.FitToastPanel(panel, text);
         }
-        if (PanelOf(toast)?.GetBehaviour<RectTransform>() is { } rect) SetPosition(rect, position);
+        if (panel is not null) SetPosition(panel, position);
     }
 
     private static void Pop(Entity toast)

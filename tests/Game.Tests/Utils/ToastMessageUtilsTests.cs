@@ -47,6 +47,15 @@ public class ToastMessageUtilsTests : UtilsTest
         Assert.Empty(Toasts());
     }
 
+    [Fact]
+    public void AToastOverAPausedGameStillGoesAway()
+    {
+        world.Time.TimeScale = 0f;
+        ShowMessage("Ad not ready yet", Position.bottom, 1f);
+        RunSeconds(1.1);
+        Assert.Empty(Toasts());
+    }
+
     [Theory]
     [InlineData(Position.top, 1f, -100f)]
     [InlineData(Position.bottom, 0f, 100f)]
