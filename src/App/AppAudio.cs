@@ -3,6 +3,7 @@ using Engine.Audio.Synthesis;
 using Engine.Desktop.Audio;
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Sound;
 
 namespace App;
 
@@ -20,6 +21,8 @@ public static class AppAudio
 
         var bank = SoundBank.LoadAll(contentFolder);
         foreach (var clip in bank.Effects.Values) audio.Clips.Register(clip);
+        // Tracks render in the background the first time the sounds manager asks for them.
+        foreach (var name in bank.MusicNames) SoundTracks.Register(name, () => bank.Music(name));
         return bank;
     }
 }
