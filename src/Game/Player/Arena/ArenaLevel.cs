@@ -1,9 +1,11 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Player.Templates;
+using Marrowby.Utils;
 
 namespace Game.Player.Arena;
 
@@ -59,7 +61,7 @@ public sealed class ArenaLevel : Behaviour, IHeroLevel, ILevelController
             if (hero.bigMode)
             {
                 hero.bigMode = false;
-                Marrowby.Utils.GamePlayerPrefs.SetInt(Marrowby.Utils.GamePlayerPrefsKeys.BigModeEnabled, 0);
+                GamePlayerPrefs.SetInt(GamePlayerPrefsKeys.BigModeEnabled, 0);
                 hero.UpdatePlayerCollider();
             }
             Respawn();
@@ -100,7 +102,7 @@ public sealed class ArenaLevel : Behaviour, IHeroLevel, ILevelController
 
     private void FollowHero()
     {
-        var rendering = Engine.Rendering.RenderingSystem.Of(World);
+        var rendering = RenderingSystem.Of(World);
         if (rendering.MainCamera is null)
         {
             var cameraEntity = World.CreateEntity("Main Camera", spawnPoint);
@@ -118,7 +120,7 @@ public sealed class ArenaLevel : Behaviour, IHeroLevel, ILevelController
                 f.ScreenY = 0.4f;
             });
         follow.Follow = hero?.Entity;
-        follow.Confiner = ConfiningShape.FromRect(new Engine.Rendering.WorldRect(boundsMin, boundsMax));
+        follow.Confiner = ConfiningShape.FromRect(new WorldRect(boundsMin, boundsMax));
         follow.SnapToTarget();
         if (rendering.MainCamera is { } camera && camera.GetBehaviour<CameraDriver>() is null)
             camera.Entity.AddBehaviour<CameraDriver>();

@@ -3,6 +3,7 @@ using Engine.Runtime;
 using Engine.Rendering;
 using Game.Economy;
 using Game.Flow;
+using Game.Flow.Seams;
 
 namespace Game.Player.Arena;
 
@@ -38,7 +39,7 @@ public sealed class ArenaPowerUpStand : Behaviour
             case ArenaPowerUp.HealthPack: hero.EatHealthPackBooster(); break;
             case ArenaPowerUp.BulletPack: GameManager.Instance?.EatBulletPackBooster(); break;
         }
-        Flow.Seams.GameManagerHooks.PlaySoundFx("CollectLife", 1f);
+        GameManagerHooks.PlaySoundFx("CollectLife", 1f);
         if (picture is not null) picture.Enabled = false;
         if (trigger is not null) trigger.Enabled = false;
         Invoke(reappear!, respawnTime);
