@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using App.CommandLine;
-#if PRESENTATION
 using App.Demo;
-#endif
 using Engine.Runtime;
 using Engine.Timing;
 
@@ -19,13 +17,14 @@ public static class HeadlessRunner
     // Start-up creates everything once; the steady state is what the no-garbage rule is about.
     private const int WarmUpTicks = 60;
 
-    public static int Run(AppOptions options, string contentFolder)
+    public static int Run(AppSession session)
     {
+        var options = session.Options;
+        var contentFolder = session.ContentFolder;
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
-#if PRESENTATION
+        session.Attach(world);
         DemoScene.Build(world, contentFolder);
-#endif
 
         var warmUp = Math.Min(WarmUpTicks, ticks);
         var watch = Stopwatch.StartNew();

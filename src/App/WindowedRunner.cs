@@ -1,10 +1,8 @@
 using App.CommandLine;
 using Engine.Desktop;
-#if PRESENTATION
 using App.Demo;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
-#endif
 using Engine.Desktop.Text;
 using Engine.Desktop.Windowing;
 using Engine.Diagnostics;
@@ -16,8 +14,10 @@ namespace App;
 /// <summary>The game in a window: opens the desktop backend, builds the first scene and runs the loop.</summary>
 public static class WindowedRunner
 {
-    public static int Run(AppOptions options, string contentFolder)
+    public static int Run(AppSession session)
     {
+        var options = session.Options;
+        var contentFolder = session.ContentFolder;
         var desktop = new DesktopOptions
         {
             Width = options.WindowWidth ?? 1280,
@@ -42,17 +42,13 @@ public static class WindowedRunner
         using (var fonts = FontLibrary.Create(Path.Combine(contentFolder, "Fonts", "MarrowbyStroke.txt"),
                    preferStrokeFont: Environment.GetEnvironmentVariable("MARROWBY_STROKE_FONT") == "1"))
         {
-#if PRESENTATION
             var art = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
             using var atlas = SpriteAtlas.Upload(art);
             var world = new World(new SystemClock());
+            session.Attach(world);
             DemoScene.Build(world, contentFolder);
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);
-#else
-            var world = new World(new SystemClock());
-            var ticks = host.Run(world, new BlankDrawer());
-#endif
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");
         }
         return ExitCodes.Ok;

@@ -11,8 +11,10 @@ public sealed class InputState
 {
     private readonly bool[] held = new bool[(int)Key.Count];
     private readonly bool[] wasHeld = new bool[(int)Key.Count];
+    private readonly bool[] heldAtLastTick = new bool[(int)Key.Count];
     private readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
     private readonly bool[] padWasHeld = new bool[(int)GamepadButton.Count];
+    private readonly bool[] padHeldAtLastTick = new bool[(int)GamepadButton.Count];
     private List<Pointer> pointers = [];
     private List<Pointer> previousPointers = [];
     private readonly Dictionary<int, Vector2> rawPointers = [];
@@ -71,10 +73,12 @@ public sealed class InputState
         rawPointers.Clear();
     }
 
+    // Edges compare against the state the previous tick saw, so a key set between ticks (as
+    // tests and scripted input do) counts as pressed just like one set by the backend's sampler.
     internal void BeginTick()
     {
-        Array.Copy(held, wasHeld, held.Length);
-        Array.Copy(padHeld, padWasHeld, padHeld.Length);
+        Array.Copy(heldAtLastTick, wasHeld, held.Length);
+        Array.Copy(padHeldAtLastTick, padWasHeld, padHeld.Length);
         backRequested = false;
         pointerWasDown.Clear();
         foreach (var p in pointers) if (p.Down) pointerWasDown[p.Id] = true;
@@ -82,6 +86,8 @@ public sealed class InputState
 
     internal void EndSample()
     {
+        Array.Copy(held, heldAtLastTick, held.Length);
+        Array.Copy(padHeld, padHeldAtLastTick, padHeld.Length);
         (previousPointers, pointers) = (pointers, previousPointers);
         pointers.Clear();
         foreach (var (id, position) in rawPointers)

@@ -12,8 +12,9 @@ namespace Engine.Runtime;
 /// <summary>
 /// The running game: every entity, the clocks, the scheduler, physics and the registries of
 /// scenes and templates. One <see cref="Tick"/> advances it by one fixed step in this order:
-/// input → starts → behaviour ticks → delayed calls and sequences → physics (bodies, then
-/// trigger contacts) → late ticks → tweens → destruction and scene changes → end-of-tick hooks.
+/// input → starts → early-tick hooks (the UI turns pointers into button events) → behaviour
+/// ticks → delayed calls and sequences → physics (bodies, then trigger contacts) → late ticks →
+/// tweens → destruction and scene changes → end-of-tick hooks.
 /// Anything created during a tick starts on the next one.
 /// </summary>
 public sealed partial class World
@@ -28,6 +29,7 @@ public sealed partial class World
     private readonly List<Behaviour> behaviourDestroyQueue = [];
     private readonly List<(Entity Entity, double Due)> delayedDestroys = [];
     private readonly List<Action> endOfTickHooks = [];
+    private readonly List<Action> earlyTickHooks = [];
     private int deferCreateDepth;
     private readonly List<Behaviour> deferredCreates = [];
     private bool anyDestroyed;
@@ -79,6 +81,9 @@ public sealed partial class World
     /// <summary>Runs hooks at the end of every tick (the preference store commits its changes there).</summary>
     public void AddEndOfTickHook(Action hook) => endOfTickHooks.Add(hook);
 
+    /// <summary>Runs hooks after the starts and before any behaviour ticks, so input handlers see this tick's pointers first.</summary>
+    public void AddEarlyTickHook(Action hook) => earlyTickHooks.Add(hook);
+
     public void Tick()
     {
         Time.BeginTick();
@@ -87,6 +92,7 @@ public sealed partial class World
         Input.EndSample();
 
         RunStarts();
+        for (var i = 0; i < earlyTickHooks.Count; i++) Guard(earlyTickHooks[i], "early tick");
         for (var i = 0; i < tickers.Count; i++)
         {
             var b = tickers[i];
@@ -107,7 +113,7 @@ public sealed partial class World
         FlushDestroyed();
         Scenes.ProcessPending();
         FlushDestroyed();
-        foreach (var hook in endOfTickHooks) Guard(hook, "end of tick");
+        for (var i = 0; i < endOfTickHooks.Count; i++) Guard(endOfTickHooks[i], "end of tick");
         Time.EndTick();
     }
 
@@ -169,8 +175,11 @@ public sealed partial class World
     public void NotifyLeftCamera(Entity entity)
     {
         if (!entity.IsAlive) return;
-        foreach (var b in entity.Behaviours.ToArray())
-            if (b.IsActiveAndEnabled) Call(b, CallbackKind.LeftCamera);
+        // By index, like trigger delivery: things leave the view every few frames of a level,
+        // and removals only happen at the end of the tick.
+        var list = entity.Behaviours;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].IsActiveAndEnabled) Call(list[i], CallbackKind.LeftCamera);
     }
 
     internal void DeliverTrigger(Entity entity, Collider other, TriggerPhase phase)

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Diagnostics;
+
+namespace Engine.Desktop.Art;
+
+/// <summary>
+/// Every picture of the game, rasterised from the SVG sources under the art folder and packed
+/// into a few atlas pages. Pictures are reached by name: the path under the art folder without
+/// its extension ("tiles/w1/ground_top", "hero/run_0", "ui/button_green"). Broken or missing
+/// art never stops the game: it is logged with its file name and drawn as a magenta stand-in.
+/// </summary>
+public sealed class ArtLibrary
+{
+    /// <summary>The stand-in handed out for names that have no picture.</summary>
+    public const string MissingName = "_missing";
+
+    private const float StandInUiPixels = 64f;
+
+    private readonly Dictionary<string, ArtSprite> sprites;
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    private ArtLibrary(AtlasPage[] pages, Dictionary<string, ArtSprite> sprites, ArtLoadStats stats)
+    {
+        Pages = pages;
+        this.sprites = sprites;
+        Stats = stats;
+    }
+
+    public IReadOnlyList<AtlasPage> Pages { get; }
+    public IReadOnlyDictionary<string, ArtSprite> Sprites => sprites;
+    public ArtLoadStats Stats { get; }
+    public ArtSprite Missing => sprites[MissingName];
+
+    public static ArtLibrary Load(string contentArtFolder, float pixelsPerUnit = 128, ArtLoadOptions? options = null)
+    {
+        options ??= new ArtLoadOptions();
+        var clock = Stopwatch.StartNew();
+        var settings = new ArtBuildSettings(pixelsPerUnit, options.UiScale, options.PageSize, options.Padding);
+        var scanProblems = new List<string>();
+        var sources = ArtSourceScanner.Scan(contentArtFolder, scanProblems);
+        var key = ArtCache.Key(sources, settings);
+        var cacheFolder = options.CacheFolder ?? ArtCache.DefaultFolder();
+
+        var build = options.UseCache ? ArtCache.TryRead(cacheFolder, key) : null;
+        var fromCache = build is not null;
+        if (build is null)
+        {
+            build = Build(sources, settings, scanProblems, options.MaxParallelism);
+            if (options.UseCache) ArtCache.Write(cacheFolder, key, build);
+        }
+        foreach (var problem in build.Problems) Log.Error(problem);
+
+        var standIns = 0;
+        foreach (var sprite in build.Sprites.Values)
+        {
+            if (sprite.IsStandIn && sprite.Name != MissingName) standIns++;
+        }
+        var stats = new ArtLoadStats(fromCache, clock.Elapsed, build.Sprites.Count - 1, standIns, key);
+        Log.Info($"art: {stats.PictureCount} pictures on {build.Pages.Length} atlas pages in {stats.Elapsed.TotalMilliseconds:0} ms ({(fromCache ? "from the cache" : "rasterised")})");
+        return new ArtLibrary(build.Pages, build.Sprites, stats);
+    }
+
+    public bool TryGet(string name, out ArtSprite sprite) => sprites.TryGetValue(name, out sprite!);
+
+    /// <summary>The named picture, or the magenta stand-in (reported once per name) when there is none.</summary>
+    public ArtSprite Get(string name)
+    {
+        if (sprites.TryGetValue(name, out var sprite)) return sprite;
+        bool first;
+        lock (reportedMissing) first = reportedMissing.Add(name);
+        if (first) Log.Error($"art: there is no picture named \"{name}\"; drawing the magenta stand-in");
+        return sprites[MissingName];
+    }
+
+    /// <summary>The frames "name_0", "name_1", ... in order, up to the first number that is missing.</summary>
+    public IReadOnlyList<ArtSprite> Frames(string baseName)
+    {
+        var frames = new List<ArtSprite>();
+        while (sprites.TryGetValue($"{baseName}_{frames.Count}", out var frame)) frames.Add(frame);
+        return frames;
+    }
+
+    private static ArtBuild Build(List<ArtSource> sources, ArtBuildSettings settings, List<string> problems, int maxParallelism)
+    {
+        var pictures = new RasterPicture[sources.Count + 1];
+        var failures = new string?[sources.Count];
+        Parallel.For(0, sources.Count, new ParallelOptions { MaxDegreeOfParallelism = maxParallelism }, i =>
+        {
+            try
+            {
+                pictures[i] = SvgRasterizer.Rasterize(sources[i], settings);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                failures[i] = $"art: {sources[i].RelativePath}: {e.Message}; drawn as a magenta stand-in";
+                pictures[i] = StandInFor(sources[i].Name, settings);
+            }
+        });
+        pictures[^1] = StandInFor(MissingName, settings);
+        foreach (var failure in failures)
+        {
+            if (failure is not null) problems.Add(failure);
+        }
+
+        var (pages, sprites) = AtlasComposer.Compose(pictures, settings.PageSize, settings.Padding);
+        return new ArtBuild(pages, sprites, problems);
+    }
+
+    private static RasterPicture StandInFor(string name, ArtBuildSettings settings)
+    {
+        var space = ArtNames.SpaceOf(name);
+        var size = space == ArtSpace.Ui ? new Vector2(StandInUiPixels) : Vector2.One;
+        var pixelsPerUnit = space == ArtSpace.Ui ? settings.UiScale : settings.PixelsPerUnit;
+        var side = Math.Max(1, (int)MathF.Round(size.X * pixelsPerUnit));
+        return new RasterPicture(name, StandIn.Create(side, side), size, new Vector2(0.5f), pixelsPerUnit, space, SliceBorder.None, IsStandIn: true);
+    }
+}

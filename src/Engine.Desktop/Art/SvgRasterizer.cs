@@ -1,0 +1,89 @@
+using System.Numerics;
+using System.Text;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Engine.Desktop.Art;
+
+/// <summary>Turns one SVG into pixels at the density its kind asks for.</summary>
+internal static class SvgRasterizer
+{
+    private static readonly Vector2 DefaultPivot = new(0.5f, 0.5f);
+
+    /// <summary>Throws <see cref="ArtFormatException"/> with the reason when the file cannot be drawn.</summary>
+    public static RasterPicture Rasterize(ArtSource source, ArtBuildSettings settings)
+    {
+        var text = DecodeText(source.Content);
+        var header = SvgHeader.Parse(text);
+        var space = ArtNames.SpaceOf(source.Name);
+        var scale = settings.PixelsPerUserUnit(space) * header.Resolution;
+        var width = Math.Max(1, (int)MathF.Round(header.Width * scale));
+        var height = Math.Max(1, (int)MathF.Round(header.Height * scale));
+        if (width + settings.Padding > settings.PageSize || height + settings.Padding > settings.PageSize)
+            throw new ArtFormatException($"at {width}×{height} px it does not fit a {settings.PageSize}-pixel atlas page; lower its data-resolution");
+
+        var image = Draw(text, width, height);
+        var size = space == ArtSpace.Ui
+            ? new Vector2(header.Width, header.Height)
+            : new Vector2(header.Width, header.Height) / ArtBuildSettings.UserUnitsPerWorldUnit;
+        var border = header.Slice is { } s
+            ? new SliceBorder(Px(s[0]), Px(s[1]), Px(s[2]), Px(s[3]))
+            : SliceBorder.None;
+        if (border.Left + border.Right > width || border.Bottom + border.Top > height)
+            throw new ArtFormatException("its data-slice border is wider than the picture");
+        var pixelsPerUnit = (space == ArtSpace.Ui ? settings.UiScale : settings.PixelsPerUnit) * header.Resolution;
+        return new RasterPicture(source.Name, image, size, header.Pivot ?? DefaultPivot, pixelsPerUnit, space, border, IsStandIn: false);
+
+        int Px(float userUnits) => Math.Max(0, (int)MathF.Round(userUnits * scale));
+    }
+
+    private static string DecodeText(byte[] content)
+    {
+        try
+        {
+            return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(content).TrimStart('\uFEFF');
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new ArtFormatException("the file is not UTF-8 text");
+        }
+    }
+
+    private static unsafe RasterImage Draw(string text, int width, int height)
+    {
+        using var svg = new SKSvg();
+        SKPicture? picture;
+        try
+        {
+            picture = svg.FromSvg(text);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new ArtFormatException($"the SVG reader refused it: {e.Message}");
+        }
+        if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+            throw new ArtFormatException("the SVG reader produced no picture");
+
+        var cull = picture.CullRect;
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / cull.Width, height / cull.Height);
+            canvas.Translate(-cull.Left, -cull.Top);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+
+        var rgba = new byte[width * height * 4];
+        using var drawn = bitmap.PeekPixels();
+        fixed (byte* pixels = rgba)
+        {
+            var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            if (!drawn.ReadPixels(straight, (IntPtr)pixels, width * 4, 0, 0))
+                throw new ArtFormatException("Skia could not read the drawn pixels back");
+        }
+        AlphaBleed.Fill(rgba, width, height);
+        return new RasterImage(width, height, rgba);
+    }
+}

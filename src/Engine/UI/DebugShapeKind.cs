@@ -1,0 +1,3 @@
+namespace Engine.UI;
+
+public enum DebugShapeKind { Line, Rect, FilledRect, Circle, Text }

@@ -1,0 +1,34 @@
+"""Writes the generated part of content/Art. Run from the repository root: python3 tools/ArtGen/make_art.py"""
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+import tiles
+import backgrounds
+import items
+import ui
+import hero
+import effects
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Art")
+
+
+def write(folder, files):
+    for name, text in files.items():
+        target = os.path.join(ROOT, folder, name + ".svg")
+        os.makedirs(os.path.dirname(target), exist_ok=True)
+        with open(target, "w", newline="\n") as f:
+            f.write(text)
+
+
+write("tiles/w1", tiles.all_tiles())
+write("backgrounds/w1", backgrounds.all_backgrounds())
+write("items", items.all_items())
+hero_files = hero.all_hero()
+hero_files["bullet"] = items.hero_bullet()
+write("hero", hero_files)
+with open(os.path.join(ROOT, "hero", "rig.json"), "w", newline="\n") as f:
+    f.write(hero.rig_json())
+write("ui", ui.all_ui())
+write("effects", effects.all_effects())
+print("art written to", os.path.normpath(ROOT))
