@@ -53,13 +53,16 @@ public static class FieldSlots
             byType[i] = [];
             const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
             foreach (var f in chain[i].GetFields(flags))
-                if (!f.IsInitOnly && !f.IsLiteral && LevelValues.CanHold(f.FieldType) && seen.Add(f.Name)) byType[i].Add(new FieldSlot(f));
+                if (!f.IsInitOnly && !f.IsLiteral && Settable(f, f.FieldType) && seen.Add(f.Name)) byType[i].Add(new FieldSlot(f));
             foreach (var p in chain[i].GetProperties(flags))
                 if (p.GetIndexParameters().Length == 0 && p.GetMethod is { IsPublic: true } && p.SetMethod is { IsPublic: true }
-                    && LevelValues.CanHold(p.PropertyType) && seen.Add(p.Name)) byType[i].Add(new FieldSlot(p));
+                    && Settable(p, p.PropertyType) && seen.Add(p.Name)) byType[i].Add(new FieldSlot(p));
         }
         var slots = new List<FieldSlot>();
         for (var i = chain.Count - 1; i >= 0; i--) slots.AddRange(byType[i]);
         return [.. slots];
     }
+
+    private static bool Settable(MemberInfo member, Type type) =>
+        LevelValues.CanHold(type) && member.GetCustomAttribute<RuntimeStateAttribute>() is null;
 }

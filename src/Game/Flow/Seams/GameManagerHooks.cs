@@ -12,6 +12,9 @@ public static class GameManagerHooks
     /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
     public static Action<string, float> PlaySoundFx { get; set; } = static (_, _) => { };
 
+    /// <summary><c>SoundsManager.PlayMusic(name, volume)</c>.</summary>
+    public static Action<string, float> PlayMusic { get; set; } = static (_, _) => { };
+
     /// <summary><c>SoundsManager.StopMusic()</c>.</summary>
     public static Action StopMusic { get; set; } = static () => { };
 
@@ -33,6 +36,7 @@ public static class GameManagerHooks
     internal static void ResetForTests()
     {
         PlaySoundFx = static (_, _) => { };
+        PlayMusic = static (_, _) => { };
         StopMusic = static () => { };
         ResumeMusic = static () => { };
         StartLevel = static _ => { };
