@@ -60,8 +60,8 @@ public static class DemoUi
         // Joystick, bottom left.
         var stick = Element(world, root, "Joystick", new Vector2(0, 0), new Vector2(120, 120), new Vector2(170, 170));
         stick.AddBehaviour<UiImage>(i => { i.SpriteName = "ui/button_round"; i.Color = new Color(1, 1, 1, 0.45f); });
-        var handle = Element(world, stick, "Handle", new Vector2(0.5f, 0.5f), new Vector2(22, 6), new Vector2(80, 80));
-        handle.AddBehaviour<UiImage>(i => { i.SpriteName = "ui/button_blue"; i.PreserveAspect = true; });
+        var handle = Element(world, stick, "Handle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        handle.AddBehaviour<UiImage>(i => { i.SpriteName = "ui/button_round"; i.PreserveAspect = true; });
         stick.AddBehaviour<Joystick>(j =>
         {
             j.Background = stick.GetBehaviour<RectTransform>();
