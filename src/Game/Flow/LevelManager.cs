@@ -50,6 +50,14 @@ public sealed class LevelManager : Behaviour
 
     [RuntimeState] public int currentTimer { get; set; }
 
+    /// <summary>The start health under the name the hero's side knows it by.</summary>
+    [RuntimeState]
+    public int StartPlayerHealth
+    {
+        get => startPlayerHealth;
+        set => startPlayerHealth = value;
+    }
+
     /// <summary>The hero the game manager holds; the level's own when it runs without one.</summary>
     public IGameHero? Hero
     {

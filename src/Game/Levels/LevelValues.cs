@@ -49,7 +49,7 @@ public static class LevelValues
     public static string Describe(Type type)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
-        if (type.IsEnum) return "string: " + string.Join(" | ", Enum.GetNames(type));
+        if (type.IsEnum) return "string, one of " + string.Join(", ", Enum.GetNames(type));
         return ReferenceOf(type) switch
         {
             ReferenceKind.Entity => "object",
