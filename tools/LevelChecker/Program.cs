@@ -88,7 +88,7 @@ public static class Program
 
     private static int WriteFields(LevelCheck check, bool updateReadme)
     {
-        var table = LevelFieldTable.Markdown(check.Library.Schemas);
+        var table = LevelFieldTable.Markdown(check.Library.Schemas, check.Library.Loader.Classes);
         if (!updateReadme)
         {
             Console.Write(table);

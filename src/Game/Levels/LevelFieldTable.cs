@@ -8,14 +8,14 @@ namespace Game.Levels;
 /// </summary>
 public static class LevelFieldTable
 {
-    public static string Markdown(TemplateSchemas schemas)
+    public static string Markdown(TemplateSchemas schemas, LevelObjectClasses classes)
     {
         var text = new StringBuilder();
         text.Append("### Map properties (the level manager)\n\n");
         Table(text, LevelLoader.LevelSettingsSchema);
 
         var missing = new List<string>();
-        foreach (var (cls, path) in LevelObjectClasses.All())
+        foreach (var (cls, path) in classes.All())
         {
             var schema = schemas.Of(path);
             if (schema is null)

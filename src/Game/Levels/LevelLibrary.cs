@@ -17,10 +17,10 @@ public sealed class LevelLibrary
 
     private readonly Dictionary<string, Entry> cache = new(StringComparer.Ordinal);
 
-    private LevelLibrary(World world, string contentRoot)
+    private LevelLibrary(World world, string contentRoot, LevelObjectClasses? classes)
     {
         Schemas = new TemplateSchemas(world);
-        Loader = new LevelLoader(Schemas);
+        Loader = new LevelLoader(Schemas, classes);
         ContentRoot = Path.GetFullPath(contentRoot);
     }
 
@@ -33,9 +33,9 @@ public sealed class LevelLibrary
     public LevelLoader Loader { get; }
 
     /// <summary>Serves the level files of <paramref name="contentRoot"/> to the world's templates.</summary>
-    public static LevelLibrary Install(World world, string contentRoot)
+    public static LevelLibrary Install(World world, string contentRoot, LevelObjectClasses? classes = null)
     {
-        var library = new LevelLibrary(world, contentRoot);
+        var library = new LevelLibrary(world, contentRoot, classes);
         world.Templates.AddProvider(library.Provide);
         return library;
     }

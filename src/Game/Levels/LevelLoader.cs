@@ -12,8 +12,10 @@ namespace Game.Levels;
 /// points at an object that can serve, and there is a checkpoint to start from. All problems are
 /// gathered; if there is any, the level is refused with all of them.
 /// </summary>
-public sealed class LevelLoader(TemplateSchemas schemas)
+public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? classes = null)
 {
+    public LevelObjectClasses Classes { get; } = classes ?? LevelObjectClasses.Default;
+
     public const string CollisionProperty = "collision";
     public const string SortingLayerProperty = "sortingLayer";
     public const string DefaultSortingLayer = SortingLayers.Midground;
@@ -31,13 +33,13 @@ public sealed class LevelLoader(TemplateSchemas schemas)
 
     public LevelDefinition Load(TiledMap map, string name)
     {
-        var reading = new Reading(map, name, schemas);
+        var reading = new Reading(map, name, schemas, Classes);
         reading.Run();
         if (reading.Errors.Count > 0) throw new LevelLoadException(reading.Errors);
         return reading.Level;
     }
 
-    private sealed class Reading(TiledMap map, string name, TemplateSchemas schemas)
+    private sealed class Reading(TiledMap map, string name, TemplateSchemas schemas, LevelObjectClasses classes)
     {
         private readonly LevelSpace space = LevelSpace.Of(map);
         private readonly TilesetPictures pictures = new(map);
@@ -215,7 +217,7 @@ public sealed class LevelLoader(TemplateSchemas schemas)
                 };
             }
 
-            if (!LevelObjectClasses.TryGetTemplate(cls, out var path))
+            if (!classes.TryGetTemplate(cls, out var path))
             {
                 Fail(where, $"unknown class '{cls}'");
                 return null;

@@ -5,17 +5,22 @@ namespace Game.Levels;
 /// of the shapes the level builds itself (<see cref="Ground"/>, <see cref="Through"/>,
 /// <see cref="MapBounds"/>, <see cref="LeftBorder"/>). Objects without a class are markers (a
 /// point or box others can refer to) or, for polylines and polygons, paths. Any other class is
-/// refused. Subsystems that add placeable things register their class here with its template.
+/// refused. Subsystems that add placeable things register their class in <see cref="Default"/>,
+/// the game's table; tests and tools may use a copy with classes of their own.
 /// </summary>
-public static class LevelObjectClasses
+public sealed class LevelObjectClasses
 {
     public const string Ground = "Ground";
     public const string Through = "Through";
     public const string MapBounds = "MapBounds";
     public const string LeftBorder = "LeftBorder";
 
-    private static readonly Lock gate = new();
-    private static readonly Dictionary<string, string> templates = new(StringComparer.Ordinal)
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, string> templates;
+
+    private LevelObjectClasses(Dictionary<string, string> table) => templates = table;
+
+    public static LevelObjectClasses Default { get; } = new(new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["CheckPoint"] = "Prefabs/Level/CheckPoint",
         ["GameFinishFlag"] = "Prefabs/Level/GameFinishFlag",
@@ -59,18 +64,18 @@ public static class LevelObjectClasses
 
         ["Block"] = "Prefabs/Blocks/Block",
         ["Spring"] = "Prefabs/Blocks/Spring",
-    };
+    });
 
     public static bool IsShape(string className) =>
         className is Ground or Through or MapBounds or LeftBorder;
 
-    public static bool TryGetTemplate(string className, out string templatePath)
+    public bool TryGetTemplate(string className, out string templatePath)
     {
         lock (gate) return templates.TryGetValue(className, out templatePath!);
     }
 
     /// <summary>Adds or moves a class; a level names it in an object's "Class" field.</summary>
-    public static void Register(string className, string templatePath)
+    public void Register(string className, string templatePath)
     {
         ArgumentException.ThrowIfNullOrEmpty(className);
         ArgumentException.ThrowIfNullOrEmpty(templatePath);
@@ -78,8 +83,18 @@ public static class LevelObjectClasses
         lock (gate) templates[className] = templatePath;
     }
 
+    /// <summary>A copy of this table with one more class.</summary>
+    public LevelObjectClasses With(string className, string templatePath)
+    {
+        Dictionary<string, string> copy;
+        lock (gate) copy = new Dictionary<string, string>(templates, StringComparer.Ordinal);
+        var table = new LevelObjectClasses(copy);
+        table.Register(className, templatePath);
+        return table;
+    }
+
     /// <summary>Every class with its template path, by name.</summary>
-    public static IReadOnlyList<KeyValuePair<string, string>> All()
+    public IReadOnlyList<KeyValuePair<string, string>> All()
     {
         lock (gate) return [.. templates.OrderBy(p => p.Key, StringComparer.Ordinal)];
     }

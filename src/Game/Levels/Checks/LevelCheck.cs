@@ -21,10 +21,12 @@ public sealed class LevelCheck
     public List<ILevelCheckPass> Passes { get; } = [new StructurePass(), new BuildPass()];
 
     /// <summary>A checker over a content folder, in a world of its own holding the game's templates.</summary>
-    public static LevelCheck ForContent(string contentRoot)
+    public static LevelCheck ForContent(string contentRoot, LevelObjectClasses? classes = null, Action<World>? registerMore = null)
     {
         var world = new World();
-        return new LevelCheck(world, LevelTemplates.Install(world, contentRoot));
+        var library = LevelTemplates.Install(world, contentRoot, classes);
+        registerMore?.Invoke(world);
+        return new LevelCheck(world, library);
     }
 
     /// <summary>Every level file of the content folder, by name.</summary>

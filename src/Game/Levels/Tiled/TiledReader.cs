@@ -86,10 +86,15 @@ public static class TiledReader
         }
     }
 
+    // System.Text.Json appends where it was ("Path: … | LineNumber: …"); the place is reported separately.
     private static string FirstSentence(string message)
     {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        foreach (var marker in new[] { " Path:", " LineNumber:" })
+        {
+            var cut = message.IndexOf(marker, StringComparison.Ordinal);
+            if (cut > 0) message = message[..cut];
+        }
+        return message;
     }
 
     // ----- layers -----
