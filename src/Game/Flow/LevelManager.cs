@@ -4,8 +4,6 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Flow.Seams;
 using Game.Levels;
-using Marrowby.Utils;
-using static Marrowby.Utils.GamePlayerPrefsKeys;
 
 namespace Game.Flow;
 
@@ -223,9 +221,7 @@ public sealed class LevelManager : Behaviour
             KillPlayer();
             return;
         }
-        GamePlayerPrefs.SetInt(BigModeEnabled, 0);
-        hero.bigMode = false;
-        hero.UpdatePlayerCollider();
+        hero.LeaveBigMode();
         if (GameManager.Instance is { } manager) manager.GotoCheckPoint();
         else GotoCheckPoint();
     }

@@ -11,13 +11,12 @@ public class GameManagerTests : GameTest
     {
         public int Finishes;
         public bool isPlaying => true;
-        public bool bigMode { get; set; }
         public void GameFinish() => Finishes++;
         public bool DeductionHealth() => false;
         public void Kill() { }
         public void RespawnAt(Vector2 pos) { }
         public void SetSafeTime(float safeTime) { }
-        public void UpdatePlayerCollider() { }
+        public void LeaveBigMode() { }
         public void MoveRight(float speed) { }
     }
 

@@ -203,7 +203,6 @@ public class LevelManagerTests : GameTest
     {
         var level = Level([0, 10]);
         manager.StartGame();
-        world.Prefs.SetInt("big_mode_enabled", 1);
         hero.health = 2;
         hero.bigMode = true;
 
@@ -212,7 +211,6 @@ public class LevelManagerTests : GameTest
 
         Assert.Equal(1, hero.health);
         Assert.False(hero.bigMode);
-        Assert.Equal(0, world.Prefs.GetInt("big_mode_enabled", -1));
         Assert.Equal(["collider", "respawn 0 1"], hero.Calls);
         Assert.Equal(new Vector2(0, 1), hero.Transform.Position);
         RunSeconds(1);

@@ -84,4 +84,27 @@ public class ContentLevelTests : LevelTest
         Assert.Equal(50f, level.levelTotalDistance);
         Assert.Equal(-0.5f, level.levelBottomY);
     }
+
+    [Fact]
+    public void ASteadyTickOfALevelInPlayAllocatesNothing()
+    {
+        LevelTemplates.Install(world, Repository.Content);
+        var hero = world.CreateEntity("Hero").AddBehaviour<FakeHero>();
+        var manager = CreateManager();
+        // The lives countdown is the economy's to measure; this measures the level.
+        manager.livesSystem.Enabled = false;
+        manager.selectedLevel = 99;
+        manager.LoadLevel();
+        RunSeconds(0.5);
+        manager.StartGame();
+        RunSeconds(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunSeconds(5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(113, world.FindBehaviour<LevelManager>()!.currentTimer);
+        Assert.Equal(0, allocated);
+        Assert.True(hero.isPlaying);
+    }
 }

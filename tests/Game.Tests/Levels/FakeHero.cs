@@ -12,7 +12,7 @@ internal sealed class FakeHero : Behaviour, IGameHero
     public readonly List<string> Calls = [];
 
     public bool isPlaying => playing;
-    public bool bigMode { get; set; }
+    public bool bigMode;
 
     public void GameFinish()
     {
@@ -42,6 +42,11 @@ internal sealed class FakeHero : Behaviour, IGameHero
     }
 
     public void SetSafeTime(float safeTime) => Calls.Add($"safe {safeTime:0.##}");
-    public void UpdatePlayerCollider() => Calls.Add("collider");
+    public void LeaveBigMode()
+    {
+        Marrowby.Utils.GamePlayerPrefs.SetInt("big_mode_enabled", 0);
+        bigMode = false;
+        Calls.Add("collider");
+    }
     public void MoveRight(float speed) => Transform.Position += new Vector2(speed / 60f, 0f);
 }

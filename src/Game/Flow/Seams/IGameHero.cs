@@ -11,9 +11,6 @@ public interface IGameHero
     /// <summary>The hero is alive and controllable.</summary>
     bool isPlaying { get; }
 
-    /// <summary>The big hero (energy power-up) is active.</summary>
-    bool bigMode { get; set; }
-
     /// <summary>The level is won: the hero stops playing.</summary>
     void GameFinish();
 
@@ -29,8 +26,8 @@ public interface IGameHero
     /// <summary>Invulnerable for <paramref name="safeTime"/> seconds unless already so.</summary>
     void SetSafeTime(float safeTime);
 
-    /// <summary>Fits the collider and shield to the current big mode.</summary>
-    void UpdatePlayerCollider();
+    /// <summary>Ends the big mode: stored off ("big_mode_enabled" 0), the flag cleared and the collider fitted again.</summary>
+    void LeaveBigMode();
 
     /// <summary>Runs right at <paramref name="speed"/> units per second this frame, as the walk to the castle does.</summary>
     void MoveRight(float speed);
