@@ -96,7 +96,7 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
                 if (picture is null)
                 {
                     if (error is not null && reported.Add(error.ToString()))
-                        Errors.Add(error with { Where = $"{where}, column {column}, row {row}: {error.Where ?? "tile"}" });
+                        Errors.Add(error with { Where = $"{where}, column {column}, row {row}" + (error.Where is null ? "" : ": " + error.Where) });
                     continue;
                 }
                 var key = (picture.Sprite, TiledGid.FlipX(gid), TiledGid.FlipY(gid));
@@ -190,7 +190,7 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
                 var (picture, error) = pictures.Get(TiledGid.Id(o.Gid));
                 if (picture is null)
                 {
-                    if (error is not null) Errors.Add(error with { Where = $"{o.Describe()}: {error.Where}" });
+                    if (error is not null) Errors.Add(error with { Where = o.Describe() + (error.Where is null ? "" : ": " + error.Where) });
                     return null;
                 }
                 tile = picture;

@@ -149,4 +149,23 @@ public class LevelBuildTests : LevelTest
         Assert.Equal(["property 'speed' is not used: an object without a class takes none", "there is more than one MapBounds",
             "Ground should be a rectangle or a polygon or a polyline"], reasons);
     }
+
+    [Fact]
+    public void TilesThatCannotBeDrawnRefuseTheLevel()
+    {
+        const string text = """
+            {"type":"map","orientation":"orthogonal","infinite":false,"width":4,"height":1,"tilewidth":128,"tileheight":128,
+             "tilesets":[{"firstgid":1,"name":"t","tilecount":2,"tiles":[
+               {"id":0,"properties":[{"name":"sprite","type":"string","value":"tiles/w1/ground_fill"}]},
+               {"id":1,"properties":[{"name":"solid","type":"bool","value":true}]}]}],
+             "layers":[{"type":"tilelayer","name":"Ground","width":4,"height":1,"data":[9, 536870913, 2, 1]},
+              {"type":"objectgroup","name":"Objects","objects":[{"id":1,"type":"CheckPoint","point":true,"x":448,"y":0}]}]}
+            """;
+        var errors = Assert.Throws<LevelLoadException>(() => new LevelLoader(Schemas).Load(Game.Levels.Tiled.TiledReader.Read(text, "tiles.tmj"), "tiles")).Errors;
+        Assert.Equal([
+            "tiles.tmj: layer 'Ground', column 0, row 0: tile id 9 belongs to no tileset",
+            "tiles.tmj: layer 'Ground': the tile at column 1, row 0 is turned; tiles may be flipped but not turned",
+            "tiles.tmj: layer 'Ground', column 2, row 0: tileset 't', tile 1: unknown property 'solid' (tiles take 'sprite' and 'collision')",
+        ], errors.Select(e => e.ToString()));
+    }
 }

@@ -20,7 +20,7 @@ public sealed class TiledMap
         TiledTileset? found = null;
         foreach (var tileset in Tilesets)
             if (gid >= tileset.FirstGid && (found is null || tileset.FirstGid > found.FirstGid)) found = tileset;
-        return found;
+        return found is not null && found.Contains(gid) ? found : null;
     }
 
     public IEnumerable<TiledObject> AllObjects()
