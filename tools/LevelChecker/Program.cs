@@ -14,11 +14,14 @@ public static class Program
         Usage: LevelChecker [--content DIR] [FILE.tmj ...]
                LevelChecker [--content DIR] --fields
                LevelChecker [--content DIR] --update-readme
+               LevelChecker [--content DIR] --update-tiled-project
 
         Checks the level files (all of DIR/Levels when none are named) the way the game reads them.
           --content DIR    the content folder (default: the repository's, found from here up)
           --fields         print the table of level classes and their fields (Markdown)
           --update-readme  write that table into DIR/Levels/README.md
+          --update-tiled-project
+                           write DIR/Levels/MarrowbyDash.tiled-project, which teaches Tiled the classes
         """;
 
     public static int Main(string[] args)
@@ -27,6 +30,7 @@ public static class Program
         var files = new List<string>();
         var fields = false;
         var updateReadme = false;
+        var updateProject = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -34,6 +38,7 @@ public static class Program
                 case "--content" when i + 1 < args.Length: content = args[++i]; break;
                 case "--fields": fields = true; break;
                 case "--update-readme": updateReadme = true; break;
+                case "--update-tiled-project": updateProject = true; break;
                 case "-h" or "--help":
                     Console.WriteLine(Usage);
                     return 0;
@@ -60,6 +65,13 @@ public static class Program
         Log.SetSinks(heard);
         var check = LevelCheck.ForContent(content);
 
+        if (updateProject)
+        {
+            var project = Path.Combine(check.Library.LevelsFolder, TiledProjectFile.FileName);
+            File.WriteAllText(project, TiledProjectFile.Json(check.Library.Schemas, check.Library.Loader.Classes));
+            Console.WriteLine($"wrote {project}");
+            if (!updateReadme) return 0;
+        }
         if (fields || updateReadme) return WriteFields(check, updateReadme);
 
         var targets = files.Count > 0 ? files : [.. check.LevelFiles()];

@@ -43,6 +43,15 @@ public class ContentLevelTests : LevelTest
     }
 
     [Fact]
+    public void TheTiledProjectKnowsTheClassesOfTheGame()
+    {
+        var check = LevelCheck.ForContent(Repository.Content);
+        var file = File.ReadAllText(Path.Combine(Repository.Content, "Levels", TiledProjectFile.FileName));
+        Assert.True(TiledProjectFile.Json(check.Library.Schemas, check.Library.Loader.Classes) == file,
+            "content/Levels/MarrowbyDash.tiled-project is out of date: run dotnet run --project tools/LevelChecker -- --update-tiled-project");
+    }
+
+    [Fact]
     public void TheFirstWorldLevelBuildsIntoFewCollidersTheCastRaysLandOn()
     {
         LevelLibrary.Install(world, Repository.Content);
