@@ -1,3 +1,4 @@
+using Game.Player;
 using System.Collections;
 using Engine.Audio;
 using Engine.Runtime;
@@ -12,7 +13,7 @@ namespace Game.Flow;
 /// the hero at the current checkpoint, counts the time down, notices checkpoints passed and falls
 /// out of the level, and after a death chooses between the revive dialog and the game over.
 /// </summary>
-public sealed class LevelManager : Behaviour
+public sealed class LevelManager : Behaviour, IHeroLevel
 {
     public const string ReviveDialogPath = "Prefabs/Dialogs/ReviveDialog";
 

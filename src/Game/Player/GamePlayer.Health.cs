@@ -223,7 +223,7 @@ public sealed partial class GamePlayer
     // Waits a moment so the level manager has chosen the start health first.
     private void TakeStartHealth() => health = Math.Min(maxHealth, StartPlayerHealth);
 
-    private void LeaveBigMode()
+    public void LeaveBigMode()
     {
         GamePlayerPrefs.SetInt(BigModeEnabled, 0);
         bigMode = false;

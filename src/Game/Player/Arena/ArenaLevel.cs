@@ -15,7 +15,7 @@ namespace Game.Player.Arena;
 /// to the start when he falls into the pit or dies. It also runs on its own, without the game
 /// scene around it, creating the game manager and a camera when there are none.
 /// </summary>
-public sealed class ArenaLevel : Behaviour, IHeroLevel, ILevelController
+public sealed class ArenaLevel : Behaviour, IHeroLevel
 {
     private const float RespawnDelay = 1.5f;
     private const float RespawnSafeTime = 4f;
@@ -32,9 +32,6 @@ public sealed class ArenaLevel : Behaviour, IHeroLevel, ILevelController
 
     public GamePlayer? Hero => hero;
     public int StartPlayerHealth { get => startPlayerHealth; set => startPlayerHealth = value; }
-    public int WorldScene => 1;
-    public LevelType LevelType => LevelType.Main;
-    public Entity? MapBounds => null;
 
     protected override void OnCreate() => respawn = Respawn;
 
