@@ -1,6 +1,5 @@
 using App.CommandLine;
 using Engine.Desktop;
-using App.Demo;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
 using Engine.Desktop.Text;
@@ -43,7 +42,7 @@ public static class WindowedRunner
             var art = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
             using var atlas = SpriteAtlas.Upload(art);
             var world = new World(new SystemClock());
-            DemoScene.Build(world, contentFolder);
+            if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");
