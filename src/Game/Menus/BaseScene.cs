@@ -207,17 +207,18 @@ public class BaseScene : Behaviour, IDialogScene
     public IEnumerator FadeOut(UiImage image, float time, Action? onComplete) => Fade(image, time, 0f, onComplete);
 
     // Writes the alpha for t = 0, 1/n, ... and stops once t reaches 1 without writing the end value.
+    // t is summed in double with a hair of tolerance: twelve float steps of 1/12 fall just short of 1.
     private IEnumerator Fade(UiImage image, float time, float target, Action? onComplete)
     {
         var start = image.Color.A;
-        var t = 0f;
+        var t = 0.0;
         while (true)
         {
             if (image.IsDestroyed) yield break;
-            image.Color = image.Color with { A = MathUtil.Lerp(start, target, t) };
+            image.Color = image.Color with { A = MathUtil.Lerp(start, target, (float)t) };
             yield return null;
-            t += Time.UnscaledDeltaTime / time;
-            if (t >= 1f || float.IsNaN(t)) break;
+            t += Time.UnscaledDeltaTime / (double)time;
+            if (t >= 1.0 - 1e-6 || double.IsNaN(t)) break;
         }
         onComplete?.Invoke();
     }

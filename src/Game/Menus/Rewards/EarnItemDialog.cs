@@ -121,6 +121,8 @@ public sealed class EarnItemDialog : BaseDialog
             }
         }
         CreditOnce();
+        // It has reached its counter; the window shrinking away must not carry it back.
+        icon?.Entity.SetActive(false);
         Close();
     }
 
