@@ -16,10 +16,13 @@ public static class HeadlessRunner
     // Start-up creates everything once; the steady state is what the no-garbage rule is about.
     private const int WarmUpTicks = 60;
 
-    public static int Run(AppOptions options, string contentFolder)
+    public static int Run(AppSession session)
     {
+        var options = session.Options;
+        var contentFolder = session.ContentFolder;
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
+        session.Attach(world, withSoundDevice: false);
         if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
 
         var warmUp = Math.Min(WarmUpTicks, ticks);

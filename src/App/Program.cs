@@ -1,5 +1,6 @@
 using App.CommandLine;
 using Engine.Diagnostics;
+using Engine.Persistence;
 
 namespace App;
 
@@ -23,7 +24,7 @@ public static class Program
             return ExitCodes.Ok;
         }
 
-        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        var dataDir = DataFolder.Resolve(options.DataDir);
         FileLogSink? logFile = null;
         try
         {
@@ -41,9 +42,10 @@ public static class Program
         {
             Log.Info($"{Name} starting; data folder {dataDir}");
             var content = Path.Combine(AppContext.BaseDirectory, "content");
-            return options.Headless
-                ? HeadlessRunner.Run(options, content)
-                : WindowedRunner.Run(options, content);
+            using var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(dataDir));
+            if (prefs.LoadProblem is not null) Log.Warning("saved progress: " + prefs.LoadProblem);
+            var session = new AppSession(options, content, prefs);
+            return options.Headless ? HeadlessRunner.Run(session) : WindowedRunner.Run(session);
         }
         finally
         {

@@ -5,7 +5,7 @@ using Game.Menus.Gallery;
 
 namespace App;
 
-/// <summary>What the window shows first: the scene named on the command line, or the demo until the game's own scenes exist.</summary>
+/// <summary>What the window shows first: the scene or the named level asked for, or the demo until the game's own scenes exist.</summary>
 public static class StartScene
 {
     /// <summary>The developer's scenes that <c>--scene</c> can name.</summary>
@@ -16,7 +16,7 @@ public static class StartScene
     {
         if (options.Scene is not { } name)
         {
-            DemoScene.Build(world, contentFolder);
+            if (options.LevelName is not { } level || !NamedLevelScene.Build(world, level)) DemoScene.Build(world, contentFolder);
             return true;
         }
         DialogGallery.Register(world);

@@ -1,5 +1,6 @@
 using App.CommandLine;
 using Engine.Desktop;
+using Engine.Audio;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
 using Engine.Desktop.Text;
@@ -13,8 +14,10 @@ namespace App;
 /// <summary>The game in a window: opens the desktop backend, builds the first scene and runs the loop.</summary>
 public static class WindowedRunner
 {
-    public static int Run(AppOptions options, string contentFolder)
+    public static int Run(AppSession session)
     {
+        var options = session.Options;
+        var contentFolder = session.ContentFolder;
         var desktop = new DesktopOptions
         {
             Width = options.WindowWidth ?? 1280,
@@ -42,9 +45,11 @@ public static class WindowedRunner
             var art = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
             using var atlas = SpriteAtlas.Upload(art);
             var world = new World(new SystemClock());
+            session.Attach(world, withSoundDevice: true);
             if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);
+            AudioSystem.For(world).Shutdown();
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");
         }
         return ExitCodes.Ok;

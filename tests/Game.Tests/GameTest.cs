@@ -60,6 +60,7 @@ public abstract class GameTest : IDisposable
     private static void ResetStatics()
     {
         GameManager.ResetForTests();
+        LevelManager.ResetForTests();
         GameManagerHooks.ResetForTests();
         MenuHooks.ResetForTests();
         GamePlayerPrefs.ResetForTests();

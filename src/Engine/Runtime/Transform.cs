@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Physics;
 
 namespace Engine.Runtime;
 
@@ -21,9 +22,26 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector2 LocalPosition { get => localPosition; set => localPosition = value; }
-    public float LocalRotation { get => localRotation; set => localRotation = value; }
-    public Vector2 LocalScale { get => localScale; set => localScale = value; }
+    public Vector2 LocalPosition
+    {
+        get => localPosition;
+        set { if (localPosition != value) { localPosition = value; Changed(); } }
+    }
+
+    public float LocalRotation
+    {
+        get => localRotation;
+        set { if (localRotation != value) { localRotation = value; Changed(); } }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => localScale;
+        set { if (localScale != value) { localScale = value; Changed(); } }
+    }
+
+    /// <summary>The colliders and body of this entity, while it has any; physics hears of every move.</summary>
+    internal PhysicsNode? PhysicsNode { get; set; }
 
     /// <summary>The local-to-world matrix (row vectors: p' = p * M).</summary>
     public Matrix3x2 LocalToWorld
@@ -39,13 +57,13 @@ public sealed class Transform
     public Vector2 Position
     {
         get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public float Rotation
     {
         get => Parent is null ? localRotation : Parent.Rotation + localRotation;
-        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>Accumulated scale, ignoring any rotation between the levels.</summary>
@@ -108,6 +126,7 @@ public sealed class Transform
                 parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y);
         }
+        Changed();
         Entity.OnHierarchyActivityMaybeChanged(wasActive);
     }
 
@@ -140,4 +159,7 @@ public sealed class Transform
     }
 
     internal List<Transform> ChildList => children;
+
+    // Colliders cache their world shape; a move anywhere above them makes it stale.
+    private void Changed() => Entity.World.Physics.OnTransformChanged(this);
 }

@@ -1,0 +1,246 @@
+using System.Numerics;
+using Engine.Mathematics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The rigid-body half of physics, over the Aether solver. Every entity with plain colliders or
+/// a rigid body gets a solver body (static unless its rigid body says otherwise) — but only
+/// while some rigid body is enabled: a scene without rigid bodies never pays for the solver.
+/// Changes are queued and applied just before the solver steps.
+/// </summary>
+internal sealed class BodySimulation
+{
+    private readonly PhysicsWorld physics;
+    private readonly AetherWorld solver;
+    private readonly Body anchor;
+    private readonly List<PhysicsNode> queue = [];
+    private readonly List<PhysicsNode> simulated = [];
+    private readonly int[] collidesWith = new int[PhysicsLayers.Count];
+    private Vector2 gravity = new(0f, -9.81f);
+
+    public BodySimulation(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        solver = new AetherWorld(AetherShapes.ToAether(gravity));
+        solver.ContactManager.ContactFilter = ShouldCollide;
+        anchor = solver.CreateBody(default, 0f, BodyType.Static);
+        anchor.IgnoreCCD = true;
+        Array.Fill(collidesWith, -1);
+    }
+
+    public Vector2 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            solver.Gravity = AetherShapes.ToAether(value);
+        }
+    }
+
+    public AetherWorld Solver => solver;
+
+    public int EnabledRigidbodies { get; set; }
+
+    public bool IsRunning => EnabledRigidbodies > 0 || simulated.Count > 0;
+
+    public int SolverBodyCount => solver.BodyList.Count - 1;
+
+    public void Queue(PhysicsNode node, bool pose, bool fixtures)
+    {
+        if (pose) node.PoseDirty = true;
+        if (fixtures) node.FixturesDirty = true;
+        if (node.QueueIndex >= 0) return;
+        node.QueueIndex = queue.Count;
+        queue.Add(node);
+    }
+
+    /// <summary>Forgets a node that is gone; one with a solver body stays queued so the body is removed.</summary>
+    public void Release(PhysicsNode node)
+    {
+        if (node.Body is not null)
+        {
+            Queue(node, false, false);
+            return;
+        }
+        var at = node.QueueIndex;
+        if (at < 0) return;
+        var last = queue[^1];
+        queue[at] = last;
+        last.QueueIndex = at;
+        queue.RemoveAt(queue.Count - 1);
+        node.QueueIndex = -1;
+    }
+
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        if (collide)
+        {
+            collidesWith[a] |= 1 << b;
+            collidesWith[b] |= 1 << a;
+        }
+        else
+        {
+            collidesWith[a] &= ~(1 << b);
+            collidesWith[b] &= ~(1 << a);
+        }
+    }
+
+    public bool LayersCollide(int a, int b) => (collidesWith[a] & (1 << b)) != 0;
+
+    public void Simulate(float deltaTime)
+    {
+        for (var i = 0; i < queue.Count; i++)
+        {
+            var node = queue[i];
+            node.QueueIndex = -1;
+            Sync(node);
+        }
+        queue.Clear();
+
+        for (var i = 0; i < simulated.Count; i++) ApplyGravityScale(simulated[i]);
+        solver.Step(deltaTime);
+        for (var i = 0; i < simulated.Count; i++) WriteBack(simulated[i]);
+    }
+
+    public void ApplyMass(Rigidbody rigidbody, Body body)
+    {
+        if (body.BodyType != BodyType.Dynamic) return;
+        var mass = MathF.Max(1e-4f, rigidbody.Mass);
+        foreach (var fixture in body.FixtureList) fixture.Shape.Density = 1f;
+        body.ResetMassData();
+        var solidMass = body.FixtureList.Count > 0 ? body.Mass : 0f;
+        if (solidMass > 1e-6f)
+        {
+            // Scale the density so the solid parts weigh what the body says, inertia included.
+            foreach (var fixture in body.FixtureList) fixture.Shape.Density = mass / solidMass;
+            body.ResetMassData();
+        }
+        else
+        {
+            // Nothing solid: treat it as a small disc so torque still turns it.
+            body.Mass = mass;
+            if (!rigidbody.FreezeRotation) body.Inertia = mass * 0.125f;
+        }
+    }
+
+    private void Sync(PhysicsNode node)
+    {
+        var rigidbody = node.ActiveRigidbody;
+        var needsBody = !node.Released && (rigidbody is not null || node.HasSolidCollider);
+        SetSimulated(node, !node.Released && rigidbody is not null);
+        if (!needsBody)
+        {
+            RemoveBody(node);
+            return;
+        }
+
+        // Keep the velocity of a rigid body being switched off before its body turns static (which zeroes it).
+        if (rigidbody is null) node.Rigidbody?.Detach();
+        var transform = node.Entity.Transform;
+        var type = rigidbody is null ? BodyType.Static : rigidbody.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
+        var body = node.Body;
+        var massChanged = false;
+        if (body is null)
+        {
+            body = solver.CreateBody(AetherShapes.ToAether(transform.Position), transform.Rotation * MathUtil.Deg2Rad, type);
+            // Aether's continuous collision allocates on every step; bodies here move far less than their size per tick.
+            body.IgnoreCCD = true;
+            body.Tag = node;
+            node.Body = body;
+            node.FixturesDirty = true;
+            node.PoseDirty = false;
+            Remember(node, body);
+        }
+        if (body.BodyType != type)
+        {
+            body.BodyType = type;
+            massChanged = true;
+        }
+        if (node.PoseDirty)
+        {
+            node.PoseDirty = false;
+            var position = AetherShapes.ToAether(transform.Position);
+            body.SetTransformIgnoreContacts(ref position, transform.Rotation * MathUtil.Deg2Rad);
+            body.Awake = true;
+            Remember(node, body);
+        }
+        var scale = transform.LossyScale;
+        if (node.FixturesDirty || scale != node.FixtureScale)
+        {
+            node.FixturesDirty = false;
+            node.FixtureScale = scale;
+            while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[0]);
+            foreach (var collider in node.Colliders)
+                if (collider.InWorld && !collider.IsTrigger) collider.AddFixtures(body, scale);
+            massChanged = true;
+        }
+        rigidbody?.Attach(body, massChanged);
+        foreach (var joint in node.Joints) joint.Sync(solver, anchor, body);
+    }
+
+    private void RemoveBody(PhysicsNode node)
+    {
+        if (node.Body is null) return;
+        foreach (var joint in node.Joints) joint.Detach(solver);
+        node.Rigidbody?.Detach();
+        solver.Remove(node.Body);
+        node.Body = null;
+    }
+
+    private void SetSimulated(PhysicsNode node, bool simulate)
+    {
+        if (node.Simulated == simulate) return;
+        node.Simulated = simulate;
+        if (simulate) simulated.Add(node);
+        else simulated.Remove(node);
+    }
+
+    private void ApplyGravityScale(PhysicsNode node)
+    {
+        var body = node.Body;
+        var rigidbody = node.Rigidbody;
+        if (body is null || rigidbody is null || body.BodyType != BodyType.Dynamic || !body.Awake) return;
+        var scale = rigidbody.GravityScale;
+        // The solver applies gravity once; a scale other than 1 (or 0, where gravity is switched off) is made up by a force.
+        if (scale == 1f || scale == 0f) return;
+        var extra = AetherShapes.ToAether(gravity * ((scale - 1f) * body.Mass));
+        var center = body.WorldCenter;
+        body.ApplyForce(ref extra, ref center);
+    }
+
+    private void WriteBack(PhysicsNode node)
+    {
+        var body = node.Body;
+        if (body is null || body.BodyType == BodyType.Static || !node.Entity.IsAlive) return;
+        var position = AetherShapes.ToNumerics(body.Position);
+        var angle = body.Rotation;
+        if (position == node.WrittenPosition && angle == node.WrittenAngle) return;
+        node.WrittenPosition = position;
+        node.WrittenAngle = angle;
+        physics.WriteBack(node, position, node.Rigidbody is { FreezeRotation: true } ? null : angle * MathUtil.Rad2Deg);
+    }
+
+    private static void Remember(PhysicsNode node, Body body)
+    {
+        node.WrittenPosition = AetherShapes.ToNumerics(body.Position);
+        node.WrittenAngle = body.Rotation;
+    }
+
+    // Layers decide through the collision matrix; an entity never collides with its own descendants.
+    private bool ShouldCollide(Fixture a, Fixture b)
+    {
+        if (a.Body.Tag is not PhysicsNode na || b.Body.Tag is not PhysicsNode nb) return true;
+        var la = na.Entity.Layer;
+        var lb = nb.Entity.Layer;
+        if ((uint)la < PhysicsLayers.Count && (uint)lb < PhysicsLayers.Count && !LayersCollide(la, lb)) return false;
+        for (var t = na.Entity.Transform.Parent; t is not null; t = t.Parent)
+            if (t.PhysicsNode == nb) return false;
+        for (var t = nb.Entity.Transform.Parent; t is not null; t = t.Parent)
+            if (t.PhysicsNode == na) return false;
+        return true;
+    }
+}

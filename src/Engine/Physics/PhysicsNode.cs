@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Runtime;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Engine.Physics;
+
+/// <summary>What physics keeps for one entity: its colliders, its rigid body and joints, and the solver body that mirrors them.</summary>
+internal sealed class PhysicsNode(Entity entity)
+{
+    public Entity Entity { get; } = entity;
+    public List<Collider> Colliders { get; } = [];
+    public Rigidbody? Rigidbody { get; set; }
+    public List<SpringJoint> Joints { get; } = [];
+    public bool Released { get; set; }
+
+    /// <summary>Waiting for its colliders' world shapes to be rebuilt.</summary>
+    public bool GeometryQueued { get; set; }
+
+    // The solver's copy, built only while some rigid body needs it.
+    public Body? Body { get; set; }
+    public int QueueIndex { get; set; } = -1;
+    public bool PoseDirty { get; set; }
+    public bool FixturesDirty { get; set; }
+    public Vector2 FixtureScale { get; set; }
+    public bool Simulated { get; set; }
+    public Vector2 WrittenPosition { get; set; }
+    public float WrittenAngle { get; set; }
+
+    public bool IsEmpty => Colliders.Count == 0 && Rigidbody is null && Joints.Count == 0;
+
+    public Rigidbody? ActiveRigidbody => Rigidbody is { IsActiveAndEnabled: true } body ? body : null;
+
+    public bool HasSolidCollider
+    {
+        get
+        {
+            foreach (var c in Colliders)
+                if (c.InWorld && !c.IsTrigger) return true;
+            return false;
+        }
+    }
+}

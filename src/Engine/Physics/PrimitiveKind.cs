@@ -1,0 +1,3 @@
+namespace Engine.Physics;
+
+internal enum PrimitiveKind { Convex, Circle, Segment }
