@@ -5,6 +5,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
 using Game.Menus.Seams;
+using Game.Sound;
 
 namespace Marrowby.Utils;
 
@@ -34,7 +35,7 @@ public class BaseDialog : Behaviour
     protected override void OnStart()
     {
         Raise(onOpen, "open");
-        if (hasOpenAndCloseSound) MenuHooks.PlaySoundFx("DialogOpen", 1f);
+        if (hasOpenAndCloseSound) MenuHooks.PlaySoundFx(SoundKeys.DialogOpen, 1f);
     }
 
     public virtual void Close()
@@ -42,7 +43,7 @@ public class BaseDialog : Behaviour
         if (IsClosing || !Entity.IsAlive) return;
         IsClosing = true;
         StopTakingInput();
-        if (hasOpenAndCloseSound) MenuHooks.PlaySoundFx("DialogClose", 1f);
+        if (hasOpenAndCloseSound) MenuHooks.PlaySoundFx(SoundKeys.DialogClose, 1f);
         Raise(onClose, "close");
         if (parentScene.Exists()) parentScene!.CloseDialog(this);
 

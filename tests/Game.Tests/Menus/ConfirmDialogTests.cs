@@ -38,6 +38,9 @@ public class ConfirmDialogTests : MenuTest
         Assert.Equal(["accept"], heard);
         Assert.False(dialog.IsClosing);
         Click(Button(dialog, "AcceptButton"));
+        Assert.Equal(["accept"], heard);
+        RunSeconds(0.5);
+        Click(Button(dialog, "AcceptButton"));
         Assert.Equal(["accept", "accept"], heard);
     }
 

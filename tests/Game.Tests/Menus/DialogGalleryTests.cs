@@ -23,6 +23,8 @@ public class DialogGalleryTests : GameTest
             "QuitLevelDialog(Clone)", "RateDialog(Clone)", "SettingsDialog(Clone)", "StartGameDialog(Clone)",
         ];
         Assert.Equal(all, seen.Order(StringComparer.Ordinal));
-        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+        // A test world has no sound bank, so the sounds manager names each sound it was asked for.
+        var complaints = log.Lines.Where(l => l.Level != LogLevel.Info && !l.Message.StartsWith("could not found sound:", StringComparison.Ordinal));
+        Assert.Equal([], complaints.Select(l => l.Message).Distinct());
     }
 }

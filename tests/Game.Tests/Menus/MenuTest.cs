@@ -63,7 +63,10 @@ public abstract class MenuTest : GameTest
         return scene.currentDialogs[^1].GetBehaviour<T>()!;
     }
 
-    /// <summary>A press and a release at the button's place in the window, through the pointer path the player's mouse takes.</summary>
+    /// <summary>
+    /// A press and a release at the button's place in the window, through the pointer path the
+    /// player's mouse takes, then long enough for a press-animated button to act (a tenth of a second).
+    /// </summary>
     protected void Click(UiButton button) => Click(WindowPoint(button.Rect));
 
     protected void Click(Vector2 windowPixel)
@@ -71,7 +74,7 @@ public abstract class MenuTest : GameTest
         world.Input.SetPointerDown(0, windowPixel);
         Tick();
         world.Input.SetPointerUp(0);
-        Tick();
+        Tick(8);
     }
 
     protected static Vector2 WindowPoint(RectTransform rect) => rect.Canvas!.CanvasToWindow(rect.CanvasCenter);
@@ -81,7 +84,7 @@ public abstract class MenuTest : GameTest
         world.Input.SetKey(key, true);
         Tick();
         world.Input.SetKey(key, false);
-        Tick();
+        Tick(8);
     }
 
     protected static UiButton Button(Behaviour dialog, string name) => Find(dialog.Entity, name)!.GetBehaviour<UiButton>()!;

@@ -98,6 +98,7 @@ public class SettingsDialogTests : MenuTest
         Click(Button(settings, button));
         Assert.Equal(0, GamePlayerPrefs.GetInt(key, -1));
         Assert.True(cross.ActiveSelf);
+        RunSeconds(0.5);
         Click(Button(settings, button));
         Assert.Equal(1, GamePlayerPrefs.GetInt(key, -1));
         Assert.False(cross.ActiveSelf);

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Flow;
 using Game.Menus.Dialogs.Templates;
 using Game.Menus.Seams;
+using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -21,6 +22,7 @@ public static class DialogGallery
 
     public static void Register(World world)
     {
+        UtilsTemplates.Register(world);
         DialogTemplates.Register(world.Templates);
         world.Scenes.Register(SceneName, Build);
     }
@@ -36,6 +38,8 @@ public static class DialogGallery
         MenuHooks.Services = new GalleryShopServices();
 
         world.CreateEntity("GameManager").AddBehaviour<GameManager>();
+        if (SoundsManager.Instance is null) world.Templates.Instantiate(SoundTemplates.SoundsManagerPath);
+        SoundsManager.PlayMusic(SoundKeys.MenuMain, 1f);
 
         var root = world.CreateEntity("DialogGallery");
         root.AddBehaviour<RectTransform>();

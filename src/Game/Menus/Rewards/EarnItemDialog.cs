@@ -8,6 +8,7 @@ using Engine.UI;
 using Game.Economy;
 using Game.Menus.Seams;
 using Game.Menus.Shop;
+using Game.Sound;
 using Marrowby.Utils;
 
 namespace Game.Menus.Rewards;
@@ -39,7 +40,7 @@ public sealed class EarnItemDialog : BaseDialog
     protected override void OnCreate()
     {
         base.OnCreate();
-        MenuHooks.PlaySoundFx("GetItem", 1f);
+        MenuHooks.PlaySoundFx(SoundKeys.GetItem, 1f);
     }
 
     protected override void OnDestroy() => CreditOnce();

@@ -7,6 +7,7 @@ using Engine.Timing;
 using Engine.UI;
 using Game.Economy;
 using Game.Menus.Seams;
+using Game.Sound;
 using Marrowby.Utils;
 
 namespace Game.Menus.Rewards;
@@ -41,7 +42,7 @@ public sealed class EarnItemsDialog : BaseDialog
     protected override void OnCreate()
     {
         base.OnCreate();
-        MenuHooks.PlaySoundFx("GetItem", 1f);
+        MenuHooks.PlaySoundFx(SoundKeys.GetItem, 1f);
         var screen = UiSystem.For(World).Screen;
         if ((long)screen.Width * 100 / Math.Max(1, screen.Height) < 170)
         {

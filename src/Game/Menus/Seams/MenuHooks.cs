@@ -1,93 +1,85 @@
 using Engine.Diagnostics;
+using Engine.Mathematics;
 using Engine.Runtime;
-using Game.Flow.Seams;
+using Game.Economy;
+using Game.Sound;
 using Marrowby.Utils;
-using static Marrowby.Utils.GamePlayerPrefsKeys;
 
 namespace Game.Menus.Seams;
 
 /// <summary>
 /// Calls the menus make into the sounds manager, the toasts, the scene transition, the player
-/// records and the services bridge. Until those subsystems put in their real calls the defaults
-/// keep the menus working on their own: the switches and booster counts go straight to the
-/// preference store, a scene change happens without a fade, a toast goes to the log.
+/// records and the services bridge. Each is the real call; tests replace any of them.
 /// </summary>
 public static class MenuHooks
 {
     /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
-    public static Action<string, float> PlaySoundFx { get; set; } = DefaultPlaySoundFx;
+    public static Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
 
     /// <summary><c>SoundsManager.PauseMusic()</c>.</summary>
-    public static Action PauseMusic { get; set; } = static () => { };
+    public static Action PauseMusic { get; set; } = SoundsManager.PauseMusic;
 
     /// <summary><c>SoundsManager.ResumeMusic()</c>.</summary>
-    public static Action ResumeMusic { get; set; } = DefaultResumeMusic;
+    public static Action ResumeMusic { get; set; } = SoundsManager.ResumeMusic;
 
     /// <summary><c>SoundsManager.UpdateSoundStatus(status)</c>.</summary>
-    public static Action<int> UpdateSoundStatus { get; set; } = DefaultUpdateSoundStatus;
+    public static Action<int> UpdateSoundStatus { get; set; } = SoundsManager.UpdateSoundStatus;
 
     /// <summary><c>SoundsManager.UpdateMusicStatus(status, musicName)</c>.</summary>
-    public static Action<int, string> UpdateMusicStatus { get; set; } = DefaultUpdateMusicStatus;
+    public static Action<int, string> UpdateMusicStatus { get; set; } = SoundsManager.UpdateMusicStatus;
 
-    /// <summary><c>ToastMessageUtils.ShowMessage(text, bottom, seconds)</c>.</summary>
-    public static Action<string, float> ShowToast { get; set; } = DefaultShowToast;
+    /// <summary><c>ToastMessageUtils.ShowMessage(text, bottom, seconds)</c>: the menus' toasts all sit at the bottom.</summary>
+    public static Action<string, float> ShowToast { get; set; } = BottomToast;
 
     /// <summary><c>Transition.LoadLevel(scene, 1, black)</c>.</summary>
-    public static Action<World, string> LoadSceneWithFade { get; set; } = DefaultLoadScene;
+    public static Action<World, string> LoadSceneWithFade { get; set; } = FadeToScene;
 
-    /// <summary>Leaves the app.</summary>
-    public static Action QuitApp { get; set; } = DefaultQuitApp;
+    /// <summary>Leaves the app; the app puts in its own way out.</summary>
+    public static Action QuitApp { get; set; } = NoWayOut;
 
     /// <summary><c>PlayerInfoManager.UpdateBoosterNumber(amount, kind name)</c>.</summary>
-    public static Action<int, string> UpdateBoosterNumber { get; set; } = DefaultUpdateBoosterNumber;
+    public static Action<int, string> UpdateBoosterNumber { get; set; } = PlayerInfoManager.UpdateBoosterNumber;
 
     /// <summary><c>PlayerInfoManager.CanWatchAddLivesVideo()</c>.</summary>
-    public static Func<bool> CanWatchAddLivesVideo { get; set; } = static () => true;
+    public static Func<bool> CanWatchAddLivesVideo { get; set; } = PlayerInfoManager.CanWatchAddLivesVideo;
 
     /// <summary>Today's count of lives taken for a video: <c>PlayerInfoManager.UpdateAddLivesByVideoNumber(0)</c>.</summary>
-    public static Func<int> AddLivesByVideoToday { get; set; } = static () => 0;
+    public static Func<int> AddLivesByVideoToday { get; set; } = LifeVideosToday;
 
     /// <summary><c>PlayerInfoManager.UpdateWatchAddLivesVideoTime()</c>.</summary>
-    public static Action UpdateWatchAddLivesVideoTime { get; set; } = static () => { };
+    public static Action UpdateWatchAddLivesVideoTime { get; set; } = PlayerInfoManager.UpdateWatchAddLivesVideoTime;
 
     /// <summary>The services bridge, <c>QuentaGame.Instance</c>.</summary>
-    public static IShopServices Services { get; set; } = NoShopServices.Instance;
+    public static IShopServices Services { get; set; } = QuentaShopServices.Instance;
 
-    private static void DefaultPlaySoundFx(string name, float volume) => GameManagerHooks.PlaySoundFx(name, volume);
+    private static void BottomToast(string text, float seconds) =>
+        ToastMessageUtils.ShowMessage(text, ToastMessageUtils.Position.bottom, seconds);
 
-    private static void DefaultResumeMusic() => GameManagerHooks.ResumeMusic();
-
-    private static void DefaultUpdateSoundStatus(int status) => GamePlayerPrefs.SetInt(SoundEnabled, status);
-
-    private static void DefaultUpdateMusicStatus(int status, string musicName) => GamePlayerPrefs.SetInt(MusicEnabled, status);
-
-    private static void DefaultShowToast(string text, float seconds) => Log.Info("toast: " + text);
-
-    private static void DefaultLoadScene(World world, string scene) => world.Scenes.Load(scene);
-
-    private static void DefaultQuitApp() => Log.Info("quit requested; this build has no way to leave the app");
-
-    private static void DefaultUpdateBoosterNumber(int amount, string boosterType)
+    // Without the utilities' world (a scene built on its own) the change still happens, only without the fade.
+    private static void FadeToScene(World world, string scene)
     {
-        var key = BoosterNumberKey(boosterType);
-        var count = Math.Max(0, GamePlayerPrefs.GetInt(key, 0)) + (long)amount;
-        GamePlayerPrefs.SetInt(key, (int)Math.Clamp(count, 0L, int.MaxValue));
+        if (UtilsWorld.Current == world) Transition.LoadLevel(scene, 1f, Color.Black);
+        else world.Scenes.Load(scene);
     }
+
+    private static void NoWayOut() => Log.Info("quit asked for; this build has no way to leave the app");
+
+    private static int LifeVideosToday() => PlayerInfoManager.UpdateAddLivesByVideoNumber(0);
 
     internal static void ResetForTests()
     {
-        PlaySoundFx = DefaultPlaySoundFx;
-        PauseMusic = static () => { };
-        ResumeMusic = DefaultResumeMusic;
-        UpdateSoundStatus = DefaultUpdateSoundStatus;
-        UpdateMusicStatus = DefaultUpdateMusicStatus;
-        ShowToast = DefaultShowToast;
-        LoadSceneWithFade = DefaultLoadScene;
-        QuitApp = DefaultQuitApp;
-        UpdateBoosterNumber = DefaultUpdateBoosterNumber;
-        CanWatchAddLivesVideo = static () => true;
-        AddLivesByVideoToday = static () => 0;
-        UpdateWatchAddLivesVideoTime = static () => { };
-        Services = NoShopServices.Instance;
+        PlaySoundFx = SoundsManager.PlaySoundFx;
+        PauseMusic = SoundsManager.PauseMusic;
+        ResumeMusic = SoundsManager.ResumeMusic;
+        UpdateSoundStatus = SoundsManager.UpdateSoundStatus;
+        UpdateMusicStatus = SoundsManager.UpdateMusicStatus;
+        ShowToast = BottomToast;
+        LoadSceneWithFade = FadeToScene;
+        QuitApp = NoWayOut;
+        UpdateBoosterNumber = PlayerInfoManager.UpdateBoosterNumber;
+        CanWatchAddLivesVideo = PlayerInfoManager.CanWatchAddLivesVideo;
+        AddLivesByVideoToday = LifeVideosToday;
+        UpdateWatchAddLivesVideoTime = PlayerInfoManager.UpdateWatchAddLivesVideoTime;
+        Services = QuentaShopServices.Instance;
     }
 }

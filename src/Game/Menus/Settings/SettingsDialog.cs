@@ -1,6 +1,7 @@
 using Engine.Runtime;
 using Game.Flow;
 using Game.Menus.Seams;
+using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -13,7 +14,6 @@ namespace Game.Menus.Settings;
 /// </summary>
 public sealed class SettingsDialog : BaseDialog
 {
-    public const string MenuMusic = "MainMenu";
     public const string HomeScene = "Home";
     public const int UnlockedNextLevel = 1000;
 
@@ -47,7 +47,7 @@ public sealed class SettingsDialog : BaseDialog
 
     public void OnMusicButtonPressed()
     {
-        MenuHooks.UpdateMusicStatus(IsOn(MusicEnabled) ? 0 : 1, MenuMusic);
+        MenuHooks.UpdateMusicStatus(IsOn(MusicEnabled) ? 0 : 1, SoundKeys.MenuMain);
         UpdateButtons();
     }
 

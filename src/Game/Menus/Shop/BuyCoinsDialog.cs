@@ -5,6 +5,7 @@ using Game.Economy;
 using Game.Flow;
 using Game.Menus.Rewards;
 using Game.Menus.Seams;
+using Game.Services;
 using Marrowby.Utils;
 
 namespace Game.Menus.Shop;
@@ -80,7 +81,7 @@ public sealed class BuyCoinsDialog : BaseDialog
                 MenuHooks.ShowToast(text, 1f);
                 return;
             }
-            MenuHooks.Services.Event("PurchaseShopItem", sku);
+            MenuHooks.Services.Event(StatisticsKeys.PurchaseShopItem, sku);
             MenuHooks.Services.UMPay((double)(decimal)price, amount);
             RewardDialogs.ShowEarnItem(world, scene, BoosterType.Coin, amount);
         });

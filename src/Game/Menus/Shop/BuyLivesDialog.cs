@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Economy;
 using Game.Flow;
 using Game.Menus.Seams;
+using Game.Services;
 using Marrowby.Utils;
 
 namespace Game.Menus.Shop;
@@ -18,7 +19,6 @@ namespace Game.Menus.Shop;
 /// </summary>
 public sealed class BuyLivesDialog : BaseDialog
 {
-    public const string FreeLifePosition = "FreeLife";
     public const string TwoLivesMessage = "Get two lives for free";
     public const string AdNotReadyMessage = "Ad not ready yet";
 
@@ -99,7 +99,7 @@ public sealed class BuyLivesDialog : BaseDialog
             return;
         }
         MenuEconomy.Lives(World)?.RefillLives();
-        MenuHooks.Services.Event("AddLivesByCoins");
+        MenuHooks.Services.Event(StatisticsKeys.AddLivesByCoins);
         Close();
     }
 
@@ -124,14 +124,14 @@ public sealed class BuyLivesDialog : BaseDialog
         var services = MenuHooks.Services;
         if (services.IsRewardedVideoLoaded())
         {
-            services.ShowRewardedVideo(FreeLifePosition, watched =>
+            services.ShowRewardedVideo(QuentaAdPosition.POSITION_FREE_LIFE, watched =>
             {
-                if (watched) GrantVideoLives("WatchVideoAds");
+                if (watched) GrantVideoLives(StatisticsKeys.WatchVideoAds);
             });
         }
         else if (services.IsInterstitialLoaded())
         {
-            services.ShowInterstitial(FreeLifePosition, () => GrantVideoLives("WatchInterstitialAds"));
+            services.ShowInterstitial(QuentaAdPosition.POSITION_FREE_LIFE, () => GrantVideoLives(StatisticsKeys.WatchInterstitialAds));
         }
         else
         {
@@ -143,7 +143,7 @@ public sealed class BuyLivesDialog : BaseDialog
     private void GrantVideoLives(string? eventId)
     {
         MenuEconomy.Lives(World)?.AddLife(GameConfig.watchAdAddLives);
-        if (eventId is not null) MenuHooks.Services.Event(eventId, "AddLives");
+        if (eventId is not null) MenuHooks.Services.Event(eventId, nameof(StatisticsKeys.VideoType.AddLives));
         MenuHooks.UpdateWatchAddLivesVideoTime();
         MenuHooks.ShowToast(TwoLivesMessage, 2f);
         Close();

@@ -3,7 +3,6 @@ using Engine.Mathematics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Menus.Seams;
 using Game.Menus.Widgets;
 using Marrowby.Utils;
 
@@ -123,10 +122,11 @@ public static class DialogKit
     }
 
     /// <summary>
-    /// A pressable picture. Every press is heard ("Button"); the handler runs after it. Labels,
-    /// icons and other decoration go on children, which never catch the pointer themselves.
+    /// A pressable picture: the press-animated button, which is heard ("Button") at once and acts
+    /// a tenth of a second later, and takes one press per half second. Labels, icons and other
+    /// decoration go on children, which never catch the pointer themselves.
     /// </summary>
-    public static UiButton Button(Entity parent, string name, string sprite, Vector2 position, Vector2 size, Action onClick,
+    public static AnimatedButton Button(Entity parent, string name, string sprite, Vector2 position, Vector2 size, Action onClick,
         UiInsets? border = null, Vector2? anchor = null)
     {
         var e = Element(parent, name, anchor ?? Centre, position, size);
@@ -140,15 +140,11 @@ public static class DialogKit
             }
             else i.PreserveAspect = true;
         });
-        return e.AddBehaviour<UiButton>(b => b.Clicked += () =>
-        {
-            MenuHooks.PlaySoundFx("Button", 1f);
-            onClick();
-        });
+        return e.AddBehaviour<AnimatedButton>(b => b.OnClick.Add(onClick));
     }
 
     /// <summary>One of the big stretched buttons with a label across it.</summary>
-    public static UiButton TextButton(Entity parent, string name, string sprite, string text, Vector2 position, Vector2 size,
+    public static AnimatedButton TextButton(Entity parent, string name, string sprite, string text, Vector2 position, Vector2 size,
         Action onClick, Vector2? anchor = null, float fontSize = ButtonTextSize)
     {
         var button = Button(parent, name, sprite, position, size, onClick, UiArt.ButtonBorder, anchor);
@@ -186,7 +182,7 @@ public static class DialogKit
     }
 
     /// <summary>The round close button sitting on the window's top-right corner.</summary>
-    public static UiButton CloseButton(Entity window, Action onClick) =>
+    public static AnimatedButton CloseButton(Entity window, Action onClick) =>
         Button(window, "CloseButton", UiArt.ButtonClose, new Vector2(-18f, -18f), new Vector2(76f, 76f), onClick, anchor: TopRight);
 
     /// <summary>A picture of a sprite in a box, keeping its shape.</summary>

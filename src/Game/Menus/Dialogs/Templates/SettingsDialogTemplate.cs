@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Menus.Settings;
+using Game.Sound;
 using Marrowby.Utils;
 
 namespace Game.Menus.Dialogs.Templates;
@@ -25,8 +26,8 @@ public static class SettingsDialogTemplate
         DialogKit.HiddenButton(window, "Debug3", new Vector2(-330f, -220f), new Vector2(80f, 80f), dialog.OnDebugPanel3Pressed);
         DialogKit.HiddenButton(window, "Debug4", new Vector2(330f, -220f), new Vector2(80f, 80f), dialog.OnDebugPanel4Pressed);
 
-        dialog.soundButton = Switch(window, "Sound", UiArt.IconSound, -255f, dialog.OnSoundButtonPressed, GamePlayerPrefsKeys.SoundEnabled);
-        dialog.musicButton = Switch(window, "Music", UiArt.IconMusic, -85f, dialog.OnMusicButtonPressed, GamePlayerPrefsKeys.MusicEnabled);
+        dialog.soundButton = Switch<SoundButton>(window, "Sound", UiArt.IconSound, -255f, dialog.OnSoundButtonPressed, (v, off) => v.CloseIcon = off);
+        dialog.musicButton = Switch<MusicButton>(window, "Music", UiArt.IconMusic, -85f, dialog.OnMusicButtonPressed, (v, off) => v.CloseIcon = off);
         RoundButton(window, "Rate", UiArt.IconRate, 85f, dialog.OnRateButtonPressed);
         RoundButton(window, "Quit", UiArt.IconExit, 255f, dialog.OnExitButtonPressed);
 
@@ -47,19 +48,17 @@ public static class SettingsDialogTemplate
         return root;
     }
 
-    private static Entity Switch(Entity window, string name, string icon, float x, Action onClick, string preferenceKey)
+    // The switch's own view shows its cross; the press goes to the dialog, which names the menu music.
+    private static Entity Switch<TView>(Entity window, string name, string icon, float x, Action onClick, Action<TView, Entity> setCross)
+        where TView : Behaviour, new()
     {
         var button = RoundButton(window, name, icon, x, onClick);
         var off = DialogKit.Icon(button.Entity, "Off", UiArt.IconOff, Vector2.Zero, new Vector2(84f, 84f)).Entity;
-        button.Entity.AddBehaviour<SettingSwitchView>(v =>
-        {
-            v.preferenceKey = preferenceKey;
-            v.CloseIcon = off;
-        });
+        button.Entity.AddBehaviour<TView>(view => setCross(view, off));
         return button.Entity;
     }
 
-    private static UiButton RoundButton(Entity window, string name, string icon, float x, Action onClick)
+    private static AnimatedButton RoundButton(Entity window, string name, string icon, float x, Action onClick)
     {
         var button = DialogKit.Button(window, name + "Button", UiArt.ButtonRound, new Vector2(x, 118f), new Vector2(112f, 112f), onClick);
         DialogKit.Icon(button.Entity, "Icon", icon, new Vector2(0f, 2f), new Vector2(68f, 68f));
