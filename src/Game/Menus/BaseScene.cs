@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.Timing;
@@ -42,6 +43,10 @@ public class BaseScene : Behaviour, IDialogScene
     private readonly List<string> loadingDialogs = [];
 
     public bool HasOpenDialog => currentDialogs.Count > 0;
+
+    /// <summary>The back key this tick as the scenes read it: Escape, Backspace, a platform back request, or pad B.</summary>
+    public static bool IsBackPressed(World world) =>
+        UiSystem.For(world).Navigation.BackPressed || world.Input.WasPressed(Key.Backspace);
 
     /// <summary>The newest open dialog's component, if it has one.</summary>
     public BaseDialog? TopDialog => currentDialogs.Count > 0 ? currentDialogs[^1].GetBehaviour<BaseDialog>() : null;

@@ -87,4 +87,40 @@ public class ConfirmDialogTests : MenuTest
         Assert.Equal(1, rated);
         Assert.True(dialog.IsClosing);
     }
+
+    [Fact]
+    public void TheArrowsMoveBetweenTheAnswersAndEnterGivesOne()
+    {
+        var (dialog, heard) = OpenConfirm(DialogPaths.StartGameDialog, true, true);
+        var navigation = Engine.UI.UiSystem.For(world).Navigation;
+        Press(Key.Left);
+        Press(Key.Left);
+        Assert.Equal("CancelButton", navigation.Selected!.Entity.Name);
+        Press(Key.Right);
+        Assert.Equal("AcceptButton", navigation.Selected!.Entity.Name);
+        Press(Key.Enter);
+        Assert.Equal(["accept"], heard);
+        Assert.True(dialog.IsClosing);
+    }
+
+    [Fact]
+    public void APadChoosesWithTheDPadPressesWithAAndGoesBackWithB()
+    {
+        var (_, heard) = OpenConfirm(DialogPaths.StartGameDialog, true, false);
+        world.Input.SetGamepad(true, System.Numerics.Vector2.Zero);
+        PressPad(GamepadButton.DPadRight);
+        PressPad(GamepadButton.DPadRight);
+        PressPad(GamepadButton.A);
+        Assert.Equal(["accept"], heard);
+        PressPad(GamepadButton.B);
+        Assert.Equal(["accept", "cancel"], heard);
+    }
+
+    private void PressPad(GamepadButton button)
+    {
+        world.Input.SetGamepadButton(button, true);
+        Tick();
+        world.Input.SetGamepadButton(button, false);
+        Tick(8);
+    }
 }

@@ -1,4 +1,3 @@
-using Engine.Input;
 using Game.Menus;
 using Marrowby.Utils;
 
@@ -14,6 +13,6 @@ internal sealed class TestMapScene : BaseScene, ILevelMap
     protected override void OnTick()
     {
         base.OnTick();
-        if ((World.Input.BackPressed || World.Input.WasPressed(Key.Backspace)) && HasOpenDialog) CloseCurrentDialog();
+        if (IsBackPressed(World) && HasOpenDialog) CloseCurrentDialog();
     }
 }

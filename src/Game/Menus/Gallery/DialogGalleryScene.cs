@@ -62,11 +62,7 @@ public sealed class DialogGalleryScene : BaseScene, ILevelMap
     protected override void OnTick()
     {
         base.OnTick();
-        var input = World.Input;
-        if (UiSystem.For(World).Navigation.BackPressed || input.WasPressed(Key.Backspace))
-        {
-            if (HasOpenDialog) CloseCurrentDialog();
-        }
+        if (IsBackPressed(World) && HasOpenDialog) CloseCurrentDialog();
     }
 
     private IEnumerator Run()
