@@ -1,7 +1,8 @@
 """The level result dialogs' pictures (ui/result/*): banners, star sockets and the big stars with
 their sparkles, the revive, pause and finish art. Reference pixels of the 1280×720 canvas.
 
-The stars are animated in the game by the dialog templates (pop-in with an overshoot, a burst ring
+Rays, glow, the video mark and the shield come from the dialog kit (dialogs.py). The stars are
+animated in the game by the dialog templates (pop-in with an overshoot, a burst ring
 and sparkles flying out, then a slow breathing glint); the pictures here are the still parts."""
 import math
 from svgkit import *
@@ -26,15 +27,6 @@ ORANGE_FOLD = "#8f4a0c"
 SOCKET = "#4a4160"
 SOCKET_SHADE = "#3a3350"
 SOCKET_RIM = "#6d6388"
-
-
-def _stops(stops):
-    return "".join(f'<stop offset="{fmt(o)}" stop-color="{c}" stop-opacity="{fmt(a)}"/>' for o, c, a in stops)
-
-
-def radial(ids, stops):
-    gid = ids.next("g")
-    return gid, f'<defs><radialGradient id="{gid}" cx="50%" cy="50%" r="50%">{_stops(stops)}</radialGradient></defs>\n'
 
 
 def twinkle(cx, cy, r, fill=WHITE):
@@ -131,24 +123,6 @@ def star_ring():
     return document(s, s, body, title="star burst ring")
 
 
-def rays():
-    """Sun rays that turn slowly behind the stars; no outline, soft at the ends."""
-    ids = Ids()
-    s = 560
-    c = s / 2
-    gid, defs = radial(ids, [(0, "#fff6b0", 0.9), (0.5, "#ffd84a", 0.45), (1, "#ffc93a", 0)])
-    d = ""
-    n = 16
-    for i in range(n):
-        a0 = math.radians(i * 360 / n - 5)
-        a1 = math.radians(i * 360 / n + 5)
-        d += (f"M{fmt(c)} {fmt(c)} L{fmt(c + c * math.cos(a0))} {fmt(c + c * math.sin(a0))} "
-              f"L{fmt(c + c * math.cos(a1))} {fmt(c + c * math.sin(a1))} Z ")
-    return document(s, s, defs + path(d.strip(), f"url(#{gid})"), title="result rays")
-
-
-# ----- plates, pictures and icons -----
-
 def score_plate():
     ids = Ids()
     w, h = 360, 72
@@ -199,24 +173,6 @@ def winged_heart():
     body += path(halo, "none", INK, 13) + path(halo, "none", GOLD, 8) + path(ellipse_path(130, 32, 44, 12), "none", GOLD_HIGHLIGHT, 2.5)
     body += twinkle(212, 40, 12) + twinkle(46, 150, 9)
     return document(w, h, body, title="winged heart")
-
-
-def icon_shield():
-    ids = Ids()
-    cx, top, sw, sh = 48, 8, 76, 82
-
-    def shield_path(cx, top, w, h):
-        return (f"M{fmt(cx)} {fmt(top)} C{fmt(cx + w * 0.25)} {fmt(top + h * 0.1)} {fmt(cx + w * 0.42)} {fmt(top + h * 0.08)} "
-                f"{fmt(cx + w / 2)} {fmt(top + h * 0.06)} C{fmt(cx + w / 2)} {fmt(top + h * 0.55)} {fmt(cx + w * 0.3)} {fmt(top + h * 0.85)} "
-                f"{fmt(cx)} {fmt(top + h)} C{fmt(cx - w * 0.3)} {fmt(top + h * 0.85)} {fmt(cx - w / 2)} {fmt(top + h * 0.55)} "
-                f"{fmt(cx - w / 2)} {fmt(top + h * 0.06)} C{fmt(cx - w * 0.42)} {fmt(top + h * 0.08)} {fmt(cx - w * 0.25)} "
-                f"{fmt(top + h * 0.1)} {fmt(cx)} {fmt(top)} Z")
-
-    body = cel(ids, shield_path(cx, top, sw, sh), GOLD, GOLD_SHADE, None, shade_d=f"M0 {top + sh * 0.62} H96 V96 H0 Z")
-    body += cel(ids, shield_path(cx, top + sh * 0.09, sw * 0.78, sh * 0.8), BLUE, BLUE_SHADE, BLUE_HIGHLIGHT, outline=False,
-                shade_d=f"M{cx} 0 H96 V96 H{cx} Z", highlight_d=ellipse_path(cx - sw * 0.16, top + sh * 0.28, sw * 0.09, sh * 0.12))
-    body += path(rounded_star(cx, top + sh * 0.45, sw * 0.2, sw * 0.09, rounding=0.2), GOLD_HIGHLIGHT, INK, 2.5)
-    return document(96, 96, body, title="shield icon")
 
 
 def icon_checkpoint():
@@ -277,17 +233,6 @@ def pause_badge():
     return document(s, s, body, title="pause badge")
 
 
-def video_mark():
-    """A film frame with a play triangle, for buttons that show a video."""
-    ids = Ids()
-    body = cel(ids, rounded_rect(4, 12, 56, 40, 8), "#8a5cd6", "#6a3fb0", None, shade_d="M0 42 H64 V64 H0 Z")
-    body += path("M26 22 L42 32 L26 42 Z", WHITE) + path("M26 22 L42 32 L26 42 Z", "none", INK, 2.5)
-    for x in (12, 52):
-        for y in (18, 46):
-            body += path(circle_path(x, y, 2.5), "#c7a8ff")
-    return document(64, 64, body, title="video mark")
-
-
 def all_result_art():
     return {
         "banner_win": banner_win(),
@@ -296,14 +241,11 @@ def all_result_art():
         "star": star_big(),
         "star_sparkle": star_sparkle(),
         "star_ring": star_ring(),
-        "rays": rays(),
         "score_plate": score_plate(),
         "broken_heart": broken_heart(),
         "winged_heart": winged_heart(),
-        "icon_shield": icon_shield(),
         "icon_checkpoint": icon_checkpoint(),
         "icon_clock": icon_clock(),
         "progress_handle": progress_handle(),
         "pause_badge": pause_badge(),
-        "video_mark": video_mark(),
     }

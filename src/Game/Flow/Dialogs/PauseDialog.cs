@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;

@@ -76,7 +76,7 @@ public sealed class WinDialog : BaseDialog
         if (ResultTexts.InChallenge) services?.Event(StatisticsKeys.ChallengeLevelStarsEvent(stars), ResultTexts.ChallengeLabel());
         else services?.Event(StatisticsKeys.LevelStarsEvent(stars), ResultTexts.LevelLabel(Manager?.selectedLevel ?? 0));
 
-        var shown = Math.Clamp(stars, 0, LevelStars.Max);
+        var shown = Math.Clamp(stars, 0, WinStars.Max);
         var all = Stars();
         for (var i = 0; i < shown; i++)
         {
@@ -91,7 +91,7 @@ public sealed class WinDialog : BaseDialog
     /// <summary>The stars already in place, as when the dialog comes back from the coin shop.</summary>
     public void SetStarsWithOutAni(int stars)
     {
-        var shown = Math.Clamp(stars, 0, LevelStars.Max);
+        var shown = Math.Clamp(stars, 0, WinStars.Max);
         After(stillStarsDelay, () =>
         {
             var all = Stars();

@@ -1,7 +1,7 @@
 namespace Game.Flow;
 
 /// <summary>The stars of a won attempt, from the share of the level's points that was collected.</summary>
-public static class LevelStars
+public static class WinStars
 {
     public const int Max = 3;
 
