@@ -1,0 +1,32 @@
+using Engine.Rendering;
+using Engine.Runtime;
+
+namespace Game.LevelObjects.Backgrounds;
+
+/// <summary>The three-layer parallax of the older level templates; it scrolls like <see cref="GameBackgroundController"/>.</summary>
+public sealed class BackGroundController : Behaviour
+{
+    public ScrollingTexture? Background;
+    public ScrollingTexture? Midground;
+    public ScrollingTexture? Forceground;
+    public float speedBG;
+    public float speedMG;
+    public float speedFG;
+    public Entity? target;
+    public float startPosX;
+
+    protected override void OnStart()
+    {
+        target ??= RenderingSystem.Of(World).MainCamera?.Entity;
+        startPosX = target?.Transform.Position.X ?? 0f;
+    }
+
+    protected override void OnTick()
+    {
+        if (Parallax.IsGamePaused || target is not { IsAlive: true }) return;
+        var travel = target.Transform.Position.X - startPosX;
+        Parallax.Scroll(Background, speedBG, travel);
+        Parallax.Scroll(Midground, speedMG, travel);
+        Parallax.Scroll(Forceground, speedFG, travel);
+    }
+}
