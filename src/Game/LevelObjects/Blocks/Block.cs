@@ -9,6 +9,7 @@ using Engine.Runtime;
 using Game.Enemies;
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.Sound;
 using Game.LevelObjects.Collectibles;
 using Game.Player;
 
@@ -49,6 +50,9 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
     public SpriteRenderer? finallySpriteRenderer;
     public int currentHitLeft;
     public bool isStartInvisibleBlock;
+
+    /// <summary>Played when the block is knocked and neither breaks nor gives anything.</summary>
+    public string? bumpSound = "BlockBump";
 
     /// <summary>The solid box the hero bumps; the first plain box collider of the entity unless a template names it.</summary>
     public BoxCollider? boxCollider;
@@ -148,12 +152,13 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
         if (chosen is not null)
         {
             GiveTreasure(chosen, heroIsBig);
-            GameManagerHooks.PlaySoundFx("DestroyAwardBlock", 1f);
+            GameManagerHooks.PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
         }
         else if (currentHitLeft == 1 && blockTyle == BlockTyle.Destroyable && !isBullet && !heroIsBig)
         {
             // A small hero cannot break a plain block with his head; it only bounces.
             animator?.SetTrigger(HeadHitTrigger);
+            PlayBump();
             if (manager is not null) manager.lastBrokenBlockTime = Now;
             return;
         }
@@ -161,7 +166,11 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
         animator?.SetTrigger(HeadHitTrigger);
         currentHitLeft -= 1;
         if (manager is not null) manager.lastBrokenBlockTime = Now;
-        if (currentHitLeft > 0) return;
+        if (currentHitLeft > 0)
+        {
+            if (chosen is null) PlayBump();
+            return;
+        }
 
         if (blockTyle == BlockTyle.Undestroyable)
         {
@@ -170,7 +179,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
             return;
         }
 
-        if (chosen is null) GameManagerHooks.PlaySoundFx("DestroyNormalBlock", 1f);
+        if (chosen is null) GameManagerHooks.PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
         if (destroyEffect is not null) World.Templates.Instantiate(destroyEffect, Transform.Position);
         if (manager is not null)
         {
@@ -220,6 +229,11 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
         if (item.GetBehaviour<Booster>() is not { boosterType: Economy.BoosterType.Energy }) return;
         item.DestroyImmediate();
         World.Templates.Instantiate(defaulTreasure, position);
+    }
+
+    private void PlayBump()
+    {
+        if (!string.IsNullOrEmpty(bumpSound)) GameManagerHooks.PlaySoundFx(bumpSound, 1f);
     }
 
     private void ShowLook(bool used)

@@ -3,6 +3,7 @@ using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.Sound;
 using Game.Player;
 
 namespace Game.LevelObjects.Collectibles;
@@ -26,7 +27,7 @@ public sealed class Booster : Behaviour, IPlayerRespawnListener
         if (LevelHero.Of(other) is not { } hero) return;
         Apply(hero);
         if (eatEffect is not null) World.Templates.Instantiate(eatEffect, Transform.Position);
-        GameManagerHooks.PlaySoundFx("CollectLife", 1f);
+        GameManagerHooks.PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }
 

@@ -4,6 +4,7 @@ using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
 using Game.Services;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -73,7 +74,7 @@ public sealed class GameAdGift : Behaviour
             bridge.ShowRewardedVideo(QuentaAdPosition.POSITION_IN_GAME, videoClosed);
             return;
         }
-        LevelObjectHooks.ShowToast(AdNotReadyText, AdNotReadySeconds);
+        ToastMessageUtils.ShowMessage(AdNotReadyText, ToastMessageUtils.Position.bottom, AdNotReadySeconds);
         if (GameManager.isDebugMode) Grant();
     }
 

@@ -1,6 +1,7 @@
 using Engine.Runtime;
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.Sound;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -34,7 +35,7 @@ public sealed class Gold : MagnetPickup
 
     protected override void GiveReward()
     {
-        GameManagerHooks.PlaySoundFx("CollectCoin", 1f);
+        GameManagerHooks.PlaySoundFx(SoundKeys.CollectCoin, 1f);
         if (GameManager.Instance is not { } manager) return;
         manager.totalGolds += manager.watchStartBoosterAd ? goldToAdd * 2 : goldToAdd;
         manager.currentGameScores += scoreToAdd;

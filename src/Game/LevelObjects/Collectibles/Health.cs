@@ -2,6 +2,7 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.Sound;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -17,7 +18,7 @@ public sealed class Health : Behaviour, IPlayerRespawnListener
         if (LevelHero.Of(other) is not { } hero) return;
         hero.AddHealth(healthToAdd, Entity);
         if (eatEffect is not null) World.Templates.Instantiate(eatEffect, Transform.Position);
-        GameManagerHooks.PlaySoundFx("CollectLife", 1f);
+        GameManagerHooks.PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }
 

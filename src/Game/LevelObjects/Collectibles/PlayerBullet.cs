@@ -1,5 +1,6 @@
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.Sound;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -14,7 +15,7 @@ public sealed class PlayerBullet : MagnetPickup
 
     protected override void GiveReward()
     {
-        GameManagerHooks.PlaySoundFx("EatItem", 1f);
+        GameManagerHooks.PlaySoundFx(SoundKeys.EatItem, 1f);
         if (GameManager.Instance is not { } manager) return;
         manager.AddBullet(bulletToAdd);
         manager.AddScore(scoreToAdd);
