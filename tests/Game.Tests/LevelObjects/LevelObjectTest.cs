@@ -78,6 +78,7 @@ public abstract class LevelObjectTest : GameTest, IDisposable
     public new void Dispose()
     {
         LevelObjectHooks.ResetForTests();
+        Game.Services.QuentaGame.ResetForTests();
         base.Dispose();
     }
 }

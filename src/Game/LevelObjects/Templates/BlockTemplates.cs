@@ -130,11 +130,12 @@ public static class BlockTemplates
         block.Tag = GamePlayer.GroundTag;
         block.Layer = LevelObjectLayers.Platform;
         var solid = block.AddBehaviour<BoxCollider>(b => b.Size = Vector2.One);
-        // The zone under the block that feels the hero's head.
+        // The zone that feels the hero's head: a thin strip along the underside, no deeper than
+        // the block's own check looks below it, so a head that enters it always passes the check.
         block.AddBehaviour<BoxCollider>(b =>
         {
-            b.Size = new Vector2(0.8f, 0.2f);
-            b.Offset = new Vector2(0f, -0.55f);
+            b.Size = new Vector2(0.8f, 0.1f);
+            b.Offset = new Vector2(0f, -0.53f);
             b.IsTrigger = true;
         });
 
