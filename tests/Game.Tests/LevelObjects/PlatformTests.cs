@@ -73,6 +73,23 @@ public sealed class PlatformTests : LevelObjectTest
     }
 
     [Fact]
+    public void Hero_on_a_rising_platform_is_lifted_with_it_and_carried_sideways()
+    {
+        var platform = Platform(0f, 2f, Vector3.Zero, new Vector3(3f, 3f, 0f));
+        var hero = Hero(0f, Top(platform.Entity));
+        platform.speed = 4f;
+        platform.waitTime = 5f;
+        // The leg is 3√2 ≈ 4.24 units: 64 frames at 4 units/s.
+        for (var i = 0; i < 70; i++)
+        {
+            Tick();
+            Assert.InRange(Feet(hero) - Top(platform.Entity), -0.001f, 0.02f);
+        }
+        Assert.Equal(new Vector2(3f, 5f), platform.Transform.Position);
+        Assert.Equal(3f, hero.Transform.Position.X, 2);
+    }
+
+    [Fact]
     public void Platform_pushes_a_hero_in_its_way_until_a_wall_stops_him()
     {
         Floor();

@@ -20,12 +20,21 @@ public static class PlatformTemplates
     public static readonly Vector2 SinkingSize = new(2.5f, 0.5f);
     public static readonly Vector2 CrumblingSize = new(2f, 0.5f);
 
+    // Riders are found by rays up from the platform's top; closer together than the narrowest
+    // rider (a 0.7-unit item, the 0.85-unit hero), so none stands unseen between two of them.
+    private const float MaxRaySpacing = 0.5f;
+
+    /// <summary>The number of rays across a platform of that width that keeps them at most half a unit apart.</summary>
+    public static int VerticalRaysFor(float width) =>
+        Math.Max(4, (int)MathF.Ceiling((width - 2f * RaycastController.skinWidth) / MaxRaySpacing) + 1);
+
     public static Entity BuildMoving(World world)
     {
         var platform = Solid(world, "PlatformController", MovingSize);
         Picture(platform, "objects/platform_moving", MovingSize);
         platform.AddBehaviour<PlatformController>(p =>
         {
+            p.verticalRayCount = VerticalRaysFor(MovingSize.X);
             p.collisionMask = GameLayers.GroundMask;
             p.passengerMask = LevelObjectLayers.Passengers;
             p.localWaypoints = [Vector3.Zero, new Vector3(4f, 0f, 0f)];
@@ -42,6 +51,7 @@ public static class PlatformTemplates
         Picture(platform, "objects/platform_sinking", SinkingSize);
         platform.AddBehaviour<SinkPlatformController>(p =>
         {
+            p.verticalRayCount = VerticalRaysFor(SinkingSize.X);
             p.collisionMask = GameLayers.GroundMask;
             p.passengerMask = LevelObjectLayers.Passengers;
         });
@@ -55,6 +65,7 @@ public static class PlatformTemplates
         picture.AddBehaviour<Animator>(a => a.Controller = LevelObjectAnimations.Crumble);
         platform.AddBehaviour<DisappearPlatformController>(p =>
         {
+            p.verticalRayCount = VerticalRaysFor(CrumblingSize.X);
             p.collisionMask = GameLayers.GroundMask;
             p.passengerMask = LevelObjectLayers.Passengers;
             p.crumbleEffect = world.Templates.Load(LevelObjectTemplates.CrumblePieces);
