@@ -24,7 +24,7 @@ public static class HeadlessRunner
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
         session.Attach(world, withSoundDevice: false);
-        DemoScene.Build(world, contentFolder);
+        if (options.LevelName is not { } level || !NamedLevelScene.Build(world, level)) DemoScene.Build(world, contentFolder);
 
         var warmUp = Math.Min(WarmUpTicks, ticks);
         var watch = Stopwatch.StartNew();

@@ -47,7 +47,7 @@ public static class WindowedRunner
             using var atlas = SpriteAtlas.Upload(art);
             var world = new World(new SystemClock());
             session.Attach(world, withSoundDevice: true);
-            DemoScene.Build(world, contentFolder);
+            if (options.LevelName is not { } level || !NamedLevelScene.Build(world, level)) DemoScene.Build(world, contentFolder);
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);
             AudioSystem.For(world).Shutdown();

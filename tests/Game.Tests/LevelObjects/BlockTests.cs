@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
+using Game.Levels;
 using Game.LevelObjects;
 using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Collectibles;
@@ -25,13 +26,7 @@ public sealed class BlockTests : LevelObjectTest
     {
         manager = Playing();
         Floor();
-        FakeFloatingText.Shown.Clear();
-        world.Templates.Register(GameManager.FloatingTextPath, w =>
-        {
-            var text = w.CreateEntity("FloatingText");
-            text.AddBehaviour<FakeFloatingText>();
-            return text;
-        });
+        LevelPrefabs.Register(world);
     }
 
     private Block Block(string path, float x = 0f, Action<Block>? configure = null)
@@ -112,7 +107,8 @@ public sealed class BlockTests : LevelObjectTest
         Assert.False(block.Entity.ActiveSelf);
         Assert.Contains(SoundKeys.DestroyNormalBlock, sounds);
         Assert.Equal(100, manager.totalScores);
-        Assert.Equal(("100", Color.White), Assert.Single(FakeFloatingText.Shown));
+        var label = Assert.Single(world.FindBehaviours<FloatingText>()).floatingText!;
+        Assert.Equal(("100", Color.White), (label.Text, label.Color));
         var debris = world.FindEntity("BlockDebris(Clone)")!;
         Assert.Equal(4, debris.Transform.ChildCount);
     }

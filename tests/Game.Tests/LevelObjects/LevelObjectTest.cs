@@ -7,7 +7,6 @@ using Game.LevelObjects;
 using Game.LevelObjects.Templates;
 using Game.Player;
 using Game.Player.Templates;
-using Game.Tests.LevelObjects.Fakes;
 
 namespace Game.Tests.LevelObjects;
 
@@ -71,7 +70,7 @@ public abstract class LevelObjectTest : GameTest, IDisposable
     /// <summary>The checkpoint the objects belong to respawns the hero: each listener resets.</summary>
     protected void Respawn(GamePlayer hero, params IPlayerRespawnListener[] listeners)
     {
-        var checkpoint = world.CreateEntity("CheckPoint").AddBehaviour<Marker>();
+        var checkpoint = world.CreateEntity("CheckPoint").AddBehaviour<CheckPoint>();
         foreach (var listener in listeners) listener.OnPlayerRespawnInThisCheckPoint(checkpoint, hero);
     }
 

@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.Runtime;
+using Game.Levels;
 
 namespace Game.LevelObjects.Backgrounds;
 
@@ -13,7 +14,7 @@ public sealed class BackGroundController : Behaviour
     public float speedMG;
     public float speedFG;
     public Entity? target;
-    public float startPosX;
+    [RuntimeState] public float startPosX;
 
     protected override void OnStart()
     {

@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.Runtime;
+using Game.Levels;
 
 namespace Game.LevelObjects.Backgrounds;
 
@@ -18,7 +19,7 @@ public sealed class GameBackgroundController : Behaviour
     public float speedForeground;
     public float speedTop;
     public Entity? target;
-    public float startPosX;
+    [RuntimeState] public float startPosX;
 
     protected override void OnStart()
     {

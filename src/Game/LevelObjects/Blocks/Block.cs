@@ -9,9 +9,10 @@ using Engine.Runtime;
 using Game.Enemies;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Sound;
 using Game.LevelObjects.Collectibles;
+using Game.Levels;
 using Game.Player;
+using Game.Sound;
 
 namespace Game.LevelObjects.Blocks;
 
@@ -48,8 +49,8 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
     public Animator? animator;
     public SpriteRenderer? spriteRenderer;
     public SpriteRenderer? finallySpriteRenderer;
-    public int currentHitLeft;
-    public bool isStartInvisibleBlock;
+    [RuntimeState] public int currentHitLeft;
+    [RuntimeState] public bool isStartInvisibleBlock;
 
     /// <summary>Played when the block is knocked and neither breaks nor gives anything.</summary>
     public string? bumpSound = "BlockBump";
@@ -189,7 +190,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
         Entity.SetActive(false);
     }
 
-    public void OnPlayerRespawnInThisCheckPoint(Behaviour checkpoint, Behaviour player)
+    public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player)
     {
         ShowLook(used: false);
         currentHitLeft = Math.Max(1, maxHit);

@@ -3,8 +3,8 @@ using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Sound;
 using Game.Player;
+using Game.Sound;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -31,7 +31,7 @@ public sealed class Booster : Behaviour, IPlayerRespawnListener
         Entity.SetActive(false);
     }
 
-    public void OnPlayerRespawnInThisCheckPoint(Behaviour checkpoint, Behaviour player)
+    public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player)
     {
         if (isRespawnCheckPoint) Entity.SetActive(true);
     }

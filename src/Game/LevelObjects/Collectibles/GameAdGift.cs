@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
+using Game.Levels;
 using Game.Services;
 using Marrowby.Utils;
 
@@ -40,7 +41,7 @@ public sealed class GameAdGift : Behaviour
     public Entity? RandomBooster;
     public Entity? DefiniteBooster;
     public SpriteRenderer? BoosterIcon;
-    public Vector3 AdGiftBoradPosition;
+    [RuntimeState] public Vector3 AdGiftBoradPosition;
 
     private readonly Action<bool> videoClosed;
 

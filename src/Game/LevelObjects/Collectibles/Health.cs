@@ -22,7 +22,7 @@ public sealed class Health : Behaviour, IPlayerRespawnListener
         Entity.SetActive(false);
     }
 
-    public void OnPlayerRespawnInThisCheckPoint(Behaviour checkpoint, Behaviour player)
+    public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player)
     {
         if (isRespawnCheckPoint) Entity.SetActive(true);
     }

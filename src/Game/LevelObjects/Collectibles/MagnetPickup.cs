@@ -5,6 +5,8 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
+using Game.Flow.Seams;
+using Game.Levels;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -22,16 +24,16 @@ public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener
 
     public int scoreToAdd = 50;
     public bool isRespawnCheckPoint = true;
-    public Vector2 startPosition;
-    public Vector2 startScale;
-    public bool isAbsorb;
-    public bool isCollected;
-    public float lifeTime;
+    [RuntimeState] public Vector2 startPosition;
+    [RuntimeState] public Vector2 startScale;
+    [RuntimeState] public bool isAbsorb;
+    [RuntimeState] public bool isCollected;
+    [RuntimeState] public float lifeTime;
     public float maxLifeTime = 8f;
     public float currentVelocity = 10f;
     public float acceleratedVeocity = 5f;
     public float maxVelocity = 50f;
-    public Animator? animator;
+    [RuntimeState] public Animator? animator;
 
     private Rigidbody? body;
     private readonly Action hideAfterCollect;
@@ -115,7 +117,7 @@ public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener
     /// <summary>What collecting adds to the game's tallies, and its sound.</summary>
     protected abstract void GiveReward();
 
-    public void OnPlayerRespawnInThisCheckPoint(Behaviour checkpoint, Behaviour player)
+    public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player)
     {
         if (!isRespawnCheckPoint) return;
         // The flight speed reached so far is kept.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Game.Flow;
+using Game.Levels;
 using Game.Player;
 
 namespace Game.LevelObjects.Collectibles;
@@ -19,16 +20,16 @@ public class MoveItem : Behaviour
     public Vector2 startDirection = new(-1f, 0f);
     public float moveSpeed = 3f;
     public bool ignoreCheckGroundAhead;
-    public Vector3 velocity;
-    public Vector2 direction;
-    public float lastTurnTime;
-    public MotionController? controller;
+    [RuntimeState] public Vector3 velocity;
+    [RuntimeState] public Vector2 direction;
+    [RuntimeState] public float lastTurnTime;
+    [RuntimeState] public MotionController? controller;
 
     private readonly Action startPlaying;
 
     public MoveItem() => startPlaying = () => isPlaying = true;
 
-    public bool isPlaying { get; set; }
+    [RuntimeState] public bool isPlaying { get; set; }
 
     protected override void OnStart()
     {

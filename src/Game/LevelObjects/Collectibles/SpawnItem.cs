@@ -1,17 +1,19 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Flow.Seams;
+using Game.Levels;
 
 namespace Game.LevelObjects.Collectibles;
 
 /// <summary>An item thrown out into the level (coins from a block): it leaves with a random push and is gone after a while.</summary>
-public sealed class SpawnItem : Behaviour
+public sealed class SpawnItem : Behaviour, ISpawnItem
 {
     public float timeToLive = 5f;
     public Vector2 minForce;
     public Vector2 maxForce;
     public bool isRun;
-    public Rigidbody? body;
+    [RuntimeState] public Rigidbody? body;
 
     protected override void OnStart()
     {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Flow;
+using Game.Flow.Seams;
+using Game.Levels;
 
 namespace Game.LevelObjects.Platforms;
 
@@ -20,9 +22,9 @@ public class DisappearPlatformController : PassengerCarrier, IPlayerRespawnListe
 
     public float appearTime = 3f;
     public bool isRespawnCheckPoint = true;
-    public bool hasDisappear;
+    [RuntimeState] public bool hasDisappear;
     public Animator? platformAnimator;
-    public Vector2 startPosition;
+    [RuntimeState] public Vector2 startPosition;
 
     /// <summary>Spawned where the platform was when it goes (falling pieces); none by default.</summary>
     public Template? crumbleEffect;
@@ -57,7 +59,7 @@ public class DisappearPlatformController : PassengerCarrier, IPlayerRespawnListe
         FindRidersOnTop(Vector3.Zero, moveBeforePlatform: false, LandingProbe);
     }
 
-    public void OnPlayerRespawnInThisCheckPoint(Behaviour checkpoint, Behaviour player)
+    public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player)
     {
         if (!isRespawnCheckPoint) return;
         // A crumbling still under way when the hero came back must not take the restored platform away.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Game.Flow;
+using Game.Levels;
 
 namespace Game.LevelObjects.Platforms;
 
@@ -12,14 +13,14 @@ namespace Game.LevelObjects.Platforms;
 public class PathedMoving : Behaviour
 {
     public Vector3[] localWaypoints = [];
-    public Vector3[] globalWaypoints = [];
+    [RuntimeState] public Vector3[] globalWaypoints = [];
     public float speed;
     public bool cyclic;
     public float waitTime;
     public float easeAmount;
-    public int fromWaypointIndex;
-    public float percentBetweenWaypoints;
-    public float nextMoveTime;
+    [RuntimeState] public int fromWaypointIndex;
+    [RuntimeState] public float percentBetweenWaypoints;
+    [RuntimeState] public float nextMoveTime;
     public float startDelay;
 
     protected override void OnStart() => globalWaypoints = Waypoints.Globalise(localWaypoints, Transform.Position);

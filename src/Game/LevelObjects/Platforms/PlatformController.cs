@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Levels;
 using Game.Player;
 
 namespace Game.LevelObjects.Platforms;
@@ -11,16 +12,16 @@ namespace Game.LevelObjects.Platforms;
 public class PlatformController : PassengerCarrier
 {
     public Vector3[] localWaypoints = [];
-    public Vector3[] globalWaypoints = [];
+    [RuntimeState] public Vector3[] globalWaypoints = [];
     public float speed;
     public bool cyclic;
     public float waitTime;
     public float easeAmount;
-    public int fromWaypointIndex;
-    public float percentBetweenWaypoints;
-    public float nextMoveTime;
+    [RuntimeState] public int fromWaypointIndex;
+    [RuntimeState] public float percentBetweenWaypoints;
+    [RuntimeState] public float nextMoveTime;
     public float startDelay;
-    public IWaypointFireBall? fireBall;
+    [RuntimeState] public IWaypointFireBall? fireBall;
 
     private static readonly Vector2 Upright = Vector2.One;
     private static readonly Vector2 UpsideDown = new(1f, -1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Levels;
 using Game.Player;
 
 namespace Game.LevelObjects.Platforms;
@@ -16,7 +17,7 @@ public class SinkPlatformController : PassengerCarrier
     private const float VerticalExtra = 0.075f;
 
     public float speed = 0.05f;
-    public Vector2 startPosition;
+    [RuntimeState] public Vector2 startPosition;
 
     protected override void OnStart()
     {

@@ -12,8 +12,6 @@ namespace Game.LevelObjects.Templates;
 /// </summary>
 public static class LevelObjectAnimations
 {
-    public const string PickupSparklePath = "Prefabs/LevelObjects/Effects/PickupSparkle";
-
     private static readonly Lazy<AnimatorController> coinSpin = new(() => Spin("CoinSpin", "items/coin"));
     private static readonly Lazy<AnimatorController> doubleCoinSpin = new(() => Spin("DoubleCoinSpin", "items/coin_double"));
     private static readonly Lazy<AnimatorController> pickupCollected = new(BuildPickupCollected);
@@ -79,7 +77,7 @@ public static class LevelObjectAnimations
         var collected = c.AddState("Collected").SetLoop(false);
         collected.ScaleX = PopCurve();
         collected.ScaleY = PopCurve();
-        collected.AddEvent(0f, static a => a.World.Templates.Instantiate(PickupSparklePath, a.Transform.Position));
+        collected.AddEvent(0f, static a => a.World.Templates.Instantiate(LevelObjectTemplates.PickupSparkle, a.Transform.Position));
         c.AddAnyStateTransition("Collected").WhenTrigger(MagnetPickup.CollectedTrigger);
         return c;
     }

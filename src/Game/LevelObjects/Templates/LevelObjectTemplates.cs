@@ -1,48 +1,69 @@
 using Engine.Runtime;
+using Game.Levels;
 
 namespace Game.LevelObjects.Templates;
 
 /// <summary>
 /// The resource paths of the level objects and their registration. A level names an object by
 /// its class (the last part of the path); variants of one class carry their own names.
+/// Effects sit with the game's other effects, backgrounds under their own folder.
 /// </summary>
 public static class LevelObjectTemplates
 {
-    public const string Root = "Prefabs/LevelObjects/";
+    public const string Platforms = "Prefabs/Platforms/";
+    public const string Items = "Prefabs/Items/";
+    public const string Blocks = "Prefabs/Blocks/";
+    public const string Effects = "Prefabs/Effects/";
+    public const string Backgrounds = "Prefabs/Backgrounds/";
 
-    public const string PlatformController = Root + "PlatformController";
-    public const string PathedMoving = Root + "PathedMoving";
-    public const string SinkPlatformController = Root + "SinkPlatformController";
-    public const string DisappearPlatformController = Root + "DisappearPlatformController";
-    public const string CrumblePieces = Root + "Effects/CrumblePieces";
+    public const string PlatformController = Platforms + "PlatformController";
+    public const string PathedMoving = Platforms + "PathedMoving";
+    public const string SinkPlatformController = Platforms + "SinkPlatformController";
+    public const string DisappearPlatformController = Platforms + "DisappearPlatformController";
 
-    public const string Gold = Root + "Gold";
-    public const string ThrownGold = Root + "ThrownGold";
-    public const string PlayerBullet = Root + "PlayerBullet";
-    public const string Health = Root + "Health";
-    public const string Booster = Root + "Booster";
-    public const string BoosterMagnet = Root + "BoosterMagnet";
-    public const string BoosterRunShoes = Root + "BoosterRunShoes";
-    public const string BoosterShield = Root + "BoosterShield";
-    public const string BoosterEnergy = Root + "BoosterEnergy";
-    public const string WalkingEnergy = Root + "WalkingEnergy";
-    public const string GameAdGift = Root + "GameAdGift";
+    public const string Gold = Items + "Gold";
+    public const string ThrownGold = Items + "ThrownGold";
+    public const string PlayerBullet = Items + "PlayerBullet";
+    public const string Health = Items + "Health";
+    public const string Booster = Items + "Booster";
+    public const string BoosterMagnet = Items + "BoosterMagnet";
+    public const string BoosterRunShoes = Items + "BoosterRunShoes";
+    public const string BoosterShield = Items + "BoosterShield";
+    public const string BoosterEnergy = Items + "BoosterEnergy";
+    public const string WalkingEnergy = Items + "WalkingEnergy";
+    public const string GameAdGift = Items + "GameAdGift";
 
-    public const string Block = Root + "Block";
-    public const string BlockReward = Root + "BlockReward";
-    public const string BlockRewardCoins = Root + "BlockRewardCoins";
-    public const string BlockPowerUp = Root + "BlockPowerUp";
-    public const string BlockHidden = Root + "BlockHidden";
-    public const string BlockDebris = Root + "Effects/BlockDebris";
-    public const string Spring = Root + "Spring";
+    public const string Block = Blocks + "Block";
+    public const string BlockReward = Blocks + "BlockReward";
+    public const string BlockRewardCoins = Blocks + "BlockRewardCoins";
+    public const string BlockPowerUp = Blocks + "BlockPowerUp";
+    public const string BlockHidden = Blocks + "BlockHidden";
+    public const string Spring = Blocks + "Spring";
 
-    public const string GameBackgroundController = Root + "GameBackgroundController";
-    public const string BackGroundController = Root + "BackGroundController";
+    public const string GameBackgroundController = Backgrounds + "GameBackgroundController";
+    public const string BackGroundController = Backgrounds + "BackGroundController";
 
-    public const string HeartPop = Root + "Effects/HeartPop";
+    public const string PickupSparkle = Effects + "PickupSparkle";
+    public const string HeartPop = Effects + "HeartPop";
+    public const string BlockDebris = Effects + "BlockDebris";
+    public const string CrumblePieces = Effects + "CrumblePieces";
 
     /// <summary>The effect left where a power-up was eaten: its own picture popping.</summary>
-    public static string PopOf(Economy.BoosterType type) => Root + "Effects/" + type + "Pop";
+    public static string PopOf(Economy.BoosterType type) => Effects + type + "Pop";
+
+    // The variants a level can name besides the classes themselves, which the level's class table already knows.
+    private static readonly string[] variants =
+    [
+        ThrownGold, BoosterMagnet, BoosterRunShoes, BoosterShield, BoosterEnergy, WalkingEnergy,
+        BlockReward, BlockRewardCoins, BlockPowerUp, BlockHidden,
+    ];
+
+    /// <summary>Registers the templates in the world and the variants in the level's class table.</summary>
+    public static void Register(World world)
+    {
+        Register(world.Templates);
+        foreach (var path in variants) LevelObjectClasses.Default.Register(path[(path.LastIndexOf('/') + 1)..], path);
+    }
 
     public static void Register(TemplateRegistry templates)
     {
@@ -52,7 +73,7 @@ public static class LevelObjectTemplates
         templates.Register(DisappearPlatformController, PlatformTemplates.BuildCrumbling);
         templates.Register(CrumblePieces, PlatformTemplates.BuildCrumblePieces);
 
-        templates.Register(LevelObjectAnimations.PickupSparklePath, EffectTemplates.BuildSparkle);
+        templates.Register(PickupSparkle, EffectTemplates.BuildSparkle);
         templates.Register(HeartPop, w => EffectTemplates.BuildPop(w, "HeartPop", "items/heart"));
         foreach (var type in CollectibleTemplates.LyingBoosters)
             templates.Register(PopOf(type), w => EffectTemplates.BuildPop(w, type + "Pop", Collectibles.PickupArt.For(type)));
