@@ -114,6 +114,27 @@ public sealed class BackgroundTests : GameTest
     }
 
     [Fact]
+    public void A_camera_put_in_after_the_background_is_followed_from_where_it_appears()
+    {
+        camera.GetBehaviour<Camera>()!.Enabled = false;
+        var layer = world.CreateEntity("Layer").AddBehaviour<ScrollingTexture>();
+        var controller = world.CreateEntity("Background").AddBehaviour<GameBackgroundController>(c =>
+        {
+            c.foreground = layer;
+            c.speedForeground = 0.1f;
+        });
+        Tick(3);
+        Assert.Null(controller.target);
+
+        camera.GetBehaviour<Camera>()!.Enabled = true;
+        Tick();
+        camera.Transform.Position = new Vector2(9f, 1f);
+        Tick();
+        Assert.Equal(camera, controller.target);
+        Assert.Equal(0.5f, layer.Offset.X, 4);
+    }
+
+    [Fact]
     public void World_one_background_keeps_the_sky_still_and_moves_near_hills_more_than_far_ones()
     {
         var background = world.Templates.Instantiate(new Template("Prefabs/LevelObjects/GameBackgroundController",
