@@ -22,6 +22,8 @@ public static class GameMenuTemplate
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Color Dim = new(0.08f, 0.06f, 0.12f, 0.55f);
+    private static readonly Vector2 BoardPosition = new(-60f, 50f);
+    private static readonly Vector2 BoardSize = new(560f, 420f);
 
     public static Entity Build(World world)
     {
@@ -131,9 +133,8 @@ public static class GameMenuTemplate
 
         var doubleJump = Hint(layer, "DoubleJumpGuide", "double_jump_1", "Tap JUMP again in the air to jump higher!", "button_jump",
             jumpAt, GameUiTemplate.JumpButtonSize, buttons);
-        // The first step covers the second; the menu hides it after the first jump.
-        var board = doubleJump.FindChild("Board")!;
-        var firstStep = Stretched(board, GameMenuManager.DoubleJumpStepName);
+        // The first step covers the board of the second; the menu hides it after the first jump.
+        var firstStep = Element(doubleJump, GameMenuManager.DoubleJumpStepName, Centre, BoardPosition, BoardSize);
         Picture(firstStep, GameUiTemplate.Folder + "hint_board");
         HintContent(firstStep, "double_jump_0", "Tap JUMP to jump...");
         pictures[UserGuideType.DoubleJump] = doubleJump;
@@ -147,7 +148,7 @@ public static class GameMenuTemplate
         float buttonSize, List<UiButton> buttons)
     {
         var hint = Stretched(layer, name, active: false);
-        var board = Element(hint, "Board", Centre, new Vector2(-60f, 50f), new Vector2(560f, 420f));
+        var board = Element(hint, "Board", Centre, BoardPosition, BoardSize);
         Picture(board, GameUiTemplate.Folder + "hint_board");
         HintContent(board, picture, caption);
 
