@@ -22,8 +22,8 @@ public static class GameMenuTemplate
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Color Dim = new(0.08f, 0.06f, 0.12f, 0.55f);
-    private static readonly Vector2 BoardPosition = new(-60f, 50f);
-    private static readonly Vector2 BoardSize = new(560f, 420f);
+    private static readonly Vector2 BoardPosition = new(-60f, 20f);
+    private static readonly Vector2 BoardSize = new(560f, 410f);
 
     public static Entity Build(World world)
     {
@@ -92,9 +92,10 @@ public static class GameMenuTemplate
         Picture(Element(lives, "Heart", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(56f, 56f)), "ui/icon_heart");
         var livesText = Label(Element(lives, "Text", Centre, new Vector2(30f, 0f), new Vector2(160f, 56f)), "x 0", 40f,
             TextAlignment.MiddleLeft, Ink, outline: false);
-        var tap = Element(board, "Tap", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(360f, 64f));
-        Label(Element(tap, "Text", Centre, new Vector2(-24f, 0f), new Vector2(300f, 48f)), "Tap to play", 32f);
-        var hand = Element(tap, "Hand", new Vector2(1f, 0.5f), new Vector2(-24f, -8f), new Vector2(64f, 72f));
+        var tap = Element(board, "Tap", new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(280f, 72f));
+        Sliced(tap, "ui/button_green", 30f);
+        Label(Element(tap, "Text", Centre, new Vector2(0f, 3f), new Vector2(260f, 48f)), "Tap to play", 32f);
+        var hand = Element(tap, "Hand", new Vector2(1f, 0.5f), new Vector2(8f, -22f), new Vector2(64f, 72f));
         Picture(hand, HintFolder + "finger");
         hand.AddBehaviour<Animator>(a => a.Controller = HudAnimations.Breathe());
         panel.AddBehaviour<StartGameMask>(m =>
@@ -125,13 +126,13 @@ public static class GameMenuTemplate
             GameUiTemplate.JumpButtonSize, buttons);
         pictures[UserGuideType.Attack] = Hint(layer, "AttackGuide", "attack", "Tap SHOOT to fire at monsters!", "button_shoot", shootAt,
             GameUiTemplate.ShootButtonSize, buttons);
-        pictures[UserGuideType.Monster] = Hint(layer, "MonsterGuide", "monster", "Jump on a monster's head to squash it!", null,
+        pictures[UserGuideType.Monster] = Hint(layer, "MonsterGuide", "monster", "Land on a monster to squash it!", null,
             default, 0f, buttons);
-        pictures[UserGuideType.Platform] = Hint(layer, "PlatformGuide", "platform", "Ride the moving platforms across!", null,
+        pictures[UserGuideType.Platform] = Hint(layer, "PlatformGuide", "platform", "Ride the moving platform across!", null,
             default, 0f, buttons);
-        pictures[UserGuideType.Trap] = Hint(layer, "TrapGuide", "trap", "Keep clear of spikes and fire!", null, default, 0f, buttons);
+        pictures[UserGuideType.Trap] = Hint(layer, "TrapGuide", "trap", "Jump clear of spikes and fire!", null, default, 0f, buttons);
 
-        var doubleJump = Hint(layer, "DoubleJumpGuide", "double_jump_1", "Tap JUMP again in the air to jump higher!", "button_jump",
+        var doubleJump = Hint(layer, "DoubleJumpGuide", "double_jump_1", "Tap JUMP again in the air!", "button_jump",
             jumpAt, GameUiTemplate.JumpButtonSize, buttons);
         // The first step covers the board of the second; the menu hides it after the first jump.
         var firstStep = Element(doubleJump, GameMenuManager.DoubleJumpStepName, Centre, BoardPosition, BoardSize);
@@ -162,7 +163,7 @@ public static class GameMenuTemplate
             Picture(face, GameUiTemplate.Folder + buttonSprite);
             var finger = Element(button, "Finger", Centre, new Vector2(-buttonSize * 0.55f, buttonSize * 0.5f), new Vector2(72f, 80f));
             Picture(finger, HintFolder + "finger");
-            finger.Transform.LocalRotation = -30f;
+            finger.Transform.LocalRotation = 30f;
             button.AddBehaviour<UiImage>(i =>
             {
                 i.Color = Color.Clear;
