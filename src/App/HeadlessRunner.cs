@@ -23,8 +23,8 @@ public static class HeadlessRunner
         var contentFolder = session.ContentFolder;
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
-        session.Attach(world);
-        DemoScene.Build(world, contentFolder);
+        session.Attach(world, withSoundDevice: false);
+        if (options.LevelName is not { } level || !NamedLevelScene.Build(world, level)) DemoScene.Build(world, contentFolder);
 
         var warmUp = Math.Min(WarmUpTicks, ticks);
         var watch = Stopwatch.StartNew();

@@ -59,6 +59,7 @@ public abstract class GameTest : IDisposable
     private static void ResetStatics()
     {
         GameManager.ResetForTests();
+        LevelManager.ResetForTests();
         GameManagerHooks.ResetForTests();
         GamePlayerPrefs.ResetForTests();
         CryptoPlayerPrefs.ResetForTests();

@@ -5,6 +5,9 @@ public sealed record AppOptions
 {
     public string? DataDir { get; init; }
     public int? Level { get; init; }
+
+    /// <summary>A level asked for by name rather than number ("Arena", the hero's test arena).</summary>
+    public string? LevelName { get; init; }
     public LevelType LevelType { get; init; } = LevelType.Main;
     public bool Autoplay { get; init; }
 

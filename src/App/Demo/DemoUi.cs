@@ -1,3 +1,4 @@
+using Engine.Audio;
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
@@ -75,7 +76,12 @@ public static class DemoUi
         button.AddBehaviour<UiImage>(i => i.SpriteName = sprite);
         var text = Element(world, button, "Label", new Vector2(0.5f, 0.5f), new Vector2(0, 3), new Vector2(150, 64));
         text.AddBehaviour<UiText>(t => Style(t, label, 28f, TextAlignment.MiddleCenter, Color.White));
-        button.AddBehaviour<UiButton>(b => b.Clicked += () => Engine.Diagnostics.Log.Info($"demo: {label} clicked"));
+        button.AddBehaviour<UiButton>(b => b.Clicked += () =>
+        {
+            Engine.Diagnostics.Log.Info($"demo: {label} clicked");
+            button.GetBehaviour<AudioSource>()?.PlayOneShot(AudioSystem.For(world).Clips.Get("Button"));
+        });
+        button.AddBehaviour<AudioSource>();
     }
 
     private static void Style(UiText text, string value, float size, TextAlignment alignment, Color color)

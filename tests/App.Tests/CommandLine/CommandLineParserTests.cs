@@ -17,6 +17,8 @@ public class CommandLineParserTests
         { ["--data-dir", "/tmp/d"], new AppOptions { DataDir = "/tmp/d" } },
         { ["--data-dir=/tmp/a=b"], new AppOptions { DataDir = "/tmp/a=b" } },
         { ["--level", "7"], new AppOptions { Level = 7 } },
+        { ["--level", "Arena"], new AppOptions { LevelName = "Arena" } },
+        { ["--level=arena", "--frames", "60"], new AppOptions { LevelName = "Arena", Frames = 60 } },
         { ["--level", "3", "--type", "boss"], new AppOptions { Level = 3, LevelType = LevelType.Boss } },
         { ["--type", "Challenge", "--level", "2"], new AppOptions { Level = 2, LevelType = LevelType.Challenge } },
         { ["--autoplay", "--frames", "0"], new AppOptions { Autoplay = true, Frames = 0 } },
