@@ -96,6 +96,14 @@ def icon_boss():
     return document(56, 56, body, title="boss icon")
 
 
+def heart_empty():
+    """A spent health point: the HUD heart greyed out, beside ui/icon_heart for a full one."""
+    ids = Ids()
+    body = cel(ids, items.heart_path(28, 29, 24), "#b9b4c8", "#9b95ae", None, shade_d="M0 36 H56 V56 H0 Z")
+    body += path(items.heart_path(28, 30, 14), "#a5a0b7")
+    return document(56, 56, body, title="empty health point")
+
+
 # ----- progress bar -----
 
 def progress_frame():
@@ -342,6 +350,7 @@ def all_hud():
         "icon_bullet": icon_bullet(),
         "icon_timer": icon_timer(),
         "icon_boss": icon_boss(),
+        "heart_empty": heart_empty(),
         "progress_frame": progress_frame(),
         "progress_fill": progress_fill(),
         "progress_flag": progress_flag(),

@@ -8,8 +8,6 @@ using Engine.UI;
 using Game.Economy;
 using Game.Flow.Seams;
 using Marrowby.Utils;
-using HudHero = Game.Flow.Seams.IHudHero;
-using HudLevel = Game.Flow.Seams.IHudLevel;
 
 namespace Game.Flow;
 
@@ -65,8 +63,8 @@ public sealed class GameUi : Behaviour
     public UiButton? downButton;
     public UiButton? jumpButton;
 
-    private HudHero? hero;
-    private HudLevel? level;
+    private IHudHero? hero;
+    private LevelManager? level;
     private bool showProgress = true;
     private bool steeredByJoystick;
     private int shownScore = int.MinValue;
@@ -89,23 +87,23 @@ public sealed class GameUi : Behaviour
     private float Now => (float)Time.TimeSinceStart;
 
     /// <summary>The hero the game manager holds, else the one in the level.</summary>
-    public HudHero? Hero
+    public IHudHero? Hero
     {
         get
         {
             if (hero is not null && hero.Entity.IsAlive) return hero;
-            hero = Manager?.gamePlayer as HudHero;
-            if (hero is null || !hero.Entity.IsAlive) hero = World.FindBehaviour<HudHero>();
+            hero = Manager?.gamePlayer as IHudHero;
+            if (hero is null || !hero.Entity.IsAlive) hero = World.FindBehaviour<IHudHero>();
             return hero;
         }
     }
 
-    private HudLevel? Level
+    private LevelManager? Level
     {
         get
         {
             if (level is not null && level.Entity.IsAlive) return level;
-            level = World.FindBehaviour<HudLevel>();
+            level = LevelManager.Instance ?? World.FindBehaviour<LevelManager>();
             return level;
         }
     }
@@ -127,6 +125,8 @@ public sealed class GameUi : Behaviour
         }
         GameProgressBar?.SetActive(showProgress);
         exchangeCoin?.SetActive(false);
+        // Every second of the countdown gets its text now, so the running clock makes none.
+        if (Level is { } running) WarmClockTexts(Math.Max(running.totalTimer, running.currentTimer));
     }
 
     protected override void OnTick()
@@ -289,8 +289,24 @@ public sealed class GameUi : Behaviour
         var time = Level?.currentTimer;
         if (timerText is null || time is not { } seconds || seconds == shownTimer) return;
         shownTimer = seconds;
+        timerText.Text = ClockText(seconds);
+    }
+
+    // The countdown changes its label every second: each text is made once and kept.
+    private static readonly string?[] clockTexts = new string?[60 * 60];
+
+    private static void WarmClockTexts(int upTo)
+    {
+        for (var i = Math.Min(upTo, clockTexts.Length - 1); i >= 0; i--) ClockText(i);
+    }
+
+    /// <summary>Minutes and seconds, two digits each: 75 reads "01:15".</summary>
+    public static string ClockText(int seconds)
+    {
         var clamped = Math.Max(0, seconds);
-        timerText.Text = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", clamped / 60, clamped % 60);
+        if (clamped >= clockTexts.Length)
+            return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", clamped / 60, clamped % 60);
+        return clockTexts[clamped] ??= string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", clamped / 60, clamped % 60);
     }
 
     private void UpdateProgress()

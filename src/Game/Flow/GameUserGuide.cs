@@ -1,5 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Flow.Seams;
 
 namespace Game.Flow;
 
@@ -26,7 +27,7 @@ public sealed class GameUserGuide : Behaviour, IPlayerRespawnListener
         manager.ShowUserGuide(guideType);
     }
 
-    public void OnPlayerRespawnInThisCheckPoint(Behaviour checkpoint, Behaviour player)
+    public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player)
     {
         if (isRespawnCheckPoint) hasShowGuide = false;
     }

@@ -6,7 +6,6 @@ using Game.Flow.Seams;
 using Game.Services;
 using Marrowby.Utils;
 using BuyBoostersDialog = Game.Flow.Seams.IBuyBoostersDialog;
-using HudHero = Game.Flow.Seams.IHudHero;
 
 namespace Game.Flow;
 
@@ -89,7 +88,7 @@ public sealed class InGameBoosterButton : Behaviour
     /// <summary>Gives the booster to the hero; false (with a toast) when he cannot take it now.</summary>
     private bool TryUse(GameManager manager)
     {
-        var hero = manager.gamePlayer as HudHero ?? World.FindBehaviour<HudHero>();
+        var hero = manager.gamePlayer as IHudHero ?? World.FindBehaviour<IHudHero>();
         switch (boosterType)
         {
             case BoosterType.Magnetic:

@@ -229,7 +229,6 @@ public sealed class GameUiControlsTests : HudTest
         PlayNow();
         manager.totalBullets = 5;
         manager.totalGolds = 7;
-        level.Progress = 0.4f;
         Press(1, Right);
         Press(2, Jump);
         Tick(120);

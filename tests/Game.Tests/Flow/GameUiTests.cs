@@ -118,8 +118,11 @@ public sealed class GameUiTests : HudTest
     [Fact]
     public void The_progress_bar_fills_and_moves_its_handle_with_the_hero()
     {
+        var checkpoint = world.CreateEntity("CheckPoint", new System.Numerics.Vector2(10f, 0f)).AddBehaviour<CheckPoint>();
+        level.checkPoints = [checkpoint];
+        level.levelTotalDistance = 100f;
         PlayNow();
-        level.Progress = 0.75f;
+        hero.Transform.Position = new System.Numerics.Vector2(85f, 0f);
         Tick();
 
         Assert.Equal(0.75f, Hud.GameProgressBarFill!.FillAmount);

@@ -87,7 +87,9 @@ public sealed class GameUserGuideTests : HudTest
         manager.showUserGuide = false;
         WalkOut();
 
-        guide.OnPlayerRespawnInThisCheckPoint(guide, guide);
+        var checkpoint = world.CreateEntity("CheckPoint", new Vector2(-8f, 0f)).AddBehaviour<CheckPoint>();
+        checkpoint.AssignObjectToCheckPoint(guide);
+        checkpoint.SpawnPlayer(hero);
         WalkIn();
 
         Assert.Equal(showsAgain, manager.showUserGuide);

@@ -4,8 +4,7 @@ namespace Game.Flow.Seams;
 
 /// <summary>
 /// What the HUD and its booster buttons need of the hero, <c>GamePlayer</c>, under the hero's own
-/// member names: the HUD files name it through an alias (<c>using HudHero = ...</c>), so pointing
-/// the alias at <c>Game.Player.GamePlayer</c> swaps the real hero in.
+/// member names: his commands, his health and the state of his power-ups.
 /// </summary>
 public interface IHudHero
 {

@@ -4,6 +4,8 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Economy;
+using Game.Player;
+using Marrowby.Utils;
 using static Game.Flow.Templates.HudElements;
 
 namespace Game.Flow.Templates;
@@ -52,6 +54,8 @@ public static class GameUiTemplate
         Sliced(timer, Folder + "counter_plate", 24f);
         Picture(Element(timer, "Icon", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f)), Folder + "icon_timer");
         var timerText = Label(Element(timer, "Text", Centre, new Vector2(20f, 0f), new Vector2(100f, 48f)), "02:00", 28f);
+
+        Health(hud);
 
         var pause = Element(hud, "Pause", TopRight, new Vector2(-58f, -44f), new Vector2(80f, 80f));
         Picture(pause, Folder + "button_pause", catchesPointers: true);
@@ -118,6 +122,31 @@ public static class GameUiTemplate
         var text = Label(Element(plate, "Text", Centre, new Vector2(22f, 0f), new Vector2(width - 52f, 48f)), zero, 28f);
         text.Entity.AddBehaviour<Animator>(a => a.Controller = HudAnimations.CounterChange());
         return text;
+    }
+
+    // Three points under the score: lit while the hero has that much health.
+    private static void Health(Entity hud)
+    {
+        var row = Element(hud, "Health", TopLeft, new Vector2(88f, -96f), new Vector2(150f, 48f));
+        var points = new Entity[3];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var point = Element(row, "Point" + (i + 1), new Vector2(0f, 0.5f), new Vector2(24f + 48f * i, 0f), new Vector2(44f, 44f));
+            var image = Picture(point, "ui/icon_heart");
+            point.AddBehaviour<SpriteSwapper>(s =>
+            {
+                s.image = image;
+                s.enabledSprite = "ui/icon_heart";
+                s.disabledSprite = Folder + "heart_empty";
+            });
+            points[i] = point;
+        }
+        row.AddBehaviour<PlayerHealthBar>(b =>
+        {
+            b.point1 = points[0];
+            b.point2 = points[1];
+            b.point3 = points[2];
+        });
     }
 
     private static (Entity Bar, UiImage Fill, UiImage Handle) ProgressBar(Entity hud)

@@ -1,12 +1,20 @@
+using System.Numerics;
 using Engine.Runtime;
 using Game.Flow.Seams;
 
 namespace Game.Tests.Flow.Hud;
 
-/// <summary>A hero that keeps the state the HUD reads and records each command, one line per call.</summary>
-internal sealed class HudFakeHero : Behaviour, IHudHero
+/// <summary>
+/// A hero that keeps the state the HUD reads and records each command, one line per call; what
+/// the level asks of him goes to a list of its own.
+/// </summary>
+internal sealed class HudFakeHero : Behaviour, IHudHero, IGameHero
 {
     public readonly List<string> Calls = [];
+    public readonly List<string> LevelCalls = [];
+    public bool playing = true;
+
+    public bool isPlaying => playing;
 
     public int health { get; set; } = 1;
     public int maxHealth { get; set; } = 3;
@@ -45,4 +53,26 @@ internal sealed class HudFakeHero : Behaviour, IHudHero
     }
 
     public void EatEnergyBooster() => Calls.Add("energy");
+
+    public void GameFinish() => playing = false;
+
+    public bool DeductionHealth()
+    {
+        if (health < 2) return false;
+        health -= 1;
+        return true;
+    }
+
+    public void Kill() => playing = false;
+
+    public void RespawnAt(Vector2 pos)
+    {
+        Transform.Position = pos;
+        playing = true;
+        LevelCalls.Add("respawn");
+    }
+
+    public void SetSafeTime(float safeTime) => LevelCalls.Add("safe");
+
+    public void LeaveBigMode() => LevelCalls.Add("leave big mode");
 }

@@ -17,7 +17,7 @@ public abstract class HudTest : ServicesTest
 {
     protected readonly GameManager manager;
     internal readonly HudFakeHero hero;
-    internal readonly HudFakeLevel level;
+    protected readonly LevelManager level;
     internal readonly HudFakeScene scene;
     protected readonly List<string> toasts = [];
     protected readonly List<string> sounds = [];
@@ -38,7 +38,8 @@ public abstract class HudTest : ServicesTest
         manager = CreateManager();
         hero = world.CreateEntity("Hero").AddBehaviour<HudFakeHero>();
         hero.Entity.Tag = "Player";
-        level = world.CreateEntity("Level").AddBehaviour<HudFakeLevel>();
+        manager.gamePlayer = hero;
+        level = world.CreateEntity("Level").AddBehaviour<LevelManager>();
         scene = world.CreateEntity("GameScene").AddBehaviour<HudFakeScene>();
     }
 
