@@ -1,6 +1,7 @@
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Flow.Seams;
+using Game.Levels;
 
 namespace Game.Flow;
 
@@ -14,7 +15,7 @@ public sealed class GameUserGuide : Behaviour, IPlayerRespawnListener
     public const string PlayerTag = "Player";
 
     public UserGuideType guideType = UserGuideType.None;
-    public bool hasShowGuide;
+    [RuntimeState] public bool hasShowGuide;
     public bool isRespawnCheckPoint = true;
 
     protected override void OnTriggerBegin(Collider other)

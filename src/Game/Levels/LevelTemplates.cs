@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Flow.Templates;
 
 namespace Game.Levels;
 
@@ -12,6 +13,7 @@ public static class LevelTemplates
     public static void RegisterAll(World world)
     {
         LevelPrefabs.Register(world);
+        HudTemplates.RegisterLevelObjects(world.Templates);
     }
 
     /// <summary>Registers the templates and serves the level files of <paramref name="contentRoot"/> as "Levels/&lt;name&gt;".</summary>

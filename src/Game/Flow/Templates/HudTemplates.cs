@@ -11,6 +11,9 @@ public static class HudTemplates
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(GameMenu, GameMenuTemplate.Build);
-        templates.Register(GameUserGuide, GameUserGuideTemplate.Build);
+        RegisterLevelObjects(templates);
     }
+
+    /// <summary>Only what a level file may place: the hint trigger.</summary>
+    public static void RegisterLevelObjects(TemplateRegistry templates) => templates.Register(GameUserGuide, GameUserGuideTemplate.Build);
 }
