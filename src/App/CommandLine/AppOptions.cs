@@ -20,5 +20,8 @@ public sealed record AppOptions
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>Start in this registered scene (a developer's scene such as the dialog gallery) instead of the game.</summary>
+    public string? Scene { get; init; }
     public bool Help { get; init; }
 }

@@ -18,6 +18,7 @@ public static class CommandLineParser
           --fullscreen            start full screen
           --size WxH              window size in pixels (default 1280x720)
           --mute                  no sound
+          --scene NAME            start in the scene NAME instead, e.g. DialogGallery (every dialog in turn)
           --help                  show this text
         """;
 
@@ -62,6 +63,10 @@ public static class CommandLineParser
                     if (!TakeValue(args, ref i, arg, ref value, out var error)) return Fail(error);
                     options = options with { DataDir = value };
                     break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    options = options with { Scene = value };
+                    break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
                     options = options with { ScreenshotPath = value };
@@ -94,6 +99,7 @@ public static class CommandLineParser
         }
 
         if (levelTypeGiven && options.Level is null) return Fail("--type needs --level N");
+        if (options.Scene is not null && (options.Level is not null || options.LevelName is not null)) return Fail("--scene and --level cannot both be given");
         return new ParseResult(options, null);
     }
 
