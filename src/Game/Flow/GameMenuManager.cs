@@ -5,6 +5,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Economy;
 using Game.Flow.Seams;
+using Game.Menus;
 using Game.Services;
 
 namespace Game.Flow;
@@ -19,8 +20,6 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 {
     public const string PlayTrigger = "play";
     public const string DoubleJumpStepName = "Bg";
-    public const string StartGameDialogPath = "Prefabs/Dialogs/StartGameDialog";
-    public const string QuitLevelDialogPath = "Prefabs/Dialogs/QuitLevelDialog";
     public const string OfferText = "Get free power!";
     public const string LeaveTitle = "Leave?";
     public const string LeaveText = "Leave level you will lose one life!";
@@ -31,7 +30,6 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     private const float StartAfterAccept = 0.3f;
     private const float StartAfterDecline = 0.2f;
     private const float DoubleJumpFreeze = 0.3f;
-    private const float DialogAlpha = 220f;
 
     public static GameMenuManager? Instance { get; private set; }
 
@@ -128,8 +126,8 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         }
 
         manager.isPauseGame = true;
-        scene.OpenDialog<IConfirmDialog>(StartGameDialogPath, dialog =>
-            dialog.SetInfo(title, OfferText, () => AcceptOffer(dialog), () => DeclineOffer(dialog)), true, DialogAlpha);
+        scene.OpenDialog<IConfirmDialog>(DialogPaths.StartGameDialog, dialog =>
+            dialog.SetInfo(title, OfferText, () => AcceptOffer(dialog), () => DeclineOffer(dialog)), true, DialogPaths.DialogAlpha);
     }
 
     // Play begins once the ad has answered: the gift is granted by the HUD when it starts, so the
@@ -307,8 +305,8 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     {
         GameManagerHooks.PlaySoundFx("Button", 1f);
         Time.TimeScale = 1f;
-        World.FindBehaviour<IDialogScene>()?.OpenDialog<IConfirmDialog>(QuitLevelDialogPath, dialog =>
-            dialog.SetInfo(LeaveTitle, LeaveText, AcceptQuit, null), true, DialogAlpha);
+        World.FindBehaviour<IDialogScene>()?.OpenDialog<IConfirmDialog>(DialogPaths.QuitLevelDialog, dialog =>
+            dialog.SetInfo(LeaveTitle, LeaveText, AcceptQuit, null), true, DialogPaths.DialogAlpha);
     }
 
     private void AcceptQuit()

@@ -7,6 +7,8 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Economy;
 using Game.Flow.Seams;
+using Game.Menus;
+using Game.Menus.Rewards;
 using Marrowby.Utils;
 
 namespace Game.Flow;
@@ -22,8 +24,6 @@ public sealed class GameUi : Behaviour
 {
     public const string ChangeState = "Change";
     public const string FadeOutState = "FadeOut";
-    public const string EarnItemsDialogPath = "Prefabs/Dialogs/EarnItemsDialog";
-    public const string EarnItemDialogPath = "Prefabs/Dialogs/EarnItemDialog";
     public const int ShieldButtonIndex = 4;
     public const int EnergyButtonIndex = 5;
 
@@ -34,7 +34,6 @@ public sealed class GameUi : Behaviour
     private const float ExchangeSoundDelay = 0.2f;
     private const float ProgressHandleSpan = 460f;
     private const float ProgressHandleY = 15f;
-    private const float RewardDialogAlpha = 100f;
     private const float GiftDelay = 1.5f;
 
     public UiText? timerText;
@@ -206,10 +205,10 @@ public sealed class GameUi : Behaviour
     private void OpenStartGift()
     {
         var rewards = Manager?.gameConfig?.StartGameRewards;
-        World.FindBehaviour<IDialogScene>()?.OpenDialog<IEarnItemsDialog>(EarnItemsDialogPath, dialog =>
+        World.FindBehaviour<IDialogScene>()?.OpenDialog<EarnItemsDialog>(DialogPaths.EarnItemsDialog, dialog =>
         {
             if (rewards is not null) dialog.LoadEarnItems(rewards, true);
-        }, true, RewardDialogAlpha);
+        }, true, DialogPaths.RewardAlpha);
     }
 
     private void GrantStartGift()
@@ -235,9 +234,9 @@ public sealed class GameUi : Behaviour
         var button = entity.GetBehaviour<InGameBoosterButton>();
         Invoke(() =>
         {
-            World.FindBehaviour<IDialogScene>()?.OpenDialog<IEarnItemDialog>(EarnItemDialogPath, dialog =>
+            World.FindBehaviour<IDialogScene>()?.OpenDialog<EarnItemDialog>(DialogPaths.EarnItemDialog, dialog =>
                 dialog.LoadEarnItem(button?.boosterType ?? BoosterType.None, 0, entity.IsAlive ? entity.Transform : null),
-                true, RewardDialogAlpha);
+                true, DialogPaths.RewardAlpha);
         }, 0f);
         Invoke(() =>
         {

@@ -3,9 +3,10 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Economy;
 using Game.Flow.Seams;
+using Game.Menus;
+using Game.Menus.Shop;
 using Game.Services;
 using Marrowby.Utils;
-using BuyBoostersDialog = Game.Flow.Seams.IBuyBoostersDialog;
 
 namespace Game.Flow;
 
@@ -20,11 +21,9 @@ public sealed class InGameBoosterButton : Behaviour
     public const string FreeText = "Free";
     public const string AlreadyInModeText = "Already in this mode";
     public const string UpperLimitText = "Has reached the upper limit";
-    public const string BuyBoostersDialogPath = "Prefabs/Dialogs/BuyBoostersDialog";
 
     private const float ToastSeconds = 1f;
     private const float RefreshAfterShop = 0.3f;
-    private const float ShopAlpha = 220f;
 
     public BoosterType boosterType;
     public UiText? amountText;
@@ -138,10 +137,10 @@ public sealed class InGameBoosterButton : Behaviour
         var scene = World.FindBehaviour<IDialogScene>();
         if (scene is null) return;
         if (GameManager.Instance is { } manager) manager.isPauseGame = true;
-        scene.OpenDialog<BuyBoostersDialog>(BuyBoostersDialogPath, dialog =>
+        scene.OpenDialog<BuyBoostersDialog>(DialogPaths.BuyBoostersDialog, dialog =>
         {
             dialog.SetBooster(boosterType);
             dialog.onClose += refreshLater;
-        }, true, ShopAlpha);
+        }, true, DialogPaths.DialogAlpha);
     }
 }

@@ -1,5 +1,8 @@
 using Engine.Runtime;
 using Game.Flow;
+using Game.Menus;
+using Game.Menus.Rewards;
+using Game.Menus.Settings;
 using Game.Tests.Flow.Hud;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -12,13 +15,12 @@ public sealed class GameMenuManagerTests : HudTest
     private const string StartPanel = "StartGamePanel";
     private const string HintLayer = "UserGuidePanel";
 
-    private readonly HudFakeDialogs offer;
+    private static readonly string OfferCopy = CopyOf(DialogPaths.StartGameDialog);
+    private static readonly string GiftCopy = CopyOf(DialogPaths.EarnItemsDialog);
 
-    public GameMenuManagerTests()
-    {
-        offer = scene.Register(GameMenuManager.StartGameDialogPath, new HudFakeDialogs());
-        scene.Register(GameUi.EarnItemsDialogPath, new HudFakeDialogs());
-    }
+    private ConfirmDialog Offer => Dialog<ConfirmDialog>() ?? throw new InvalidOperationException("no offer on screen");
+
+    private bool OfferGone => Dialog<ConfirmDialog>() is null or { IsClosing: true };
 
     private bool Playing => manager.gameState == Game.Flow.GameState.Playing;
 
@@ -63,7 +65,7 @@ public sealed class GameMenuManagerTests : HudTest
         Assert.True(HudShown);
         Assert.False(Find(StartPanel).ActiveSelf);
         Assert.False(manager.rewardBooster);
-        Assert.DoesNotContain(GameMenuManager.StartGameDialogPath, scene.Paths);
+        Assert.DoesNotContain(OfferCopy, DialogsOpened);
     }
 
     [Fact]
@@ -74,7 +76,7 @@ public sealed class GameMenuManagerTests : HudTest
         SceneStarts();
         RunSeconds(2.1);
         Assert.True(Playing);
-        Assert.Empty(scene.Opened);
+        Assert.Empty(DialogsOpened);
     }
 
     [Fact]
@@ -85,8 +87,8 @@ public sealed class GameMenuManagerTests : HudTest
         SceneStarts();
         RunSeconds(2.05);
 
-        Assert.Contains((GameMenuManager.StartGameDialogPath, 220f), scene.Opened);
-        Assert.Equal(("Level 05", "Get free power!"), (offer.Title, offer.Message));
+        Assert.Contains(OfferCopy, DialogsOpened);
+        Assert.Equal(("Level 05", "Get free power!"), (Offer.tileText!.Text, Offer.messageText!.Text));
         Assert.True(manager.isPauseGame);
 
         RunSeconds(10);
@@ -103,8 +105,8 @@ public sealed class GameMenuManagerTests : HudTest
         SceneStarts();
         RunSeconds(2.05);
 
-        offer.Accept!();
-        Assert.True(offer.Closed);
+        Offer.OnAcceptButtonPressed();
+        Assert.True(OfferGone);
         Assert.Contains(plugin.Calls, c => c.Method == "ShowRewardedVideo" && (string?)c.Args[0] == "LevelStart");
         RunSeconds(3);
         Assert.False(Playing);
@@ -119,7 +121,8 @@ public sealed class GameMenuManagerTests : HudTest
         Assert.False(manager.isPauseGame);
         Tick();
         Assert.False(manager.rewardBooster);
-        Assert.Contains(GameUi.EarnItemsDialogPath, scene.Paths);
+        Tick(3);
+        Assert.Contains(GiftCopy, DialogsOpened);
     }
 
     [Fact]
@@ -129,12 +132,13 @@ public sealed class GameMenuManagerTests : HudTest
         manager.selectedLevel = 6;
         SceneStarts();
         RunSeconds(2.05);
-        offer.Accept!();
+        Offer.OnAcceptButtonPressed();
         plugin.Callback!.onRewardedAdClosed(false);
         RunSeconds(0.4);
 
         Assert.True(Playing);
-        Assert.DoesNotContain(GameUi.EarnItemsDialogPath, scene.Paths);
+        Tick(3);
+        Assert.DoesNotContain(GiftCopy, DialogsOpened);
         Assert.DoesNotContain(Events(plugin), e => e.StartsWith("WatchVideoAds", StringComparison.Ordinal));
     }
 
@@ -146,14 +150,15 @@ public sealed class GameMenuManagerTests : HudTest
         SceneStarts();
         RunSeconds(2.05);
 
-        offer.Cancel!();
-        Assert.True(offer.Closed);
+        Offer.OnCancelButtonPressed();
+        Assert.True(OfferGone);
         RunSeconds(0.15);
         Assert.False(Playing);
         RunSeconds(0.1);
         Assert.True(Playing);
         Assert.False(manager.rewardBooster);
-        Assert.DoesNotContain(GameUi.EarnItemsDialogPath, scene.Paths);
+        Tick(3);
+        Assert.DoesNotContain(GiftCopy, DialogsOpened);
     }
 
     [Fact]
@@ -165,14 +170,15 @@ public sealed class GameMenuManagerTests : HudTest
         SceneStarts();
         RunSeconds(2.05);
 
-        offer.Accept!();
+        Offer.OnAcceptButtonPressed();
         Assert.Contains(plugin.Calls, c => c.Method == "ShowInterstitial" && (string?)c.Args[0] == "LevelStart");
         plugin.Callback!.onInterstitialAdClosed();
         RunSeconds(0.4);
 
         Assert.True(Playing);
         Assert.Contains("WatchInterstitialAds StartGameAddBooster", Events(plugin));
-        Assert.Contains(GameUi.EarnItemsDialogPath, scene.Paths);
+        Tick(3);
+        Assert.Contains(GiftCopy, DialogsOpened);
     }
 
     [Fact]
@@ -183,10 +189,11 @@ public sealed class GameMenuManagerTests : HudTest
         SceneStarts();
         RunSeconds(2.05);
 
-        offer.Accept!();
+        Offer.OnAcceptButtonPressed();
         RunSeconds(0.35);
         Assert.True(Playing);
-        Assert.Contains(GameUi.EarnItemsDialogPath, scene.Paths);
+        Tick(3);
+        Assert.Contains(GiftCopy, DialogsOpened);
     }
 
     [Fact]
@@ -204,7 +211,7 @@ public sealed class GameMenuManagerTests : HudTest
         RunSeconds(0.12);
         Assert.True(Playing);
         RunSeconds(5);
-        Assert.DoesNotContain(GameMenuManager.StartGameDialogPath, scene.Paths);
+        Assert.DoesNotContain(OfferCopy, DialogsOpened);
     }
 
     [Fact]
@@ -356,21 +363,23 @@ public sealed class GameMenuManagerTests : HudTest
     [Fact]
     public void Leaving_asks_first_and_then_costs_a_life()
     {
-        var quit = scene.Register(GameMenuManager.QuitLevelDialogPath, new HudFakeDialogs());
         PlayNow();
         GamePlayerPrefs.DeleteKey(InfiniteLifeEnabled);
         GamePlayerPrefs.SetInt(LivesNumber, 10);
         world.Time.TimeScale = 0f;
+        sounds.Clear();
 
         Menu.QuitGame();
         Assert.Equal(1f, world.Time.TimeScale);
-        Assert.Equal("Button", sounds[^1]);
-        Assert.Contains((GameMenuManager.QuitLevelDialogPath, 220f), scene.Opened);
-        Assert.Equal(("Leave?", "Leave level you will lose one life!"), (quit.Title, quit.Message));
-        Assert.Null(quit.Cancel);
+        Assert.Equal("Button", sounds[0]);
+        Tick(3);
+        var quit = Dialog<ConfirmDialog>()!;
+        Assert.Equal(CopyOf(DialogPaths.QuitLevelDialog), quit.Entity.Name);
+        Assert.Equal(("Leave?", "Leave level you will lose one life!"), (quit.tileText!.Text, quit.messageText!.Text));
+        Assert.Null(quit.onCancelAction);
         Assert.Empty(leftLevel);
 
-        quit.Accept!();
+        quit.OnAcceptButtonPressed();
         Assert.Equal(9, GamePlayerPrefs.GetInt(LivesNumber, 0));
         Assert.Single(leftLevel);
     }
@@ -379,11 +388,11 @@ public sealed class GameMenuManagerTests : HudTest
     public void Leaving_shows_an_interstitial_first_when_one_is_due()
     {
         var plugin = Bridge(interstitial: true);
-        var quit = scene.Register(GameMenuManager.QuitLevelDialogPath, new HudFakeDialogs());
         manager.selectedLevel = 3;
         PlayNow();
         Menu.QuitGame();
-        quit.Accept!();
+        Tick(3);
+        Dialog<ConfirmDialog>()!.OnAcceptButtonPressed();
 
         Assert.Contains(plugin.Calls, c => c.Method == "ShowInterstitial" && (string?)c.Args[0] == "LevelQuit");
         Assert.Empty(leftLevel);

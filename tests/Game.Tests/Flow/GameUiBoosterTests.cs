@@ -1,6 +1,9 @@
 using Engine.UI;
 using Game.Economy;
 using Game.Flow;
+using Game.Menus;
+using Game.Menus.Rewards;
+using Game.Menus.Shop;
 using Game.Tests.Flow.Hud;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -114,19 +117,23 @@ public sealed class GameUiBoosterTests : HudTest
     public void A_booster_won_by_video_shows_Free_and_is_used_without_spending()
     {
         var plugin = Bridge();
-        var dialogs = scene.Register(GameUi.EarnItemDialogPath, new HudFakeDialogs());
         Store(BoosterType.Shield, 2);
         PlayNow();
 
         Menu.RewardAdFreeBooster(4);
-        Tick();
-        Assert.Equal(BoosterType.Shield, dialogs.Earned);
-        Assert.Same(Find("GameUi/Boosters/Shield").Transform, dialogs.EarnTarget);
+        Tick(3);
+        var flight = Dialog<EarnItemDialog>();
+        Assert.NotNull(flight);
+        Assert.Equal(BoosterType.Shield, flight.earnBoosterType);
+        Assert.Same(Find("GameUi/Boosters/Shield").Transform, flight.flyEndPosition);
         Assert.Equal("2", AmountText(BoosterType.Shield));
 
         RunSeconds(1.5);
         Assert.Equal(InGameBoosterButton.FreeText, AmountText(BoosterType.Shield));
 
+        // The reward's dialog covers the HUD until it has flown and gone.
+        TickUntil(() => scene.currentDialogs.Count == 0 && Dialog<EarnItemDialog>() is null, 3);
+        RunSeconds(0.6);
         Tap("GameUi/Boosters/Shield");
         Assert.Equal(1, hero.Count("shield"));
         Assert.Equal(2, Stored(BoosterType.Shield));
@@ -156,25 +163,26 @@ public sealed class GameUiBoosterTests : HudTest
         PlayNow();
         Menu.RewardAdFreeBooster(index);
         RunSeconds(2);
-        Assert.Empty(scene.Opened);
+        Assert.Empty(DialogsOpened);
         Assert.All(Hud.AllInGameBoosters, e => Assert.False(e.GetBehaviour<InGameBoosterButton>()!.isFree));
     }
 
     [Fact]
     public void Without_boosters_a_press_pauses_and_opens_the_shop_which_refreshes_the_button_when_it_closes()
     {
-        var shop = scene.Register(InGameBoosterButton.BuyBoostersDialogPath, new HudFakeDialogs());
         PlayNow();
 
         Tap("GameUi/Boosters/Magnetic");
         Assert.True(manager.isPauseGame);
-        Assert.Contains((InGameBoosterButton.BuyBoostersDialogPath, 220f), scene.Opened);
-        Assert.Equal(BoosterType.Magnetic, shop.OnSale);
+        Tick(2);
+        var shop = Dialog<BuyBoostersDialog>();
+        Assert.NotNull(shop);
+        Assert.Equal(BoosterType.Magnetic, shop.boosterType);
         Assert.Equal(0f, hero.magneticTime);
 
         Store(BoosterType.Magnetic, 9);
-        manager.isPauseGame = false;
-        shop.Close();
+        shop.OnCloseButtonPressed();
+        Assert.False(manager.isPauseGame);
         RunSeconds(0.25);
         Assert.True(Find("GameUi/Boosters/Magnetic/Add").ActiveSelf);
         RunSeconds(0.1);
@@ -189,7 +197,8 @@ public sealed class GameUiBoosterTests : HudTest
         PlayNow();
         manager.gameState = Game.Flow.GameState.Dead;
         Button(BoosterType.Shield).OnButtonPressed();
+        Tick(3);
         Assert.Equal(1, Stored(BoosterType.Shield));
-        Assert.Empty(scene.Opened);
+        Assert.Empty(DialogsOpened);
     }
 }

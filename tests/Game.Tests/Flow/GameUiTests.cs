@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Economy;
 using Game.Flow;
+using Game.Menus.Rewards;
 using Game.Tests.Flow.Hud;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -161,16 +162,17 @@ public sealed class GameUiTests : HudTest
     [Fact]
     public void The_start_gift_lists_the_rewards_then_grants_them_a_moment_later()
     {
-        var dialogs = scene.Register(GameUi.EarnItemsDialogPath, new HudFakeDialogs());
         manager.rewardBooster = true;
         manager.totalBullets = 5;
         hero.health = 1;
         PlayNow();
-        Tick();
+        Tick(3);
 
         Assert.False(manager.rewardBooster);
-        Assert.Contains((GameUi.EarnItemsDialogPath, 100f), scene.Opened);
-        Assert.Same(manager.gameConfig.StartGameRewards, dialogs.EarnedList);
+        var list = Dialog<EarnItemsDialog>();
+        Assert.NotNull(list);
+        Assert.True(list.DoubleCoinsItem!.ActiveSelf);
+        Assert.True(list.DoubleShieldTimeItem!.ActiveSelf);
         Assert.Equal(5, manager.totalBullets);
 
         RunSeconds(1.5);
@@ -185,6 +187,6 @@ public sealed class GameUiTests : HudTest
         RunSeconds(2);
         Assert.False(manager.watchStartBoosterAd);
         Assert.False(Find("GameUi/Boosters/Shield/DoubleTime").ActiveSelf);
-        Assert.Empty(scene.Opened);
+        Assert.Empty(DialogsOpened);
     }
 }

@@ -4,21 +4,25 @@ using Engine.UI;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Flow.Templates;
+using Game.Menus.Dialogs.Templates;
 using Game.Tests.Services;
+using Marrowby.Utils;
 
 namespace Game.Tests.Flow.Hud;
 
 /// <summary>
-/// The game scene as the HUD sees it: a game manager, a hero and a level standing in for the
-/// real ones, a dialog scene that opens at once, and the real menu layer built from its
-/// template. Toasts and sounds are recorded; pointers are pressed at a widget's window pixel.
+/// The game scene as the HUD sees it: a game manager, a level manager, a hero standing in for
+/// the real one, a scene with its dialog stack and the real dialog templates, and the real menu
+/// layer built from its template. Toasts and sounds are recorded; pointers are pressed at a
+/// widget's window pixel.
 /// </summary>
 public abstract class HudTest : ServicesTest
 {
     protected readonly GameManager manager;
     internal readonly HudFakeHero hero;
     protected readonly LevelManager level;
-    internal readonly HudFakeScene scene;
+    protected readonly BaseScene scene;
+    private readonly HudDialogWatcher dialogs;
     protected readonly List<string> toasts = [];
     protected readonly List<string> sounds = [];
     protected readonly List<string> leftLevel = [];
@@ -32,6 +36,7 @@ public abstract class HudTest : ServicesTest
         HudHooks.LeaveLevel = _ => leftLevel.Add("left");
         GameManagerHooks.PlaySoundFx = (name, _) => sounds.Add(name);
         HudTemplates.Register(world.Templates);
+        DialogTemplates.Register(world.Templates);
         world.Scenes.Register("Loading", _ => { });
         world.Scenes.Register("Level", _ => { });
 
@@ -40,7 +45,12 @@ public abstract class HudTest : ServicesTest
         hero.Entity.Tag = "Player";
         manager.gamePlayer = hero;
         level = world.CreateEntity("Level").AddBehaviour<LevelManager>();
-        scene = world.CreateEntity("GameScene").AddBehaviour<HudFakeScene>();
+        var sceneEntity = world.CreateEntity(HudHooks.GameSceneName);
+        var canvas = world.CreateEntity("Canvas", sceneEntity.Transform);
+        canvas.AddBehaviour<RectTransform>();
+        var dialogCanvas = canvas.AddBehaviour<Canvas>();
+        scene = sceneEntity.AddBehaviour<BaseScene>(s => s.canvas = dialogCanvas);
+        dialogs = world.CreateEntity("DialogWatcher").AddBehaviour<HudDialogWatcher>(w => w.scene = scene);
     }
 
     protected Entity MenuRoot => menuRoot ??= world.Templates.Instantiate(HudTemplates.GameMenu)!;
@@ -57,6 +67,19 @@ public abstract class HudTest : ServicesTest
         Menu.ClickToPlay();
         TickUntil(() => manager.gameState == Game.Flow.GameState.Playing, 1);
         Tick();
+    }
+
+    /// <summary>Every dialog opened so far, by its copy's name ("WinDialog(Clone)"), closed ones included.</summary>
+    protected IReadOnlyList<string> DialogsOpened => dialogs.Seen;
+
+    protected static string CopyOf(string dialogPath) => dialogPath[(dialogPath.LastIndexOf('/') + 1)..] + "(Clone)";
+
+    /// <summary>The newest open dialog with that component.</summary>
+    protected T? Dialog<T>() where T : class
+    {
+        for (var i = scene.currentDialogs.Count - 1; i >= 0; i--)
+            if (scene.currentDialogs[i] is { IsAlive: true } d && d.GetBehaviour<T>() is { } found) return found;
+        return null;
     }
 
     protected Entity Find(string path) => MenuRoot.FindChild(path) ?? throw new InvalidOperationException("no element " + path);
