@@ -1,5 +1,6 @@
 using Engine.Runtime;
 using Game.LevelObjects.Templates;
+using Game.Flow.Templates;
 
 namespace Game.Levels;
 
@@ -14,6 +15,7 @@ public static class LevelTemplates
     {
         LevelPrefabs.Register(world);
         LevelObjectTemplates.Register(world);
+        HudTemplates.RegisterLevelObjects(world.Templates);
     }
 
     /// <summary>Registers the templates and serves the level files of <paramref name="contentRoot"/> as "Levels/&lt;name&gt;".</summary>
