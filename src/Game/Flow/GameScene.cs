@@ -89,7 +89,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         camera.OrthographicSize = Math.Abs(targetOrtho - size) <= step ? targetOrtho : size + Math.Sign(targetOrtho - size) * step;
     }
 
-    /// <summary>Shows the one background of the level's world: the boss one for boss and branch levels.</summary>
+    /// <summary>Shows the one background of the level's world: the night one for boss and branch levels.</summary>
     public void UpdateWorldBg(int world, int levelType)
     {
         var shown = (LevelType)levelType is LevelType.Boss or LevelType.Branch
@@ -101,6 +101,8 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
                 4 => World4Bg,
                 _ => World1Bg,
             };
+        // A world without a background of its own yet shows the first world's.
+        if (!shown.Exists()) shown = World1Bg;
         foreach (var background in (Entity?[])[World1Bg, World2Bg, World3Bg, World4Bg, BossWorld1Bg])
             if (background.Exists()) background!.SetActive(background == shown);
     }

@@ -6,6 +6,7 @@ using Game.Flow.Dialogs;
 using Game.Flow.Seams;
 using Game.Levels;
 using Game.Levels.Tiled;
+using Game.Menus.Rewards;
 using Game.Menus.Seams;
 using Game.Sound;
 using Game.Tests.Levels;
@@ -21,7 +22,7 @@ namespace Game.Tests.Flow.Dialogs;
 /// game's own. Sounds (with the unscaled moment they were asked for), music calls, toasts and
 /// scene loads are recorded; buttons are pressed at their window pixel, as a mouse would.
 /// </summary>
-public abstract class ResultTest : ServicesTest
+public abstract class ResultTest : ServicesTest, IDisposable
 {
     protected readonly List<(double At, string Name)> sounds = [];
     protected readonly List<string> music = [];
@@ -35,6 +36,7 @@ public abstract class ResultTest : ServicesTest
         HudHooks.ResetForTests();
         GameMenuManager.ResetForTests();
         Transition.ResetForTests();
+        UtilsWorld.ResetForTests();
         MenuHooks.PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
         GameManagerHooks.PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
         MenuHooks.PauseMusic = () => music.Add("pause");
@@ -49,6 +51,7 @@ public abstract class ResultTest : ServicesTest
         GamePlayerPrefs.SetInt(NewUserRewardInfinitedLife, 1);
         SetLives(5);
 
+        UtilsTemplates.Register(world);
         LevelTemplates.RegisterAll(world);
         GameSceneSetup.Register(world);
         world.Scenes.Register(ResultDialogPaths.LevelMapScene, w => w.CreateEntity("LevelMap"));
@@ -61,6 +64,7 @@ public abstract class ResultTest : ServicesTest
     {
         SoundsManager.ResetForTests();
         Transition.ResetForTests();
+        UtilsWorld.ResetForTests();
         base.Dispose();
     }
 
@@ -114,6 +118,13 @@ public abstract class ResultTest : ServicesTest
         manager.currentGameScores = scored;
         manager.totalScores = scored;
         manager.GameFinish();
+        // A daily challenge lists its rewards first.
+        TickUntil(() => Dialog<WinDialog>() is { IsActiveAndEnabled: true } || Dialog<EarnItemsDialog>() is not null, 3);
+        if (Dialog<EarnItemsDialog>() is { } rewards)
+        {
+            Tick();
+            rewards.OnCloseButtonPressed();
+        }
         TickUntil(() => Dialog<WinDialog>() is { IsActiveAndEnabled: true }, 3);
         Tick();
         return Dialog<WinDialog>()!;
