@@ -176,6 +176,7 @@ public sealed class GameSceneFlowTests : ResultTest
         var lose = Dialog<LoseDialog>()!;
         var replay = WindowPoint(Find(lose.Entity, "ReplayButton")!.GetBehaviour<RectTransform>()!);
         for (var i = 0; i < 3; i++) TapAt(replay);
+        Assert.Equal(ResultDialogPaths.LoadingScene, world.Scenes.ActiveScene);
         TickUntil(() => world.Scenes.ActiveScene == ResultDialogPaths.GameScene, 4);
         TickUntil(() => manager.gameState == GameState.Playing, 4);
         Assert.Equal(4, Lives);

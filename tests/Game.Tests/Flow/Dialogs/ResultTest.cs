@@ -8,6 +8,7 @@ using Game.Levels;
 using Game.Levels.Tiled;
 using Game.Menus.Rewards;
 using Game.Menus.Seams;
+using Game.Menus.Settings;
 using Game.Sound;
 using Game.Tests.Levels;
 using Game.Tests.Services;
@@ -106,7 +107,13 @@ public abstract class ResultTest : ServicesTest, IDisposable
         manager.selectedLevel = level;
         manager.selectedLevelType = type;
         world.Scenes.LoadNow(ResultDialogPaths.GameScene);
-        TickUntil(() => manager.gameState == GameState.Playing, 4);
+        // With a video ready, from level 5 on the start offers a booster for it: declined.
+        TickUntil(() => manager.gameState == GameState.Playing || Dialog<ConfirmDialog>() is not null, 4);
+        if (Dialog<ConfirmDialog>() is { } offer)
+        {
+            offer.OnCancelButtonPressed();
+            TickUntil(() => manager.gameState == GameState.Playing, 2);
+        }
         Tick();
         return Scene;
     }
