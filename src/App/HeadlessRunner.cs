@@ -24,7 +24,9 @@ public static class HeadlessRunner
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
         session.Attach(world, withSoundDevice: false);
+        session.StartServices(world, withScreen: false);
         DemoScene.Build(world, contentFolder);
+        if (options.ShowOverlay is { } preview) DemoOverlayRequest.Add(world, preview);
 
         var warmUp = Math.Min(WarmUpTicks, ticks);
         var watch = Stopwatch.StartNew();

@@ -47,7 +47,9 @@ public static class WindowedRunner
             using var atlas = SpriteAtlas.Upload(art);
             var world = new World(new SystemClock());
             session.Attach(world, withSoundDevice: true);
+            session.StartServices(world, withScreen: true);
             DemoScene.Build(world, contentFolder);
+            if (options.ShowOverlay is { } preview) DemoOverlayRequest.Add(world, preview);
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);
             AudioSystem.For(world).Shutdown();

@@ -17,15 +17,19 @@ namespace Game.Services.Overlay;
 public sealed class AdShowcase
 {
     public const string Title = "Marrowby Dash";
-    public const string Tagline = "Run, jump and grab every coin!";
+    public const string Tagline = "Run, jump and grab\nevery coin!";
     public const string PlayLabel = "Play free";
 
     private const float ViewWidth = 680f;
     private const float ViewHeight = 388f;
     private const float TileSize = 64f;
+    // Neighbouring copies of a layer overlap a little, so no hairline of sky shows between them.
+    private const float Overlap = 2f;
     private const float GroundTop = 76f;
     private const float RunSpeed = 190f;
     private const float HeroX = -170f;
+    // The feet sink a little into the grass of the ground tiles.
+    private const float HeroY = GroundTop + 56f;
     private const float JumpEvery = 1.5f;
     private const float JumpSeconds = 0.72f;
     private const float JumpHeight = 150f;
@@ -58,11 +62,9 @@ public sealed class AdShowcase
         var view = Element(screen, "View", Centre, Vector2.Zero, new Vector2(ViewWidth, ViewHeight));
         view.GetBehaviour<RectTransform>()!.ClipsChildren = true;
         Image(Stretched(view, "Sky"), "backgrounds/w1/sky");
-        for (var i = 0; i < 2; i++)
-        {
-            farHills[i] = Layer(view, "Far hills", "backgrounds/w1/hills_far", 150f, new Vector2(ViewWidth, 190f));
-            nearHills[i] = Layer(view, "Near hills", "backgrounds/w1/hills_near", 118f, new Vector2(ViewWidth, 210f));
-        }
+        // Both far copies first: a far copy drawn after a near one would cover it.
+        for (var i = 0; i < 2; i++) farHills[i] = Layer(view, "Far hills", "backgrounds/w1/hills_far", 150f, new Vector2(ViewWidth + Overlap, 190f));
+        for (var i = 0; i < 2; i++) nearHills[i] = Layer(view, "Near hills", "backgrounds/w1/hills_near", 118f, new Vector2(ViewWidth + Overlap, 210f));
         for (var i = 0; i < TileCount; i++)
         {
             tiles[i] = Layer(view, "Ground", "tiles/w1/ground_top", GroundTop - TileSize * 0.5f, new Vector2(TileSize, TileSize));
@@ -75,7 +77,7 @@ public sealed class AdShowcase
             coinImages[i] = coins[i].Entity.GetBehaviour<UiImage>()!;
             coinImages[i].PreserveAspect = true;
         }
-        hero = Layer(view, "Hero", runFrames[0], GroundTop + 62f, new Vector2(100f, 125f));
+        hero = Layer(view, "Hero", runFrames[0], HeroY, new Vector2(100f, 125f));
         heroImage = hero.Entity.GetBehaviour<UiImage>()!;
         heroImage.PreserveAspect = true;
 
@@ -142,7 +144,7 @@ public sealed class AdShowcase
         var lift = jumping ? MathF.Sin(phase / JumpSeconds * MathF.PI) * JumpHeight : 0f;
         var rising = jumping && phase < JumpSeconds * 0.5f;
         heroImage.SpriteName = jumping ? rising ? "hero/jump_up_0" : "hero/fall_0" : runFrames[(int)(time * 12f) % runFrames.Length];
-        var heroY = GroundTop + 62f + lift;
+        var heroY = HeroY + lift;
         hero.AnchoredPosition = new Vector2(HeroX, heroY);
 
         var span = CoinSpacing * CoinCount;

@@ -16,12 +16,12 @@ public sealed class MessagePanel : OverlayPanel
     {
         Text = text;
         Blocker(Root, "Dim", OverlayArt.Dim);
-        var panel = Element(Root, "Panel", Centre, Vector2.Zero, new Vector2(560f, 280f));
+        var panel = Element(Root, "Panel", Centre, Vector2.Zero, new Vector2(660f, 280f));
         Image(panel, OverlayArt.Panel, OverlayArt.PanelSlice, catchesPointers: true);
         panel.Transform.LocalScale = new Vector2(0.85f);
         panel.World.Tweens.Scale(panel, 1f, 0.18f).SetEase(Ease.OutBack).SetUnscaled();
 
-        var label = Label(panel, "Text", text, 28f, OverlayArt.Ink, Centre, new Vector2(0f, 40f), new Vector2(480f, 120f), outlined: false);
+        var label = Label(panel, "Text", text, 26f, OverlayArt.Ink, Centre, new Vector2(0f, 40f), new Vector2(600f, 120f), outlined: false);
         label.Wrap = true;
         OkButton = Button(panel, "Ok", OverlayArt.ButtonBlue, OkLabel, new Vector2(0.5f, 0f), new Vector2(0f, 72f),
             new Vector2(200f, 80f), () => Finish(true));
