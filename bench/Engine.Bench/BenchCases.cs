@@ -10,5 +10,7 @@ internal static class BenchCases
         new PhysicsSceneCase(),
         new PhysicsTriggersCase(),
         new RigidBodiesCase(),
+        new HeroArenaCase(),
+        new LevelObjectsCase(),
     ];
 }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using App.CommandLine;
+using App.Demo;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Game.Flow;
@@ -37,6 +38,7 @@ public static class GameServicesSetup
             Log.Info($"services: desktop{(options.NoAds ? ", ads never load" : "")}{(options.Offline ? ", offline" : "")}");
         }
         GameBootstrap.CreateServices(world);
+        if (options.ShowOverlay is { } preview) DemoOverlayRequest.Add(world, preview);
         return overlay;
     }
 

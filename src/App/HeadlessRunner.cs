@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using App.CommandLine;
-using App.Demo;
 using Engine.Runtime;
 using Engine.Timing;
 
@@ -25,8 +24,7 @@ public static class HeadlessRunner
         var world = new World(new FakeClock());
         session.Attach(world, withSoundDevice: false);
         session.StartServices(world, withScreen: false);
-        DemoScene.Build(world, contentFolder);
-        if (options.ShowOverlay is { } preview) DemoOverlayRequest.Add(world, preview);
+        if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
 
         var warmUp = Math.Min(WarmUpTicks, ticks);
         var watch = Stopwatch.StartNew();

@@ -5,6 +5,9 @@ public sealed record AppOptions
 {
     public string? DataDir { get; init; }
     public int? Level { get; init; }
+
+    /// <summary>A level asked for by name rather than number ("Arena", the hero's test arena).</summary>
+    public string? LevelName { get; init; }
     public LevelType LevelType { get; init; } = LevelType.Main;
     public bool Autoplay { get; init; }
 
@@ -29,5 +32,7 @@ public sealed record AppOptions
 
     /// <summary>Developer switch: ask for this overlay through the services as soon as it can show.</summary>
     public OverlayPreview? ShowOverlay { get; init; }
+    /// <summary>Start in this registered scene (a developer's scene such as the dialog gallery) instead of the game.</summary>
+    public string? Scene { get; init; }
     public bool Help { get; init; }
 }

@@ -20,8 +20,13 @@ public sealed class DemoOverlayRequest : Behaviour
     private bool asked;
     private float waited;
 
-    public static void Add(World world, OverlayPreview preview) =>
-        world.CreateEntity("Demo overlay request").AddBehaviour<DemoOverlayRequest>(r => r.Preview = preview);
+    /// <summary>Kept across scene loads, so a start scene loaded after it does not take it away.</summary>
+    public static void Add(World world, OverlayPreview preview)
+    {
+        var entity = world.CreateEntity("Demo overlay request");
+        entity.KeepAcrossScenes = true;
+        entity.AddBehaviour<DemoOverlayRequest>(r => r.Preview = preview);
+    }
 
     protected override void OnTick()
     {

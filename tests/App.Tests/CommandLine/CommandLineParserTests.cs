@@ -17,6 +17,8 @@ public class CommandLineParserTests
         { ["--data-dir", "/tmp/d"], new AppOptions { DataDir = "/tmp/d" } },
         { ["--data-dir=/tmp/a=b"], new AppOptions { DataDir = "/tmp/a=b" } },
         { ["--level", "7"], new AppOptions { Level = 7 } },
+        { ["--level", "Arena"], new AppOptions { LevelName = "Arena" } },
+        { ["--level=arena", "--frames", "60"], new AppOptions { LevelName = "Arena", Frames = 60 } },
         { ["--level", "3", "--type", "boss"], new AppOptions { Level = 3, LevelType = LevelType.Boss } },
         { ["--type", "Challenge", "--level", "2"], new AppOptions { Level = 2, LevelType = LevelType.Challenge } },
         { ["--autoplay", "--frames", "0"], new AppOptions { Autoplay = true, Frames = 0 } },
@@ -29,6 +31,8 @@ public class CommandLineParserTests
         { ["--offline", "--no-services", "--no-ads"], new AppOptions { NoServices = true, NoAds = true, Offline = true } },
         { ["--show-overlay", "video", "--frames", "400"], new AppOptions { ShowOverlay = OverlayPreview.Video, Frames = 400 } },
         { ["--show-overlay=Purchase", "--offline"], new AppOptions { ShowOverlay = OverlayPreview.Purchase, Offline = true } },
+        { ["--scene", "DialogGallery", "--frames", "300"], new AppOptions { Scene = "DialogGallery", Frames = 300 } },
+        { ["--scene=DialogGallery"], new AppOptions { Scene = "DialogGallery" } },
         { ["--help"], new AppOptions { Help = true } },
         { ["-h"], new AppOptions { Help = true } },
     };
@@ -64,6 +68,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--show-overlay", "video", "--no-services" }, "--show-overlay needs the services; drop --no-services")]
     [InlineData(new[] { "--no-ads=no" }, "--no-ads takes no value")]
     [InlineData(new[] { "--mute=false" }, "--mute takes no value")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--scene", "DialogGallery", "--level", "3" }, "--scene and --level cannot both be given")]
     public void RefusesWithAClearMessage(string[] args, string message)
     {
         var result = CommandLineParser.Parse(args);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.UI;
@@ -21,12 +22,15 @@ public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
     /// <summary>Above dialogs, toasts, the fade-in effect and the scene transition.</summary>
     public const int CanvasSortOrder = 40000;
 
+    private static readonly ConditionalWeakTable<World, DesktopServicesOverlay> byWorld = new();
+
     private readonly Queue<OverlayRequest> waiting = new();
     private readonly Lock gate = new();
     private bool closed;
     private Entity? canvasEntity;
     private OverlayRequest? request;
     private long openedOnFrame = -1;
+    private long busyOnFrame = -1;
     private TimeScaleHold? hold;
 
     /// <summary>Makes the overlay on an entity of its own that outlives scene loads.</summary>
@@ -49,6 +53,14 @@ public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
     }
 
     public Canvas? Canvas => canvasEntity?.GetBehaviour<Canvas>();
+
+    /// <summary>
+    /// Whether the overlay has the keys this tick: something shows, or it closed this tick. The
+    /// scenes' back key asks, so the Escape that closes an ad does not also close the dialog beneath.
+    /// </summary>
+    public static bool HoldsInput(World world) =>
+        byWorld.TryGetValue(world, out var overlay) && !overlay.IsDestroyed
+        && (overlay.IsShowing || overlay.busyOnFrame == world.Time.FrameCount);
 
     // ----- requests, on any thread -----
 
@@ -76,6 +88,7 @@ public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
 
     protected override void OnCreate()
     {
+        byWorld.AddOrUpdate(World, this);
         canvasEntity = World.CreateEntity("Services overlay canvas", Transform);
         canvasEntity.AddBehaviour<RectTransform>();
         canvasEntity.AddBehaviour<Canvas>(c =>
@@ -92,6 +105,7 @@ public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
     {
         if (CurrentPanel is null && !OpenNext()) return;
         var panel = CurrentPanel!;
+        busyOnFrame = Time.FrameCount;
         if (!panel.IsFinished)
         {
             // The key that brought the request about (a click by Enter) must not also answer it.
@@ -165,6 +179,7 @@ public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
 
     protected override void OnDestroy()
     {
+        if (byWorld.TryGetValue(World, out var registered) && registered == this) byWorld.Remove(World);
         OverlayRequest[] left;
         lock (gate)
         {
