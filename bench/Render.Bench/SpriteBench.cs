@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Desktop.Rendering;
+using Engine.Desktop.Windowing;
+using Engine.Rendering;
+using Engine.Rendering.Cameras;
+using Engine.Runtime;
 using Raylib_cs;
 
 namespace Render.Bench;
@@ -36,20 +40,22 @@ internal static unsafe class SpriteBench
 
         var atlas = MakeAtlas();
         var items = MakeItems(count);
-        var worldToWindow = Matrix3x2.CreateScale(PixelsPerUnit, -PixelsPerUnit) * Matrix3x2.CreateTranslation(Width / 2f, Height / 2f);
+        var scene = BuildWorld(items, atlas);
+        var renderer = new WorldRenderer();
+        var viewport = new PixelRect(0, 0, Width, Height);
 
         // Warm both paths up (JIT, driver caches) before anything is timed.
-        RunFrames(30, items, atlas, worldToWindow, ours: true);
-        RunFrames(30, items, atlas, worldToWindow, ours: false);
+        RunFrames(30, items, atlas, scene, renderer, viewport, ours: true);
+        RunFrames(30, items, atlas, scene, renderer, viewport, ours: false);
 
         double oursSeconds = 0, plainSeconds = 0;
         long oursBytes = 0;
         for (var r = 0; r < rounds; r++)
         {
-            var (seconds, bytes) = RunFrames(frames, items, atlas, worldToWindow, ours: true);
+            var (seconds, bytes) = RunFrames(frames, items, atlas, scene, renderer, viewport, ours: true);
             oursSeconds += seconds;
             oursBytes += bytes;
-            plainSeconds += RunFrames(frames, items, atlas, worldToWindow, ours: false).Seconds;
+            plainSeconds += RunFrames(frames, items, atlas, scene, renderer, viewport, ours: false).Seconds;
         }
         Raylib.UnloadTexture(atlas);
         Raylib.CloseWindow();
@@ -58,6 +64,7 @@ internal static unsafe class SpriteBench
         var oursFps = total / oursSeconds;
         var plainFps = total / plainSeconds;
         Console.WriteLine($"Render.Bench: {count} sprites from one {atlas.Width}x{atlas.Height} atlas, {total} frames each, vsync off");
+        Console.WriteLine("  ours = sprite entities in a world, ticked, sorted and drawn by the world renderer");
         Console.WriteLine($"  our renderer:  {oursFps,8:0.0} frames/s ({1000 / oursFps:0.00} ms a frame)");
         Console.WriteLine($"  plain Raylib:  {plainFps,8:0.0} frames/s ({1000 / plainFps:0.00} ms a frame)");
         Console.WriteLine($"  ratio ours/plain: {oursFps / plainFps:0.00} (target at least 0.80)");
@@ -65,16 +72,22 @@ internal static unsafe class SpriteBench
         return 0;
     }
 
-    private static (double Seconds, long Bytes) RunFrames(int frames, Item[] items, Texture2D atlas, Matrix3x2 worldToWindow, bool ours)
+    private static (double Seconds, long Bytes) RunFrames(int frames, Item[] items, Texture2D atlas, Scene scene,
+        WorldRenderer renderer, PixelRect viewport, bool ours)
     {
         var watch = Stopwatch.StartNew();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < frames; f++)
         {
             for (var i = 0; i < items.Length; i++) items[i].Rotation += items[i].Spin;
+            if (ours)
+            {
+                for (var i = 0; i < items.Length; i++) scene.Sprites[i].LocalRotation = items[i].Rotation;
+                scene.World.Tick();
+            }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(120, 190, 240, 255));
-            if (ours) DrawOurs(items, atlas, worldToWindow);
+            if (ours) renderer.Draw(scene.World, viewport);
             else DrawPlain(items, atlas);
             Raylib.EndDrawing();
         }
@@ -82,17 +95,34 @@ internal static unsafe class SpriteBench
         return (watch.Elapsed.TotalSeconds, allocated);
     }
 
-    private static void DrawOurs(Item[] items, Texture2D atlas, in Matrix3x2 worldToWindow)
+    private sealed record Scene(World World, Engine.Runtime.Transform[] Sprites);
+
+    /// <summary>The same sprites as entities: one sprite renderer each, under a camera of size 5.</summary>
+    private static Scene BuildWorld(Item[] items, Texture2D atlas)
     {
+        var world = new World();
+        var camera = world.CreateEntity("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddBehaviour<Camera>(c => c.OrthographicSize = 5f);
         var size = new Vector2(Cell / PixelsPerUnit);
-        var quad = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(-size / 2f);
+        var names = new string[CellsPerRow * CellsPerRow];
+        for (var c = 0; c < names.Length; c++)
+        {
+            names[c] = "bench/blob_" + c;
+            var region = new AtlasRegion(names[c], atlas, Source(c), size, new Vector2(0.5f), Vector4.Zero, isStandIn: false);
+            SpriteLibrary.Shared.Define(names[c], size, new Vector2(0.5f), region);
+        }
+        var transforms = new Engine.Runtime.Transform[items.Length];
         for (var i = 0; i < items.Length; i++)
         {
-            ref var item = ref items[i];
-            var m = quad * Matrix3x2.CreateScale(item.Scale) * Matrix3x2.CreateRotation(item.Rotation * (MathF.PI / 180f))
-                * Matrix3x2.CreateTranslation(item.Position) * worldToWindow;
-            QuadDrawer.Draw(atlas, Source(item.Cell), m, Color.White);
+            var e = world.CreateEntity("sprite", items[i].Position);
+            e.Transform.LocalScale = new Vector2(items[i].Scale);
+            var name = names[items[i].Cell];
+            e.AddBehaviour<SpriteRenderer>(r => { r.SetSprite(name); r.OrderInLayer = i; });
+            transforms[i] = e.Transform;
         }
+        world.Tick();
+        return new Scene(world, transforms);
     }
 
     private static void DrawPlain(Item[] items, Texture2D atlas)

@@ -23,7 +23,7 @@ public static class HeadlessRunner
         var contentFolder = session.ContentFolder;
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
-        session.Attach(world);
+        session.Attach(world, withSoundDevice: false);
         DemoScene.Build(world, contentFolder);
 
         var warmUp = Math.Min(WarmUpTicks, ticks);

@@ -1,6 +1,7 @@
 using App.CommandLine;
 using Engine.Desktop;
 using App.Demo;
+using Engine.Audio;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
 using Engine.Desktop.Text;
@@ -45,10 +46,11 @@ public static class WindowedRunner
             var art = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
             using var atlas = SpriteAtlas.Upload(art);
             var world = new World(new SystemClock());
-            session.Attach(world);
+            session.Attach(world, withSoundDevice: true);
             DemoScene.Build(world, contentFolder);
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);
+            AudioSystem.For(world).Shutdown();
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");
         }
         return ExitCodes.Ok;

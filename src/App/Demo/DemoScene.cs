@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Animation;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
@@ -54,7 +55,10 @@ public static class DemoScene
         {
             s.SetSprite(sprite);
             s.Size = size;
-            s.Tiling = new Vector2(MathF.Max(1f, size.X / 9f), 1f);
+            // Repeat the picture at its own aspect ratio for the layer's height.
+            var picture = s.Sprite?.Size ?? Vector2.One;
+            var tileWidth = picture.Y > 0f ? picture.X * size.Y / picture.Y : size.X;
+            s.Tiling = new Vector2(MathF.Max(1f, size.X / tileWidth), 1f);
             s.ScrollSpeed = new Vector2(speed, 0f);
             s.SortingLayer = SortingLayers.Background;
             s.OrderInLayer = order;
@@ -101,6 +105,19 @@ public static class DemoScene
         }
         var heart = world.CreateEntity("Heart", new Vector2(-3f, 1.6f));
         heart.AddBehaviour<SpriteRenderer>(r => r.SetSprite("items/heart"));
+        heart.AddBehaviour<ParticleEffect>(p =>
+        {
+            p.SetSprite("effects/sparkle_1");
+            p.Looping = true;
+            p.EmissionRate = 6f;
+            p.Lifetime = new FloatRange(0.5f, 0.9f);
+            p.Speed = new FloatRange(0.4f, 1.1f);
+            p.StartSize = new FloatRange(0.15f, 0.3f);
+            p.EndSizeScale = 0.2f;
+            p.Gravity = new Vector2(0f, -0.6f);
+            p.EndColor = new Color(1f, 0.9f, 0.4f, 0f);
+            p.SortingLayer = SortingLayers.Effects;
+        });
     }
 
     private static void BuildHero(World world)

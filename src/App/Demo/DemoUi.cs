@@ -1,3 +1,4 @@
+using Engine.Audio;
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
@@ -60,8 +61,8 @@ public static class DemoUi
         // Joystick, bottom left.
         var stick = Element(world, root, "Joystick", new Vector2(0, 0), new Vector2(120, 120), new Vector2(170, 170));
         stick.AddBehaviour<UiImage>(i => { i.SpriteName = "ui/button_round"; i.Color = new Color(1, 1, 1, 0.45f); });
-        var handle = Element(world, stick, "Handle", new Vector2(0.5f, 0.5f), new Vector2(22, 6), new Vector2(80, 80));
-        handle.AddBehaviour<UiImage>(i => { i.SpriteName = "ui/button_blue"; i.PreserveAspect = true; });
+        var handle = Element(world, stick, "Handle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        handle.AddBehaviour<UiImage>(i => { i.SpriteName = "ui/button_round"; i.PreserveAspect = true; });
         stick.AddBehaviour<Joystick>(j =>
         {
             j.Background = stick.GetBehaviour<RectTransform>();
@@ -75,7 +76,12 @@ public static class DemoUi
         button.AddBehaviour<UiImage>(i => i.SpriteName = sprite);
         var text = Element(world, button, "Label", new Vector2(0.5f, 0.5f), new Vector2(0, 3), new Vector2(150, 64));
         text.AddBehaviour<UiText>(t => Style(t, label, 28f, TextAlignment.MiddleCenter, Color.White));
-        button.AddBehaviour<UiButton>(b => b.Clicked += () => Engine.Diagnostics.Log.Info($"demo: {label} clicked"));
+        button.AddBehaviour<UiButton>(b => b.Clicked += () =>
+        {
+            Engine.Diagnostics.Log.Info($"demo: {label} clicked");
+            button.GetBehaviour<AudioSource>()?.PlayOneShot(AudioSystem.For(world).Clips.Get("Button"));
+        });
+        button.AddBehaviour<AudioSource>();
     }
 
     private static void Style(UiText text, string value, float size, TextAlignment alignment, Color color)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Desktop.Windowing;
 using Engine.Rendering;
+using Engine.Rendering.Particles;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
 using Raylib_cs;
@@ -54,6 +55,9 @@ public sealed class WorldRenderer
                     break;
                 case RendererKind.Line:
                     DrawLine((LineRenderer)renderer, worldToWindow, pixelsPerUnit);
+                    break;
+                case RendererKind.Particles:
+                    DrawParticles((ParticleEffect)renderer, worldToWindow);
                     break;
                 default:
                     DrawOther(renderer, worldToWindow, pixelsPerUnit);
@@ -129,6 +133,32 @@ public sealed class WorldRenderer
             MathF.Max(1f, line.EndWidth * pixelsPerUnit),
             (line.StartColor * tint).ToRaylib(),
             (line.EndColor * tint).ToRaylib());
+    }
+
+    /// <summary>
+    /// Each particle is its sprite (or a soft square without one) centred on the particle, sized
+    /// and turned as it is now, tinted by its colour over life and the effect's own colour.
+    /// </summary>
+    private static void DrawParticles(ParticleEffect effect, in Matrix3x2 worldToWindow)
+    {
+        var particles = effect.Particles;
+        if (particles.Length == 0) return;
+        var toWindow = effect.ParticleToWorld * worldToWindow;
+        var region = effect.Sprite?.BackendHandle as AtlasRegion;
+        var aspect = effect.Sprite is { Size: { X: > 0, Y: > 0 } size } ? size.Y / size.X : 1f;
+        var tint = effect.Color;
+        foreach (ref readonly var p in particles)
+        {
+            var color = p.Color * tint;
+            if (color.A <= 0f || p.Size <= 0f) continue;
+            var quad = Matrix3x2.CreateTranslation(-0.5f, -0.5f)
+                * Matrix3x2.CreateScale(p.Size, p.Size * aspect)
+                * Matrix3x2.CreateRotation(p.Rotation * Engine.Mathematics.MathUtil.Deg2Rad)
+                * Matrix3x2.CreateTranslation(p.Position)
+                * toWindow;
+            if (region is { IsStandIn: false }) QuadDrawer.Draw(region.Texture, region.Source, quad, color.ToRaylib());
+            else SolidQuad.Draw(quad, color.ToRaylib());
+        }
     }
 
     // Kinds this renderer does not know yet are drawn as their bounds, so they are at least seen.

@@ -167,12 +167,16 @@ public sealed class Entity
     {
         // Descendants whose own flag is off stay inactive either way, so they hear nothing.
         if (!isRoot && !activeSelf) return;
-        foreach (var b in behaviours.ToArray())
+        // Index loops: callbacks may add behaviours or children, which then wake on their own,
+        // and pooled effects toggle activity often enough that copying the lists would show up.
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var b = behaviours[i];
             if (nowActive) World.OnBehaviourActivated(b);
             else World.OnBehaviourDeactivated(b);
         }
-        foreach (var child in Transform.ChildList.ToArray())
-            child.Entity.PropagateActivity(nowActive, isRoot: false);
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Entity.PropagateActivity(nowActive, isRoot: false);
     }
 }

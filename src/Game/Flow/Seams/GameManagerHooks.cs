@@ -1,43 +1,53 @@
 using Engine.Runtime;
+using Game.Economy;
+using Game.Services;
+using Game.Sound;
+using Marrowby.Utils;
 
 namespace Game.Flow.Seams;
 
 /// <summary>
 /// Calls the game manager makes into process-wide services of other subsystems: the sounds
-/// manager, the services bridge, the player records and the frame-rate display. Each does
-/// nothing until its subsystem puts in the real call, so the manager also runs on its own.
+/// manager, the services bridge, the player records and the frame-rate display. Each is the
+/// real call (a service that does not exist yet does nothing); tests replace any of them.
 /// </summary>
 public static class GameManagerHooks
 {
     /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
-    public static Action<string, float> PlaySoundFx { get; set; } = static (_, _) => { };
+    public static Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
 
     /// <summary><c>SoundsManager.StopMusic()</c>.</summary>
-    public static Action StopMusic { get; set; } = static () => { };
+    public static Action StopMusic { get; set; } = SoundsManager.StopMusic;
 
     /// <summary><c>SoundsManager.ResumeMusic()</c>.</summary>
-    public static Action ResumeMusic { get; set; } = static () => { };
+    public static Action ResumeMusic { get; set; } = SoundsManager.ResumeMusic;
 
     /// <summary><c>QuentaGame.StartLevel(level)</c>, the level funnel's first step.</summary>
-    public static Action<string> StartLevel { get; set; } = static _ => { };
+    public static Action<string> StartLevel { get; set; } = BridgeStartLevel;
 
     /// <summary><c>QuentaGame.RateUs()</c>.</summary>
-    public static Action RateUs { get; set; } = static () => { };
+    public static Action RateUs { get; set; } = BridgeRateUs;
 
     /// <summary><c>PlayerInfoManager.UpdateShowRateDialogTime()</c>.</summary>
-    public static Action UpdateShowRateDialogTime { get; set; } = static () => { };
+    public static Action UpdateShowRateDialogTime { get; set; } = PlayerInfoManager.UpdateShowRateDialogTime;
 
     /// <summary>Adds the frame-rate display to the entity made for it.</summary>
-    public static Action<Entity> AttachFpsDisplay { get; set; } = static _ => { };
+    public static Action<Entity> AttachFpsDisplay { get; set; } = AttachFpsCounter;
+
+    private static void AttachFpsCounter(Entity display) => display.AddBehaviour<FPSOnGUIText>();
+
+    private static void BridgeStartLevel(string level) => QuentaGame.Instance?.StartLevel(level);
+
+    private static void BridgeRateUs() => QuentaGame.Instance?.RateUs();
 
     internal static void ResetForTests()
     {
-        PlaySoundFx = static (_, _) => { };
-        StopMusic = static () => { };
-        ResumeMusic = static () => { };
-        StartLevel = static _ => { };
-        RateUs = static () => { };
-        UpdateShowRateDialogTime = static () => { };
-        AttachFpsDisplay = static _ => { };
+        PlaySoundFx = SoundsManager.PlaySoundFx;
+        StopMusic = SoundsManager.StopMusic;
+        ResumeMusic = SoundsManager.ResumeMusic;
+        StartLevel = BridgeStartLevel;
+        RateUs = BridgeRateUs;
+        UpdateShowRateDialogTime = PlayerInfoManager.UpdateShowRateDialogTime;
+        AttachFpsDisplay = AttachFpsCounter;
     }
 }

@@ -1,0 +1,28 @@
+using Engine.Audio;
+using Engine.Audio.Synthesis;
+using Engine.Desktop.Audio;
+using Engine.Diagnostics;
+using Engine.Runtime;
+using Game.Sound;
+
+namespace App;
+
+/// <summary>
+/// Opens the sound device (unless muted or headless, where the silent backend stays) and fills the
+/// world's clip library with the synthesised effects. Music renders later, when it is first asked for.
+/// </summary>
+public static class AppAudio
+{
+    public static SoundBank Install(World world, string contentFolder, bool withDevice)
+    {
+        var audio = AudioSystem.For(world);
+        if (withDevice) audio.UseBackend(new RaylibAudioBackend());
+        else Log.Info("sound is off for this run");
+
+        var bank = SoundBank.LoadAll(contentFolder);
+        foreach (var clip in bank.Effects.Values) audio.Clips.Register(clip);
+        // Tracks render in the background the first time the sounds manager asks for them.
+        foreach (var name in bank.MusicNames) SoundTracks.Register(name, () => bank.Music(name));
+        return bank;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine.Audio.Synthesis;
+
+public enum FilterKind { None, LowPass, HighPass, BandPass }

@@ -1,0 +1,160 @@
+using Engine.Audio.Synthesis.Music;
+using Engine.Diagnostics;
+
+namespace Engine.Audio.Synthesis;
+
+/// <summary>
+/// Every synthesised sound of a content folder: effects from Sounds/*.json, rendered at once
+/// because they are small, and music from Music/*.score, rendered on the thread pool the first
+/// time a track is asked for. A broken or missing definition is logged with its file and
+/// stands in as a click, so a bad edit never stops the game.
+/// </summary>
+public sealed class SoundBank
+{
+    public const string EffectsFolder = "Sounds";
+    public const string MusicFolder = "Music";
+    public const string EffectExtension = ".json";
+    public const string ScoreExtension = ".score";
+
+    // Music renders on all cores but one, so the game's own thread keeps a core to itself
+    // however many tracks are rendering at once.
+    private static readonly TaskScheduler renderScheduler =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount - 1)).ConcurrentScheduler;
+
+    private readonly Dictionary<string, AudioClip> effects = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<Task<AudioClip>>> music = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, double> loopStarts = new(StringComparer.Ordinal);
+
+    private SoundBank() { }
+
+    public IReadOnlyDictionary<string, AudioClip> Effects => effects;
+
+    public IReadOnlyCollection<string> MusicNames => music.Keys;
+
+    /// <summary>
+    /// Loads a content folder. <paramref name="requiredNames"/> are the names the caller will
+    /// play; any of them with neither an effect file nor a score is reported and gets a click.
+    /// </summary>
+    public static SoundBank LoadAll(string contentFolder, IEnumerable<string>? requiredNames = null)
+    {
+        var bank = new SoundBank();
+        var effectFiles = Definitions(contentFolder, EffectsFolder, EffectExtension);
+        var loaded = new (AudioClip Clip, string? Problem)[effectFiles.Length];
+        Parallel.For(0, effectFiles.Length, i => loaded[i] = LoadEffect(effectFiles[i]));
+        for (var i = 0; i < effectFiles.Length; i++)
+        {
+            var (clip, problem) = loaded[i];
+            if (problem is not null) Log.Error($"Sound definition {problem}; a click plays instead");
+            bank.effects[clip.Name] = clip;
+        }
+        foreach (var path in Definitions(contentFolder, MusicFolder, ScoreExtension))
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            var score = LoadScore(path, name);
+            bank.loopStarts[name] = score?.LoopStartSeconds ?? 0;
+            bank.music[name] = new Lazy<Task<AudioClip>>(() => Task.Factory.StartNew(
+                () => RenderMusic(score, name), CancellationToken.None, TaskCreationOptions.DenyChildAttach, renderScheduler));
+        }
+        foreach (var name in requiredNames ?? [])
+        {
+            if (bank.effects.ContainsKey(name) || bank.music.ContainsKey(name)) continue;
+            Log.Error($"Sound '{name}' has no definition: expected {Path.Combine(EffectsFolder, name + EffectExtension)} or {Path.Combine(MusicFolder, name + ScoreExtension)}; a click plays instead");
+            bank.effects[name] = StandInClips.Click(name);
+        }
+        return bank;
+    }
+
+    /// <summary>The named effect, or a logged click when there is none.</summary>
+    public AudioClip Effect(string name)
+    {
+        if (effects.TryGetValue(name, out var clip)) return clip;
+        Log.Error($"Sound '{name}' has no definition: expected {Path.Combine(EffectsFolder, name + EffectExtension)}; a click plays instead");
+        return StandInClips.Click(name);
+    }
+
+    /// <summary>The named track; the first request starts its rendering in the background.</summary>
+    public Task<AudioClip> Music(string name)
+    {
+        if (music.TryGetValue(name, out var track)) return track.Value;
+        Log.Error($"Music '{name}' has no definition: expected {Path.Combine(MusicFolder, name + ScoreExtension)}; a tick plays instead");
+        return Task.FromResult(StandInClips.MusicClick(name));
+    }
+
+    /// <summary>
+    /// Seconds into the track where its loop begins. What rings past the end is already mixed
+    /// in there, so a player that can loop from this point joins seamlessly; one that loops the
+    /// whole clip is seamless for tracks that loop from the start, as ours do.
+    /// </summary>
+    public double LoopStart(string name) => loopStarts.GetValueOrDefault(name);
+
+    /// <summary>Starts every track at once; they render side by side on the thread pool.</summary>
+    public Task<AudioClip[]> RenderAllMusic()
+    {
+        var tasks = new List<Task<AudioClip>>();
+        foreach (var track in music.Values) tasks.Add(track.Value);
+        return Task.WhenAll(tasks);
+    }
+
+    private static string[] Definitions(string contentFolder, string folder, string extension)
+    {
+        var directory = Path.Combine(contentFolder, folder);
+        if (!Directory.Exists(directory))
+        {
+            Log.Warning($"Sound folder {directory} does not exist");
+            return [];
+        }
+        var files = Directory.GetFiles(directory, "*" + extension);
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
+    }
+
+    private static (AudioClip Clip, string? Problem) LoadEffect(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        var shown = Path.Combine(EffectsFolder, Path.GetFileName(path));
+        try
+        {
+            var effect = EffectDefinitionReader.Parse(File.ReadAllText(path), shown);
+            return (EffectSynthesizer.Render(effect, name), null);
+        }
+        catch (SoundDefinitionException e)
+        {
+            // Reading errors already name the file; the synthesiser only knows the sound.
+            var problem = e.Message.StartsWith(shown, StringComparison.Ordinal) ? e.Message : $"{shown}: {e.Message}";
+            return (StandInClips.Click(name), problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (StandInClips.Click(name), $"{shown}: {e.Message}");
+        }
+    }
+
+    private static Score? LoadScore(string path, string name)
+    {
+        var shown = Path.Combine(MusicFolder, Path.GetFileName(path));
+        try
+        {
+            return ScoreParser.Parse(File.ReadAllText(path), shown, name);
+        }
+        catch (Exception e) when (e is SoundDefinitionException or IOException or UnauthorizedAccessException)
+        {
+            var reason = e is SoundDefinitionException ? e.Message : $"{shown}: {e.Message}";
+            Log.Error($"Music definition {reason}; a tick plays instead");
+            return null;
+        }
+    }
+
+    private static AudioClip RenderMusic(Score? score, string name)
+    {
+        if (score is null) return StandInClips.MusicClick(name);
+        try
+        {
+            return MusicRenderer.Render(score, renderScheduler);
+        }
+        catch (Exception e) when (e is SoundDefinitionException or ArgumentException or OutOfMemoryException)
+        {
+            Log.Error($"Music {name} could not be rendered: {e.Message}; a tick plays instead");
+            return StandInClips.MusicClick(name);
+        }
+    }
+}

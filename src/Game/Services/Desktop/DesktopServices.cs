@@ -1,0 +1,25 @@
+using Game.Economy;
+
+namespace Game.Services.Desktop;
+
+/// <summary>
+/// Puts the desktop plug-in behind the bridge, or leaves the bridge without one for a run
+/// without services (every request then does nothing and every question answers false).
+/// Call it before the bridge's entity is made.
+/// </summary>
+public static class DesktopServices
+{
+    public static void Install(string dataFolder, DesktopServicesSettings? settings = null, IServicesOverlay? overlay = null)
+    {
+        var chosen = settings ?? new DesktopServicesSettings();
+        var shownOn = overlay ?? new HeadlessServicesOverlay(chosen.HeadlessOverlay);
+        QuentaGame.PluginProvider = world =>
+            new DesktopServicesPlugin(chosen, dataFolder, shownOn, DesktopStoreCatalog.FromWorld(world));
+
+        // The plug-in's simulated network also decides whether end-of-level ads are offered.
+        var device = PlayerInfoManager.IsThereConnection;
+        PlayerInfoManager.IsThereConnection = () => !chosen.NetworkAbsent && device();
+    }
+
+    public static void InstallNone() => QuentaGame.PluginProvider = null;
+}
