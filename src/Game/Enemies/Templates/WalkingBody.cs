@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Runtime;
+using Game.Player;
+
+namespace Game.Enemies.Templates;
+
+/// <summary>
+/// The parts every walking monster is made of: a trigger box on the enemy layer (what bullets
+/// hit and what hurts the hero), the motion controller, the contact damage, and the stomp zone
+/// on its top. The origin is the middle of the box.
+/// </summary>
+public static class WalkingBody
+{
+    // The stomp zone reaches this far above the box, so a falling hero meets it before the box.
+    public const float StompReach = 0.3f;
+
+    public static Entity Build(World world, string name, Vector2 box)
+    {
+        var monster = world.CreateEntity(name);
+        monster.Layer = GameLayers.Enemy;
+        monster.AddBehaviour<BoxCollider>(b =>
+        {
+            b.Size = box;
+            b.IsTrigger = true;
+        });
+        monster.AddBehaviour<MotionController>(m => m.collisionMask = GameLayers.GroundMask);
+        monster.AddBehaviour<GiveDamageToPlayer>();
+
+        // On the default layer, which no bullet reacts to: a shot at head height goes on to the body.
+        var head = monster.CreateChild(GiveDamageToPlayer.KillOnHeadName, new Vector2(0f, box.Y / 2f - 0.1f));
+        var top = box.Y / 2f + StompReach;
+        var bottom = box.Y / 2f - 0.25f;
+        head.AddBehaviour<BoxCollider>(b =>
+        {
+            b.Size = new Vector2(box.X + 0.1f, top - bottom);
+            b.Offset = new Vector2(0f, (top + bottom) / 2f - (box.Y / 2f - 0.1f));
+            b.IsTrigger = true;
+        });
+        head.AddBehaviour<KillOnHead>();
+        return monster;
+    }
+
+    /// <summary>The stock sounds and effects of a monster's hurt and death.</summary>
+    public static void Standard(BaseEnemy enemy, World world)
+    {
+        enemy.hurtByJumpOnHeadSound = "MonsterStomp";
+        enemy.hurtSound = "MonsterHurt";
+        enemy.deadSound = "MonsterDead";
+        enemy.hurtEffect = world.Templates.Load(MonsterTemplates.MonsterHurt);
+        enemy.destroyEffect = world.Templates.Load(MonsterTemplates.MonsterDeath);
+    }
+}
