@@ -55,7 +55,8 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
         if (GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd;
     }
 
-    protected override void OnTick()
+    // After the physics step, so the thread is drawn to where the body is now, not where it was.
+    protected override void OnLateTick()
     {
         if (line is not null && linePoint is not null) line.SetPositions(linePoint.Transform.Position, Transform.Position);
         // Once it has fallen out of the level it is put away until its checkpoint brings it back.
@@ -81,10 +82,10 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
         if (line is not null) line.Enabled = false;
         animator?.SetTrigger("dead");
         if (rig is null) return;
-        // A spider shot while still hanging still has a kinematic body, which no force moves.
+        // A spider shot while still hanging has a kinematic body, which no force moves: it is let
+        // go, and given at once what the pop would give it over the next physics step.
         rig.IsKinematic = false;
-        rig.Velocity = Vector2.Zero;
-        rig.AddForce(DeathPop);
+        rig.Velocity = DeathPop * (Time.DeltaTime / MathF.Max(rig.Mass, 0.001f));
     }
 
     public void OnPlayerRespawnInThisCheckPoint(Behaviour checkpoint, Behaviour player)

@@ -6,7 +6,7 @@ using Game.Player;
 
 namespace Game.Enemies.Templates;
 
-/// <summary>The hedgehog's quill: a thin trigger box flying 7 units a second for 2 s, hurting the hero it meets.</summary>
+/// <summary>The hedgehog's quill: a trigger box flying 7 units a second for 2 s, hurting the hero it meets.</summary>
 public static class HedgepigQuillTemplate
 {
     public static Entity Build(World world)
@@ -20,7 +20,8 @@ public static class HedgepigQuillTemplate
         });
         quill.AddBehaviour<BoxCollider>(b =>
         {
-            b.Size = new Vector2(0.4f, 0.12f);
+            // Taller than the quill looks, so the hero's bullets meet it.
+            b.Size = new Vector2(0.4f, 0.2f);
             b.IsTrigger = true;
         });
         quill.AddBehaviour<ProjectileNormal>(p =>

@@ -26,8 +26,8 @@ public static class MonsterHedgepigTemplate
             a.OrderInLayer = 5;
         });
         var flinch = art.AddBehaviour<Animator>(a => a.Controller = MonsterArt.Flinch);
-        // The snout is at the front, on the left of the art.
-        var muzzle = monster.CreateChild("PointSpawn", new Vector2(-0.5f, -0.05f));
+        // Just above the snout, at the front (the left of the art): at the height the hero's bullets fly.
+        var muzzle = monster.CreateChild("PointSpawn", new Vector2(-0.5f, 0.05f));
         monster.AddBehaviour<MonsterHedgepig>(m =>
         {
             m.armature = armature;

@@ -11,7 +11,8 @@ namespace Game.Enemies.Templates;
 /// <summary>
 /// The spider, placed by the point its thread is tied to. It hangs 1 unit below the tie until the
 /// hero walks into the zone under it, then drops on its spring to about <see cref="MonsterSpider.dropLength"/>
-/// below and bobs there.
+/// below and bobs there, swinging about a unit either way: tied 4.5 above the floor it reaches a
+/// hero standing under it.
 /// </summary>
 public static class MonsterSpiderTemplate
 {
@@ -82,9 +83,9 @@ public static class MonsterSpiderTemplate
         });
         spider.AddBehaviour<GiveDamageToPlayer>();
 
-        // The zone under the spider that lets it drop: as wide as a short run-up, as deep as its fall.
+        // The zone under the spider that lets it drop: as wide as a short run-up, down to any floor below.
         var detector = root.CreateChild("Detector");
-        const float depth = 4.5f;
+        const float depth = 12f;
         detector.AddBehaviour<BoxCollider>(b =>
         {
             b.Size = new Vector2(3f, depth);
