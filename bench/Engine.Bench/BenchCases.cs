@@ -10,5 +10,6 @@ internal static class BenchCases
         new PhysicsSceneCase(),
         new PhysicsTriggersCase(),
         new RigidBodiesCase(),
+        new MonstersCase(),
     ];
 }

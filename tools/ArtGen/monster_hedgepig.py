@@ -125,13 +125,12 @@ DEATH = [dict(mood="dead", angle=8, length=0.75, droop=25, sy=0.96),
 
 
 def quill_shot():
-    """The flying quill, 0.47 × 0.19 units, pointing right, with two speed lines behind it."""
-    w, h = 60, 24
-    ids = Ids()
-    out = path("M2 9 H14 M4 15 H12", "none", "#ffffff", 2.5, extra='opacity="0.8"')
-    out += spike((18, 6), (18, 18), (57, 12), QUILL, QUILL_SHADE)
-    out += path(ellipse_path(19, 12, 4, 6), QUILL_TIP, OUTLINE, OUTLINE_WIDTH)
-    out += path("M57 12 L47 12", "none", QUILL_TIP, 2.2)
+    """The flying quill, 0.59 × 0.22 units, pointing right, with two speed lines behind it."""
+    w, h = 76, 28
+    out = path("M2 10 H16 M5 18 H14", "none", "#ffffff", 3, extra='opacity="0.85"')
+    out += spike((22, 6.5), (22, 21.5), (73, 14), QUILL, QUILL_SHADE)
+    out += path(ellipse_path(23, 14, 5, 7.5), QUILL_TIP, OUTLINE, OUTLINE_WIDTH)
+    out += path("M73 14 L61 14", "none", QUILL_TIP, 2.6)
     return document(w, h, out, title="hedgehog quill, flying right")
 
 

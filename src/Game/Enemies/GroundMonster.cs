@@ -23,11 +23,13 @@ public abstract class GroundMonster : BaseEnemy, IRotationOnSlope
     public SkeletonAnimation? skeletonArt;
 
     private float slopeDegrees;
+    private Entity? spriteChild;
 
     protected override void OnCreate()
     {
         base.OnCreate();
         animator ??= GetBehaviour<Animator>();
+        spriteChild = Entity.FindChild(SpriteChildName);
     }
 
     public void RotationOnSlope(float zDegrees)
@@ -39,7 +41,7 @@ public abstract class GroundMonster : BaseEnemy, IRotationOnSlope
     }
 
     /// <summary>The entity that carries the art: the armature's, the skeleton's, or the child named "Sprite".</summary>
-    protected Entity? ArtEntity => armature?.Entity ?? skeletonArt?.Entity ?? Entity.FindChild(SpriteChildName);
+    protected Entity? ArtEntity => armature?.Entity ?? skeletonArt?.Entity ?? spriteChild;
 
     // The turn mirrored the art, and with it the tilt; the slope under the monster is the same.
     protected override void OnTurn()
