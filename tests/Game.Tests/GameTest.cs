@@ -3,6 +3,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.Menus.Seams;
 using Marrowby.Utils;
 
 namespace Game.Tests;
@@ -59,7 +60,9 @@ public abstract class GameTest : IDisposable
     private static void ResetStatics()
     {
         GameManager.ResetForTests();
+        LevelManager.ResetForTests();
         GameManagerHooks.ResetForTests();
+        MenuHooks.ResetForTests();
         GamePlayerPrefs.ResetForTests();
         CryptoPlayerPrefs.ResetForTests();
         GameClock.ResetForTests();

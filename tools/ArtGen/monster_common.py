@@ -1,6 +1,7 @@
 """What the monsters share: angry eyes and brows, fangs, point transforms that keep the outline
 width, and the rule for where a picture's pivot goes. Monster art faces left (the game mirrors
-it for walking right); the pivot of a walking monster is the centre of its collision box."""
+it for walking right); the pivot of a walking monster is at its feet, the middle of the bottom
+of its box."""
 import math
 from svgkit import *
 from palette import WHITE
@@ -26,11 +27,10 @@ def transform_points(points, sx=1.0, sy=1.0, about=(0, 0), angle=0.0, dx=0.0, dy
     return out
 
 
-def pivot_for_box(width, height, ground, box_height_units):
-    """The pivot (normalised, y up) that puts the middle of a collision box standing on `ground`
-    (in user units from the top) on the entity's origin."""
-    centre = ground - box_height_units * 128 / 2
-    return (0.5, (height - centre) / height)
+def feet_pivot(height, ground, x=0.5):
+    """The pivot (normalised, y up) at the monster's feet: on `ground` (in user units from the
+    top), where the level puts a template's origin."""
+    return (x, (height - ground) / height)
 
 
 def angry_eye(cx, cy, rx, ry, look=(-0.35, 0.15), sw=OUTLINE_WIDTH, pupil=0.5, iris=None):

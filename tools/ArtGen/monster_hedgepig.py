@@ -7,11 +7,10 @@ from monster_common import *
 
 W, H = 152, 118
 GROUND = 111.5
-BOX_HEIGHT = 0.7
 # the drawing is made on a 136×112 grid and moved into the roomier picture so bristling quills fit
 SHIFT = (8, 6)
 BOX_CENTRE_X = 64
-PIVOT = ((BOX_CENTRE_X + SHIFT[0]) / W, pivot_for_box(W, H, GROUND + SHIFT[1], BOX_HEIGHT)[1])
+PIVOT = feet_pivot(H, GROUND + SHIFT[1], (BOX_CENTRE_X + SHIFT[0]) / W)
 
 BODY, BODY_SHADE, BODY_LIGHT = "#c9834b", "#a3623a", "#eab07c"
 QUILL, QUILL_SHADE, QUILL_TIP = "#7a4b2a", "#52301a", "#f3e3c6"

@@ -7,8 +7,7 @@ from monster_common import *
 
 W, H = 144, 116
 GROUND = 115.5
-BOX_HEIGHT = 0.7
-PIVOT = pivot_for_box(W, H, GROUND, BOX_HEIGHT)
+PIVOT = feet_pivot(H, GROUND)
 
 SLUG, SLUG_SHADE, SLUG_LIGHT = "#b3dc4a", "#86b637", "#dcf38e"
 SHELL, SHELL_SHADE, SHELL_LIGHT = "#f2883a", "#c9602a", "#ffc48c"

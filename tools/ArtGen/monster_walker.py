@@ -7,8 +7,7 @@ from monster_common import *
 
 W, H = 128, 116
 GROUND = 115.5
-BOX_HEIGHT = 0.7
-PIVOT = pivot_for_box(W, H, GROUND, BOX_HEIGHT)
+PIVOT = feet_pivot(H, GROUND)
 
 BODY, BODY_SHADE, BODY_LIGHT = "#9a5fd6", "#7443b3", "#c99cf2"
 BELLY = "#d8b9f6"

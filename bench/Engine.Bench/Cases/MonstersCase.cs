@@ -3,6 +3,7 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Enemies.Templates;
 using Game.Enemies;
+using Game.Flow;
 using Game.Player;
 
 namespace Engine.Bench.Cases;
@@ -34,6 +35,13 @@ internal sealed class MonstersCase : BenchCase
         BenchLayers.Define();
         var world = new World();
         MonsterTemplates.Register(world.Templates);
+        // A manager left behind by an earlier case still answers GameManager.Instance; the monsters
+        // read its state, so it must say "playing".
+        if (GameManager.Instance is { } leftOver)
+        {
+            leftOver.gameState = GameState.Playing;
+            leftOver.isPauseGame = false;
+        }
 
         var run = 2f / MathF.Tan(30f * MathF.PI / 180f);
         for (var s = 0; s < Stretches; s++)
@@ -53,7 +61,7 @@ internal sealed class MonstersCase : BenchCase
         {
             var stretch = k / 2;
             var x = stretch * (StretchLength + Gap) + (k % 2 == 0 ? 1.5f : 6f);
-            world.Templates.Instantiate(kinds[k % kinds.Length], new Vector2(x, 0.37f), configure: e =>
+            world.Templates.Instantiate(kinds[k % kinds.Length], new Vector2(x, 0.02f), configure: e =>
             {
                 if (e.GetBehaviour<BaseEnemy>() is { } enemy && k % 2 == 1) enemy.startDirection = new Vector2(1f, 0f);
             });

@@ -5,6 +5,9 @@ public sealed record AppOptions
 {
     public string? DataDir { get; init; }
     public int? Level { get; init; }
+
+    /// <summary>A level asked for by name rather than number ("Arena", the hero's test arena).</summary>
+    public string? LevelName { get; init; }
     public LevelType LevelType { get; init; } = LevelType.Main;
     public bool Autoplay { get; init; }
 
@@ -17,5 +20,8 @@ public sealed record AppOptions
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>Start in this registered scene (a developer's scene such as the dialog gallery) instead of the game.</summary>
+    public string? Scene { get; init; }
     public bool Help { get; init; }
 }

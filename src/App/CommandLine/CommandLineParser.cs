@@ -8,7 +8,7 @@ public static class CommandLineParser
         Usage: MarrowbyDash [options]
 
           --data-dir DIR          keep preferences and the log in DIR (default: the per-user data folder)
-          --level N               start in level N
+          --level N|Arena         start in level N, or in the hero's test arena
           --type T                kind of that level: Main, Boss, Branch or Challenge (default Main)
           --autoplay              let the bot play
           --frames N              stop after N ticks
@@ -18,6 +18,7 @@ public static class CommandLineParser
           --fullscreen            start full screen
           --size WxH              window size in pixels (default 1280x720)
           --mute                  no sound
+          --scene NAME            start in the scene NAME instead, e.g. DialogGallery (every dialog in turn)
           --help                  show this text
         """;
 
@@ -62,14 +63,19 @@ public static class CommandLineParser
                     if (!TakeValue(args, ref i, arg, ref value, out var error)) return Fail(error);
                     options = options with { DataDir = value };
                     break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    options = options with { Scene = value };
+                    break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
                     options = options with { ScreenshotPath = value };
                     break;
                 case "--level":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
-                    if (!TryPositive(value!, out var level, allowZero: false)) return Fail($"--level needs a level number of 1 or more, not \"{value}\"");
-                    options = options with { Level = level };
+                    if (TryPositive(value!, out var level, allowZero: false)) options = options with { Level = level, LevelName = null };
+                    else if (TryLevelName(value!, out var name)) options = options with { LevelName = name, Level = null };
+                    else return Fail($"--level needs a level number of 1 or more, not \"{value}\"");
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
@@ -93,6 +99,7 @@ public static class CommandLineParser
         }
 
         if (levelTypeGiven && options.Level is null) return Fail("--type needs --level N");
+        if (options.Scene is not null && (options.Level is not null || options.LevelName is not null)) return Fail("--scene and --level cannot both be given");
         return new ParseResult(options, null);
     }
 
@@ -120,6 +127,21 @@ public static class CommandLineParser
 
     private static bool TryPositive(string text, out int number, bool allowZero) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && (allowZero ? number >= 0 : number >= 1);
+
+    /// <summary>Levels reached by name instead of number.</summary>
+    public static readonly string[] NamedLevels = ["Arena"];
+
+    private static bool TryLevelName(string text, out string name)
+    {
+        foreach (var candidate in NamedLevels)
+        {
+            if (!string.Equals(candidate, text, StringComparison.OrdinalIgnoreCase)) continue;
+            name = candidate;
+            return true;
+        }
+        name = "";
+        return false;
+    }
 
     private static bool TryLevelType(string text, out LevelType type)
     {

@@ -48,11 +48,12 @@ public static class SolidQuad
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0, 0, 1);
-        // Either winding is fine here: 2D drawing has face culling off.
-        Rlgl.Color4ub(colorA.R, colorA.G, colorA.B, colorA.A); Rlgl.TexCoord2f(u, v); Rlgl.Vertex2f(a0.X, a0.Y);
+        // Raylib culls back faces, so the corners go round the way its own rectangles do
+        // (counter-clockwise on screen); the normal keeps that true for any direction of a → b.
         Rlgl.Color4ub(colorA.R, colorA.G, colorA.B, colorA.A); Rlgl.TexCoord2f(u, v); Rlgl.Vertex2f(a1.X, a1.Y);
-        Rlgl.Color4ub(colorB.R, colorB.G, colorB.B, colorB.A); Rlgl.TexCoord2f(u, v); Rlgl.Vertex2f(b1.X, b1.Y);
+        Rlgl.Color4ub(colorA.R, colorA.G, colorA.B, colorA.A); Rlgl.TexCoord2f(u, v); Rlgl.Vertex2f(a0.X, a0.Y);
         Rlgl.Color4ub(colorB.R, colorB.G, colorB.B, colorB.A); Rlgl.TexCoord2f(u, v); Rlgl.Vertex2f(b0.X, b0.Y);
+        Rlgl.Color4ub(colorB.R, colorB.G, colorB.B, colorB.A); Rlgl.TexCoord2f(u, v); Rlgl.Vertex2f(b1.X, b1.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

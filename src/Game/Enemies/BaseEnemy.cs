@@ -8,6 +8,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.Levels;
 using Game.Player;
 
 namespace Game.Enemies;
@@ -29,16 +30,16 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     private const float TurnInterval = 0.2f;
 
     public float gravity = 35f;
-    public Vector2 pushForce;
+    [RuntimeState] public Vector2 pushForce;
     public Template? spawnItemWhenDead;
     public Vector2 startDirection = new(-1f, 0f);
     public float moveSpeed = 3f;
     public bool ignoreCheckGroundAhead;
     public HealthType healthType = HealthType.HitToKill;
     public int maxHitToKill = 1;
-    public int currentHitLeft;
+    [RuntimeState] public int currentHitLeft;
     public float health;
-    public float currentHealth;
+    [RuntimeState] public float currentHealth;
     public int scoreToAdd = 100;
     public Template? destroyEffect;
     public Template? hurtEffect;
@@ -55,24 +56,24 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     public float fireRate = 1f;
     public float detectDistance = 10f;
     public float activiteDistance;
-    public bool isActivated = true;
-    public float nextFire;
-    public Vector3 velocity;
-    public Vector2 direction;
-    public Vector2 startPosition;
-    public Vector2 startScale;
-    public float lastTurnTime;
-    public bool killOnHead;
-    public bool killByGodMode;
-    public MotionController? controller;
+    [RuntimeState] public bool isActivated = true;
+    [RuntimeState] public float nextFire;
+    [RuntimeState] public Vector3 velocity;
+    [RuntimeState] public Vector2 direction;
+    [RuntimeState] public Vector2 startPosition;
+    [RuntimeState] public Vector2 startScale;
+    [RuntimeState] public float lastTurnTime;
+    [RuntimeState] public bool killOnHead;
+    [RuntimeState] public bool killByGodMode;
+    [RuntimeState] public MotionController? controller;
     public HealthBarEnemy? HealthBar;
 
     private readonly List<Collider> ownColliders = [];
     private GamePlayer? foundHero;
 
-    public bool isPlaying { get; set; }
-    public bool isSocking { get; set; }
-    public bool isDead { get; set; }
+    [RuntimeState] public bool isPlaying { get; set; }
+    [RuntimeState] public bool isSocking { get; set; }
+    [RuntimeState] public bool isDead { get; set; }
 
     // ----- lifecycle -----
 
@@ -174,7 +175,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
         HitEvent();
     }
 
-    public virtual void OnPlayerRespawnInThisCheckPoint(Behaviour checkpoint, Behaviour player)
+    public virtual void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player)
     {
         currentHealth = health;
         currentHitLeft = maxHitToKill;

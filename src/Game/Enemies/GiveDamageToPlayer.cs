@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Levels;
 using Game.Player;
 
 namespace Game.Enemies;
@@ -24,7 +25,7 @@ public sealed class GiveDamageToPlayer : Behaviour
     public int damageToPlayer = 1;
     public float rateDamage = 0.2f;
     public Vector2 pushPlayerBackMinForce = new(10f, 5f);
-    public float nextDamage;
+    [RuntimeState] public float nextDamage;
     public bool pushPlayerBack = true;
     public bool pushEnemyBack = true;
     public bool smallPushPlayerBack = true;

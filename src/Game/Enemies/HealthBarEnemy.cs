@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Levels;
 
 namespace Game.Enemies;
 
@@ -7,8 +8,8 @@ namespace Game.Enemies;
 public sealed class HealthBarEnemy : Behaviour
 {
     public Entity? forceGroundSprite;
-    public float maxHealth = 1f;
-    public float currentHealth = 1f;
+    [RuntimeState] public float maxHealth = 1f;
+    [RuntimeState] public float currentHealth = 1f;
 
     protected override void OnTick()
     {

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Flow;
+using Game.Levels;
 using Game.Player;
 
 namespace Game.Enemies;
@@ -18,8 +19,8 @@ public sealed class KillOnHead : Behaviour
     public float rateDamage = 0.2f;
     public Vector2 pushPlayerUpForce = new(5f, 20f);
     public float damageOnHead = 1f;
-    public float nextDamage;
-    public float killOnHeadTime;
+    [RuntimeState] public float nextDamage;
+    [RuntimeState] public float killOnHeadTime;
 
     protected override void OnTriggerBegin(Collider other)
     {

@@ -7,6 +7,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.Levels;
 using Game.Player;
 
 namespace Game.Enemies;
@@ -24,10 +25,10 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
     public Template? deadFx;
     public int scoreToAdd = 200;
     public Entity? linePoint;
-    public LineRenderer? line;
-    public Vector2 oldPosition;
-    public SpringJoint? springJoint;
-    public Rigidbody? rig;
+    [RuntimeState] public LineRenderer? line;
+    [RuntimeState] public Vector2 oldPosition;
+    [RuntimeState] public SpringJoint? springJoint;
+    [RuntimeState] public Rigidbody? rig;
     public string? deadSound;
     public float deadSoundVolume = 0.5f;
 
@@ -88,7 +89,7 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
         rig.Velocity = DeathPop * (Time.DeltaTime / MathF.Max(rig.Mass, 0.001f));
     }
 
-    public void OnPlayerRespawnInThisCheckPoint(Behaviour checkpoint, Behaviour player)
+    public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player)
     {
         isDead = false;
         Transform.Position = oldPosition;

@@ -163,10 +163,10 @@ public sealed class GameManager : Behaviour
 
     private void AfterLevelPlaced()
     {
-        var level = World.FindBehaviour<ILevelController>();
-        if (level is not null) World.FindBehaviour<IGameSceneController>()?.UpdateWorldBg(level.WorldScene, (int)level.LevelType);
+        var level = World.FindBehaviour<LevelManager>();
+        if (level is not null) World.FindBehaviour<IGameSceneController>()?.UpdateWorldBg(level.worldScene, (int)level.levelType);
         cameraDriver = World.FindBehaviour<ICameraDriver>();
-        if (level?.MapBounds is { } bounds && followCamera is not null && followCamera.Entity.IsAlive)
+        if (level?.mapBounds is { } bounds && followCamera is not null && followCamera.Entity.IsAlive)
             followCamera.SetConfiner(bounds);
     }
 
@@ -193,7 +193,7 @@ public sealed class GameManager : Behaviour
     public void StartGame()
     {
         gameState = GameState.Playing;
-        World.FindBehaviour<ILevelController>()?.StartGame();
+        World.FindBehaviour<LevelManager>()?.StartGame();
     }
 
     public void SaveCheckPoint()
@@ -230,7 +230,7 @@ public sealed class GameManager : Behaviour
         attemptEnded = false;
         ResetCheckPoint();
         if (cameraDriver is not null) cameraDriver.Enabled = true;
-        World.FindBehaviour<ILevelController>()?.GotoCheckPoint();
+        World.FindBehaviour<LevelManager>()?.GotoCheckPoint();
         ScreenFadeIn();
     }
 
@@ -329,7 +329,7 @@ public sealed class GameManager : Behaviour
         var menu = World.FindBehaviour<IInGameMenu>();
         var copy = World.Templates.Instantiate(FloatingTextPath, positon, 0f, menu?.Entity.Transform);
         if (copy is null) return;
-        copy.GetBehaviourInChildren<IFloatingText>()?.SetText(text, color);
+        copy.GetBehaviourInChildren<FloatingText>()?.SetText(text, color);
         StartSequence(Rise(copy, positon, positon + new Vector2(0f, 5f), 1f));
     }
 

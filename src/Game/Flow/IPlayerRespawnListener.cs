@@ -1,12 +1,9 @@
-using Engine.Runtime;
+using Game.Flow.Seams;
 
 namespace Game.Flow;
 
-/// <summary>
-/// A level object that resets itself when the hero respawns at the checkpoint it belongs to.
-/// The arguments are the checkpoint and the hero (<c>CheckPoint</c>, <c>GamePlayer</c>).
-/// </summary>
+/// <summary>A level object that resets itself when the hero respawns at the checkpoint it belongs to.</summary>
 public interface IPlayerRespawnListener
 {
-    void OnPlayerRespawnInThisCheckPoint(Behaviour checkpoint, Behaviour player);
+    void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player);
 }

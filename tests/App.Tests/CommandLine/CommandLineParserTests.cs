@@ -17,6 +17,8 @@ public class CommandLineParserTests
         { ["--data-dir", "/tmp/d"], new AppOptions { DataDir = "/tmp/d" } },
         { ["--data-dir=/tmp/a=b"], new AppOptions { DataDir = "/tmp/a=b" } },
         { ["--level", "7"], new AppOptions { Level = 7 } },
+        { ["--level", "Arena"], new AppOptions { LevelName = "Arena" } },
+        { ["--level=arena", "--frames", "60"], new AppOptions { LevelName = "Arena", Frames = 60 } },
         { ["--level", "3", "--type", "boss"], new AppOptions { Level = 3, LevelType = LevelType.Boss } },
         { ["--type", "Challenge", "--level", "2"], new AppOptions { Level = 2, LevelType = LevelType.Challenge } },
         { ["--autoplay", "--frames", "0"], new AppOptions { Autoplay = true, Frames = 0 } },
@@ -24,6 +26,8 @@ public class CommandLineParserTests
         { ["--headless", "--frames=600"], new AppOptions { Headless = true, Frames = 600 } },
         { ["--fullscreen", "--mute"], new AppOptions { WindowMode = WindowMode.Fullscreen, Mute = true } },
         { ["--windowed", "--size", "1920x1080"], new AppOptions { WindowMode = WindowMode.Windowed, WindowWidth = 1920, WindowHeight = 1080 } },
+        { ["--scene", "DialogGallery", "--frames", "300"], new AppOptions { Scene = "DialogGallery", Frames = 300 } },
+        { ["--scene=DialogGallery"], new AppOptions { Scene = "DialogGallery" } },
         { ["--help"], new AppOptions { Help = true } },
         { ["-h"], new AppOptions { Help = true } },
     };
@@ -53,6 +57,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--size", "1920" }, "--size needs WIDTHxHEIGHT, like 1920x1080, not \"1920\"")]
     [InlineData(new[] { "--size", "10x10" }, "--size needs WIDTHxHEIGHT, like 1920x1080, not \"10x10\"")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--scene", "DialogGallery", "--level", "3" }, "--scene and --level cannot both be given")]
     public void RefusesWithAClearMessage(string[] args, string message)
     {
         var result = CommandLineParser.Parse(args);

@@ -60,10 +60,10 @@ public abstract class EnemyTest : GameTest
         return hero;
     }
 
-    /// <summary>A monster from its template standing on the ground at <paramref name="x"/>; it has had one tick.</summary>
+    /// <summary>A monster from its template, its feet on the ground at <paramref name="x"/>; it has had one tick.</summary>
     protected T Monster<T>(string path, float x, float groundTop = 0f, Action<T>? configure = null) where T : Behaviour
     {
-        var entity = world.Templates.Instantiate(path, new Vector2(x, groundTop + 0.37f),
+        var entity = world.Templates.Instantiate(path, new Vector2(x, groundTop + 0.02f),
             configure: configure is null ? null : e => configure(e.GetBehaviourInChildren<T>(includeInactive: true)!))!;
         Tick();
         return entity.GetBehaviourInChildren<T>(includeInactive: true)!;
@@ -77,6 +77,14 @@ public abstract class EnemyTest : GameTest
     {
         hero.Transform.Position = position;
         hero.velocity = new Vector3(velocity, 0f);
+    }
+
+    /// <summary>The hero respawns at a checkpoint far to the left, which resets <paramref name="listener"/>.</summary>
+    protected void Respawn(IPlayerRespawnListener listener, GamePlayer hero)
+    {
+        var checkpoint = world.CreateEntity("CheckPoint", new Vector2(-40f, 0f)).AddBehaviour<CheckPoint>();
+        checkpoint.AssignObjectToCheckPoint(listener);
+        checkpoint.SpawnPlayer(hero);
     }
 
     /// <summary>Something that hits a monster and is neither the hero nor a block: a bullet, say.</summary>

@@ -117,11 +117,12 @@ public class HedgepigTests : EnemyTest
     public void AfterARespawnTheHedgehogRunsAgain()
     {
         Floor();
+        var hero = Hero(-20f);
         var hedgepig = Hedgepig(0f);
         hedgepig.TakeDamage(1f, new Vector2(3f, 0f), Shooter(), hedgepig.Transform.Position);
         Tick(20);
 
-        hedgepig.OnPlayerRespawnInThisCheckPoint(hedgepig, hedgepig);
+        Respawn(hedgepig, hero);
 
         Assert.Equal(MonsterHedgepig.ArmatureRun, hedgepig.armature!.LastAnimationName);
         Assert.True(hedgepig.armature.IsPlaying);

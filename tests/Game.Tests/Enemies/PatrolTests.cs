@@ -32,7 +32,7 @@ public class PatrolTests : EnemyTest
                 // The art faces left: walking right the walker is mirrored.
                 Assert.Equal(walker.direction.X > 0f ? -1f : 1f, MathUtil.Sign(walker.Transform.LocalScale.X));
             }
-            Assert.True(walker.Transform.Position.Y > 0.3f, $"fell at x = {x}");
+            Assert.True(walker.Transform.Position.Y > -0.05f, $"fell at x = {x}");
         }
 
         // Stopped a skin short of the wall; turned back with its front foot just past the ledge.

@@ -30,7 +30,7 @@ public class RespawnTests : EnemyTest
 
         Assert.False(monster.GetBehaviour<BoxCollider>()!.Enabled);
         Tick(6);
-        Assert.True(monster.velocity.Y > 0f || monster.Transform.Position.Y > 0.4f, "it hops first");
+        Assert.True(monster.velocity.Y > 0f || monster.Transform.Position.Y > 0.05f, "it hops first");
         TickUntil(() => !monster.Entity.ActiveSelf, 5);
         Assert.True(monster.Transform.Position.Y < BaseEnemy.LeftLevelY);
         Assert.True(monster.Entity.IsAlive);
@@ -69,7 +69,7 @@ public class RespawnTests : EnemyTest
         Kill(monster, Shooter());
         TickUntil(() => !monster.Entity.ActiveSelf, 5);
 
-        monster.OnPlayerRespawnInThisCheckPoint(monster, hero);
+        Respawn(monster, hero);
 
         Assert.True(monster.Entity.ActiveSelf);
         Assert.Equal(start, monster.Transform.Position);
@@ -83,7 +83,7 @@ public class RespawnTests : EnemyTest
         // It walks on the floor again, and can be killed again.
         Tick(30);
         Assert.True(monster.Transform.Position.X > start.X);
-        Assert.True(monster.Transform.Position.Y > 0.3f);
+        Assert.True(monster.Transform.Position.Y > -0.05f);
         Kill(monster, Shooter());
         Assert.True(monster.isDead);
     }
@@ -97,11 +97,11 @@ public class RespawnTests : EnemyTest
         Place(hero, new Vector2(0f, 1.6f), new Vector2(0f, -8f));
         TickUntil(() => walker.isDead, 1);
 
-        walker.OnPlayerRespawnInThisCheckPoint(walker, hero);
+        Respawn(walker, hero);
         RunSeconds(1.5);
 
         Assert.True(walker.Entity.ActiveSelf);
-        Assert.True(walker.Transform.Position.Y > 0.3f);
+        Assert.True(walker.Transform.Position.Y > -0.05f);
         Assert.True(walker.GetBehaviour<BoxCollider>()!.Enabled);
         Assert.Equal(MonsterNormal.MoveAnimation, walker.armature!.LastAnimationName);
     }
@@ -115,7 +115,7 @@ public class RespawnTests : EnemyTest
         Tick(10);
         Assert.True(walker.isActivated);
 
-        walker.OnPlayerRespawnInThisCheckPoint(walker, hero);
+        Respawn(walker, hero);
 
         Assert.True(walker.isActivated);
     }

@@ -102,7 +102,7 @@ public class SpiderTests : EnemyTest
         TickUntil(() => !spider.Entity.ActiveSelf, 5);
         hero.Transform.Position = new Vector2(-20f, hero.Transform.Position.Y);
 
-        spider.OnPlayerRespawnInThisCheckPoint(spider, hero);
+        Respawn(spider, hero);
         Tick(60);
 
         Assert.True(spider.Entity.ActiveSelf);

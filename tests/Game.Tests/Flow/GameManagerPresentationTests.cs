@@ -33,13 +33,6 @@ public class GameManagerPresentationTests : GameTest
         }
     }
 
-    private sealed class Label : Behaviour, IFloatingText
-    {
-        public string Text = "";
-        public Color Color;
-        public void SetText(string text, Color color) => (Text, Color) = (text, color);
-    }
-
     private readonly GameManager manager;
     private readonly List<string> hooks = [];
 
@@ -82,12 +75,13 @@ public class GameManagerPresentationTests : GameTest
         world.Templates.Register(GameManager.FloatingTextPath, w =>
         {
             var e = w.CreateEntity("FloatingText");
-            e.AddBehaviour<Label>();
+            e.AddBehaviour<FloatingText>();
             return e;
         });
         manager.ShowFloatingText("100", new Vector2(2, 1), Color.Yellow);
         var text = world.FindEntity("FloatingText(Clone)")!;
-        Assert.Equal(("100", Color.Yellow), (text.GetBehaviour<Label>()!.Text, text.GetBehaviour<Label>()!.Color));
+        var label = text.GetBehaviour<FloatingText>()!.floatingText!;
+        Assert.Equal(("100", Color.Yellow), (label.Text, label.Color));
         RunSeconds(0.5);
         Assert.InRange(text.Transform.Position.Y, 3.2f, 3.8f);
         RunSeconds(0.6);

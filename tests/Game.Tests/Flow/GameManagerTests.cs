@@ -10,7 +10,14 @@ public class GameManagerTests : GameTest
     private sealed class Hero : Behaviour, IGameHero
     {
         public int Finishes;
+        public bool isPlaying => true;
         public void GameFinish() => Finishes++;
+        public bool DeductionHealth() => false;
+        public void Kill() { }
+        public void RespawnAt(Vector2 pos) { }
+        public void SetSafeTime(float safeTime) { }
+        public void LeaveBigMode() { }
+        public void MoveRight(float speed) { }
     }
 
     private sealed class Scene : Behaviour, IGameSceneController
@@ -19,16 +26,6 @@ public class GameManagerTests : GameTest
         public void UpdateWorldBg(int world, int levelType) => Calls.Add($"bg {world} {levelType}");
         public void OpenWinDialogWithAds() => Calls.Add("win");
         public void OpenLoseDialogWithAds() => Calls.Add("lose");
-    }
-
-    private sealed class Level : Behaviour, ILevelController
-    {
-        public int Starts;
-        public int WorldScene => 3;
-        public LevelType LevelType => LevelType.Boss;
-        public Entity? MapBounds => null;
-        public void StartGame() => Starts++;
-        public void GotoCheckPoint() { }
     }
 
     private readonly GameManager manager;
@@ -309,7 +306,7 @@ public class GameManagerTests : GameTest
     public void LoadingPlacesAndHidesTheHeroAndClearsTheAttempt()
     {
         var hero = world.CreateEntity("Hero", new Vector2(3, 3)).AddBehaviour<Hero>();
-        var level = world.CreateEntity("LevelManager").AddBehaviour<Level>();
+        var level = world.CreateEntity("LevelManager").AddBehaviour<LevelManager>(l => (l.worldScene, l.levelType) = (3, LevelType.Boss));
         var scene = world.CreateEntity("GameScene").AddBehaviour<Scene>();
         manager.currentGameScores = 40;
         manager.costReviveTimes = 2;
@@ -325,9 +322,12 @@ public class GameManagerTests : GameTest
         RunSeconds(0.15);
         Assert.Contains("bg 3 1", scene.Calls);
 
+        manager.isPauseGame = true;
         manager.StartGame();
         Assert.Equal(GameState.Playing, manager.gameState);
-        Assert.Equal(1, level.Starts);
+        Assert.False(manager.isPauseGame);
+        RunSeconds(1.05);
+        Assert.Equal(119, level.currentTimer);
     }
 
     // ----- the manager itself -----

@@ -27,7 +27,7 @@ public static class MonsterHedgepigTemplate
         });
         var flinch = art.AddBehaviour<Animator>(a => a.Controller = MonsterArt.Flinch);
         // Just above the snout, at the front (the left of the art): at the height the hero's bullets fly.
-        var muzzle = monster.CreateChild("PointSpawn", new Vector2(-0.5f, 0.05f));
+        var muzzle = monster.CreateChild("PointSpawn", new Vector2(-0.5f, 0.4f));
         monster.AddBehaviour<MonsterHedgepig>(m =>
         {
             m.armature = armature;

@@ -8,7 +8,8 @@ namespace Game.Enemies.Templates;
 /// <summary>
 /// The parts every walking monster is made of: a trigger box on the enemy layer (what bullets
 /// hit and what hurts the hero), the motion controller, the contact damage, and the stomp zone
-/// on its top. The origin is the middle of the box.
+/// on its top. The origin is at the feet, the middle of the bottom of the box, where a level
+/// puts it.
 /// </summary>
 public static class WalkingBody
 {
@@ -22,19 +23,22 @@ public static class WalkingBody
         monster.AddBehaviour<BoxCollider>(b =>
         {
             b.Size = box;
+            b.Offset = new Vector2(0f, box.Y / 2f);
             b.IsTrigger = true;
         });
         monster.AddBehaviour<MotionController>(m => m.collisionMask = GameLayers.GroundMask);
         monster.AddBehaviour<GiveDamageToPlayer>();
 
         // On the default layer, which no bullet reacts to: a shot at head height goes on to the body.
-        var head = monster.CreateChild(GiveDamageToPlayer.KillOnHeadName, new Vector2(0f, box.Y / 2f - 0.1f));
-        var top = box.Y / 2f + StompReach;
-        var bottom = box.Y / 2f - 0.25f;
+        // Its origin just under the top: the stomp test compares that height with the hero's.
+        var headY = box.Y - 0.1f;
+        var head = monster.CreateChild(GiveDamageToPlayer.KillOnHeadName, new Vector2(0f, headY));
+        var top = box.Y + StompReach;
+        var bottom = box.Y - 0.25f;
         head.AddBehaviour<BoxCollider>(b =>
         {
             b.Size = new Vector2(box.X + 0.1f, top - bottom);
-            b.Offset = new Vector2(0f, (top + bottom) / 2f - (box.Y / 2f - 0.1f));
+            b.Offset = new Vector2(0f, (top + bottom) / 2f - headY);
             b.IsTrigger = true;
         });
         head.AddBehaviour<KillOnHead>();

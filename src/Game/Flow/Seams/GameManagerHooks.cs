@@ -16,6 +16,9 @@ public static class GameManagerHooks
     /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
     public static Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
 
+    /// <summary><c>SoundsManager.PlayMusic(name, volume)</c>.</summary>
+    public static Action<string, float> PlayMusic { get; set; } = SoundsManager.PlayMusic;
+
     /// <summary><c>SoundsManager.StopMusic()</c>.</summary>
     public static Action StopMusic { get; set; } = SoundsManager.StopMusic;
 
@@ -43,6 +46,7 @@ public static class GameManagerHooks
     internal static void ResetForTests()
     {
         PlaySoundFx = SoundsManager.PlaySoundFx;
+        PlayMusic = SoundsManager.PlayMusic;
         StopMusic = SoundsManager.StopMusic;
         ResumeMusic = SoundsManager.ResumeMusic;
         StartLevel = BridgeStartLevel;

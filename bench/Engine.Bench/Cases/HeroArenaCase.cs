@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine.Runtime;
+using Game.Economy;
+using Game.Flow;
+using Game.Player;
+using Game.Player.Arena;
+using Game.Player.Templates;
+using Marrowby.Utils;
+
+namespace Engine.Bench.Cases;
+
+/// <summary>
+/// 100 heroes from the real template in the test arena, each running back and forth over the
+/// 30° and 45° hills and jumping on its own rhythm (ground jumps, air jumps, releases), so the
+/// measured tick is the heroes' movement, animation choice and motion controller with all
+/// their rays. The dust puff of a jump is an effect, not movement, and is left out here.
+/// </summary>
+internal sealed class HeroArenaCase : BenchCase
+{
+    public const int Heroes = 100;
+    private const float WestTurn = 0f; // east of the pick-up stands
+    private const float EastTurn = 26f;
+    private readonly List<GamePlayer> heroes = [];
+    private int tick;
+
+    public override string Name => "hero-arena";
+    public override string Description => $"{Heroes} heroes running and jumping in Levels/Arena (movement + motion controller)";
+    public override double TargetMilliseconds => 2.0;
+
+    public override World Build()
+    {
+        BenchLayers.Define();
+        var world = new World();
+        GamePlayerPrefs.Attach(world);
+        PlayerTemplates.Register(world.Templates);
+        for (var i = 0; i < Heroes; i++)
+        {
+            var x = WestTurn + 1f + i * (EastTurn - WestTurn - 2f) / Heroes;
+            var hero = world.Templates.Instantiate(PlayerTemplates.Hero, new Vector2(x, 3f), configure: e =>
+            {
+                var player = e.GetBehaviour<GamePlayer>()!;
+                player.jumpFog = null;
+                player.jumpSound = null;
+                player.landSound = null;
+            })!;
+            heroes.Add(hero.GetBehaviour<GamePlayer>()!);
+        }
+        world.Templates.Instantiate(PlayerTemplates.Arena);
+        world.Tick();
+        // The arena brings a game manager, whose lives countdown writes the preference store
+        // once a second; that is the economy's cost, not the heroes'.
+        if (GameManager.Instance?.GetBehaviour<LivesSystem>() is { } lives) lives.Enabled = false;
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            if (i % 2 == 0) heroes[i].MoveRight(1f);
+            else heroes[i].MoveLeft(-1f);
+        }
+        return world;
+    }
+
+    public override void BeforeTick(World world)
+    {
+        tick++;
+        GameManager.Instance!.gameState = GameState.Playing;
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            var hero = heroes[i];
+            var x = hero.Transform.Position.X;
+            if (x > EastTurn) hero.MoveLeft(-1f);
+            else if (x < WestTurn) hero.MoveRight(1f);
+
+            var beat = (tick + i * 7) % 100;
+            if (beat == 0 || beat == 30) hero.Jump(true);
+            else if (beat == 12) hero.JumpOff();
+        }
+    }
+}

@@ -1,0 +1,272 @@
+using Game.Player;
+using System.Collections;
+using Engine.Audio;
+using Engine.Runtime;
+using Engine.Timing;
+using Game.Flow.Seams;
+using Game.Levels;
+
+namespace Game.Flow;
+
+/// <summary>
+/// The authority of one level: its type, world, time limit, borders and checkpoints. It places
+/// the hero at the current checkpoint, counts the time down, notices checkpoints passed and falls
+/// out of the level, and after a death chooses between the revive dialog and the game over.
+/// </summary>
+public sealed class LevelManager : Behaviour, IHeroLevel
+{
+    public const string ReviveDialogPath = "Prefabs/Dialogs/ReviveDialog";
+
+    // A respawn waits this long so the level's objects have all woken before the hero appears.
+    private const float FirstSpawnDelay = 0.05f;
+    private const float DeathDialogDelay = 0.5f;
+    private const float NoWayBackMargin = 1.5f;
+    private const float FallMargin = 0.5f;
+
+    public static LevelManager? Instance { get; private set; }
+
+    public Entity? leftBorder;
+    public Entity? mapBounds;
+    public int totalTimer = 120;
+    public int alarmTimeLess = 30;
+    [RuntimeState] public List<CheckPoint> checkPoints = [];
+    [RuntimeState] public int currentCheckPointIndex;
+    public float addOriginalOrtho;
+    public bool disableMoveBack;
+    public int startPlayerHealth = 1;
+    public LevelType levelType;
+    public int worldScene = 1;
+    public bool canRevive = true;
+    public AudioClip? levelBgSound;
+    public string levelBgSoundName = "WorldBg1";
+    [RuntimeState] public int saveTimerCheckPoint;
+    [RuntimeState] public float levelTotalDistance;
+    [RuntimeState] public float levelBottomY = float.NegativeInfinity;
+
+    private SequenceHandle? countdown;
+    private IGameHero? ownHero;
+    private readonly WaitSeconds oneSecond = new(1f);
+
+    [RuntimeState] public int currentTimer { get; set; }
+
+    /// <summary>The start health under the name the hero's side knows it by.</summary>
+    [RuntimeState]
+    public int StartPlayerHealth
+    {
+        get => startPlayerHealth;
+        set => startPlayerHealth = value;
+    }
+
+    /// <summary>The hero the game manager holds; the level's own when it runs without one.</summary>
+    public IGameHero? Hero
+    {
+        get
+        {
+            if (GameManager.Instance?.gamePlayer is { } held && held.Entity.IsAlive) return held;
+            if (ownHero is not null && ownHero.Entity.IsAlive) return ownHero;
+            var found = World.FindBehaviours<IGameHero>(includeInactive: true);
+            ownHero = found.Count > 0 ? found[0] : null;
+            return ownHero;
+        }
+    }
+
+    public CheckPoint? CurrentCheckPoint =>
+        currentCheckPointIndex >= 0 && currentCheckPointIndex < checkPoints.Count ? checkPoints[currentCheckPointIndex] : null;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        currentTimer = totalTimer;
+        saveTimerCheckPoint = totalTimer;
+        // Ties keep the order found, so a stable sort.
+        checkPoints = [.. World.FindBehaviours<CheckPoint>().OrderBy(c => c.Transform.Position.X)];
+        currentCheckPointIndex = checkPoints.Count > 0 ? 0 : -1;
+    }
+
+    protected override void OnStart()
+    {
+        AttachListeners();
+        Invoke(SpawnAtStart, FirstSpawnDelay);
+
+        if (GameManager.Instance is { selectedLevel: <= 9 }) startPlayerHealth = 2;
+
+        var (music, volume) = ChooseMusic();
+        levelBgSoundName = music;
+        GameManagerHooks.PlayMusic(music, volume);
+
+        if (addOriginalOrtho != 0f && FollowCamera() is { } camera) camera.OrthographicSize += addOriginalOrtho;
+
+        // The bounds entity sits at the bottom of its polygon (see LevelBounds).
+        if (mapBounds is not null) levelBottomY = mapBounds.Transform.Position.Y - FallMargin;
+    }
+
+    protected override void OnTick()
+    {
+        var hero = Hero;
+        if (hero is null) return;
+        var position = hero.Entity.Transform.Position;
+
+        if (hero.isPlaying && position.Y < levelBottomY) FallOut(hero);
+
+        if (disableMoveBack && leftBorder is not null)
+        {
+            var border = leftBorder.Transform.Position;
+            if (position.X > border.X + NoWayBackMargin)
+                leftBorder.Transform.Position = border with { X = position.X - NoWayBackMargin };
+        }
+
+        var next = currentCheckPointIndex + 1;
+        if (next < checkPoints.Count && position.X > checkPoints[next].Transform.Position.X)
+        {
+            currentCheckPointIndex = next;
+            saveTimerCheckPoint = currentTimer;
+            GameManager.Instance?.SaveCheckPoint();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    // ----- operations -----
+
+    public void StartGame()
+    {
+        if (GameManager.Instance is { } manager) manager.isPauseGame = false;
+        StartCountdown();
+    }
+
+    public void KillPlayer()
+    {
+        var hero = Hero;
+        if (hero is null || !hero.isPlaying) return;
+        hero.Kill();
+        Invoke(AfterDeath, DeathDialogDelay);
+    }
+
+    public void GotoCheckPoint()
+    {
+        var checkpoint = CurrentCheckPoint;
+        if (checkpoint is not null)
+        {
+            var from = checkpoint.Transform.Position.X;
+            foreach (var item in World.FindBehaviours<ISpawnItem>())
+                if (item.Entity.Transform.Position.X >= from) item.Entity.SetActive(false);
+        }
+
+        startPlayerHealth = Math.Min(2, startPlayerHealth);
+        var hero = Hero;
+        if (checkpoint is not null && hero is not null) checkpoint.SpawnPlayer(hero);
+        if (currentCheckPointIndex > 0) hero?.SetSafeTime(4f);
+
+        currentTimer = saveTimerCheckPoint;
+        StartCountdown();
+    }
+
+    /// <summary>How far the hero is from the first checkpoint to the finish flag, 0 to 1.</summary>
+    public float GetGameProgesss()
+    {
+        if (levelTotalDistance == 0f || checkPoints.Count == 0 || Hero is not { } hero) return 0f;
+        var d = hero.Entity.Transform.Position.X - checkPoints[0].Transform.Position.X;
+        if (d <= 0f) return 0f;
+        return d < levelTotalDistance ? d / levelTotalDistance : 1f;
+    }
+
+    /// <summary>The level music and its volume: the clip set on the level, else by type and world.</summary>
+    public (string Name, float Volume) ChooseMusic()
+    {
+        if (levelBgSound is not null) return (levelBgSound.Name, 0.15f);
+        if (levelType is LevelType.Boss or LevelType.Branch) return ("BossBg1", 0.15f);
+        return worldScene switch
+        {
+            1 => ("WorldBg1", 0.15f),
+            2 => ("WorldBg2", 0.15f),
+            3 => ("WorldBg3", 0.25f),
+            4 => ("WorldBg4", 0.25f),
+            5 => ("WorldBg5", 0.25f),
+            _ => (levelBgSoundName, 0.15f),
+        };
+    }
+
+    // ----- inside -----
+
+    private void AttachListeners()
+    {
+        foreach (var listener in World.FindBehaviours<IPlayerRespawnListener>())
+        {
+            if (listener is not Behaviour behaviour) continue;
+            var x = behaviour.Transform.Position.X;
+            for (var i = checkPoints.Count - 1; i >= 0; i--)
+            {
+                if (checkPoints[i].Transform.Position.X > x) continue;
+                checkPoints[i].AssignObjectToCheckPoint(listener);
+                break;
+            }
+        }
+    }
+
+    private void SpawnAtStart()
+    {
+        var checkpoint = CurrentCheckPoint;
+        if (checkpoint is null || !checkpoint.Entity.IsAlive) return;
+        if (Hero is { } hero) checkpoint.SpawnPlayer(hero);
+        if (World.FindBehaviour<GameFinishFlag>() is { } flag)
+            levelTotalDistance = flag.Transform.Position.X - checkpoint.Transform.Position.X;
+    }
+
+    private void FallOut(IGameHero hero)
+    {
+        if (!hero.DeductionHealth())
+        {
+            KillPlayer();
+            return;
+        }
+        hero.LeaveBigMode();
+        if (GameManager.Instance is { } manager) manager.GotoCheckPoint();
+        else GotoCheckPoint();
+    }
+
+    private void AfterDeath()
+    {
+        var scene = World.FindBehaviour<IDialogScene>();
+        if (scene is null) return;
+        if (canRevive && currentCheckPointIndex > 0) scene.OpenDialog<object>(ReviveDialogPath, null, true, 220f);
+        else GameManager.Instance?.GameOver();
+    }
+
+    private void StartCountdown()
+    {
+        StopSequence(countdown);
+        countdown = IsActiveAndEnabled ? StartSequence(Countdown()) : null;
+    }
+
+    private IEnumerator Countdown()
+    {
+        while (true)
+        {
+            yield return oneSecond;
+            var manager = GameManager.Instance;
+            if (manager is null || manager.gameState != GameState.Playing || Hero is not { isPlaying: true }) yield break;
+            if (!manager.isPauseGame)
+            {
+                currentTimer -= 1;
+                if (currentTimer == alarmTimeLess) GameManagerHooks.PlaySoundFx("TimeRemaining", 1f);
+                else if (currentTimer <= 0)
+                {
+                    GameManagerHooks.PlaySoundFx("GameOver", 1f);
+                    KillPlayer();
+                }
+            }
+            if (currentTimer < 1) yield break;
+        }
+    }
+
+    private IFollowCamera? FollowCamera()
+    {
+        if (GameManager.Instance?.followCamera is { } held && held.Entity.IsAlive) return held;
+        return World.FindBehaviour<IFollowCamera>();
+    }
+
+    internal static void ResetForTests() => Instance = null;
+}

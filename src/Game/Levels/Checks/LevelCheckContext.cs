@@ -1,0 +1,13 @@
+using Engine.Runtime;
+
+namespace Game.Levels.Checks;
+
+/// <summary>What a check pass works on: the level as read, a world holding the game's templates, and the list of findings.</summary>
+public sealed class LevelCheckContext(World world, LevelDefinition level, List<LevelError> errors)
+{
+    public World World { get; } = world;
+    public LevelDefinition Level { get; } = level;
+    public IReadOnlyList<LevelError> Errors => errors;
+
+    public void Fail(string? where, string reason) => errors.Add(new LevelError(Level.File, where, reason));
+}

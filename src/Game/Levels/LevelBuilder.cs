@@ -1,0 +1,187 @@
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Runtime;
+using Game.Flow;
+
+namespace Game.Levels;
+
+/// <summary>
+/// Builds a level's entities from its definition: merged ground and one-way colliders, the tile
+/// pictures, the objects with their fields set, the map bounds, the left border and last the level
+/// manager. Everything is built under an inactive root that is switched on at the end, so every
+/// field, reference and position is in place before the first behaviour wakes.
+/// </summary>
+public static class LevelBuilder
+{
+    public const string GeometryName = "Geometry";
+    public const string TilesName = "Tiles";
+    public const string ObjectsName = "Objects";
+
+    public static Entity Build(World world, LevelDefinition level)
+    {
+        var root = world.CreateEntity(level.Name);
+        root.SetActive(false);
+        var ground = LevelLayers.Ground;
+
+        var geometry = root.CreateChild(GeometryName);
+        var index = 0;
+        foreach (var solid in level.Solids)
+        {
+            if (solid.ObjectId != 0 || solid.Box is not { } box) continue;
+            var e = geometry.CreateChild($"{solid.Tag} {index++}", box.Center);
+            MakeSolid(e, solid, ground);
+        }
+
+        var tiles = root.CreateChild(TilesName);
+        foreach (var run in level.Tiles) Draw(tiles.CreateChild(run.Sprite, run.Rect.Center), run);
+
+        var objects = root.CreateChild(ObjectsName);
+        var entities = new Dictionary<int, Entity>();
+        Entity? bounds = null;
+        Entity? border = null;
+        foreach (var o in level.Objects)
+        {
+            var e = MakeObject(world, objects, o, level, ground);
+            entities[o.Id] = e;
+            if (o.Class == LevelObjectClasses.MapBounds) bounds = e;
+            if (o.Class == LevelObjectClasses.LeftBorder) border = e;
+        }
+        bounds ??= MakeBounds(root.CreateChild(LevelObjectClasses.MapBounds), level.MapBounds);
+        border ??= MakeBorder(root.CreateChild(LevelObjectClasses.LeftBorder), level.LeftBorder, ground);
+
+        foreach (var o in level.Objects)
+            foreach (var setting in o.Overrides) Apply(entities[o.Id], setting, entities, level, o.Where);
+
+        root.CreateChild(nameof(LevelManager)).AddBehaviour<LevelManager>(manager =>
+        {
+            manager.mapBounds = bounds;
+            manager.leftBorder = border;
+            foreach (var setting in level.LevelSettings) Apply(manager.Entity, setting, entities, level, "map");
+        });
+
+        root.SetActive(true);
+        return root;
+    }
+
+    private static Entity MakeObject(World world, Entity parent, LevelObject o, LevelDefinition level, int ground)
+    {
+        if (o.TemplatePath is { } path)
+        {
+            var copy = world.Templates.Instantiate(path, o.Position, o.Rotation, parent.Transform);
+            if (copy is not null) return copy;
+            Log.Error($"{o.Where}: the template '{path}' did not build; the object is left out");
+        }
+        var name = o.Name.Length > 0 ? o.Name : o.Class.Length > 0 ? o.Class : "Object " + o.Id;
+        var e = parent.CreateChild(name);
+        e.Transform.Position = o.Position;
+        e.Transform.Rotation = o.Rotation;
+        switch (o.Class)
+        {
+            case LevelObjectClasses.MapBounds:
+                MakeBounds(e, o.Points!);
+                break;
+            case LevelObjectClasses.LeftBorder:
+                MakeBorder(e, level.LeftBorder, ground);
+                break;
+        }
+        if (o.Solid is { } solid)
+        {
+            if (solid.Box is { } b) e.Transform.Position = b.Center;
+            MakeSolid(e, solid, ground);
+        }
+        if (o.Picture is { } picture)
+        {
+            e.Transform.Position = o.Position;
+            Draw(e, picture);
+        }
+        return e;
+    }
+
+    private static void MakeSolid(Entity e, LevelSolid solid, int ground)
+    {
+        e.Tag = solid.Tag;
+        e.Layer = ground;
+        if (solid.Box is { } box)
+        {
+            e.Transform.Rotation = 0f;
+            e.AddBehaviour<BoxCollider>(c => c.Size = box.Size);
+            return;
+        }
+        var local = Local(e, solid.Points!);
+        if (solid.Closed) e.AddBehaviour<PolygonCollider>(c => c.SetPoints(local));
+        else e.AddBehaviour<EdgeCollider>(c => c.SetPoints(local));
+    }
+
+    private static Entity MakeBounds(Entity e, Vector2[] worldPoints)
+    {
+        var corner = worldPoints[0];
+        foreach (var p in worldPoints) corner = Vector2.Min(corner, p);
+        e.Transform.Rotation = 0f;
+        e.Transform.Position = corner;
+        e.AddBehaviour<LevelBounds>(b => b.localPoints = Local(e, worldPoints));
+        return e;
+    }
+
+    private static Entity MakeBorder(Entity e, WorldRect box, int ground)
+    {
+        e.Transform.Rotation = 0f;
+        e.Transform.Position = box.Center;
+        e.Layer = ground;
+        e.AddBehaviour<BoxCollider>(c => c.Size = box.Size);
+        return e;
+    }
+
+    private static void Draw(Entity e, LevelTiles run)
+    {
+        var renderer = e.AddBehaviour<SpriteRenderer>(r =>
+        {
+            r.Sprite = Sprite.Named(run.Sprite);
+            r.Size = run.Rect.Size;
+            r.Tiled = true;
+            r.FlipX = run.FlipX;
+            r.FlipY = run.FlipY;
+            r.SortingLayer = run.SortingLayer;
+            r.OrderInLayer = run.Order;
+        });
+        if (!run.Visible) renderer.Enabled = false;
+    }
+
+    private static Vector2[] Local(Entity e, Vector2[] world)
+    {
+        var local = new Vector2[world.Length];
+        for (var i = 0; i < world.Length; i++) local[i] = e.Transform.InverseTransformPoint(world[i]);
+        return local;
+    }
+
+    private static void Apply(Entity target, LevelOverride setting, Dictionary<int, Entity> entities, LevelDefinition level, string where)
+    {
+        if (FieldSlots.FindIn(target, setting.Name) is not var (behaviour, slot))
+        {
+            Log.Warning($"{level.File}: {where}: the built object has no field '{setting.Name}'");
+            return;
+        }
+        object? value = setting.Kind switch
+        {
+            ReferenceKind.Entity => slot.Type == typeof(Transform) ? entities[setting.TargetId].Transform : entities[setting.TargetId],
+            ReferenceKind.Behaviour when setting.TargetId != 0 => FindBehaviour(entities[setting.TargetId], slot.Type),
+            ReferenceKind.Points => LevelValues.ToPoints(slot.Type, (Vector2[])setting.Value!),
+            _ => setting.Value,
+        };
+        try { slot.SetValue(behaviour, value); }
+        catch (Exception e) when (e is ArgumentException or System.Reflection.TargetInvocationException)
+        {
+            Log.Error($"{level.File}: {where}: field '{setting.Name}' could not be set: {e.InnerException?.Message ?? e.Message}");
+        }
+    }
+
+    private static Behaviour? FindBehaviour(Entity root, Type type)
+    {
+        foreach (var b in root.Behaviours)
+            if (!b.IsDestroyed && type.IsInstanceOfType(b)) return b;
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+            if (FindBehaviour(root.Transform.GetChild(i).Entity, type) is { } found) return found;
+        return null;
+    }
+}

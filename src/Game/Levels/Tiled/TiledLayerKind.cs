@@ -1,0 +1,3 @@
+namespace Game.Levels.Tiled;
+
+public enum TiledLayerKind { Tiles, Objects, Image }

@@ -1,0 +1,3 @@
+namespace Game.Levels.Tiled;
+
+public enum TiledPropertyType { String, Int, Float, Bool, Color, File, Object, Class }

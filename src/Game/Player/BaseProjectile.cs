@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Runtime;
+using Game.Enemies;
+
+namespace Game.Player;
+
+/// <summary>
+/// Common base of every bullet: it remembers who fired it and which way, sorts each trigger
+/// contact into "not my layers", "my owner", "something to hurt" or "anything else", and hands
+/// it to the matching reaction. A bullet hurts at most one thing.
+/// </summary>
+public class BaseProjectile : Behaviour
+{
+    public float speed;
+    public LayerMask LayerCollision;
+    public bool hasTakeDamage;
+
+    public Entity? owner { get; private set; }
+    public Vector2 direction { get; private set; }
+    public Vector2 initialVelocity { get; private set; }
+
+    public void Initialize(Entity owner, Vector2 direction, Vector2 initialVelocity)
+    {
+        Transform.Rotation = MathF.Atan2(direction.Y, direction.X) * MathUtil.Rad2Deg;
+        this.owner = owner;
+        this.direction = direction;
+        this.initialVelocity = initialVelocity;
+        OnInitialized();
+        hasTakeDamage = false;
+    }
+
+    protected virtual void OnInitialized() { }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        // Contacts of one physics step arrive together; a bullet that has already ended reacts to no more of them.
+        if (Entity.IsDestroyRequested) return;
+        var target = other.Entity;
+        if (!LayerCollision.Contains(target.Layer))
+        {
+            OnNotCollideWith(other);
+            return;
+        }
+        if (hasTakeDamage || target.GetBehaviour<IDeadTarget>() is { isDead: true }) return;
+        if (target == owner)
+        {
+            OnCollideOwner();
+            return;
+        }
+        if (target.GetBehaviour<ICanTakeDamage>() is { } receiver)
+        {
+            hasTakeDamage = true;
+            if (target.GetBehaviour<BaseProjectile>() is null)
+            {
+                OnCollideTakeDamage(other, receiver);
+                return;
+            }
+        }
+        OnCollideOther(other);
+    }
+
+    protected virtual void OnNotCollideWith(Collider other) { }
+
+    protected virtual void OnCollideOwner() { }
+
+    protected virtual void OnCollideTakeDamage(Collider other, ICanTakeDamage takedamage) { }
+
+    protected virtual void OnCollideOther(Collider other) { }
+}

@@ -1,0 +1,53 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Runtime;
+using Engine.Timing;
+using Game.Flow;
+
+namespace Game.Player;
+
+/// <summary>
+/// The hero's gun: at most one shot every <see cref="fireRate"/> seconds, each paid with one
+/// bullet from the game manager's supply, the bullet leaving <see cref="fireDelay"/> seconds
+/// later in the direction the hero faces by then.
+/// </summary>
+public sealed class ProjectileAttack : Behaviour
+{
+    public Entity? firePoint;
+    public Template? projectile;
+    public float fireDelay;
+    public float fireRate = 0.3f;
+    public bool inverseDirection;
+    public float nextFire;
+
+    public bool CanFire() => GameManager.Instance is { totalBullets: > 0 } && Now > nextFire;
+
+    public bool Fire()
+    {
+        if (GameManager.Instance is not { } manager || manager.totalBullets <= 0) return false;
+        if (Now <= nextFire) return false;
+        nextFire = Now + fireRate;
+        manager.totalBullets -= 1;
+        StartSequence(SpawnAfterDelay());
+        return true;
+    }
+
+    private IEnumerator SpawnAfterDelay()
+    {
+        if (fireDelay > 0f) yield return Wait.Seconds(fireDelay);
+        if (projectile is null)
+        {
+            Log.Warning($"{Entity.Name}: the gun has no bullet template");
+            yield break;
+        }
+        var facingRight = Transform.LocalScale.X > 0f;
+        var direction = new Vector2(facingRight ? 1f : -1f, 0f);
+        if (inverseDirection) direction = -direction;
+        var from = firePoint is { IsAlive: true } point ? point.Transform.Position : Transform.Position;
+        var bullet = World.Templates.Instantiate(projectile, from);
+        bullet?.GetBehaviour<BaseProjectile>()?.Initialize(Entity, direction, Vector2.Zero);
+    }
+
+    private float Now => (float)Time.TimeSinceStart;
+}

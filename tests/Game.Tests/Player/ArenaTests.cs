@@ -1,0 +1,243 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Rendering.Cameras;
+using Game.Flow;
+using Game.Player;
+using Game.Player.Arena;
+using Game.Player.Templates;
+
+namespace Game.Tests.Player;
+
+public class ArenaTests : PlayerTest
+{
+    private GamePlayer OpenArena()
+    {
+        Assert.True(world.Templates.Exists("Levels/Arena"));
+        world.Templates.Instantiate(PlayerTemplates.Arena);
+        Tick(40);
+        sounds.Clear();
+        return world.FindBehaviour<ArenaLevel>()!.Hero!;
+    }
+
+    [Fact]
+    public void TheArenaOnItsOwnBringsAHeroAGameManagerAndAFollowingCamera()
+    {
+        var hero = OpenArena();
+
+        Assert.NotNull(hero);
+        Assert.Equal(ArenaTemplate.Spawn.X, hero.Transform.Position.X, 2);
+        Assert.Equal(0f, Bottom(hero), 2);
+        Assert.Equal(GameState.Playing, GameManager.Instance!.gameState);
+        Assert.Same(hero, GameManager.Instance.gamePlayer);
+        Assert.True(GameManager.Instance.totalBullets >= 50);
+        var follow = world.FindBehaviour<FollowCamera>()!;
+        Assert.Same(hero.Entity, follow.Follow);
+        var camera = RenderingSystem.Of(world).MainCamera!;
+        Assert.NotNull(camera.GetBehaviour<CameraDriver>());
+    }
+
+    [Fact]
+    public void TheCameraFollowsTheHeroAcrossTheArena()
+    {
+        var hero = OpenArena();
+        var camera = RenderingSystem.Of(world).MainCamera!;
+        var start = camera.Position.X;
+
+        hero.MoveRight(1f);
+        RunSeconds(3);
+
+        Assert.True(camera.Position.X > start + 8f, $"camera at {camera.Position.X}, hero at {hero.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void TheArenaUsesTheScenesHeroWhenThereIsOne()
+    {
+        Playing();
+        var hero = Hero(-5f);
+
+        world.Templates.Instantiate(PlayerTemplates.Arena);
+        Tick(5);
+
+        Assert.Single(world.FindBehaviours<GamePlayer>());
+        Assert.Same(hero, world.FindBehaviour<ArenaLevel>()!.Hero);
+    }
+
+    [Fact]
+    public void FallingIntoThePitCostsAPointAndStartsAgain()
+    {
+        var hero = OpenArena();
+        hero.Transform.Position = new Vector2((ArenaTemplate.PitLeft + ArenaTemplate.PitRight) / 2f, 1f);
+
+        TickUntil(() => hero.Transform.Position.X < ArenaTemplate.PitLeft, 3);
+
+        Assert.Equal(2, hero.health);
+        Assert.Equal(ArenaTemplate.Spawn.X, hero.Transform.Position.X, 2);
+        Assert.True(hero.isSafeTime);
+    }
+
+    [Fact]
+    public void ADeathInTheArenaRespawnsWithOnePoint()
+    {
+        var hero = OpenArena();
+        hero.health = 1;
+
+        hero.TakeDamage(1f, Vector2.Zero, world.CreateEntity("Monster", new Vector2(-1f, 0f)), Vector2.Zero);
+        Assert.False(hero.isPlaying);
+        RunSeconds(1.6);
+
+        Assert.True(hero.isPlaying);
+        Assert.Equal(1, hero.health);
+        Land(hero);
+        Assert.Equal(0f, Bottom(hero), 2);
+    }
+
+    [Theory]
+    [InlineData(ArenaPowerUp.Magnet)]
+    [InlineData(ArenaPowerUp.RunShoes)]
+    [InlineData(ArenaPowerUp.Shield)]
+    [InlineData(ArenaPowerUp.Energy)]
+    [InlineData(ArenaPowerUp.HealthPack)]
+    [InlineData(ArenaPowerUp.BulletPack)]
+    public void EveryPowerUpStandGivesItsPowerUpAndComesBack(ArenaPowerUp kind)
+    {
+        var hero = OpenArena();
+        hero.health = 1;
+        GameManager.Instance!.totalBullets = 3;
+        var stand = world.FindEntity("Stand " + kind)!;
+
+        hero.Transform.Position = stand.Transform.Position;
+        Tick(3);
+
+        switch (kind)
+        {
+            case ArenaPowerUp.Magnet: Assert.True(hero.magnetMode); break;
+            case ArenaPowerUp.RunShoes: Assert.Equal(3f, hero.runShoesAddition); break;
+            case ArenaPowerUp.Shield: Assert.True(hero.godMode); break;
+            case ArenaPowerUp.Energy: Assert.True(hero.bigMode); break;
+            case ArenaPowerUp.HealthPack: Assert.Equal(3, hero.health); break;
+            case ArenaPowerUp.BulletPack: Assert.Equal(50, GameManager.Instance.totalBullets); break;
+        }
+        var picture = stand.GetBehaviour<SpriteRenderer>()!;
+        Assert.False(picture.Enabled);
+        RunSeconds(4.1);
+        Assert.True(picture.Enabled);
+    }
+
+    [Fact]
+    public void TheTargetCountsTheHerosBullets()
+    {
+        var hero = OpenArena();
+        hero.Transform.Position = new Vector2(ArenaTemplate.TargetX - 3f, 0.46f);
+        Tick(5);
+        var target = world.FindBehaviour<ArenaTarget>()!;
+
+        hero.BulletAttack();
+        RunSeconds(0.5);
+        hero.BulletAttack();
+        RunSeconds(0.5);
+
+        Assert.Equal(2, target.hits);
+    }
+
+    [Fact]
+    public void TheSpikesHurtAndThrowTheHeroBack()
+    {
+        var hero = OpenArena();
+        hero.Transform.Position = new Vector2(ArenaTemplate.SpikesX - 0.8f, 0.46f);
+
+        Tick(3);
+
+        Assert.Equal(2, hero.health);
+        Assert.True(hero.isSafeTime);
+        Assert.True(hero.velocity.X < -9f);
+        Assert.Contains("PlayerHurt", sounds);
+    }
+
+    // ----- the three wall jumps, in the shaft between x = 42 and x = 45 -----
+
+    private GamePlayer SlidingInTheShaft(float y)
+    {
+        var hero = OpenArena();
+        hero.Transform.Position = new Vector2(ArenaTemplate.ShaftRightWallX - 0.45f, y);
+        hero.MoveRight(1f);
+        TickUntil(() => hero.wallSliding, 2);
+        return hero;
+    }
+
+    private float Top(GamePlayer hero, double seconds)
+    {
+        var top = Bottom(hero);
+        for (var i = 0; i < (int)(seconds * 60); i++)
+        {
+            Tick();
+            top = MathF.Max(top, Bottom(hero));
+        }
+        return top;
+    }
+
+    [Fact]
+    public void TheClimbingWallJumpGainsHeightOnTheSameWall()
+    {
+        var hero = SlidingInTheShaft(3f);
+        var start = Bottom(hero);
+
+        for (var jump = 0; jump < 2; jump++)
+        {
+            hero.Jump(true);
+            Tick();
+            Assert.False(hero.playerController!.collisions.right); // pushed off the wall...
+            TickUntil(() => hero.wallSliding, 1.5);                  // ...and back on it
+            Assert.Equal(1, hero.wallDirX);
+        }
+
+        Assert.True(Bottom(hero) > start + 4f, $"from {start} to {Bottom(hero)}");
+        Assert.True(hero.isFacingRight);
+    }
+
+    [Fact]
+    public void TheWallJumpOffDropsAwayFromTheWall()
+    {
+        var hero = SlidingInTheShaft(5f);
+        var start = Bottom(hero);
+        hero.StopMove();
+
+        hero.Jump(true);
+        var top = Top(hero, 0.4);
+        Land(hero);
+
+        Assert.True(top < start + 0.8f, $"rose {top - start}");
+        Assert.True(hero.Transform.Position.X < ArenaTemplate.ShaftRightWallX - 1f, $"landed at {hero.Transform.Position.X}");
+        Assert.Equal(0f, Bottom(hero), 2);
+        Assert.False(hero.isFacingRight);
+    }
+
+    [Fact]
+    public void TheWallLeapCrossesTheShaftToTheOppositeWallHigher()
+    {
+        var hero = SlidingInTheShaft(5f);
+        var start = Bottom(hero);
+        hero.MoveLeft(-1f);
+
+        hero.Jump(true);
+        TickUntil(() => hero.playerController!.collisions.left, 1);
+
+        Assert.True(Bottom(hero) > start + 1f, $"reached the far wall at {Bottom(hero)}, from {start}");
+        Assert.False(hero.isFacingRight);
+        Tick(2);
+        Assert.True(hero.wallSliding);
+        Assert.Equal(-1, hero.wallDirX);
+    }
+
+    [Fact]
+    public void TheObstacleThatIsNotGroundHoldsNoOne()
+    {
+        var hero = OpenArena();
+        hero.Transform.Position = new Vector2(ArenaTemplate.ObstacleX - 0.45f, 4f);
+        hero.MoveRight(1f);
+
+        RunSeconds(0.4);
+
+        Assert.True(hero.playerController!.collisions.right);
+        Assert.False(hero.wallSliding);
+    }
+}
