@@ -12,5 +12,6 @@ internal static class BenchCases
         new RigidBodiesCase(),
         new MonstersCase(),
         new HeroArenaCase(),
+        new LevelObjectsCase(),
     ];
 }

@@ -8,6 +8,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.LevelObjects.Blocks;
 using Game.Levels;
 using Game.Player;
 
@@ -160,7 +161,8 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
         }
         if (HealthBar is not null) HealthBar.currentHealth = currentHealth;
 
-        if (instigator.GetBehaviour<IInstantKill>() is not null) isDead = true;
+        // A block struck from below hits whatever stands on it, and that is the end of it.
+        if (instigator.GetBehaviour<Block>() is not null) isDead = true;
 
         if (instigator.GetBehaviour<GamePlayer>() is { } hero)
         {

@@ -1,5 +1,7 @@
 using Engine.Runtime;
 using Game.Enemies.Templates;
+using Game.Flow.Templates;
+using Game.LevelObjects.Templates;
 
 namespace Game.Levels;
 
@@ -13,6 +15,8 @@ public static class LevelTemplates
     public static void RegisterAll(World world)
     {
         LevelPrefabs.Register(world);
+        LevelObjectTemplates.Register(world);
+        HudTemplates.RegisterLevelObjects(world.Templates);
         MonsterTemplates.Register(world.Templates);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine.Runtime;
 using Game.Enemies;
+using Game.LevelObjects.Blocks;
+using Game.LevelObjects.Templates;
 using Game.Player;
 using Game.Player.Templates;
 
@@ -8,8 +9,6 @@ namespace Game.Tests.Enemies;
 
 public class DamageTests : EnemyTest
 {
-    private sealed class FallingBlock : Behaviour, IInstantKill;
-
     public static TheoryData<HealthType, float, float[], int> Volleys => new()
     {
         // Hits count, not amounts.
@@ -57,16 +56,24 @@ public class DamageTests : EnemyTest
     }
 
     [Fact]
-    public void ABlockStruckFromBelowKillsWhateverHealthIsLeft()
+    public void ABlockStruckFromBelowKillsTheMonsterOnItWhateverHealthIsLeft()
     {
         Floor();
-        var walker = Walker(0f, configure: w => w.maxHitToKill = 5);
-        var block = world.CreateEntity("Block");
-        block.AddBehaviour<FallingBlock>();
+        LevelObjectTemplates.Register(world);
+        var block = world.Templates.Instantiate(LevelObjectTemplates.Block, new Vector2(0f, 2.5f))!.GetBehaviour<Block>()!;
+        var walker = Walker(0f, groundTop: 3f, configure: w =>
+        {
+            w.maxHitToKill = 5;
+            w.moveSpeed = 0f;
+        });
+        Tick(10);
 
-        walker.TakeDamage(1f, Vector2.Zero, block, walker.Transform.Position);
+        block.CheckEnemiesOnTop();
 
         Assert.True(walker.isDead);
+        // Knocked up off the block, then down through the floor.
+        Tick(5);
+        Assert.True(walker.Transform.Position.Y > 3.1f);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Physics;
 using Game.Enemies;
 using Game.Flow;
+using Game.LevelObjects.Templates;
 
 namespace Game.Tests.Enemies;
 
@@ -136,6 +138,26 @@ public class PatrolTests : EnemyTest
 
         Assert.False(walker.Enabled);
         Assert.Equal(x, walker.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void AMovingPlatformCarriesTheMonsterStandingOnIt()
+    {
+        LevelObjectTemplates.Register(world);
+        var platform = world.Templates.Instantiate(LevelObjectTemplates.PlatformController, new Vector2(0f, 2f))!;
+        Tick();
+        var top = platform.GetBehaviour<BoxCollider>()!.Bounds.Max.Y;
+        var walker = Walker(0f, groundTop: top, configure: w => w.moveSpeed = 0f);
+        Tick(10);
+        var start = walker.Transform.Position;
+        var platformStart = platform.Transform.Position;
+
+        RunSeconds(2);
+
+        var carried = platform.Transform.Position - platformStart;
+        Assert.True(carried.X > 2f);
+        Assert.Equal(start.X + carried.X, walker.Transform.Position.X, 2);
+        Assert.Equal(start.Y, walker.Transform.Position.Y, 2);
     }
 
     [Fact]

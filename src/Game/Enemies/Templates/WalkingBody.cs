@@ -6,27 +6,43 @@ using Game.Player;
 namespace Game.Enemies.Templates;
 
 /// <summary>
-/// The parts every walking monster is made of: a trigger box on the enemy layer (what bullets
-/// hit and what hurts the hero), the motion controller, the contact damage, and the stomp zone
-/// on its top. The origin is at the feet, the middle of the bottom of the box, where a level
-/// puts it.
+/// The parts every walking monster is made of: a box on the enemy layer (what bullets hit, what
+/// blocks knock off and what platforms carry) with a trigger of the same size beside it (the
+/// touch that hurts the hero), the motion controller, and the stomp zone on its top. The origin
+/// is at the feet, the middle of the bottom of the box, where a level puts it.
 /// </summary>
 public static class WalkingBody
 {
     // The stomp zone reaches this far above the box, so a falling hero meets it before the box.
     public const float StompReach = 0.3f;
 
+    private const float TouchLift = 0.1f;
+
+    // A hair narrower than the box, so a monster stopped against a wall does not touch it with its top.
+    private const float StompInset = 0.04f;
+
     public static Entity Build(World world, string name, Vector2 box)
     {
         var monster = world.CreateEntity(name);
         monster.Layer = GameLayers.Enemy;
-        monster.AddBehaviour<BoxCollider>(b =>
+        var body = monster.AddBehaviour<BoxCollider>(b =>
         {
             b.Size = box;
             b.Offset = new Vector2(0f, box.Y / 2f);
+        });
+        // The touch stands a little above the feet, so walking over the ground and up slopes is
+        // not a contact with it at every step.
+        monster.AddBehaviour<BoxCollider>(b =>
+        {
+            b.Size = new Vector2(box.X, box.Y - TouchLift);
+            b.Offset = new Vector2(0f, TouchLift + (box.Y - TouchLift) / 2f);
             b.IsTrigger = true;
         });
-        monster.AddBehaviour<MotionController>(m => m.collisionMask = GameLayers.GroundMask);
+        monster.AddBehaviour<MotionController>(m =>
+        {
+            m.collisionMask = GameLayers.GroundMask;
+            m.boxCollider = body;
+        });
         monster.AddBehaviour<GiveDamageToPlayer>();
 
         // On the default layer, which no bullet reacts to: a shot at head height goes on to the body.
@@ -37,7 +53,7 @@ public static class WalkingBody
         var bottom = box.Y - 0.25f;
         head.AddBehaviour<BoxCollider>(b =>
         {
-            b.Size = new Vector2(box.X + 0.1f, top - bottom);
+            b.Size = new Vector2(box.X - StompInset, top - bottom);
             b.Offset = new Vector2(0f, (top + bottom) / 2f - headY);
             b.IsTrigger = true;
         });
