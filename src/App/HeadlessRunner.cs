@@ -23,6 +23,7 @@ public static class HeadlessRunner
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
         session.Attach(world, withSoundDevice: false);
+        session.StartServices(world, withScreen: false);
         if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
 
         var warmUp = Math.Min(WarmUpTicks, ticks);

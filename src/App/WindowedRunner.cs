@@ -46,6 +46,7 @@ public static class WindowedRunner
             using var atlas = SpriteAtlas.Upload(art);
             var world = new World(new SystemClock());
             session.Attach(world, withSoundDevice: true);
+            session.StartServices(world, withScreen: true);
             if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);

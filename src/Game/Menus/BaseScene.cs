@@ -8,6 +8,7 @@ using Engine.Timing;
 using Engine.UI;
 using Game.Flow.Seams;
 using Game.Menus;
+using Game.Services.Overlay;
 
 namespace Marrowby.Utils;
 
@@ -44,9 +45,13 @@ public class BaseScene : Behaviour, IDialogScene
 
     public bool HasOpenDialog => currentDialogs.Count > 0;
 
-    /// <summary>The back key this tick as the scenes read it: Escape, Backspace, a platform back request, or pad B.</summary>
+    /// <summary>
+    /// The back key this tick as the scenes read it: Escape, Backspace, a platform back request, or
+    /// pad B; never while the services overlay has the keys (the press is the ad's or the store's).
+    /// </summary>
     public static bool IsBackPressed(World world) =>
-        UiSystem.For(world).Navigation.BackPressed || world.Input.WasPressed(Key.Backspace);
+        (UiSystem.For(world).Navigation.BackPressed || world.Input.WasPressed(Key.Backspace))
+        && !DesktopServicesOverlay.HoldsInput(world);
 
     /// <summary>The newest open dialog's component, if it has one.</summary>
     public BaseDialog? TopDialog => currentDialogs.Count > 0 ? currentDialogs[^1].GetBehaviour<BaseDialog>() : null;
