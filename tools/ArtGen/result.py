@@ -102,26 +102,30 @@ def star_big():
 
 
 def star_sparkle():
-    body = twinkle(24, 24, 22, "#fff6b0") + twinkle(24, 24, 12, WHITE)
+    """Gold with a white heart, so it shows on the cream window as well as on the sky."""
+    body = twinkle(24, 24, 22, GOLD_SHADE) + twinkle(24, 24, 16, GOLD) + twinkle(24, 24, 9, WHITE)
     return document(48, 48, body, title="star sparkle")
 
 
 def star_ring():
-    """The burst that flashes out from a landing star: a thin ring of light with dots and dashes."""
+    """The burst that flashes out from a landing star: a ring of gold light with dashes and dots."""
     s = 256
     c = s / 2
-    body = path(circle_path(c, c, 100), "none", "#fff1a6", 6, extra='opacity="0.9"')
+    body = path(circle_path(c, c, 100), "none", GOLD_SHADE, 9, extra='opacity="0.85"')
+    body += path(circle_path(c, c, 100), "none", GOLD_HIGHLIGHT, 4)
     for i in range(12):
         a = math.radians(i * 30 + 15)
         r0, r1 = 108, 124 if i % 2 == 0 else 116
-        x0, y0 = c + r0 * math.cos(a), c + r0 * math.sin(a)
-        x1, y1 = c + r1 * math.cos(a), c + r1 * math.sin(a)
-        body += path(f"M{fmt(x0)} {fmt(y0)} L{fmt(x1)} {fmt(y1)}", "none", WHITE, 6)
+        seg = f"M{fmt(c + r0 * math.cos(a))} {fmt(c + r0 * math.sin(a))} L{fmt(c + r1 * math.cos(a))} {fmt(c + r1 * math.sin(a))}"
+        body += path(seg, "none", GOLD_SHADE, 9) + path(seg, "none", WHITE, 4)
     for i in range(6):
         a = math.radians(i * 60)
-        body += path(circle_path(c + 88 * math.cos(a), c + 88 * math.sin(a), 5), WHITE)
+        dot = circle_path(c + 86 * math.cos(a), c + 86 * math.sin(a), 6)
+        body += path(dot, GOLD) + path(dot, "none", GOLD_SHADE, 2)
     return document(s, s, body, title="star burst ring")
 
+
+# ----- plates, pictures and icons -----
 
 def score_plate():
     ids = Ids()

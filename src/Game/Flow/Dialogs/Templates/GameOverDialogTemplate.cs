@@ -20,7 +20,7 @@ public static class GameOverDialogTemplate
     {
         var root = GameFinishDialogTemplate.PanelRoot(world, "GameOverDialog");
         var panel = root.AddBehaviour<GameOverDialog>();
-        var window = DialogKit.Window(root, new Vector2(640f, 480f), new Vector2(0f, -30f));
+        var window = DialogKit.Window(root, new Vector2(700f, 480f), new Vector2(0f, -30f));
         DialogKit.Title(window, "World Hearts");
 
         var heart = DialogKit.Icon(window, "Heart", UiArt.HeartBig, new Vector2(0f, 60f), new Vector2(170f, 158f));

@@ -29,12 +29,12 @@ public static class ResultKit
     /// <summary>Map, replay and next, acting on the game scene; <paramref name="next"/> is the next button's entity.</summary>
     public static void SceneButtons(World world, Entity buttons, out Entity next)
     {
-        var size = new Vector2(200f, 88f);
-        DialogKit.TextButton(buttons, "MapButton", UiArt.ButtonBlue, "Map", new Vector2(-220f, 0f), size,
+        var size = new Vector2(190f, 88f);
+        DialogKit.TextButton(buttons, "MapButton", UiArt.ButtonBlue, "Map", new Vector2(-210f, 0f), size,
             () => ResultFlow.LeaveLevel(world, null));
         DialogKit.TextButton(buttons, "ReplayButton", UiArt.ButtonOrange, "Replay", new Vector2(0f, 0f), size,
             () => world.FindBehaviour<GameScene>()?.RestartGame());
-        next = DialogKit.TextButton(buttons, "NextButton", UiArt.ButtonGreen, "Next", new Vector2(220f, 0f), size,
+        next = DialogKit.TextButton(buttons, "NextButton", UiArt.ButtonGreen, "Next", new Vector2(210f, 0f), size,
             () => world.FindBehaviour<GameScene>()?.NextLevel()).Entity;
     }
 }
