@@ -5,12 +5,12 @@ using Engine.Rendering.Cameras;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Economy;
+using Game.Flow.Dialogs;
 using Game.Flow.Seams;
 using Game.Flow.Templates;
 using Game.LevelObjects.Templates;
 using Game.Player.Templates;
 using Game.Sound;
-using Marrowby.Utils;
 
 namespace Game.Flow;
 
@@ -42,7 +42,7 @@ public static class GameSceneBuilder
         var canvas = root.AddBehaviour<Canvas>();
         var content = world.CreateEntity("Content", root.Transform);
         var contentRect = content.AddBehaviour<RectTransform>(r => r.Stretch());
-        var transition = ResultFlowTransition(root);
+        var transition = ResultFlow.AddLeaveTransition(root);
 
         var menu = world.Templates.Instantiate(HudTemplates.GameMenu);
         var hud = menu?.GetBehaviour<GameMenuManager>()?.gameUi;
@@ -113,6 +113,4 @@ public static class GameSceneBuilder
         }
         return background;
     }
-
-    private static SceneTransition ResultFlowTransition(Entity root) => Dialogs.ResultFlow.AddLeaveTransition(root);
 }

@@ -7,6 +7,7 @@ using Game.Flow.Dialogs.Templates;
 using Game.Flow.Templates;
 using Game.Menus.Dialogs.Templates;
 using Game.Player.Templates;
+using Game.Sound;
 
 namespace Game.Flow;
 
@@ -23,6 +24,7 @@ public static class GameSceneSetup
         DialogTemplates.Register(world.Templates);
         HudTemplates.Register(world.Templates);
         PlayerTemplates.Register(world.Templates);
+        SoundTemplates.Register(world.Templates);
         world.Scenes.Register(ResultDialogPaths.GameScene, static w => GameSceneBuilder.Build(w));
         world.Scenes.Register(ResultDialogPaths.LoadingScene, static w => BuildLoading(w));
     }

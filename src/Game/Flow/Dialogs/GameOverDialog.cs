@@ -4,6 +4,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Economy;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -36,7 +37,7 @@ public sealed class GameOverDialog : Behaviour
     {
         buttonsPanel?.SetActive(false);
         var manager = GameManager.Instance;
-        lives = manager is { isNoLives: true } ? 0 : GamePlayerPrefs.GetInt(WorldHeartsNumber, Game.Economy.GameConfig.defaultWorldHearts);
+        lives = manager is { isNoLives: true } ? 0 : GamePlayerPrefs.GetInt(WorldHeartsNumber, GameConfig.defaultWorldHearts);
         var selected = manager?.selectedLevel ?? 0;
         nextBtn?.SetActive(selected < GamePlayerPrefs.GetInt(NextLevel, 1));
         SetLives(lives + 1);
