@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Engine.Input;
-using Game.Economy;
+using Game.Flow;
 using Game.Menus.Rewards;
 using Game.Menus.Scripts;
 using Game.Menus.Shop;
@@ -68,6 +68,10 @@ public sealed class ShopRunTests(ITestOutputHelper output) : ServicesTest
             Assert.Contains("  the store asks \"Buy 60 coins for US$0.99?\"; Confirm", run.Report);
             Assert.Null(run.Overlay.CurrentPanel);
             Assert.True(QuentaGame.Instance!.IsPayUser());
+            // The shop front's counters say so too.
+            Assert.Equal("80", world.FindBehaviour<BuyCoinsWidget>()!.numCoinsText!.Text);
+            Assert.Equal("5", world.FindBehaviour<BuyLivesWigdet>()!.numLivesText!.Text);
+            Assert.Equal("3", run.Scene.boosterButton!.Entity.GetBehaviour<InGameBoosterButton>()!.amountText!.Text);
 
             var analytics = Parse(run.AnalyticsLines());
             Assert.Equal(["event", "pay", "event"], analytics.Select(l => Field(l, "type")));
