@@ -11,5 +11,6 @@ internal static class BenchCases
         new PhysicsTriggersCase(),
         new RigidBodiesCase(),
         new HeroArenaCase(),
+        new LevelObjectsCase(),
     ];
 }

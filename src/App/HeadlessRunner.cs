@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using App.CommandLine;
-using App.Demo;
 using Engine.Runtime;
 using Engine.Timing;
 
@@ -24,7 +23,8 @@ public static class HeadlessRunner
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
         session.Attach(world, withSoundDevice: false);
-        if (options.LevelName is not { } level || !NamedLevelScene.Build(world, level)) DemoScene.Build(world, contentFolder);
+        session.StartServices(world, withScreen: false);
+        if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
 
         var warmUp = Math.Min(WarmUpTicks, ticks);
         var watch = Stopwatch.StartNew();

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Flow.Templates;
 using Game.Player.Templates;
 using Game.Sound;
 
@@ -7,7 +8,8 @@ namespace App;
 
 /// <summary>
 /// Starts straight in a level reached by name (the hero's test arena), without the menus: the
-/// level brings its own hero, game manager and camera; the sounds manager is made here.
+/// level brings its own hero, game manager and camera; the sounds manager and the in-game menu
+/// layer with the HUD, whose on-screen controls play the level by mouse or touch, are made here.
 /// </summary>
 public static class NamedLevelScene
 {
@@ -22,6 +24,9 @@ public static class NamedLevelScene
             return false;
         }
         if (SoundsManager.Instance is null) world.Templates.Instantiate(SoundTemplates.SoundsManagerPath);
-        return world.Templates.Instantiate(path) is not null;
+        if (world.Templates.Instantiate(path) is null) return false;
+        HudTemplates.Register(world.Templates);
+        world.Templates.Instantiate(HudTemplates.GameMenu);
+        return true;
     }
 }

@@ -1,6 +1,5 @@
 using App.CommandLine;
 using Engine.Desktop;
-using App.Demo;
 using Engine.Audio;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
@@ -47,7 +46,8 @@ public static class WindowedRunner
             using var atlas = SpriteAtlas.Upload(art);
             var world = new World(new SystemClock());
             session.Attach(world, withSoundDevice: true);
-            if (options.LevelName is not { } level || !NamedLevelScene.Build(world, level)) DemoScene.Build(world, contentFolder);
+            session.StartServices(world, withScreen: true);
+            if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);
             AudioSystem.For(world).Shutdown();

@@ -1,4 +1,6 @@
 using Engine.Runtime;
+using Game.LevelObjects.Templates;
+using Game.Flow.Templates;
 
 namespace Game.Levels;
 
@@ -12,6 +14,8 @@ public static class LevelTemplates
     public static void RegisterAll(World world)
     {
         LevelPrefabs.Register(world);
+        LevelObjectTemplates.Register(world);
+        HudTemplates.RegisterLevelObjects(world.Templates);
     }
 
     /// <summary>Registers the templates and serves the level files of <paramref name="contentRoot"/> as "Levels/&lt;name&gt;".</summary>
