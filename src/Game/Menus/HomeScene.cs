@@ -16,7 +16,7 @@ namespace Game.Menus;
 /// the play button: a returning player goes to the map, a new one straight into level 1. The
 /// back key pressed a second time leaves the app.
 /// </summary>
-public sealed class HomeScene : MenuSceneBase
+public sealed class HomeScene : BaseScene
 {
     /// <summary>A load held back from activating stops here, which counts as ready.</summary>
     public const float HeldLoadProgress = 0.9f;
@@ -49,7 +49,7 @@ public sealed class HomeScene : MenuSceneBase
         base.OnTick();
         if (!World.Input.BackPressed) return;
         backTimes++;
-        if (backTimes > 1) SceneHooks.QuitApp();
+        if (backTimes > 1) MenuHooks.QuitApp();
     }
 
     public void LoadingScene(string name)
@@ -80,7 +80,7 @@ public sealed class HomeScene : MenuSceneBase
         }
         loadingBar?.SetActive(false);
         playBtn?.SetActive(true);
-        SceneHooks.PlayMusic(SoundKeys.MenuMain, 1f);
+        MenuHooks.PlayMusic(SoundKeys.MenuMain, 1f);
     }
 
     public void OnPlayButtonPressed()

@@ -20,7 +20,7 @@ namespace Game.Menus;
 /// new one. It starts without taking input, checks whether a dialog should open by itself (the
 /// rate prompt), and then accepts the settings button.
 /// </summary>
-public sealed class LevelScene : MenuSceneBase
+public sealed class LevelScene : BaseScene, ILevelMap
 {
     public const string SettingsDialogPath = "Prefabs/Dialogs/SettingsDialog";
     public const string DailyChallengeDialogPath = "Prefabs/Dialogs/DailyChallengeDialog";
@@ -114,9 +114,9 @@ public sealed class LevelScene : MenuSceneBase
 
         World.Input.MultiTouchEnabled = false;
         manager?.ShowFps();
-        SceneHooks.PlayMusic(SoundKeys.MenuMain, 1f);
+        MenuHooks.PlayMusic(SoundKeys.MenuMain, 1f);
         OpenDailyChallengeRewards();
-        SceneHooks.LoadAllAds();
+        MenuHooks.LoadAllAds();
     }
 
     protected override void OnTick()
@@ -162,7 +162,7 @@ public sealed class LevelScene : MenuSceneBase
         if (GameManager.dailyChallengeStage > 0) OpenDailyChallengeRewards();
         else if (manager is not null
                  && manager.finishedGameCount >= GameConfig.finishedGameCountToShowRateDialog
-                 && SceneHooks.CanShowRateDialog()
+                 && MenuHooks.CanShowRateDialog()
                  && GamePlayerPrefs.GetInt(NextLevel, 1) >= GameConfig.openShowReteDialogLevel)
             manager.ShowRateDialog();
         yield return Wait.Seconds(clickableDelay);

@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Flow;
 using Game.Menus;
+using Game.Menus.Seams;
 using Marrowby.Utils;
 
 namespace Game.Tests.Menus;
@@ -42,11 +43,11 @@ public class LevelSceneTests : MenuSceneTest
         // Started at 0 s: 1.7 s to the dialog check, 0.3 s more to take input.
         RunSeconds(0.25);
         map.OnSettingsButtonPressed();
-        Tick();
+        Tick(3);
         Assert.Empty(OpenDialogs(map));
         RunSeconds(0.25);
         map.OnSettingsButtonPressed();
-        Tick();
+        Tick(3);
         Assert.Equal(["SettingsDialog(Clone)"], OpenDialogs(map));
     }
 
@@ -128,7 +129,7 @@ public class LevelSceneTests : MenuSceneTest
         var map = OpenMap();
         RunSeconds(1);
         map.OnSettingsButtonPressed();
-        Tick();
+        Tick(3);
         Assert.Single(OpenDialogs(map));
 
         Press(back);
@@ -150,7 +151,7 @@ public class LevelSceneTests : MenuSceneTest
     {
         manager.finishedGameCount = finishedGames;
         SetNextLevel(nextLevel);
-        Game.Menus.Seams.SceneHooks.CanShowRateDialog = () => allowed;
+        MenuHooks.CanShowRateDialog = () => allowed;
 
         var map = OpenMap();
         RunSeconds(1);

@@ -36,11 +36,11 @@ public abstract class MenuSceneTest : GameTest, IDisposable
     {
         ResetMenuStatics();
         UtilsTemplates.Register(world);
-        SceneHooks.PlayMusic = (name, _) => music.Add(name);
-        SceneHooks.StopMusic = () => music.Add("stop");
-        SceneHooks.QuitApp = () => quits++;
-        SceneHooks.LoadAllAds = static () => { };
-        SceneHooks.CanShowRateDialog = static () => true;
+        MenuHooks.PlayMusic = (name, _) => music.Add(name);
+        MenuHooks.StopMusic = () => music.Add("stop");
+        MenuHooks.QuitApp = () => quits++;
+        MenuHooks.LoadAllAds = static () => { };
+        MenuHooks.CanShowRateDialog = static () => true;
         GamePlayerPrefs.SetInt(NewUserRewardInfinitedLife, 1);
         manager = CreateManager();
         for (var n = 1; n <= 30; n++) levelFiles.Add(n);
@@ -105,7 +105,7 @@ public abstract class MenuSceneTest : GameTest, IDisposable
 
     protected int LoadsOf(string scene) => loads.Count(l => l == scene);
 
-    protected static IReadOnlyList<string> OpenDialogs(MenuSceneBase scene) => scene.currentDialogs.Select(d => d.Name).ToList();
+    protected static IReadOnlyList<string> OpenDialogs(BaseScene scene) => scene.currentDialogs.Select(d => d.Name).ToList();
 
     /// <summary>The texts of the toasts on screen.</summary>
     protected List<string> Toasts() =>
@@ -130,7 +130,7 @@ public abstract class MenuSceneTest : GameTest, IDisposable
 
     private static void ResetMenuStatics()
     {
-        SceneHooks.ResetForTests();
+        MenuHooks.ResetForTests();
         Transition.ResetForTests();
         UtilsWorld.ResetForTests();
         SoundsManager.ResetForTests();
