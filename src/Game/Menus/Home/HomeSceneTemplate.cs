@@ -7,7 +7,7 @@ using Marrowby.Utils;
 
 namespace Game.Menus.Home;
 
-/// <summary>The title screen: the meadow with the hero, the title, and under it the loading bar that gives way to the play button.</summary>
+/// <summary>The title screen: the meadow with the hero hopping, the title, and under it the loading bar that gives way to the play button.</summary>
 public static class HomeSceneTemplate
 {
     public static readonly Vector2 BarSize = new(440f, 44f);
@@ -19,9 +19,9 @@ public static class HomeSceneTemplate
         var root = SceneKit.CanvasRoot(world, "HomeScene", out var canvas, out var content);
         SceneKit.Image(SceneKit.Stretched(content.Entity, "Background"), HomeArt.Background);
 
-        var hero = SceneKit.Element(content.Entity, "Hero", SceneKit.BottomLeft, SceneKit.BottomMiddle, new Vector2(230f, 70f), new Vector2(230f, 288f));
+        var hero = SceneKit.Element(content.Entity, "Hero", SceneKit.BottomLeft, SceneKit.BottomMiddle, new Vector2(232f, 62f), new Vector2(230f, 288f));
         SceneKit.Image(hero, HomeArt.Hero, preserveAspect: true);
-        Breathe(hero, 1.03f, 1.1f);
+        Hop(hero, 16f, 0.45f);
 
         var logo = SceneKit.Element(content.Entity, "Logo", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(780f, 300f));
         SceneKit.Image(logo, HomeArt.Logo, preserveAspect: true);
@@ -68,6 +68,10 @@ public static class HomeSceneTemplate
         SceneKit.Button(play, playImage, scene.OnPlayButtonPressed);
         return root;
     }
+
+    private static void Hop(RectTransform rect, float height, float seconds) =>
+        rect.World.Tweens.MoveLocal(rect.Entity, rect.Transform.LocalPosition + new Vector2(0f, height), seconds)
+            .SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
 
     // A slow swell and back, in real time so the title still lives while the game clock is stopped.
     private static void Breathe(RectTransform rect, float scale, float seconds) =>

@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Flow;
+using Game.Menus.Dialogs.Templates;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -11,7 +12,7 @@ namespace Game.Menus.Map;
 /// <summary>
 /// The level map's scene: a full-screen scroll area whose content is the painted worlds, the
 /// trail of stepping stones and a button for every level in the catalogue, with the top bar
-/// (the settings button) over it. The controller and every button share one content panel, so
+/// (coins, lives and the settings button) over it. The controller and every button share one content panel, so
 /// keys and pad move between them.
 /// </summary>
 public static class LevelSceneTemplate
@@ -72,6 +73,8 @@ public static class LevelSceneTemplate
             r.SizeDelta = new Vector2(0f, 110f);
             r.AnchoredPosition = Vector2.Zero;
         });
+        TopBarWidgets.Coins(topBar.Entity, DialogKit.TopLeft, new Vector2(160f, -46f));
+        TopBarWidgets.Lives(topBar.Entity, DialogKit.TopLeft, new Vector2(470f, -46f));
         var settings = SceneKit.Element(topBar.Entity, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
             new Vector2(-22f, 0f), new Vector2(SettingsSize));
         var settingsImage = SceneKit.Image(settings, MapArt.SettingsButton, catchesPointers: true);

@@ -117,16 +117,20 @@ public static class MapScenery
 
     private static bool IsClear(Vector2 at, MapProp prop, IReadOnlyList<Vector2> stops, IReadOnlyList<Vector2> stones, List<(Vector2 Min, Vector2 Max)> keepClear)
     {
-        // The prop's own middle, not its foot, is what must keep off the trail.
-        var middle = at + new Vector2(0f, prop.Size.Y * 0.35f);
+        // Its foot, middle and top all keep off the trail: a tall tree standing clear below a button still reaches up into it.
+        var middle = at + new Vector2(0f, prop.Size.Y * 0.4f);
+        var top = at + new Vector2(0f, prop.Size.Y * 0.85f);
         foreach (var stop in stops)
-            if (Vector2.Distance(stop, at) < ClearOfStopDistance || Vector2.Distance(stop, middle) < ClearOfStopDistance) return false;
+            if (Near(stop, at, middle, top, ClearOfStopDistance)) return false;
         foreach (var stone in stones)
-            if (Vector2.Distance(stone, at) < ClearOfStone || Vector2.Distance(stone, middle) < ClearOfStone) return false;
+            if (Near(stone, at, middle, top, ClearOfStone)) return false;
         foreach (var (min, max) in keepClear)
             if (at.X > min.X - 40f && at.X < max.X + 40f && at.Y > min.Y - 30f && at.Y < max.Y) return false;
         return true;
     }
+
+    private static bool Near(Vector2 point, Vector2 foot, Vector2 middle, Vector2 top, float distance) =>
+        Vector2.Distance(point, foot) < distance || Vector2.Distance(point, middle) < distance || Vector2.Distance(point, top) < distance;
 
     private static float ScaleAt(float y, MapProp prop) =>
         prop.Sprite.EndsWith("landmark", StringComparison.Ordinal) || prop.Sprite == MapArt.StartHouse ? 1f : 1.15f - 0.4f * (y / PropTop);

@@ -12,7 +12,7 @@ public sealed record MapWorld(int Index, MapProp[] Props, MapProp Landmark, Vect
             [P(0, "tree_0", 110, 140), P(0, "tree_1", 80, 150), P(0, "bush", 90, 56), P(0, "flowers", 72, 38), P(0, "rock", 64, 40), P(0, "fence", 120, 50)],
             P(0, "landmark", 250, 190), new Vector2(0f, -28f), Color.White, new Color(1f, 0.96f, 0.84f)),
         new(1,
-            [P(1, "cactus_0", 70, 110), P(1, "cactus_1", 80, 72), P(1, "palm", 120, 160), P(1, "rock", 90, 56), P(1, "bones", 70, 30), P(1, "tuft", 60, 40)],
+            [P(1, "cactus_0", 70, 110), P(1, "cactus_1", 80, 72), P(1, "palm", 120, 160), P(1, "rock", 90, 56), P(1, "pots", 70, 46), P(1, "tuft", 60, 40)],
             P(1, "landmark", 260, 200), new Vector2(0f, -28f), new Color(1f, 0.98f, 0.94f), new Color(1f, 0.97f, 0.9f)),
         new(2,
             [P(2, "pine_0", 90, 150), P(2, "pine_1", 70, 110), P(2, "snowman", 70, 96), P(2, "crystal", 60, 80), P(2, "rock", 80, 50), P(2, "drift", 100, 40)],
