@@ -67,6 +67,7 @@ public abstract class GameTest : IDisposable
         CryptoPlayerPrefs.ResetForTests();
         GameClock.ResetForTests();
         LogManager.ResetForTests();
+        UtilsWorld.ResetForTests();
         ObjectPool.AnimatorStateName = static _ => null;
     }
 

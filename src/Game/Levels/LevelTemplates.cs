@@ -1,6 +1,7 @@
 using Engine.Runtime;
-using Game.LevelObjects.Templates;
+using Game.Enemies.Templates;
 using Game.Flow.Templates;
+using Game.LevelObjects.Templates;
 
 namespace Game.Levels;
 
@@ -16,6 +17,7 @@ public static class LevelTemplates
         LevelPrefabs.Register(world);
         LevelObjectTemplates.Register(world);
         HudTemplates.RegisterLevelObjects(world.Templates);
+        MonsterTemplates.Register(world.Templates);
     }
 
     /// <summary>Registers the templates and serves the level files of <paramref name="contentRoot"/> as "Levels/&lt;name&gt;".</summary>

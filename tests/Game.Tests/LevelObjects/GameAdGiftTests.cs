@@ -1,3 +1,4 @@
+using Engine.UI;
 using System.Numerics;
 using Game.Economy;
 using Game.Flow;
@@ -7,6 +8,7 @@ using Game.LevelObjects.Templates;
 using Game.Player;
 using Game.Services;
 using Game.Tests.Services;
+using Marrowby.Utils;
 using static Game.LevelObjects.Collectibles.GameAdGift;
 
 namespace Game.Tests.LevelObjects;
@@ -111,11 +113,13 @@ public sealed class GameAdGiftTests : LevelObjectTest
     public void Without_a_video_it_says_so_and_only_debug_mode_grants(bool debug, bool grants)
     {
         GameManager.isDebugMode = debug;
+        UtilsTemplates.Register(world);
         Bridge(videoLoaded: false);
         var stand = Stand(0f);
         Tick();
         stand.OnWatchAdsButtonPressed();
-        Assert.True(log.Contains(AdNotReadyText));
+        Tick();
+        Assert.Contains(world.FindBehaviours<UiText>(), t => t.Text == AdNotReadyText);
         Assert.Equal(grants ? [-1] : [], granted);
         Assert.Equal(!grants, stand.Entity.ActiveSelf);
     }
