@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.Timing;
@@ -47,9 +48,19 @@ public sealed class HomeScene : BaseScene
     protected override void OnTick()
     {
         base.OnTick();
+        PressPlayFromTheKeyboard();
         if (!World.Input.BackPressed) return;
         backTimes++;
         if (backTimes > 1) MenuHooks.QuitApp();
+    }
+
+    // The title screen has one thing to do: Enter, Space or pad A play even before a key has chosen the button.
+    private void PressPlayFromTheKeyboard()
+    {
+        if (playBtn is not { ActiveInHierarchy: true } || UiSystem.For(World).Navigation.Selected is not null) return;
+        var input = World.Input;
+        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(GamepadButton.A))
+            playBtn.GetBehaviour<UiButton>()?.Click();
     }
 
     public void LoadingScene(string name)

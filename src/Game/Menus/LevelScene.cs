@@ -153,7 +153,11 @@ public sealed class LevelScene : BaseScene, ILevelMap
         if (clickable) OpenDialog<Behaviour>(SettingsDialogPath, null, true, DialogAlpha);
     }
 
-    public void AutoShowDialog() => StartSequence(AutoShowDialogAsync());
+    public void AutoShowDialog()
+    {
+        // A delayed call outlives the map; once the map is gone there is nothing left to check.
+        if (IsActiveAndEnabled) StartSequence(AutoShowDialogAsync());
+    }
 
     /// <summary>At most one dialog opens by itself, then the map takes input.</summary>
     public IEnumerator AutoShowDialogAsync()

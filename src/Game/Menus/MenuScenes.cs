@@ -6,11 +6,13 @@ namespace Game.Menus;
 
 /// <summary>
 /// Registers the home screen ("Home"), the level map ("Level") and the loading stop
-/// ("Loading"), and the map's avatar template. The map asks <paramref name="catalog"/> which
+/// ("Loading"), and the map's avatar template. The map asks the catalogue which
 /// levels there are each time it opens, so a level file added meanwhile shows up.
 /// </summary>
 public static class MenuScenes
 {
+    public const string LoadingSceneName = "Loading";
+
     public static void Register(World world, Func<MapCatalog> catalog)
     {
         world.Templates.Register(AvatarTemplate.Path, AvatarTemplate.Build);
@@ -30,6 +32,4 @@ public static class MenuScenes
             LoadingSceneTemplate.Build(w);
         });
     }
-
-    public const string LoadingSceneName = "Loading";
 }

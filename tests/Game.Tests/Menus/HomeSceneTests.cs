@@ -75,6 +75,23 @@ public class HomeSceneTests : MenuSceneTest
         Assert.Equal(scene == "Game" ? 1 : 7, manager.selectedLevel);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void TheKeyboardPlaysOnceThePlayButtonIsThere(Key key)
+    {
+        SetNextLevel(3);
+        var home = OpenHome();
+        Press(key);
+        RunSeconds(1.5);
+        Assert.Equal(0, LoadsOf("Level"));
+
+        TickUntil(() => home.playBtn!.ActiveSelf, 3);
+        Press(key);
+        RunSeconds(1.5);
+        Assert.Equal(1, LoadsOf("Level"));
+    }
+
     [Fact]
     public void RepeatedPlayClicksStartOneLoad()
     {

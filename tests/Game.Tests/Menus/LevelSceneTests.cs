@@ -162,6 +162,24 @@ public class LevelSceneTests : MenuSceneTest
     }
 
     [Fact]
+    public void LeavingTheMapDuringTheWalkSkipsItsDialogCheckQuietly()
+    {
+        manager.finishedGameCount = 5;
+        SetNextLevel(9);
+        manager.selectedLevel = 8;
+        manager.unlockedNextLevel = true;
+        OpenMap();
+        // Gone during the walk, long before the check 1.7 s in.
+        Press(Key.Escape);
+
+        RunSeconds(3);
+
+        Assert.Equal("Home", world.Scenes.ActiveScene);
+        Assert.Empty(OpenDialogs(world.FindBehaviour<HomeScene>()!));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= Engine.Diagnostics.LogLevel.Warning);
+    }
+
+    [Fact]
     public void TheSettingsButtonWaitsForTheMapToBeReady()
     {
         var map = OpenMap();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
@@ -33,7 +34,7 @@ public static class LevelButtonTemplate
         var numberRect = SceneKit.Stretched(picture.Entity, "Number");
         numberRect.OffsetMin = new Vector2(0f, boss ? size * 0.02f : size * 0.06f);
         numberRect.OffsetMax = new Vector2(0f, boss ? -size * 0.2f : 0f);
-        var number = SceneKit.Label(numberRect, level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        var number = SceneKit.Label(numberRect, level.Number.ToString(CultureInfo.InvariantCulture),
             boss ? 34f : 38f, Color.White, NumberOutline, 4f);
 
         var stars = SceneKit.Element(root.Entity, "Stars", SceneKit.BottomMiddle, new Vector2(0.5f, 1f), new Vector2(0f, 10f), StarsSize);
