@@ -9,7 +9,7 @@ namespace App;
 public static class StartScene
 {
     /// <summary>The developer's scenes that <c>--scene</c> can name.</summary>
-    public static readonly string[] Known = [DialogGallery.SceneName];
+    public static readonly string[] Known = [.. MenuStart.Scenes, DialogGallery.SceneName];
 
     /// <summary>False, with the reason written to standard error, when the named scene does not exist.</summary>
     public static bool Build(World world, AppOptions options, string contentFolder)
@@ -20,6 +20,7 @@ public static class StartScene
             return true;
         }
         DialogGallery.Register(world);
+        MenuStart.Register(world, contentFolder);
         if (!world.Scenes.Exists(name))
         {
             Console.Error.WriteLine($"{Program.Name}: no scene named \"{name}\"; known scenes: {string.Join(", ", Known)}");

@@ -8,6 +8,7 @@ using Engine.Desktop.Windowing;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Menus.Seams;
 
 namespace App;
 
@@ -47,6 +48,7 @@ public static class WindowedRunner
             var world = new World(new SystemClock());
             session.Attach(world, withSoundDevice: true);
             session.StartServices(world, withScreen: true);
+            MenuHooks.QuitApp = host.RequestClose;
             if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);

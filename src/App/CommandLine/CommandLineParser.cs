@@ -21,7 +21,7 @@ public static class CommandLineParser
           --no-services           run without the services plug-in (no ads, purchases or analytics)
           --no-ads                the services' ads never load
           --offline               the services behave as if there were no network
-          --scene NAME            start in the scene NAME instead, e.g. DialogGallery (every dialog in turn)
+          --scene NAME            start in the scene NAME instead: Home, Level (the map), Loading, Demo, or DialogGallery (every dialog in turn)
           --script shop           play the shops by script, headless, on the desktop services, and print what happened
           --help                  show this text
         """;

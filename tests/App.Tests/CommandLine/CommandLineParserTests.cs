@@ -36,6 +36,7 @@ public class CommandLineParserTests
         { ["--script", "shop"], new AppOptions { Script = "shop" } },
         { ["--script=Shop", "--offline", "--data-dir", "/tmp/d"], new AppOptions { Script = "shop", Offline = true, DataDir = "/tmp/d" } },
         { ["--no-ads", "--script", "SHOP", "--headless", "--mute"], new AppOptions { Script = "shop", NoAds = true, Headless = true, Mute = true } },
+        { ["--scene", "Level", "--frames", "120", "--screenshot", "map.png"], new AppOptions { Scene = "Level", Frames = 120, ScreenshotPath = "map.png" } },
         { ["--help"], new AppOptions { Help = true } },
         { ["-h"], new AppOptions { Help = true } },
     };
