@@ -5,18 +5,24 @@ using Game.Menus.Gallery;
 
 namespace App;
 
-/// <summary>What the window shows first: the scene or the named level asked for, or the demo until the game's own scenes exist.</summary>
+/// <summary>What the window shows first: the home screen, or the scene or level the command line names.</summary>
 public static class StartScene
 {
+    /// <summary>The engine showcase, kept for checking the backend on its own.</summary>
+    public const string DemoSceneName = "Demo";
+
     /// <summary>The developer's scenes that <c>--scene</c> can name.</summary>
-    public static readonly string[] Known = [.. MenuStart.Scenes, DialogGallery.SceneName];
+    public static readonly string[] Known = [.. MenuStart.Scenes, DialogGallery.SceneName, DemoSceneName];
 
     /// <summary>False, with the reason written to standard error, when the named scene does not exist.</summary>
     public static bool Build(World world, AppOptions options, string contentFolder)
     {
-        if (options.Scene is not { } name)
+        if (options.Scene is null && options.LevelName is { } level)
+            return NamedLevelScene.Build(world, level);
+        var name = options.Scene ?? nameof(Game.Menus.SceneName.Home);
+        if (name == DemoSceneName)
         {
-            if (options.LevelName is not { } level || !NamedLevelScene.Build(world, level)) DemoScene.Build(world, contentFolder);
+            DemoScene.Build(world, contentFolder);
             return true;
         }
         DialogGallery.Register(world);
