@@ -28,6 +28,7 @@ public static class WindowedRunner
             ScreenshotPath = options.ScreenshotPath,
         };
 
+        var mark = StartupMarks.Mark("runtime and options", 0);
         DesktopHost host;
         try
         {
@@ -39,18 +40,25 @@ public static class WindowedRunner
             return ExitCodes.BadUsage;
         }
 
+        mark = StartupMarks.Mark("window", mark);
         using (host)
         using (var fonts = FontLibrary.Create(Path.Combine(contentFolder, "Fonts", "MarrowbyStroke.txt"),
                    preferStrokeFont: Environment.GetEnvironmentVariable("MARROWBY_STROKE_FONT") == "1"))
         {
+            mark = StartupMarks.Mark("fonts", mark);
             var art = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
+            mark = StartupMarks.Mark("art", mark);
             using var atlas = SpriteAtlas.Upload(art);
+            mark = StartupMarks.Mark("atlas upload", mark);
             var world = new World(new SystemClock());
             session.Attach(world, withSoundDevice: true);
+            mark = StartupMarks.Mark("sound", mark);
             session.StartServices(world, withScreen: true);
             MenuHooks.QuitApp = host.RequestClose;
+            mark = StartupMarks.Mark("services", mark);
             if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
-            var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
+            mark = StartupMarks.Mark("first scene", mark);
+            var renderer = new StartupMarks(new GameRenderer(atlas, new TextRenderer(fonts))).From(mark);
             var ticks = host.Run(world, renderer);
             AudioSystem.For(world).Shutdown();
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");
