@@ -43,12 +43,14 @@ public static class LevelLoads
         var buttonTicks = new Samples("  ticks of game time");
         var buttonWorstTick = new Samples("  heaviest tick");
         var direct = new Samples("game scene on its own");
+        var first = new Samples("first load of the process");
         for (var i = 0; i < WarmUps + loads; i++)
         {
             var measured = i >= WarmUps;
             if (!ToTheHomeScreen(world)) return Fail("the home screen's play button never showed");
             var (ms, ticks, worst) = TimeUntilPlayable(world, () => world.FindBehaviour<HomeScene>()!.OnPlayButtonPressed());
             if (ticks < 0) return Fail("level 1 never became playable from the play button");
+            if (i == 0) first.Add(ms);
             if (measured)
             {
                 button.Add(ms);
@@ -74,6 +76,8 @@ public static class LevelLoads
         Console.WriteLine(buttonTicks.Row("ticks"));
         Console.WriteLine(buttonWorstTick.Row());
         Console.WriteLine(direct.Row());
+        Console.WriteLine(first.Row());
+        Console.WriteLine($"  entities once playable: {CountEntities(world)}");
         Console.WriteLine();
         Console.WriteLine($"level load from its button: median {button.Median:0.0} ms, worst {button.Worst:0.0} ms (target {TargetMs:0} ms)");
         if (errors.Errors > 0) Console.WriteLine($"warning: {errors.Errors} errors logged during the loads");
@@ -102,10 +106,25 @@ public static class LevelLoads
             var before = watch.Elapsed.TotalMilliseconds;
             world.Tick();
             worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds - before);
-            if (world.Scenes.ActiveScene == "Game" && GameMenuManager.Instance is { } menu && world.FindBehaviour<GameMenuManager>() == menu)
+            if (world.Scenes.ActiveScene == "Game" && GameMenuManager.Instance is { } menu && world.FindBehaviour<GameMenuManager>() == menu
+                && world.FindBehaviour<LevelManager>() is not null)
                 return (watch.Elapsed.TotalMilliseconds, ticks, worst);
         }
         return (0, -1, 0);
+    }
+
+    private static int CountEntities(World world)
+    {
+        var count = 0;
+        foreach (var root in world.Roots) count += Count(root);
+        return count;
+    }
+
+    private static int Count(Entity entity)
+    {
+        var n = 1;
+        for (var i = 0; i < entity.Transform.ChildCount; i++) n += Count(entity.Transform.GetChild(i).Entity);
+        return n;
     }
 
     private static int Fail(string why)
