@@ -23,7 +23,7 @@ public sealed class Samples(string name)
 
     public double Worst => values.Count == 0 ? double.NaN : values.Max();
 
-    public string Row(string unit = "ms") => $"  {Name,-24} {Median,9:0.0} {Worst,9:0.0} {unit}  (n={Count})";
+    public string Row(string unit = "ms") => $"  {Name,-30} {Median,9:0.0} {Worst,9:0.0} {unit}  (n={Count})";
 
-    public static string Header => $"  {"",-24} {"median",9} {"worst",9}";
+    public static string Header => $"  {"",-30} {"median",9} {"worst",9}";
 }

@@ -49,8 +49,8 @@ public static partial class StartupRuns
 
         Print("warm art cache (the target case)", warm, phases);
         Print("cold art cache (cache folder removed)", cold, phases);
-        var interactive = warm.GetValueOrDefault(Marker.Interactive);
-        var drawn = warm.GetValueOrDefault(Marker.Drawn);
+        var interactive = warm.GetValueOrDefault(Marker.Interactive + Marker.AtSuffix);
+        var drawn = warm.GetValueOrDefault(Marker.Drawn + Marker.AtSuffix);
         Console.WriteLine();
         Console.WriteLine($"home drawn, warm:        median {drawn?.Median:0} ms, worst {drawn?.Worst:0} ms (target {TargetMs:0} ms)");
         Console.WriteLine($"home interactive, warm:  median {interactive?.Median:0} ms, worst {interactive?.Worst:0} ms (target {TargetMs:0} ms)");

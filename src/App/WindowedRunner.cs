@@ -1,6 +1,7 @@
 using App.CommandLine;
 using Engine.Desktop;
 using Engine.Audio;
+using Engine.Audio.Synthesis;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
 using Engine.Desktop.Text;
@@ -29,6 +30,9 @@ public static class WindowedRunner
         };
 
         var mark = StartupMarks.Mark("runtime and options", 0);
+        // Neither needs the window or the GL context, so they read and render while it opens.
+        var artLoad = Task.Run(() => ArtLibrary.Load(Path.Combine(contentFolder, "Art")));
+        var soundLoad = Task.Run(() => SoundBank.LoadAll(contentFolder));
         DesktopHost host;
         try
         {
@@ -46,13 +50,13 @@ public static class WindowedRunner
                    preferStrokeFont: Environment.GetEnvironmentVariable("MARROWBY_STROKE_FONT") == "1"))
         {
             mark = StartupMarks.Mark("fonts", mark);
-            var art = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
-            mark = StartupMarks.Mark("art", mark);
+            var art = artLoad.GetAwaiter().GetResult();
+            mark = StartupMarks.Mark("art (waited for)", mark);
             using var atlas = SpriteAtlas.Upload(art);
             mark = StartupMarks.Mark("atlas upload", mark);
             var world = new World(new SystemClock());
-            session.Attach(world, withSoundDevice: true);
-            mark = StartupMarks.Mark("sound", mark);
+            session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
+            mark = StartupMarks.Mark("sound (waited for, device)", mark);
             session.StartServices(world, withScreen: true);
             MenuHooks.QuitApp = host.RequestClose;
             mark = StartupMarks.Mark("services", mark);
