@@ -31,7 +31,11 @@ public static class WindowedRunner
 
         var mark = StartupMarks.Mark("runtime and options", 0);
         // Neither needs the window or the GL context, so they read and render while it opens.
-        var artLoad = Task.Run(() => ArtLibrary.Load(Path.Combine(contentFolder, "Art")));
+        var artLoad = Task.Run(() =>
+        {
+            var library = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
+            return (Library: library, Mipmaps: library.Pages.Select(MipChain.Build).ToArray());
+        });
         var soundLoad = Task.Run(() => SoundBank.LoadAll(contentFolder));
         DesktopHost host;
         try
@@ -52,7 +56,7 @@ public static class WindowedRunner
             mark = StartupMarks.Mark("fonts", mark);
             var art = artLoad.GetAwaiter().GetResult();
             mark = StartupMarks.Mark("art (waited for)", mark);
-            using var atlas = SpriteAtlas.Upload(art);
+            using var atlas = SpriteAtlas.Upload(art.Library, art.Mipmaps);
             mark = StartupMarks.Mark("atlas upload", mark);
             var world = new World(new SystemClock());
             session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
