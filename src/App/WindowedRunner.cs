@@ -34,7 +34,11 @@ public static class WindowedRunner
         var artLoad = Task.Run(() =>
         {
             var library = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
-            return (Library: library, Mipmaps: library.Pages.Select(MipChain.Build).ToArray());
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var mipmaps = new MipChain[library.Pages.Count];
+            Parallel.For(0, mipmaps.Length, i => mipmaps[i] = MipChain.Build(library.Pages[i]));
+            Log.Info($"art: mipmaps of {mipmaps.Length} pages built in {watch.Elapsed.TotalMilliseconds:0} ms");
+            return (Library: library, Mipmaps: mipmaps);
         });
         var soundLoad = Task.Run(() => SoundBank.LoadAll(contentFolder));
         DesktopHost host;

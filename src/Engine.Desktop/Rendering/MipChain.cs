@@ -31,7 +31,8 @@ public sealed class MipChain
             h = Math.Max(1, h / 2);
             total += (long)w * h * 4;
         }
-        var levels = new byte[total];
+        // Every byte is written below, so the array need not be cleared first.
+        var levels = GC.AllocateUninitializedArray<byte>(checked((int)total));
         page.Rgba.AsSpan(0, page.Width * page.Height * 4).CopyTo(levels);
 
         var source = 0;
@@ -50,24 +51,27 @@ public sealed class MipChain
     }
 
     // Each target pixel averages its two-by-two block; a side of one pixel averages only along the other.
-    private static void Halve(byte[] data, int source, int sw, int sh, int target, int tw, int th)
+    private static unsafe void Halve(byte[] data, int source, int sw, int sh, int target, int tw, int th)
     {
-        Parallel.For(0, th, y =>
+        fixed (byte* pinned = data)
         {
-            var y0 = Math.Min(y * 2, sh - 1);
-            var y1 = Math.Min(y * 2 + 1, sh - 1);
-            for (var x = 0; x < tw; x++)
+            var basePointer = (nint)pinned;
+            Parallel.For(0, th, y =>
             {
-                var x0 = Math.Min(x * 2, sw - 1);
-                var x1 = Math.Min(x * 2 + 1, sw - 1);
-                var a = source + (y0 * sw + x0) * 4;
-                var b = source + (y0 * sw + x1) * 4;
-                var c = source + (y1 * sw + x0) * 4;
-                var d = source + (y1 * sw + x1) * 4;
-                var o = target + (y * tw + x) * 4;
-                for (var k = 0; k < 4; k++)
-                    data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) >> 2);
-            }
-        });
+                var p = (byte*)basePointer;
+                var row0 = p + source + Math.Min(y * 2, sh - 1) * sw * 4;
+                var row1 = p + source + Math.Min(y * 2 + 1, sh - 1) * sw * 4;
+                var o = p + target + y * tw * 4;
+                for (var x = 0; x < tw; x++, o += 4)
+                {
+                    var x0 = Math.Min(x * 2, sw - 1) * 4;
+                    var x1 = Math.Min(x * 2 + 1, sw - 1) * 4;
+                    o[0] = (byte)((row0[x0] + row0[x1] + row1[x0] + row1[x1] + 2) >> 2);
+                    o[1] = (byte)((row0[x0 + 1] + row0[x1 + 1] + row1[x0 + 1] + row1[x1 + 1] + 2) >> 2);
+                    o[2] = (byte)((row0[x0 + 2] + row0[x1 + 2] + row1[x0 + 2] + row1[x1 + 2] + 2) >> 2);
+                    o[3] = (byte)((row0[x0 + 3] + row0[x1 + 3] + row1[x0 + 3] + row1[x1 + 3] + 2) >> 2);
+                }
+            });
+        }
     }
 }
