@@ -1,4 +1,5 @@
 using Engine.Desktop.Art;
+using Raylib_cs;
 
 namespace Engine.Desktop.Rendering;
 
@@ -8,7 +9,7 @@ namespace Engine.Desktop.Rendering;
 /// on a worker thread while the window opens instead of on the GL thread after it (a software GL
 /// spends ~240 ms generating the atlas's mipmaps).
 /// </summary>
-public sealed class MipChain
+public sealed unsafe class MipChain
 {
     private MipChain(AtlasPage page, byte[] levels, int count)
     {
@@ -20,6 +21,19 @@ public sealed class MipChain
     public AtlasPage Page { get; }
     public byte[] Levels { get; }
     public int Count { get; }
+
+    /// <summary>The page as a trilinear-filtered texture with these mipmaps; call on the GL thread.</summary>
+    public Texture2D Upload()
+    {
+        Texture2D texture;
+        fixed (byte* pixels = Levels)
+        {
+            var image = new Image { Data = pixels, Width = Page.Width, Height = Page.Height, Mipmaps = Count, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
 
     public static MipChain Build(AtlasPage page)
     {
@@ -51,7 +65,7 @@ public sealed class MipChain
     }
 
     // Each target pixel averages its two-by-two block; a side of one pixel averages only along the other.
-    private static unsafe void Halve(byte[] data, int source, int sw, int sh, int target, int tw, int th)
+    private static void Halve(byte[] data, int source, int sw, int sh, int target, int tw, int th)
     {
         fixed (byte* pinned = data)
         {

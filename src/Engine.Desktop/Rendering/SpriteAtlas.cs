@@ -73,13 +73,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     private static Texture2D UploadChain(MipChain chain)
     {
-        Texture2D texture;
-        fixed (byte* pixels = chain.Levels)
-        {
-            var image = new Image { Data = pixels, Width = chain.Page.Width, Height = chain.Page.Height, Mipmaps = chain.Count, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var texture = chain.Upload();
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
