@@ -72,17 +72,26 @@ public sealed class LoopInvariants(LoopRun run)
         foreach (var dialog in run.World.FindBehaviours<BaseDialog>())
         {
             var name = dialog.Entity.Name;
-            if (!dialog.Entity.IsAlive) continue;
-            if (!names.Add(name) && !IsRepeatable(name)) Break($"two copies of {name} open");
+            // A dialog on its way out takes no input; pressing its opener again meanwhile is a fresh open.
+            if (!dialog.Entity.IsAlive || dialog.IsClosing) continue;
+            if (!names.Add(name) && !IsRepeatable(name)) Break($"two copies of {name} open; open: {Describe()}");
             if (dialogEntities.Add(dialog.Entity)) dialogsSeen[name] = dialogsSeen.GetValueOrDefault(name) + 1;
         }
         foreach (var scene in run.World.FindBehaviours<BaseScene>())
         {
             names.Clear();
             foreach (var entity in scene.currentDialogs)
-                if (!names.Add(entity.Name) && !scene.repeatableDialogs.Exists(p => p.EndsWith(entity.Name, StringComparison.Ordinal)))
+                if (!names.Add(entity.Name) && !IsRepeatable(entity.Name))
                     Break($"{scene.Entity.Name} lists {entity.Name} twice");
         }
+    }
+
+    private string Describe()
+    {
+        var parts = new List<string>();
+        foreach (var dialog in run.World.FindBehaviours<BaseDialog>())
+            parts.Add($"{dialog.Entity.Name}{(dialog.IsClosing ? " (closing)" : "")}");
+        return string.Join(", ", parts);
     }
 
     private static bool IsRepeatable(string name) => name.StartsWith("EarnItem", StringComparison.Ordinal);
