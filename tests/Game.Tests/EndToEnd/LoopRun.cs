@@ -21,6 +21,7 @@ public sealed class LoopRun
 {
     public const int StartCoins = 500;
     public const int StartLives = 5;
+    public const int MapLevels = 12;
 
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(10);
 
@@ -45,7 +46,10 @@ public sealed class LoopRun
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
         var levels = LevelTemplates.Install(world, contentFolder);
-        var catalog = MapCatalog.Of(levels);
+        // Until the numbered levels are authored the map would be empty: it shows a first world's worth, each
+        // number playing the fallback level, so the monkey can go round the loop again after a win.
+        var content = MapCatalog.Of(levels);
+        var catalog = content.Levels.Count >= MapLevels ? content : MapCatalog.Range(1, MapLevels);
         MenuScenes.Register(world, () => catalog);
 
         var settings = new DesktopServicesSettings { AdLoadDelaySeconds = 0 };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Flow;
 
 namespace Game.Tests.EndToEnd;
 
@@ -16,6 +17,11 @@ public sealed class Monkey(int seed)
 
     private const double ButtonBias = 0.75;
     private const double KeyShare = 0.3;
+    private const double RunShare = 0.25;
+    private const double JumpChance = 0.04;
+    private const double JumpReleaseChance = 0.1;
+    private const int DashTicksMin = 60;
+    private const int DashTicksMax = 300;
 
     private readonly Random random = new(seed);
     private readonly List<UiButton> buttons = [];
@@ -28,7 +34,9 @@ public sealed class Monkey(int seed)
     {
         var world = run.World;
         var hold = 1 + random.Next(2);
-        if (random.NextDouble() < KeyShare)
+        if (GameManager.Instance is { gameState: GameState.Playing } && random.NextDouble() < RunShare)
+            Dash(run, afterTick);
+        else if (random.NextDouble() < KeyShare)
         {
             var key = Keys[random.Next(Keys.Length)];
             KeyPresses++;
@@ -44,6 +52,32 @@ public sealed class Monkey(int seed)
             world.Input.SetPointerUp(0);
         }
         Run(run, random.Next(1, 6), afterTick);
+    }
+
+    /// <summary>
+    /// Holds an arrow for a few seconds with jumps now and then, the way a player runs: taps alone
+    /// seldom take the hero far enough to fall, meet an enemy or reach the flag.
+    /// </summary>
+    private void Dash(LoopRun run, Action afterTick)
+    {
+        var input = run.World.Input;
+        var arrow = random.NextDouble() < 0.85 ? Key.Right : Key.Left;
+        KeyPresses++;
+        input.SetKey(arrow, true);
+        var ticks = random.Next(DashTicksMin, DashTicksMax);
+        var jumping = false;
+        for (var i = 0; i < ticks; i++)
+        {
+            if (random.NextDouble() < (jumping ? JumpReleaseChance : JumpChance))
+            {
+                jumping = !jumping;
+                if (jumping) KeyPresses++;
+                input.SetKey(Key.Space, jumping);
+            }
+            Run(run, 1, afterTick);
+        }
+        input.SetKey(Key.Space, false);
+        input.SetKey(arrow, false);
     }
 
     private static void Run(LoopRun run, int ticks, Action afterTick)
@@ -70,8 +104,11 @@ public sealed class Monkey(int seed)
     private UiButton? PickButton(World world)
     {
         buttons.Clear();
+        var screen = UiSystem.For(world).Screen;
+        // A map scrolled along has most of its level buttons off the window, where no press can reach.
         foreach (var button in world.FindBehaviours<UiButton>())
-            if (button.IsInteractable) buttons.Add(button);
+            if (button.IsInteractable && button.Rect.Canvas is { } canvas && screen.IsInViewport(canvas.CanvasToWindow(button.Rect.CanvasCenter)))
+                buttons.Add(button);
         return buttons.Count == 0 ? null : buttons[random.Next(buttons.Count)];
     }
 }

@@ -1,3 +1,5 @@
+using Game.Menus;
+using Game.Economy;
 using Game.Tests.Levels;
 using Game.Tests.Services;
 using Game.Flow;
@@ -42,7 +44,16 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
         var monkey = new Monkey(seed);
         try
         {
-            for (var i = 0; i < Inputs && rules.Broken.Count == 0; i++) monkey.Play(run, rules.Check);
+            var dumped = 0;
+            for (var i = 0; i < Inputs && rules.Broken.Count == 0; i++) monkey.Play(run, () =>
+            {
+                rules.Check();
+                if (dumped < 3 && rules.Ticks > 20000 && world.FindBehaviour<LevelScene>() is { HasOpenDialog: false } map && rules.Ticks % 500 == 0)
+                {
+                    dumped++;
+                    foreach (var b in world.FindBehaviours<Engine.UI.UiButton>()) if (b.IsInteractable) output.WriteLine($"DEBUG {rules.Ticks} {b.Entity.Parent?.Name}/{b.Entity.Name} {b.Rect.Canvas?.CanvasToWindow(b.Rect.CanvasCenter)}");
+                }
+            });
             rules.CheckStars();
         }
         finally
@@ -52,6 +63,8 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
             output.WriteLine($"attempts {rules.Attempts}, deaths {rules.Deaths}, levels won {rules.Wins}, lives lost {rules.LivesLost}, quits asked {run.Quits}");
             output.WriteLine("dialogs: " + string.Join(", ", rules.DialogsSeen.Select(d => $"{d.Key} x{d.Value}")));
             foreach (var line in rules.Broken) output.WriteLine("broken: " + line);
+            foreach (var b in world.FindBehaviours<Engine.UI.UiButton>()) output.WriteLine($"DEBUG {b.Entity.Parent?.Name}/{b.Entity.Name} {b.IsInteractable} {b.Rect.CanvasCenter}");
+            foreach (var d in world.FindBehaviours<BaseScene>()) output.WriteLine($"DEBUG scene {d.Entity.Name} {string.Join(",", d.currentDialogs.Select(e => e.Name))} lives {LivesSystem.Lives} next {GamePlayerPrefs.GetInt(GamePlayerPrefsKeys.NextLevel, 1)}");
             foreach (var line in LoopInvariants.BadLines(log)) output.WriteLine("log: " + line);
         }
 
