@@ -105,17 +105,15 @@ public sealed class HomeScene : BaseScene
         if (leaving) return;
         if (!IsNewPlayer)
         {
-            if (GetBehaviour<SceneTransition>() is not { } toMap) return;
-            leaving = true;
-            toMap.PerformTransition();
+            // A press while the fade onto the title still runs starts nothing, and the button must stay live.
+            leaving = GetBehaviour<SceneTransition>()?.PerformTransition() == true;
             return;
         }
-        leaving = true;
         if (GameManager.Instance is { } manager)
         {
             manager.selectedLevel = 1;
             manager.selectedLevelType = LevelType.Main;
         }
-        Transition.LoadLevel(nameof(SceneName.Game), 1f, Color.Black);
+        leaving = Transition.LoadLevel(nameof(SceneName.Game), 1f, Color.Black);
     }
 }

@@ -66,6 +66,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
             foreach (var b in world.FindBehaviours<Engine.UI.UiButton>()) output.WriteLine($"DEBUG {b.Entity.Parent?.Name}/{b.Entity.Name} {b.IsInteractable} {b.Rect.CanvasCenter}");
             foreach (var d in world.FindBehaviours<BaseScene>()) output.WriteLine($"DEBUG scene {d.Entity.Name} {string.Join(",", d.currentDialogs.Select(e => e.Name))} lives {LivesSystem.Lives} next {GamePlayerPrefs.GetInt(GamePlayerPrefsKeys.NextLevel, 1)}");
             foreach (var line in LoopInvariants.BadLines(log)) output.WriteLine("log: " + line);
+            foreach (var line in log.Lines.Select(l => l.Message).Where(m => m.Contains("ransition") || m.Contains("level") ).Distinct().Take(20)) output.WriteLine("DEBUGLOG " + line);
         }
 
         Assert.Empty(rules.Broken);
