@@ -22,6 +22,7 @@ public sealed class LoopRun
     public const int StartCoins = 500;
     public const int StartLives = 5;
     public const int MapLevels = 12;
+    public const string FallbackLevel = "World1";
 
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(10);
 
@@ -50,6 +51,9 @@ public sealed class LoopRun
         // number playing the fallback level, so the monkey can go round the loop again after a win.
         var content = MapCatalog.Of(levels);
         var catalog = content.Levels.Count >= MapLevels ? content : MapCatalog.Range(1, MapLevels);
+        if (catalog != content && levels.TryLoad(FallbackLevel, out _) is { } fallback)
+            for (var n = 1; n <= MapLevels; n++)
+                if (!world.Templates.Exists(LevelLibrary.PathPrefix + n)) world.Templates.Register(LevelLibrary.PathPrefix + n, w => LevelBuilder.Build(w, fallback));
         MenuScenes.Register(world, () => catalog);
 
         var settings = new DesktopServicesSettings { AdLoadDelaySeconds = 0 };

@@ -17,11 +17,11 @@ public sealed class Monkey(int seed)
 
     private const double ButtonBias = 0.75;
     private const double KeyShare = 0.3;
-    private const double RunShare = 0.25;
+    private const double RunShare = 0.15;
     private const double JumpChance = 0.04;
     private const double JumpReleaseChance = 0.1;
-    private const int DashTicksMin = 60;
-    private const int DashTicksMax = 300;
+    private const int DashTicksMin = 30;
+    private const int DashTicksMax = 180;
 
     private readonly Random random = new(seed);
     private readonly List<UiButton> buttons = [];

@@ -48,10 +48,11 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
             for (var i = 0; i < Inputs && rules.Broken.Count == 0; i++) monkey.Play(run, () =>
             {
                 rules.Check();
-                if (dumped < 3 && rules.Ticks > 20000 && world.FindBehaviour<LevelScene>() is { HasOpenDialog: false } map && rules.Ticks % 500 == 0)
+                if (dumped < 6 && rules.Ticks > 20000 && world.FindBehaviour<LevelScene>() is { HasOpenDialog: false } map && rules.Ticks % 500 == 0)
                 {
                     dumped++;
-                    foreach (var b in world.FindBehaviours<Engine.UI.UiButton>()) if (b.IsInteractable) output.WriteLine($"DEBUG {rules.Ticks} {b.Entity.Parent?.Name}/{b.Entity.Name} {b.Rect.Canvas?.CanvasToWindow(b.Rect.CanvasCenter)}");
+                    foreach (var tr in world.FindBehaviours<Marrowby.Utils.Transition>(includeInactive: true)) output.WriteLine($"DEBUG tr active {tr.Entity.ActiveInHierarchy} enabled {tr.Enabled} alpha {tr.OverlayAlpha} parent {tr.Entity.Parent?.Name} alive {tr.Entity.IsAlive} scene {world.Scenes.ActiveScene} timescale {world.Time.TimeScale}");
+                    output.WriteLine($"DEBUG {rules.Ticks} leaving {map.IsLeaving} clickable {map.IsClickable} lives {LivesSystem.Lives} transition {Marrowby.Utils.Transition.CurrentCanvas is not null}");
                 }
             });
             rules.CheckStars();
