@@ -60,7 +60,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
         }
 
         Assert.Empty(rules.Broken);
-        Assert.Empty(LoopInvariants.BadLines(log).Where(l => !l.Contains(OpenFault, StringComparison.Ordinal)));
+        Assert.DoesNotContain(LoopInvariants.BadLines(log), l => !l.Contains(OpenFault, StringComparison.Ordinal));
     }
 
     public new void Dispose()
