@@ -42,8 +42,14 @@ public sealed class HomeScene : BaseScene
         }
         LogManager.LogToConsole = false;
         backTimes = 0;
-        LoadingScene(nameof(SceneName.Level));
+        // The scene held ready is the one the play button will go to, so leaving never abandons a load.
+        LoadingScene(PlayLeadsTo);
     }
+
+    /// <summary>"next_level" of 0 means level 1 as well: that player has never won a level either.</summary>
+    private static bool IsNewPlayer => GamePlayerPrefs.GetInt(NextLevel, 1) <= 1;
+
+    private static string PlayLeadsTo => IsNewPlayer ? nameof(SceneName.Game) : nameof(SceneName.Level);
 
     protected override void OnTick()
     {
@@ -97,20 +103,17 @@ public sealed class HomeScene : BaseScene
     public void OnPlayButtonPressed()
     {
         if (leaving) return;
-        // "next_level" of 0 means level 1 as well: that player has never won a level either.
-        if (GamePlayerPrefs.GetInt(NextLevel, 1) > 1)
+        if (!IsNewPlayer)
         {
-            if (GetBehaviour<SceneTransition>() is not { } toMap) return;
-            leaving = true;
-            toMap.PerformTransition();
+            // A press while the fade onto the title still runs starts nothing, and the button must stay live.
+            leaving = GetBehaviour<SceneTransition>()?.PerformTransition() == true;
             return;
         }
-        leaving = true;
         if (GameManager.Instance is { } manager)
         {
             manager.selectedLevel = 1;
             manager.selectedLevelType = LevelType.Main;
         }
-        Transition.LoadLevel(nameof(SceneName.Game), 1f, Color.Black);
+        leaving = Transition.LoadLevel(nameof(SceneName.Game), 1f, Color.Black);
     }
 }

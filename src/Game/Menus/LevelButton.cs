@@ -121,8 +121,7 @@ public sealed class LevelButton : Behaviour
             manager.selectedLevelType = levelType;
             manager.rewardBooster = false;
         }
-        scene.LeaveForLevel();
-        GetBehaviour<SceneTransition>()?.PerformTransition();
+        if (GetBehaviour<SceneTransition>()?.PerformTransition() == true) scene.LeaveForLevel();
     }
 
     private void ShowOpen()

@@ -143,9 +143,9 @@ public sealed class LevelScene : BaseScene, ILevelMap
 
     public void OnBackButtonPress()
     {
+        // A press while the fade into the map still runs starts nothing: the map must go on taking presses.
         if (leaving) return;
-        leaving = true;
-        Transition.LoadLevel(nameof(SceneName.Home), 1f, Color.Black);
+        leaving = Transition.LoadLevel(nameof(SceneName.Home), 1f, Color.Black);
     }
 
     public void OnSettingsButtonPressed()

@@ -73,6 +73,8 @@ public class HomeSceneTests : MenuSceneTest
         Assert.Equal(scene, world.Scenes.ActiveScene);
         Assert.Equal(1, LoadsOf(scene));
         Assert.Equal(scene == "Game" ? 1 : 7, manager.selectedLevel);
+        // The scene held ready behind the title is the one the button goes to: no load is dropped half-way.
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains("still loading", StringComparison.Ordinal));
     }
 
     [Theory]

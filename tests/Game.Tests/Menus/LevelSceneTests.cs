@@ -142,6 +142,28 @@ public class LevelSceneTests : MenuSceneTest
         Assert.Equal(1, LoadsOf("Home"));
     }
 
+    [Fact]
+    public void BackWhileTheFadeIntoTheMapStillRunsLeavesTheMapTakingPresses()
+    {
+        SetNextLevel(3);
+        world.Scenes.LoadNow(nameof(SceneName.Home));
+        Tick();
+        Transition.LoadLevel(nameof(SceneName.Level), 1f, Engine.Mathematics.Color.Black);
+        TickUntil(() => world.FindBehaviour<LevelScene>() is not null, 2);
+        Assert.NotNull(Transition.CurrentCanvas);
+
+        Press(Key.Escape);
+        var map = world.FindBehaviour<LevelScene>()!;
+        Assert.False(map.IsLeaving);
+        RunSeconds(2);
+        Assert.Null(Transition.CurrentCanvas);
+
+        ButtonOf(map, 3).OnButtonPressed();
+        RunSeconds(1.5);
+        Assert.Equal(1, LoadsOf("Game"));
+        Assert.Equal(1, LoadsOf("Home"));
+    }
+
     [Theory]
     [InlineData(3, 3, true, true)]
     [InlineData(2, 3, true, false)]  // not enough results seen since the home screen
