@@ -4,6 +4,9 @@ public static class ExitCodes
 {
     public const int Ok = 0;
 
+    /// <summary>The bot did not finish the level.</summary>
+    public const int Lost = 1;
+
     /// <summary>Bad command line, or nowhere to run (no display, unusable data folder).</summary>
     public const int BadUsage = 2;
 }

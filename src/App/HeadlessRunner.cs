@@ -3,6 +3,7 @@ using App.CommandLine;
 using App.Demo;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Levels.Bot;
 
 namespace App;
 
@@ -21,10 +22,12 @@ public static class HeadlessRunner
     {
         var options = session.Options;
         var contentFolder = session.ContentFolder;
+        if (options.Autoplay) return Autoplay(session);
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
         session.Attach(world, withSoundDevice: false);
-        if (options.LevelName is not { } level || !NamedLevelScene.Build(world, level)) DemoScene.Build(world, contentFolder);
+        if (LevelScene.NameOf(options) is not { } level || LevelScene.Start(world, contentFolder, level) is null)
+            DemoScene.Build(world, contentFolder);
 
         var warmUp = Math.Min(WarmUpTicks, ticks);
         var watch = Stopwatch.StartNew();
@@ -46,6 +49,25 @@ public static class HeadlessRunner
         Console.WriteLine($"  gen-0 collections:   {GC.CollectionCount(0) - gcBefore} in the steady part");
         Console.WriteLine($"  entities at the end: {CountEntities(world)}");
         return ExitCodes.Ok;
+    }
+
+    // The bot plays the level to its end and the one line says how it went. Its runs keep
+    // their tallies to themselves: the player's saved progress is neither read nor changed.
+    private static int Autoplay(AppSession session)
+    {
+        var name = LevelScene.NameOf(session.Options)!;
+        var world = new World(new FakeClock());
+        AppAudio.Install(world, session.ContentFolder, withDevice: false);
+        var bot = LevelScene.StartWithBot(world, session.ContentFolder, name);
+        if (bot is null)
+        {
+            Console.WriteLine($"level {name}: lost (the level did not start)");
+            return ExitCodes.Lost;
+        }
+        var result = BotPlay.RunToEnd(bot.Run, bot);
+        world.NotifyAppQuit();
+        Console.WriteLine(result.Line());
+        return result.Won ? ExitCodes.Ok : ExitCodes.Lost;
     }
 
     private static int CountEntities(World world)

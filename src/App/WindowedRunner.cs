@@ -46,13 +46,24 @@ public static class WindowedRunner
             var art = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
             using var atlas = SpriteAtlas.Upload(art);
             var world = new World(new SystemClock());
-            session.Attach(world, withSoundDevice: true);
-            if (options.LevelName is not { } level || !NamedLevelScene.Build(world, level)) DemoScene.Build(world, contentFolder);
+            // The bot's runs leave the player's saved progress alone.
+            if (options.Autoplay) AppAudio.Install(world, contentFolder, withDevice: !options.Mute);
+            else session.Attach(world, withSoundDevice: true);
+            StartScene(world, options, contentFolder);
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);
             AudioSystem.For(world).Shutdown();
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");
         }
         return ExitCodes.Ok;
+    }
+
+    // The level the command line names (with the bot at the keys for --autoplay), else the demo.
+    private static void StartScene(World world, AppOptions options, string contentFolder)
+    {
+        if (LevelScene.NameOf(options) is not { } level) DemoScene.Build(world, contentFolder);
+        else if (!options.Autoplay) { if (LevelScene.Start(world, contentFolder, level) is null) DemoScene.Build(world, contentFolder); }
+        else if (LevelScene.StartWithBot(world, contentFolder, level) is { } bot) bot.Ended += result => Console.WriteLine(result.Line());
+        else DemoScene.Build(world, contentFolder);
     }
 }

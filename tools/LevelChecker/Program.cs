@@ -1,5 +1,7 @@
 using Engine.Diagnostics;
+using System.Globalization;
 using Game.Levels;
+using Game.Levels.Bot;
 using Game.Levels.Checks;
 
 namespace LevelChecker;
@@ -16,7 +18,8 @@ public static class Program
                LevelChecker [--content DIR] --update-readme
                LevelChecker [--content DIR] --update-tiled-project
 
-        Checks the level files (all of DIR/Levels when none are named) the way the game reads them.
+        Checks the level files (all of DIR/Levels when none are named) the way the game reads them,
+        and lets the bot play each main level along its route: it must reach the castle in time.
           --content DIR    the content folder (default: the repository's, found from here up)
           --fields         print the table of level classes and their fields (Markdown)
           --update-readme  write that table into DIR/Levels/README.md
@@ -85,18 +88,22 @@ public static class Program
         {
             var report = check.Check(Path.GetFullPath(file));
             var shown = Path.GetRelativePath(Environment.CurrentDirectory, report.File);
+            var played = report.Play is { Won: true } play ? "  " + PlayLine(play) : "";
             if (report.Passed)
             {
-                Console.WriteLine($"ok    {shown}");
+                Console.WriteLine($"ok    {shown}{played}");
                 continue;
             }
             failed++;
-            Console.WriteLine($"FAIL  {shown}");
+            Console.WriteLine($"FAIL  {shown}{played}");
             foreach (var error in report.Errors) Console.WriteLine("  " + (error with { File = shown }));
         }
         Console.WriteLine(failed == 0 ? $"{targets.Count} level(s) passed" : $"{failed} of {targets.Count} level(s) failed");
         return failed == 0 ? 0 : 1;
     }
+
+    private static string PlayLine(BotResult play) => string.Create(CultureInfo.InvariantCulture,
+        $"bot: {play.Seconds:0.0} s of {play.TimeLimit} s, {play.Points} of {play.TotalPoints} points, {play.Stars} star{(play.Stars == 1 ? "" : "s")}{(play.Falls > 0 ? $", {play.Falls} fall(s)" : "")}");
 
     private static int WriteFields(LevelCheck check, bool updateReadme)
     {

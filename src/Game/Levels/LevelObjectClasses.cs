@@ -64,6 +64,9 @@ public sealed class LevelObjectClasses
 
         ["Block"] = "Prefabs/Blocks/Block",
         ["Spring"] = "Prefabs/Blocks/Spring",
+
+        ["BotRoute"] = "Prefabs/Bot/BotRoute",
+        ["BotMark"] = "Prefabs/Bot/BotMark",
     });
 
     public static bool IsShape(string className) =>

@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Levels.Bot;
 
 namespace Game.Levels;
 
@@ -12,6 +13,7 @@ public static class LevelTemplates
     public static void RegisterAll(World world)
     {
         LevelPrefabs.Register(world);
+        BotTemplates.Register(world);
     }
 
     /// <summary>Registers the templates and serves the level files of <paramref name="contentRoot"/> as "Levels/&lt;name&gt;".</summary>

@@ -1,0 +1,21 @@
+using Engine.Runtime;
+
+namespace Game.Levels.Bot;
+
+/// <summary>
+/// A note for the bot on its route: what to do at the route point it stands on (the nearest,
+/// within a unit). The game itself ignores it.
+/// </summary>
+public sealed class BotMark : Behaviour
+{
+    public BotAction action = BotAction.Jump;
+
+    /// <summary>How long a jump is held, seconds: short for a hop, 0.3 for a full jump, 0.4 and more for the high jump.</summary>
+    public float hold = 0.3f;
+
+    /// <summary>Shots fired by a shoot mark.</summary>
+    public int count = 1;
+
+    /// <summary>How long a wait lasts, or at most how long the platform marks wait, seconds.</summary>
+    public float seconds = 1f;
+}

@@ -1,0 +1,489 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Runtime;
+using Game.Flow;
+using Game.Player;
+
+namespace Game.Levels.Bot;
+
+/// <summary>
+/// Plays a level the way a player does: it only presses the keys the hero reads (the arrows,
+/// Space, F and S), set between ticks as the input sampler. It runs toward the next point of
+/// the level's <see cref="BotRoute"/>, does what the marks on each point say, and jumps by
+/// itself where the way is blocked, where the route climbs to a ledge close ahead, and where
+/// the route runs on level across a gap. It gives up with a reason when the hero dies, the time
+/// runs out or no route point has been reached for a while.
+/// </summary>
+public sealed class LevelBot : Behaviour
+{
+    public const float StuckSeconds = 10f;
+
+    // A point is reached when the feet are this close to it across, or past it.
+    private const float ReachX = 0.25f;
+    // ...and, when the route climbs, no more than this below it.
+    private const float ReachBelow = 0.5f;
+    private const float LevelBelow = 1f;
+    private const float SteerDeadBand = 0.08f;
+    private const float FullJumpHold = 0.3f;
+    private const float HighJumpHold = 0.45f;
+    private const float ClimbMin = 0.6f;
+    private const float PlainJumpHeight = 2.8f;
+    private const float ClimbMax = 4.5f;
+    private const float ClimbReach = 2.5f;
+    private const float WallProbe = 1.2f;
+    private const float GapProbeAhead = 0.6f;
+    private const float GapProbeDepth = 1.5f;
+    private const float SettleOnGround = 0.08f;
+    private const float ShotInterval = 0.35f;
+    private const float PlatformWaitLimit = 30f;
+    private const float RideReach = 1f;
+    private const float DeathGrace = 0.6f;
+    private const float CastleWalkLimit = 15f;
+    private const float TimeLimitSlack = 2f;
+    private const float TeleportDistance = 3f;
+
+    private readonly Action sampler;
+    private Action? inner;
+    private bool hooked;
+
+    private LevelRun run = null!;
+    private BotPlan? plan;
+    private int layerMask;
+
+    private int target;
+    private int markPoint = -1;
+    private int markCursor;
+    private BotAction? waiting;
+    private double waitUntil;
+    private double sinceProgress;
+    private double groundedSince = double.NaN;
+    private bool wasRespawning;
+    private Vector2 lastFeet = new(float.NaN);
+    private bool spawned;
+    private double notPlayingSince = double.NaN;
+    private double finishSince = double.NaN;
+
+    private bool left, right, down, shootKey;
+    private bool jumpKey;
+    private double jumpReleaseAt;
+    private float queuedJumpHold = -1f;
+    private int shotsLeft;
+    private double nextShotAt;
+
+    public LevelBot() => sampler = Sample;
+
+    public LevelRun Run => run;
+
+    /// <summary>Raised once, when the bot has won or lost.</summary>
+    public event Action<BotResult>? Ended;
+
+    public BotOutcome Outcome { get; private set; }
+    public string Reason { get; private set; } = "";
+    public double EndedAfter { get; private set; }
+    public int Falls { get; private set; }
+
+    /// <summary>The index of the route point the bot is heading for.</summary>
+    public int Target => target;
+
+    /// <summary>Puts a bot on a running level. It starts pressing keys on the next tick.</summary>
+    public static LevelBot Attach(LevelRun run)
+    {
+        var bot = run.World.CreateEntity("LevelBot").AddBehaviour<LevelBot>(b => b.run = run);
+        return bot;
+    }
+
+    protected override void OnStart()
+    {
+        layerMask = LayerMask.FromLayer(LevelLayers.Ground);
+        plan = BotPlan.Of(run.Root, out var problem);
+        if (plan is null)
+        {
+            End(BotOutcome.Lost, problem);
+            return;
+        }
+        // Chained after the backend's sampler, so in a window the bot's keys are the last word.
+        inner = World.SampleInput;
+        World.SampleInput = sampler;
+        hooked = true;
+    }
+
+    protected override void OnDestroy() => Unhook();
+
+    private void Unhook()
+    {
+        if (!hooked) return;
+        hooked = false;
+        if (World.SampleInput == sampler) World.SampleInput = inner;
+    }
+
+    public BotResult Result()
+    {
+        var manager = run.Manager;
+        var won = Outcome == BotOutcome.Won;
+        var score = manager.currentGameScores;
+        var points = won ? score - GameManager.FinishBonus : score;
+        return new BotResult
+        {
+            Level = run.Name,
+            Outcome = Outcome == BotOutcome.Playing ? BotOutcome.Lost : Outcome,
+            Reason = Outcome == BotOutcome.Playing ? "still playing" : Reason,
+            Seconds = Outcome == BotOutcome.Playing ? run.Elapsed : EndedAfter,
+            Points = points,
+            TotalPoints = manager.currentGameTotalScores,
+            Stars = won ? LevelStars.Count(score, manager.currentGameTotalScores) : 0,
+            Falls = Falls,
+            TimeLimit = run.Level.totalTimer,
+        };
+    }
+
+    // ----- one decision per tick, before the hero reads his keys -----
+
+    private void Sample()
+    {
+        inner?.Invoke();
+        if (Outcome != BotOutcome.Playing || plan is null || IsDestroyed)
+        {
+            Press(false, false, false, false, false);
+            return;
+        }
+        Decide(plan);
+        var input = World.Input;
+        input.SetKey(Key.Left, left);
+        input.SetKey(Key.Right, right);
+        input.SetKey(Key.Space, jumpKey);
+        input.SetKey(Key.F, shootKey);
+        input.SetKey(Key.S, down);
+    }
+
+    private void Press(bool toLeft, bool toRight, bool jump, bool shoot, bool drop)
+    {
+        var input = World.Input;
+        input.SetKey(Key.Left, toLeft);
+        input.SetKey(Key.Right, toRight);
+        input.SetKey(Key.Space, jump);
+        input.SetKey(Key.F, shoot);
+        input.SetKey(Key.S, drop);
+    }
+
+    private void Decide(BotPlan route)
+    {
+        var now = World.Time.TimeSinceStart;
+        var hero = run.Hero;
+        var manager = run.Manager;
+        left = right = down = false;
+        // A one-tick press: the shoot key goes up again after every shot.
+        shootKey = false;
+
+        if (CheckEnd(hero, manager, now) || manager.gameState != GameState.Playing || !hero.isPlaying || !hero.Entity.ActiveInHierarchy)
+        {
+            jumpKey = false;
+            return;
+        }
+
+        // A respawn shows as the hero's respawn flag coming on, or as a jump across the level.
+        var feet = Feet(hero);
+        if ((hero.isRespawn && !wasRespawning) || Vector2.DistanceSquared(feet, lastFeet) > TeleportDistance * TeleportDistance)
+            Respawned(route, feet);
+        wasRespawning = hero.isRespawn;
+        lastFeet = feet;
+
+        var collisions = hero.playerController?.collisions ?? default;
+        if (collisions.below) { if (double.IsNaN(groundedSince)) groundedSince = now; }
+        else groundedSince = double.NaN;
+        var settled = !double.IsNaN(groundedSince) && now - groundedSince >= SettleOnGround;
+
+        if (waiting is not null) KeepWaiting(route, feet, now);
+        if (waiting is null) Advance(route, feet, now);
+
+        UpdateJumpKey(now);
+        Shoot(now);
+        if (waiting is not null) return;
+
+        sinceProgress += World.Time.DeltaTime;
+        if (sinceProgress > StuckSeconds)
+        {
+            End(BotOutcome.Lost, $"stuck at {BotPlan.Show(feet)} for {StuckSeconds:0} s on the way to route point {target} {BotPlan.Show(PointOrLast(route))}");
+            return;
+        }
+
+        Steer(route, hero, feet, collisions.below);
+        if (settled && !jumpKey && queuedJumpHold < 0f) JumpByItself(route, hero, feet, collisions);
+    }
+
+    private bool CheckEnd(GamePlayer hero, GameManager manager, double now)
+    {
+        var elapsed = run.Elapsed;
+        if (manager.gameState == GameState.Finish)
+        {
+            if (!hero.isPlaying)
+            {
+                End(BotOutcome.Won, "");
+                return true;
+            }
+            if (double.IsNaN(finishSince)) finishSince = now;
+            if (now - finishSince > CastleWalkLimit) End(BotOutcome.Lost, "passed the flag but never reached the castle");
+            return true;
+        }
+        if (manager.gameState == GameState.Dead)
+        {
+            End(BotOutcome.Lost, "game over at " + BotPlan.Show(Feet(hero)));
+            return true;
+        }
+        if (!hero.isPlaying && spawned)
+        {
+            if (double.IsNaN(notPlayingSince)) notPlayingSince = now;
+            if (now - notPlayingSince < DeathGrace) return true;
+            End(BotOutcome.Lost, run.Level.currentTimer <= 0
+                ? "the time ran out at " + BotPlan.Show(Feet(hero))
+                : $"died at {BotPlan.Show(Feet(hero))}, on the way to route point {target}");
+            return true;
+        }
+        notPlayingSince = double.NaN;
+        if (elapsed > run.Level.totalTimer + TimeLimitSlack)
+        {
+            End(BotOutcome.Lost, "the time ran out at " + BotPlan.Show(Feet(hero)));
+            return true;
+        }
+        return false;
+    }
+
+    private void End(BotOutcome outcome, string reason)
+    {
+        if (Outcome != BotOutcome.Playing) return;
+        Outcome = outcome;
+        Reason = reason;
+        EndedAfter = run.Elapsed;
+        left = right = jumpKey = shootKey = down = false;
+        Ended?.Invoke(Result());
+    }
+
+    // ----- the route -----
+
+    private void Respawned(BotPlan route, Vector2 feet)
+    {
+        if (spawned) Falls++;
+        spawned = true;
+        target = BotPlan.Nearest(route.Points, feet);
+        markPoint = -1;
+        waiting = null;
+        sinceProgress = 0;
+        jumpKey = false;
+        queuedJumpHold = -1f;
+        shotsLeft = 0;
+    }
+
+    private void Advance(BotPlan route, Vector2 feet, double now)
+    {
+        while (waiting is null)
+        {
+            if (markPoint >= 0)
+            {
+                RunMarks(route, now);
+                continue;
+            }
+            if (target >= route.Count || !Reached(route, target, feet)) return;
+            sinceProgress = 0;
+            markPoint = target;
+            markCursor = 0;
+        }
+    }
+
+    // Works through the marks of the point just reached; a wait stops here until it is over.
+    private void RunMarks(BotPlan route, double now)
+    {
+        var marks = route.Marks[markPoint];
+        while (markCursor < marks.Length)
+        {
+            var mark = marks[markCursor++];
+            switch (mark.action)
+            {
+                case BotAction.Jump: RequestJump(mark.hold); break;
+                case BotAction.AirJump: RequestJump(FullJumpHold); break;
+                case BotAction.Shoot: shotsLeft += Math.Max(1, mark.count); break;
+                case BotAction.Drop: down = true; break;
+                case BotAction.Wait:
+                    waiting = BotAction.Wait;
+                    waitUntil = now + mark.seconds;
+                    return;
+                case BotAction.WaitForPlatform or BotAction.Ride:
+                    waiting = mark.action;
+                    waitUntil = now + PlatformWaitLimit;
+                    return;
+            }
+        }
+        target = markPoint + 1;
+        markPoint = -1;
+    }
+
+    private void KeepWaiting(BotPlan route, Vector2 feet, double now)
+    {
+        var next = markPoint + 1 < route.Count ? route.Points[markPoint + 1] : feet;
+        var over = waiting switch
+        {
+            BotAction.Wait => now >= waitUntil,
+            BotAction.WaitForPlatform => SomethingUnder(next),
+            BotAction.Ride => MathF.Abs(next.X - feet.X) <= RideReach && next.Y <= feet.Y + ReachBelow,
+            _ => true,
+        };
+        if (over)
+        {
+            waiting = null;
+            sinceProgress = 0;
+            return;
+        }
+        if (waiting != BotAction.Wait && now >= waitUntil)
+            End(BotOutcome.Lost, waiting == BotAction.Ride
+                ? $"rode for {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} and never came near route point {markPoint + 1}"
+                : $"waited {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} for a platform under route point {markPoint + 1}");
+    }
+
+    private bool Reached(BotPlan route, int index, Vector2 feet)
+    {
+        var b = route.Points[index];
+        var a = index > 0 ? route.Points[index - 1] : feet;
+        var across = b.X - a.X;
+        if (MathF.Abs(across) < 0.05f)
+        {
+            // Straight up or down (a lift, a spring): near enough in both directions.
+            return MathF.Abs(feet.X - b.X) <= 2f * ReachX && (b.Y >= a.Y ? feet.Y >= b.Y - ReachBelow : feet.Y <= b.Y + ReachBelow);
+        }
+        var direction = MathF.Sign(across);
+        if ((feet.X - b.X) * direction < -ReachX) return false;
+        if (b.Y > a.Y + ReachBelow) return feet.Y >= b.Y - ReachBelow;
+        if (b.Y >= a.Y - ReachBelow) return feet.Y >= b.Y - LevelBelow;
+        return true;
+    }
+
+    private Vector2 PointOrLast(BotPlan route) => route.Points[Math.Min(target, route.Count - 1)];
+
+    // ----- keys -----
+
+    private void Steer(BotPlan route, GamePlayer hero, Vector2 feet, bool grounded)
+    {
+        if (target >= route.Count)
+        {
+            // Past the last point: run on the way the route ended, to the flag.
+            var last = route.Points[^1].X - route.Points[^2].X;
+            right = last >= 0f;
+            left = !right;
+            return;
+        }
+        var b = route.Points[target];
+        var dx = b.X - feet.X;
+        var direction = dx > SteerDeadBand ? 1 : dx < -SteerDeadBand ? -1 : 0;
+        if (direction != 0 && MustStopAt(route, target, feet))
+        {
+            // Let go early enough to stop on the point rather than sail past it.
+            var stopping = MathF.Abs(hero.velocity.X) * (grounded ? hero.accelerationTimeGrounded : hero.accelerationTimeAirborne);
+            if (MathF.Sign(hero.velocity.X) == direction && MathF.Abs(dx) <= stopping) direction = 0;
+        }
+        right = direction > 0;
+        left = direction < 0;
+    }
+
+    // The bot runs through a point unless the route turns back there, climbs onto it, or waits on it.
+    private static bool MustStopAt(BotPlan route, int index, Vector2 feet)
+    {
+        var b = route.Points[index];
+        if (b.Y > feet.Y + ReachBelow) return true;
+        foreach (var mark in route.Marks[index])
+            if (mark.action is BotAction.Wait or BotAction.WaitForPlatform or BotAction.Ride) return true;
+        if (index + 1 >= route.Count) return false;
+        var a = index > 0 ? route.Points[index - 1] : feet;
+        var c = route.Points[index + 1];
+        return MathF.Sign(b.X - a.X) != MathF.Sign(c.X - b.X);
+    }
+
+    private void RequestJump(float hold)
+    {
+        // A jump needs a fresh press: let go first if the key is still down.
+        if (jumpKey)
+        {
+            jumpKey = false;
+            queuedJumpHold = hold;
+            return;
+        }
+        jumpKey = true;
+        jumpReleaseAt = World.Time.TimeSinceStart + MathF.Max(hold, GameTimeStep);
+    }
+
+    private static float GameTimeStep => Engine.Timing.GameTime.FixedStep;
+
+    private void UpdateJumpKey(double now)
+    {
+        if (jumpKey && now >= jumpReleaseAt) jumpKey = false;
+        else if (!jumpKey && queuedJumpHold >= 0f && World.Input.IsHeld(Key.Space) == false)
+        {
+            var hold = queuedJumpHold;
+            queuedJumpHold = -1f;
+            jumpKey = true;
+            jumpReleaseAt = now + MathF.Max(hold, GameTimeStep);
+        }
+    }
+
+    private void Shoot(double now)
+    {
+        if (shotsLeft <= 0 || now < nextShotAt) return;
+        if (World.Input.IsHeld(Key.F)) return;
+        shootKey = true;
+        shotsLeft--;
+        nextShotAt = now + ShotInterval;
+    }
+
+    // Jumps no mark asked for: into a wall, up to a ledge close ahead, across a gap the route runs level over.
+    private void JumpByItself(BotPlan route, GamePlayer hero, Vector2 feet, in MotionController.CollisionInfo collisions)
+    {
+        if (target >= route.Count) return;
+        var b = route.Points[target];
+        var dx = b.X - feet.X;
+        var rise = b.Y - feet.Y;
+        var direction = right ? 1 : left ? -1 : 0;
+
+        var blocked = (direction > 0 && collisions.right) || (direction < 0 && collisions.left);
+        if (blocked && rise > -ReachBelow)
+        {
+            RequestJump(rise > PlainJumpHeight ? HighJumpHold : FullJumpHold);
+            return;
+        }
+
+        if (rise >= ClimbMin && rise <= ClimbMax && MathF.Abs(dx) <= ClimbReach
+            && (MathF.Abs(dx) < 2f * ReachX || WallAhead(feet, MathF.Sign(dx)) || OneWayUnder(b)))
+        {
+            RequestJump(rise > PlainJumpHeight ? HighJumpHold : FullJumpHold);
+            return;
+        }
+
+        if (direction != 0 && rise > -LevelBelow && MathF.Abs(dx) > 2f * GapProbeAhead && !GroundAhead(feet, direction))
+            RequestJump(FullJumpHold);
+    }
+
+    private bool WallAhead(Vector2 feet, float direction)
+    {
+        if (direction == 0f) return false;
+        var hit = World.Physics.Raycast(feet + new Vector2(0f, 0.2f), new Vector2(direction, 0f), WallProbe, layerMask);
+        return hit.Hit && MathF.Abs(hit.Normal.X) > 0.9f;
+    }
+
+    private bool OneWayUnder(Vector2 point)
+    {
+        var hit = World.Physics.Raycast(point + new Vector2(0f, 0.3f), -Vector2.UnitY, 0.8f, layerMask);
+        return hit.Hit && hit.Entity!.Tag == MotionController.ThroughTag;
+    }
+
+    private bool GroundAhead(Vector2 feet, int direction)
+    {
+        var from = feet + new Vector2(direction * GapProbeAhead, 0.2f);
+        return World.Physics.Raycast(from, -Vector2.UnitY, GapProbeDepth, layerMask).Hit;
+    }
+
+    private bool SomethingUnder(Vector2 point) =>
+        World.Physics.Raycast(point + new Vector2(0f, 0.4f), -Vector2.UnitY, 0.8f, layerMask).Hit;
+
+    private static Vector2 Feet(GamePlayer hero)
+    {
+        var position = hero.Transform.Position;
+        if (hero.boxCollider is not { } box) return position;
+        return new Vector2(position.X, position.Y + box.Offset.Y - box.Size.Y / 2f);
+    }
+}
