@@ -63,14 +63,14 @@ SURFACE = {"/": (0, 1), "\\": (1, 0), "(": (0, 0.5), ")": (0.5, 1), "{": (1, 0.5
 SOLID = "#B"
 TILE_CHARS = "#B=/\\(){}"
 
-ROUTE_MARKS = {"*": [], "J": [("Jump", {})], "H": [("Jump", {"hold": 0.45})], "h": [("Jump", {"hold": 0.12})],
+ROUTE_MARKS = {"*": [], "J": [("Jump", {})], "H": [("Jump", {"hold": 0.6})], "h": [("Jump", {"hold": 0.12})],
                "A": [("AirJump", {})], "S": [("Shoot", {})], "D": [("Drop", {})], "W": [("WaitForPlatform", {})],
                "R": [("Ride", {})], "T": [("Wait", {"seconds": 1.0})], "$": []}
 OBJECTS = {"o": "Gold", "C": "CheckPoint", "F": "GameFinishFlag", "K": "GameFinishCastle", "m": "MonsterNormal",
            "n": "MonsterSnail", "b": "PlayerBullet", "?": "Block", "^": "Spring", "+": "Health"}
 # Where a class's origin goes in its cell, above the cell's bottom (things stand on the floor;
 # pick-ups float in the middle of their cell).
-RAISE = {"Gold": 0.5, "PlayerBullet": 0.5, "Health": 0.5}
+RAISE = {"Gold": 0.5, "PlayerBullet": 0.5, "Health": 0.5, "CheckPoint": 0.45}
 
 
 class Sketch:

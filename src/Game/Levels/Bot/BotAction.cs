@@ -3,7 +3,7 @@ namespace Game.Levels.Bot;
 /// <summary>What the bot does when the hero reaches the route point a <see cref="BotMark"/> stands on.</summary>
 public enum BotAction
 {
-    /// <summary>Press jump and hold it for the mark's <c>hold</c> seconds; 0.4 s or more turns into the held high jump.</summary>
+    /// <summary>Press jump and hold it for the mark's <c>hold</c> seconds; past 0.4 s it turns into the held high jump.</summary>
     Jump,
 
     /// <summary>Press jump again in the air.</summary>

@@ -10,7 +10,7 @@ public sealed class BotMark : Behaviour
 {
     public BotAction action = BotAction.Jump;
 
-    /// <summary>How long a jump is held, seconds: short for a hop, 0.3 for a full jump, 0.4 and more for the high jump.</summary>
+    /// <summary>How long a jump is held, seconds: 0.1 for a hop, 0.3 for a full jump (3 high), 0.6 for the whole held high jump (4.7).</summary>
     public float hold = 0.3f;
 
     /// <summary>Shots fired by a shoot mark.</summary>

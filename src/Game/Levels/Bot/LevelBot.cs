@@ -26,7 +26,7 @@ public sealed class LevelBot : Behaviour
     private const float LevelBelow = 1f;
     private const float SteerDeadBand = 0.08f;
     private const float FullJumpHold = 0.3f;
-    private const float HighJumpHold = 0.45f;
+    private const float HighJumpHold = 0.6f;
     private const float ClimbMin = 0.6f;
     private const float PlainJumpHeight = 2.8f;
     private const float ClimbMax = 4.5f;
@@ -69,11 +69,16 @@ public sealed class LevelBot : Behaviour
     private double jumpReleaseAt;
     private float queuedJumpHold = -1f;
     private int shotsLeft;
+    private readonly List<double> checkpointTimes = new(8);
+    private int checkpointsSeen;
     private double nextShotAt;
 
     public LevelBot() => sampler = Sample;
 
     public LevelRun Run => run;
+
+    /// <summary>When set, hears what the bot does (points reached, jumps, waits, respawns), for finding out why a route fails.</summary>
+    public Action<string>? Trace { get; set; }
 
     /// <summary>Raised once, when the bot has won or lost.</summary>
     public event Action<BotResult>? Ended;
@@ -133,6 +138,7 @@ public sealed class LevelBot : Behaviour
             TotalPoints = manager.currentGameTotalScores,
             Stars = won ? LevelStars.Count(score, manager.currentGameTotalScores) : 0,
             Falls = Falls,
+            CheckpointTimes = [.. checkpointTimes],
             TimeLimit = run.Level.totalTimer,
         };
     }
@@ -182,6 +188,13 @@ public sealed class LevelBot : Behaviour
         }
 
         // A respawn shows as the hero's respawn flag coming on, or as a jump across the level.
+        if (run.Level.currentCheckPointIndex > checkpointsSeen)
+        {
+            checkpointsSeen = run.Level.currentCheckPointIndex;
+            checkpointTimes.Add(run.Elapsed);
+            Trace?.Invoke($"{run.Elapsed:0.00} s: passed checkpoint {checkpointsSeen}");
+        }
+
         var feet = Feet(hero);
         if ((hero.isRespawn && !wasRespawning) || Vector2.DistanceSquared(feet, lastFeet) > TeleportDistance * TeleportDistance)
             Respawned(route, feet);
@@ -253,6 +266,7 @@ public sealed class LevelBot : Behaviour
         if (Outcome != BotOutcome.Playing) return;
         Outcome = outcome;
         Reason = reason;
+        Trace?.Invoke($"{run.Elapsed:0.00} s: {outcome} {reason}");
         EndedAfter = run.Elapsed;
         left = right = jumpKey = shootKey = down = false;
         Ended?.Invoke(Result());
@@ -263,6 +277,7 @@ public sealed class LevelBot : Behaviour
     private void Respawned(BotPlan route, Vector2 feet)
     {
         if (spawned) Falls++;
+        Trace?.Invoke($"{run.Elapsed:0.00} s: {(spawned ? "respawned" : "spawned")} at {BotPlan.Show(feet)}");
         spawned = true;
         target = BotPlan.Nearest(route.Points, feet);
         markPoint = -1;
@@ -283,6 +298,7 @@ public sealed class LevelBot : Behaviour
                 continue;
             }
             if (target >= route.Count || !Reached(route, target, feet)) return;
+            Trace?.Invoke($"{run.Elapsed:0.00} s: reached route point {target} {BotPlan.Show(route.Points[target])} at {BotPlan.Show(feet)}");
             sinceProgress = 0;
             markPoint = target;
             markCursor = 0;
@@ -397,6 +413,7 @@ public sealed class LevelBot : Behaviour
 
     private void RequestJump(float hold)
     {
+        Trace?.Invoke($"{run.Elapsed:0.00} s: jump, held {hold:0.00} s, at {BotPlan.Show(Feet(run.Hero))}");
         // A jump needs a fresh press: let go first if the key is still down.
         if (jumpKey)
         {
