@@ -9,6 +9,7 @@ using Engine.Desktop.Windowing;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Levels.Bot;
 
 namespace App;
 
@@ -61,9 +62,13 @@ public static class WindowedRunner
     // The level the command line names (with the bot at the keys for --autoplay), else the demo.
     private static void StartScene(World world, AppOptions options, string contentFolder)
     {
-        if (LevelScene.NameOf(options) is not { } level) DemoScene.Build(world, contentFolder);
-        else if (!options.Autoplay) { if (LevelScene.Start(world, contentFolder, level) is null) DemoScene.Build(world, contentFolder); }
-        else if (LevelScene.StartWithBot(world, contentFolder, level) is { } bot) bot.Ended += result => Console.WriteLine(result.Line());
-        else DemoScene.Build(world, contentFolder);
+        var level = LevelScene.NameOf(options);
+        if (level is not null && !options.Autoplay && LevelScene.Start(world, contentFolder, level) is not null) return;
+        if (level is not null && options.Autoplay && LevelScene.StartWithBot(world, contentFolder, level) is { } bot)
+        {
+            bot.Ended += result => Console.WriteLine(result.Line());
+            return;
+        }
+        DemoScene.Build(world, contentFolder);
     }
 }

@@ -60,8 +60,8 @@ UNDER_SLOPE = {"/": SLOPE45_UP_JOIN, "\\": SLOPE45_DOWN_JOIN, "(": SLOPE30_UP_JO
                ")": FILL, "{": FILL}
 # The surface of each slope tile: height at its left and right edge, in tiles.
 SURFACE = {"/": (0, 1), "\\": (1, 0), "(": (0, 0.5), ")": (0.5, 1), "{": (1, 0.5), "}": (0.5, 0)}
-SOLID = "#B"
-TILE_CHARS = "#B=/\\(){}"
+SOLID = "#B:"
+TILE_CHARS = "#B=/\\(){}:"
 
 ROUTE_MARKS = {"*": [], "J": [("Jump", {})], "H": [("Jump", {"hold": 0.6})], "h": [("Jump", {"hold": 0.12})],
                "A": [("AirJump", {})], "S": [("Shoot", {})], "D": [("Drop", {})], "W": [("WaitForPlatform", {})],
@@ -81,6 +81,8 @@ class Sketch:
         self.grid = []
         self.defines = {}
         self.extra = []
+        self.polygons = []
+        self.noslope = []
         self.read()
 
     def read(self):
@@ -113,6 +115,14 @@ class Sketch:
             elif word == "define":
                 key, _, spec = rest.strip().partition(" ")
                 self.defines[key] = spec.split()
+            elif word == "polygon":
+                # polygon Class x,y x,y ...: a shape of its own in world units (a slope the tiles only draw).
+                cls, *points = rest.split()
+                self.polygons.append((cls, [tuple(float(v) for v in p.split(",")) for p in points]))
+            elif word == "noslope":
+                # noslope FROM TO: the slope tiles of these columns are drawn only; a polygon gives their shape.
+                a, b = rest.split()
+                self.noslope.append((int(a), int(b)))
             elif word == "place":
                 # place Class x y [prop=value ...]: an object at a world point, off the grid.
                 self.extra.append(rest.split())
@@ -156,6 +166,7 @@ def value_of(text):
 def ground_layers(s):
     ground = [0] * (s.width * s.height)
     through = [0] * (s.width * s.height)
+    art = [0] * (s.width * s.height)
     for r in range(s.height):
         for c in range(s.width):
             t = s.tile(c, r)
@@ -169,7 +180,9 @@ def ground_layers(s):
                 through[i] = PLATFORM_MID if left == right else (PLATFORM_LEFT if right else PLATFORM_RIGHT)
             elif t == "#":
                 ground[i] = ground_picture(s, c, r)
-    return ground, through
+            elif t == ":":
+                art[i] = ground_picture(s, c, r)
+    return ground, through, art
 
 
 def ground_picture(s, c, r):
@@ -197,7 +210,7 @@ def slope_polygons(s):
     polygons = []
     for r in range(s.height):
         for c in range(s.width):
-            if (c, r) in seen or s.tile(c, r) not in SLOPES:
+            if (c, r) in seen or s.tile(c, r) not in SLOPES or any(a <= c <= b for a, b in s.noslope):
                 continue
             # Walk to the chain's left end first, then collect it left to right.
             start = (c, r)
@@ -281,7 +294,7 @@ def prop(name, value):
 
 
 def build(s):
-    ground, through = ground_layers(s)
+    ground, through, art = ground_layers(s)
     objs = Objects(s)
     bot = Objects(s)
     route = []  # (x, y, marks)
@@ -306,9 +319,10 @@ def build(s):
         cls, x, y, rest = spec[0], float(spec[1]), float(spec[2]), spec[3:]
         define(s, objs, route, [cls] + rest, x, y)
 
-    for points in slope_polygons(s):
+    shapes = [("Ground", p) for p in slope_polygons(s)] + s.polygons
+    for cls, points in shapes:
         x0, y0 = points[0]
-        objs.add({"type": "Ground", "x": px(x0), "y": py(s, y0),
+        objs.add({"type": cls, "x": px(x0), "y": py(s, y0),
                   "polygon": [{"x": px(x - x0), "y": round(-(y - y0) * TILE, 3)} for x, y in points]})
     objs.add({"type": "MapBounds", "name": "mapBounds", "x": 0, "y": 0, "width": s.width * TILE, "height": s.height * TILE})
 
@@ -327,14 +341,14 @@ def build(s):
     layers = [
         tile_layer(1, "Ground", ground, s),
         tile_layer(2, "Through", through, s),
+    ] + ([tile_layer(5, "Art", art, s)] if any(art) else []) + [
         {"draworder": "topdown", "id": 3, "name": "Objects", "objects": objs.items, "opacity": 1,
          "type": "objectgroup", "visible": True, "x": 0, "y": 0},
-        {"draworder": "topdown", "id": 4, "name": "Bot", "objects": bot.items, "opacity": 1,
-         "type": "objectgroup", "visible": True, "x": 0, "y": 0},
-    ]
+    ] + ([{"draworder": "topdown", "id": 4, "name": "Bot", "objects": bot.items, "opacity": 1,
+           "type": "objectgroup", "visible": True, "x": 0, "y": 0}] if bot.items else [])
     return {
         "compressionlevel": -1, "height": s.height, "infinite": False, "layers": layers,
-        "nextlayerid": 5, "nextobjectid": objs.next_id, "orientation": "orthogonal",
+        "nextlayerid": 6, "nextobjectid": objs.next_id, "orientation": "orthogonal",
         "properties": [prop(k, v) for k, v in s.settings],
         "renderorder": "right-down", "tiledversion": "1.10.2", "tileheight": TILE,
         "tilesets": [{"firstgid": 1, "source": "Tilesets/w1.tsj"}], "tilewidth": TILE,

@@ -1,5 +1,6 @@
 using Engine.Runtime;
 using Game.Levels.Bot;
+using Game.Player.Arena;
 
 namespace Game.Levels;
 
@@ -14,6 +15,7 @@ public static class LevelTemplates
     {
         LevelPrefabs.Register(world);
         BotTemplates.Register(world);
+        ArenaPrefabs.Register(world);
     }
 
     /// <summary>Registers the templates and serves the level files of <paramref name="contentRoot"/> as "Levels/&lt;name&gt;".</summary>
