@@ -10,6 +10,8 @@ internal static class BenchCases
         new PhysicsSceneCase(),
         new PhysicsTriggersCase(),
         new RigidBodiesCase(),
+        new MonstersCase(),
         new HeroArenaCase(),
+        new LevelObjectsCase(),
     ];
 }

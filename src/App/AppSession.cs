@@ -2,11 +2,12 @@ using App.CommandLine;
 using Engine.Audio.Synthesis;
 using Engine.Persistence;
 using Engine.Runtime;
+using Game.Services.Overlay;
 
 namespace App;
 
-/// <summary>What every runner needs: the options, the content folder and the player's saved data.</summary>
-public sealed record AppSession(AppOptions Options, string ContentFolder, DurablePreferenceStore Prefs)
+/// <summary>What every runner needs: the options, the content and data folders and the player's saved data.</summary>
+public sealed record AppSession(AppOptions Options, string ContentFolder, string DataFolder, DurablePreferenceStore Prefs)
 {
     /// <summary>Hooks the saved data and the sound into a new world.</summary>
     public SoundBank Attach(World world, bool withSoundDevice)
@@ -14,4 +15,8 @@ public sealed record AppSession(AppOptions Options, string ContentFolder, Durabl
         PreferencesOnSuspend.Install(world, Prefs);
         return AppAudio.Install(world, ContentFolder, withSoundDevice && !Options.Mute);
     }
+
+    /// <summary>The services and the game's lasting entities, before the first scene; the overlay when there is a screen.</summary>
+    public DesktopServicesOverlay? StartServices(World world, bool withScreen) =>
+        GameServicesSetup.Install(world, Options, DataFolder, withScreen);
 }

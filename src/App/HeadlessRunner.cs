@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using App.CommandLine;
-using App.Demo;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Levels.Bot;
@@ -26,8 +25,8 @@ public static class HeadlessRunner
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
         session.Attach(world, withSoundDevice: false);
-        if (LevelScene.NameOf(options) is not { } level || LevelScene.Start(world, contentFolder, level) is null)
-            DemoScene.Build(world, contentFolder);
+        session.StartServices(world, withScreen: false);
+        if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
 
         var warmUp = Math.Min(WarmUpTicks, ticks);
         var watch = Stopwatch.StartNew();

@@ -44,7 +44,7 @@ public static class Program
             var content = Path.Combine(AppContext.BaseDirectory, "content");
             using var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(dataDir));
             if (prefs.LoadProblem is not null) Log.Warning("saved progress: " + prefs.LoadProblem);
-            var session = new AppSession(options, content, prefs);
+            var session = new AppSession(options, content, dataDir, prefs);
             return options.Headless ? HeadlessRunner.Run(session) : WindowedRunner.Run(session);
         }
         finally

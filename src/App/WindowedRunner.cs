@@ -1,6 +1,5 @@
 using App.CommandLine;
 using Engine.Desktop;
-using App.Demo;
 using Engine.Audio;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
@@ -9,7 +8,6 @@ using Engine.Desktop.Windowing;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Timing;
-using Game.Levels.Bot;
 
 namespace App;
 
@@ -50,25 +48,13 @@ public static class WindowedRunner
             // The bot's runs leave the player's saved progress alone.
             if (options.Autoplay) AppAudio.Install(world, contentFolder, withDevice: !options.Mute);
             else session.Attach(world, withSoundDevice: true);
-            StartScene(world, options, contentFolder);
+            session.StartServices(world, withScreen: true);
+            if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
             var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
             var ticks = host.Run(world, renderer);
             AudioSystem.For(world).Shutdown();
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");
         }
         return ExitCodes.Ok;
-    }
-
-    // The level the command line names (with the bot at the keys for --autoplay), else the demo.
-    private static void StartScene(World world, AppOptions options, string contentFolder)
-    {
-        var level = LevelScene.NameOf(options);
-        if (level is not null && !options.Autoplay && LevelScene.Start(world, contentFolder, level) is not null) return;
-        if (level is not null && options.Autoplay && LevelScene.StartWithBot(world, contentFolder, level) is { } bot)
-        {
-            bot.Ended += result => Console.WriteLine(result.Line());
-            return;
-        }
-        DemoScene.Build(world, contentFolder);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.Menus.Seams;
 using Marrowby.Utils;
 
 namespace Game.Tests;
@@ -61,10 +62,12 @@ public abstract class GameTest : IDisposable
         GameManager.ResetForTests();
         LevelManager.ResetForTests();
         GameManagerHooks.ResetForTests();
+        MenuHooks.ResetForTests();
         GamePlayerPrefs.ResetForTests();
         CryptoPlayerPrefs.ResetForTests();
         GameClock.ResetForTests();
         LogManager.ResetForTests();
+        UtilsWorld.ResetForTests();
         ObjectPool.AnimatorStateName = static _ => null;
     }
 

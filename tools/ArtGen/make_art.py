@@ -9,6 +9,7 @@ import items
 import ui
 import hero
 import effects
+import dialogs
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Art")
 
@@ -30,5 +31,7 @@ write("hero", hero_files)
 with open(os.path.join(ROOT, "hero", "rig.json"), "w", newline="\n") as f:
     f.write(hero.rig_json())
 write("ui", ui.all_ui())
+write("ui", dialogs.all_reward_art())
+write("ui/dialogs", dialogs.all_dialog_art())
 write("effects", effects.all_effects())
 print("art written to", os.path.normpath(ROOT))

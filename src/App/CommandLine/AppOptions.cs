@@ -20,5 +20,19 @@ public sealed record AppOptions
     public int? WindowWidth { get; init; }
     public int? WindowHeight { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>No services plug-in at all: every ad, purchase and analytics call does nothing.</summary>
+    public bool NoServices { get; init; }
+
+    /// <summary>The desktop plug-in runs, but its ads never load.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>The desktop plug-in behaves as if there were no network.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Developer switch: ask for this overlay through the services as soon as it can show.</summary>
+    public OverlayPreview? ShowOverlay { get; init; }
+    /// <summary>Start in this registered scene (a developer's scene such as the dialog gallery) instead of the game.</summary>
+    public string? Scene { get; init; }
     public bool Help { get; init; }
 }

@@ -18,6 +18,10 @@ public static class CommandLineParser
           --fullscreen            start full screen
           --size WxH              window size in pixels (default 1280x720)
           --mute                  no sound
+          --no-services           run without the services plug-in (no ads, purchases or analytics)
+          --no-ads                the services' ads never load
+          --offline               the services behave as if there were no network
+          --scene NAME            start in the scene NAME instead, e.g. DialogGallery (every dialog in turn)
           --help                  show this text
         """;
 
@@ -36,6 +40,9 @@ public static class CommandLineParser
                 arg = arg[..eq];
             }
 
+            // "--no-ads=no" must not quietly turn the ads off.
+            if (value is not null && IsFlag(arg)) return Fail($"{arg} takes no value");
+
             switch (arg)
             {
                 case "--help" or "-h":
@@ -50,6 +57,22 @@ public static class CommandLineParser
                 case "--mute":
                     options = options with { Mute = true };
                     break;
+                case "--no-services":
+                    options = options with { NoServices = true };
+                    break;
+                case "--no-ads":
+                    options = options with { NoAds = true };
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
+                    break;
+                // A developer's switch, left out of the usage text: shows an overlay for a screenshot.
+                case "--show-overlay":
+                    if (!TakeValue(args, ref i, arg, ref value, out var previewError)) return Fail(previewError);
+                    if (!TryName(value!, out OverlayPreview preview))
+                        return Fail($"--show-overlay must be video, interstitial, purchase or message, not \"{value}\"");
+                    options = options with { ShowOverlay = preview };
+                    break;
                 case "--windowed":
                     if (options.WindowMode == WindowMode.Fullscreen) return Fail("--windowed and --fullscreen cannot both be given");
                     options = options with { WindowMode = WindowMode.Windowed };
@@ -61,6 +84,10 @@ public static class CommandLineParser
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, ref value, out var error)) return Fail(error);
                     options = options with { DataDir = value };
+                    break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    options = options with { Scene = value };
                     break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
@@ -94,10 +121,15 @@ public static class CommandLineParser
         }
 
         if (levelTypeGiven && options.Level is null) return Fail("--type needs --level N");
+        if (options.ShowOverlay is not null && options.NoServices) return Fail("--show-overlay needs the services; drop --no-services");
+        if (options.Scene is not null && (options.Level is not null || options.LevelName is not null)) return Fail("--scene and --level cannot both be given");
         return new ParseResult(options, null);
     }
 
     private static ParseResult Fail(string error) => new(null, error);
+
+    private static bool IsFlag(string arg) => arg is "--help" or "--autoplay" or "--headless" or "--mute" or "--windowed"
+        or "--fullscreen" or "--no-services" or "--no-ads" or "--offline";
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, ref string? value, out string error)
     {
@@ -137,17 +169,20 @@ public static class CommandLineParser
         return false;
     }
 
-    private static bool TryLevelType(string text, out LevelType type)
+    private static bool TryLevelType(string text, out LevelType type) => TryName(text, out type);
+
+    /// <summary>An enumerator by its name in any case; numbers are not names.</summary>
+    private static bool TryName<T>(string text, out T found) where T : struct, Enum
     {
-        foreach (var candidate in Enum.GetValues<LevelType>())
+        foreach (var candidate in Enum.GetValues<T>())
         {
             if (string.Equals(candidate.ToString(), text, StringComparison.OrdinalIgnoreCase))
             {
-                type = candidate;
+                found = candidate;
                 return true;
             }
         }
-        type = default;
+        found = default;
         return false;
     }
 

@@ -80,6 +80,8 @@ public static class DemoUi
         {
             Engine.Diagnostics.Log.Info($"demo: {label} clicked");
             button.GetBehaviour<AudioSource>()?.PlayOneShot(AudioSystem.For(world).Clips.Get("Button"));
+            // The shop sells the first coin pack through the services, confirmation overlay and all.
+            if (label == "Shop" && Game.Services.QuentaGame.Instance is { } bridge) DemoOverlayRequest.BuyFirstCoinPack(bridge);
         });
         button.AddBehaviour<AudioSource>();
     }

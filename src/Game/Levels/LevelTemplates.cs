@@ -1,4 +1,7 @@
 using Engine.Runtime;
+using Game.Enemies.Templates;
+using Game.Flow.Templates;
+using Game.LevelObjects.Templates;
 using Game.Levels.Bot;
 using Game.Player.Arena;
 
@@ -14,6 +17,9 @@ public static class LevelTemplates
     public static void RegisterAll(World world)
     {
         LevelPrefabs.Register(world);
+        LevelObjectTemplates.Register(world);
+        HudTemplates.RegisterLevelObjects(world.Templates);
+        MonsterTemplates.Register(world.Templates);
         BotTemplates.Register(world);
         ArenaPrefabs.Register(world);
     }

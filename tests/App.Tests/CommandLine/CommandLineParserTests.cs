@@ -26,6 +26,13 @@ public class CommandLineParserTests
         { ["--headless", "--frames=600"], new AppOptions { Headless = true, Frames = 600 } },
         { ["--fullscreen", "--mute"], new AppOptions { WindowMode = WindowMode.Fullscreen, Mute = true } },
         { ["--windowed", "--size", "1920x1080"], new AppOptions { WindowMode = WindowMode.Windowed, WindowWidth = 1920, WindowHeight = 1080 } },
+        { ["--no-services"], new AppOptions { NoServices = true } },
+        { ["--no-ads", "--offline"], new AppOptions { NoAds = true, Offline = true } },
+        { ["--offline", "--no-services", "--no-ads"], new AppOptions { NoServices = true, NoAds = true, Offline = true } },
+        { ["--show-overlay", "video", "--frames", "400"], new AppOptions { ShowOverlay = OverlayPreview.Video, Frames = 400 } },
+        { ["--show-overlay=Purchase", "--offline"], new AppOptions { ShowOverlay = OverlayPreview.Purchase, Offline = true } },
+        { ["--scene", "DialogGallery", "--frames", "300"], new AppOptions { Scene = "DialogGallery", Frames = 300 } },
+        { ["--scene=DialogGallery"], new AppOptions { Scene = "DialogGallery" } },
         { ["--help"], new AppOptions { Help = true } },
         { ["-h"], new AppOptions { Help = true } },
     };
@@ -55,6 +62,14 @@ public class CommandLineParserTests
     [InlineData(new[] { "--size", "1920" }, "--size needs WIDTHxHEIGHT, like 1920x1080, not \"1920\"")]
     [InlineData(new[] { "--size", "10x10" }, "--size needs WIDTHxHEIGHT, like 1920x1080, not \"10x10\"")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--show-overlay" }, "--show-overlay needs a value")]
+    [InlineData(new[] { "--show-overlay", "banner" }, "--show-overlay must be video, interstitial, purchase or message, not \"banner\"")]
+    [InlineData(new[] { "--show-overlay", "1" }, "--show-overlay must be video, interstitial, purchase or message, not \"1\"")]
+    [InlineData(new[] { "--show-overlay", "video", "--no-services" }, "--show-overlay needs the services; drop --no-services")]
+    [InlineData(new[] { "--no-ads=no" }, "--no-ads takes no value")]
+    [InlineData(new[] { "--mute=false" }, "--mute takes no value")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--scene", "DialogGallery", "--level", "3" }, "--scene and --level cannot both be given")]
     public void RefusesWithAClearMessage(string[] args, string message)
     {
         var result = CommandLineParser.Parse(args);

@@ -54,11 +54,12 @@ public sealed class OnlinePricesTests : ServicesTest
         });
         writer.Start();
         var reads = 0;
-        while (writer.IsAlive)
+        // At least one read, even when the writer is done before this thread gets going.
+        do
         {
             foreach (var pair in bridge.OnlinePrices) Assert.Equal("$" + pair.Key[1..], pair.Value);
             reads++;
-        }
+        } while (writer.IsAlive);
         Assert.True(writer.Join(Patience));
 
         Assert.Equal(count, bridge.OnlinePrices.Count);

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine.Runtime;
+
+namespace Game.Enemies;
+
+/// <summary>
+/// The plain walker. Stomped, it is squashed flat for a moment (when it has a squashed look)
+/// and then dropped out of the level; otherwise it hops and falls through the floor.
+/// </summary>
+public class MonsterNormal : GroundMonster
+{
+    public const string MoveAnimation = "move";
+    public const string DeathAnimation = "death";
+    public const float ResumeDelay = 2f;
+    public const float SquashTime = 1f;
+
+    // Where a squashed walker is put when its moment is over: below the level.
+    private const float GoneY = -20f;
+
+    public bool haveHeadKillFrame;
+    public Entity? killOnHeadSprite;
+
+    private readonly Action resumeArt;
+    private readonly Action playMove;
+    private readonly Action endSquash;
+    private int lives;
+    private int squashedLife = -1;
+
+    public MonsterNormal()
+    {
+        resumeArt = ResumeArt;
+        playMove = PlayMove;
+        endSquash = EndSquash;
+    }
+
+    protected override void HitEvent()
+    {
+        base.HitEvent();
+        if (isDead) Dead();
+        animator?.SetTrigger("hit");
+    }
+
+    protected override void Dead()
+    {
+        base.Dead();
+        if (armature is not null || skeletonArt is not null) LeaveWithArt();
+        else Hop();
+        animator?.SetTrigger("dead");
+    }
+
+    protected override void OnRespawn()
+    {
+        lives++;
+        // Brought back while still squashed: the squash's end will not come for this life.
+        if (squashedLife >= 0)
+        {
+            squashedLife = -1;
+            ShowSquashed(false);
+            PlayMove();
+        }
+        if (controller is not null) controller.handlePhysic = true;
+    }
+
+    private void LeaveWithArt()
+    {
+        if (killByGodMode)
+        {
+            FreezeArt();
+            killByGodMode = false;
+            Hop();
+        }
+        else if (killOnHead)
+        {
+            if (haveHeadKillFrame)
+            {
+                Squash();
+                return;
+            }
+            FreezeArt();
+            killOnHead = false;
+            if (controller is not null) controller.handlePhysic = false;
+        }
+        else
+        {
+            if (HasArtAnimation(DeathAnimation) && !haveHeadKillFrame)
+            {
+                PlayOnce(DeathAnimation);
+                Invoke(playMove, ResumeDelay);
+            }
+            else
+            {
+                FreezeArt();
+            }
+            Hop();
+        }
+    }
+
+    // Stopped where it is, and moving again a little later (by then it is gone from view).
+    private void FreezeArt()
+    {
+        if (armature is not null) armature.Stop();
+        else if (skeletonArt is not null) skeletonArt.TimeScale = 0f;
+        Invoke(resumeArt, ResumeDelay);
+    }
+
+    private void ResumeArt()
+    {
+        if (armature is not null) armature.Play();
+        else if (skeletonArt is not null) skeletonArt.TimeScale = 1f;
+    }
+
+    private void PlayMove()
+    {
+        if (armature is not null) armature.Play(MoveAnimation);
+        else skeletonArt?.SetAnimation(0, MoveAnimation, true);
+    }
+
+    private void Squash()
+    {
+        if (killOnHeadSprite is not null) ShowSquashed(true);
+        else if (HasArtAnimation(DeathAnimation))
+        {
+            PlayOnce(DeathAnimation);
+        }
+        SetCollidersEnabled(false);
+        squashedLife = lives;
+        Invoke(endSquash, SquashTime);
+    }
+
+    private void EndSquash()
+    {
+        // The hero may have respawned meanwhile and brought the walker back: then it stays.
+        if (squashedLife != lives || !Entity.IsAlive) return;
+        squashedLife = -1;
+        SetCollidersEnabled(false);
+        PlayMove();
+        if (controller is not null) controller.handlePhysic = false;
+        killOnHead = false;
+        ShowSquashed(false);
+        Transform.Position = new Vector2(Transform.Position.X, GoneY);
+    }
+
+    // The squashed look stands in for the art while it shows.
+    private void ShowSquashed(bool squashed)
+    {
+        if (killOnHeadSprite is null) return;
+        killOnHeadSprite.SetActive(squashed);
+        if (ArtEntity is { } art && art != Entity) art.SetActive(!squashed);
+    }
+
+    private bool HasArtAnimation(string name) =>
+        armature is not null ? armature.HasAnimation(name) : skeletonArt?.HasAnimation(name) ?? false;
+
+    private void PlayOnce(string name)
+    {
+        if (armature is not null) armature.Play(name, 1);
+        else skeletonArt?.SetAnimation(0, name, false);
+    }
+}

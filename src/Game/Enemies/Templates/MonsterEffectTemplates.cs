@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Rendering.Particles;
+using Engine.Runtime;
+
+namespace Game.Enemies.Templates;
+
+/// <summary>The monsters' one-shot effects: sparks where one is hit, a puff of stars where one dies.</summary>
+public static class MonsterEffectTemplates
+{
+    public static Entity BuildHurt(World world)
+    {
+        var hurt = world.CreateEntity("MonsterHurt");
+        hurt.AddBehaviour<ParticleEffect>(p =>
+        {
+            Burst(p, 10, 0.2f, 0.35f);
+            p.SetSprite("effects/sparkle_1");
+            p.Speed = new FloatRange(2f, 4f);
+            p.Drag = 5f;
+            p.StartSize = new FloatRange(0.15f, 0.28f);
+            p.EndSizeScale = 0.3f;
+            p.StartRotation = new FloatRange(0f, 90f);
+            p.StartColor = new Color(1f, 0.95f, 0.6f, 1f);
+            p.EndColor = new Color(1f, 0.6f, 0.3f, 0f);
+        });
+        return hurt;
+    }
+
+    public static Entity BuildDeath(World world)
+    {
+        var poof = world.CreateEntity("MonsterDeath");
+        poof.AddBehaviour<ParticleEffect>(p =>
+        {
+            // The puff outlives the stars; its end takes the effect away.
+            Burst(p, 16, 0.45f, 0.7f);
+            p.Speed = new FloatRange(1f, 3f);
+            p.Drag = 3f;
+            p.Gravity = new Vector2(0f, 1.5f);
+            p.Shape = EmissionShape.Circle;
+            p.ShapeRadius = 0.25f;
+            p.StartSize = new FloatRange(0.25f, 0.45f);
+            p.EndSizeScale = 1.6f;
+            p.StartColor = new Color(1f, 1f, 1f, 0.9f);
+            p.EndColor = new Color(0.85f, 0.75f, 1f, 0f);
+        });
+        poof.AddBehaviour<ParticleEffect>(p =>
+        {
+            Burst(p, 6, 0.4f, 0.6f);
+            p.SetSprite("effects/sparkle_1");
+            p.Speed = new FloatRange(2.5f, 4f);
+            p.Drag = 2f;
+            p.StartSize = new FloatRange(0.2f, 0.3f);
+            p.EndSizeScale = 0.4f;
+            p.StartColor = new Color(1f, 0.9f, 0.4f, 1f);
+            p.EndColor = new Color(1f, 0.9f, 0.4f, 0f);
+            p.StopAction = ParticleStopAction.None;
+        });
+        return poof;
+    }
+
+    private static void Burst(ParticleEffect p, int count, float minLife, float maxLife)
+    {
+        p.Looping = false;
+        p.Duration = 0.05f;
+        p.EmissionRate = 0f;
+        p.AddBurst(0f, count);
+        p.MaxParticles = count;
+        p.Lifetime = new FloatRange(minLife, maxLife);
+        p.Space = ParticleSpace.World;
+        p.Spread = 360f;
+        p.SortingLayer = SortingLayers.Effects;
+        p.StopAction = ParticleStopAction.Destroy;
+    }
+}

@@ -1,0 +1,26 @@
+using Engine.Runtime;
+
+namespace Game.Enemies.Templates;
+
+/// <summary>The resource paths of the ground monsters, their quill and effects, and their registration.</summary>
+public static class MonsterTemplates
+{
+    public const string MonsterNormal = "Prefabs/Monsters/MonsterNormal";
+    public const string MonsterSnail = "Prefabs/Monsters/MonsterSnail";
+    public const string MonsterHedgepig = "Prefabs/Monsters/MonsterHedgepig";
+    public const string MonsterSpider = "Prefabs/Monsters/MonsterSpider";
+    public const string HedgepigQuill = "Prefabs/Projectiles/HedgepigQuill";
+    public const string MonsterHurt = "Prefabs/Effects/MonsterHurt";
+    public const string MonsterDeath = "Prefabs/Effects/MonsterDeath";
+
+    public static void Register(TemplateRegistry templates)
+    {
+        templates.Register(MonsterNormal, MonsterNormalTemplate.Build);
+        templates.Register(MonsterSnail, MonsterSnailTemplate.Build);
+        templates.Register(MonsterHedgepig, MonsterHedgepigTemplate.Build);
+        templates.Register(MonsterSpider, MonsterSpiderTemplate.Build);
+        templates.Register(HedgepigQuill, HedgepigQuillTemplate.Build);
+        templates.Register(MonsterHurt, MonsterEffectTemplates.BuildHurt);
+        templates.Register(MonsterDeath, MonsterEffectTemplates.BuildDeath);
+    }
+}

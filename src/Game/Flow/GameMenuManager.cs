@@ -1,0 +1,376 @@
+using System.Collections;
+using Engine.Input;
+using Engine.Rendering.Animation;
+using Engine.Runtime;
+using Engine.Timing;
+using Game.Economy;
+using Game.Flow.Seams;
+using Game.Menus;
+using Game.Services;
+
+namespace Game.Flow;
+
+/// <summary>
+/// The in-game menu layer of the game scene. It runs the start of a level (the start panel,
+/// the optional booster offer for a video, the moment play begins), shows the tutorial hints
+/// that level triggers ask for, and carries the pause toggle, leaving the level, respawn, next
+/// and restart. The HUD hangs under it and is shown once play begins.
+/// </summary>
+public sealed class GameMenuManager : Behaviour, IInGameMenu
+{
+    public const string PlayTrigger = "play";
+    public const string DoubleJumpStepName = "Bg";
+    public const string OfferText = "Get free power!";
+    public const string LeaveTitle = "Leave?";
+    public const string LeaveText = "Leave level you will lose one life!";
+    public const string LoadingScene = "Loading";
+    public const int LastLevelOfFirstPart = 16;
+
+    private const float StartDelay = 2f;
+    private const float StartAfterAccept = 0.3f;
+    private const float StartAfterDecline = 0.2f;
+    private const float DoubleJumpFreeze = 0.3f;
+
+    public static GameMenuManager? Instance { get; private set; }
+
+    public Entity? startGamePanel;
+    public Entity? gameUi;
+    public UserGuideType currentGuideType = UserGuideType.None;
+    public Entity? userGuidePanel;
+    public Entity? jumpUserGuide;
+    public Entity? attackUserGuide;
+    public Entity? monsterUserGuide;
+    public Entity? trapUserGuide;
+    public Entity? platformUserGuide;
+    public Entity? doubleJumpUserGuide;
+    public Entity? bossHealthBar;
+    public bool isStartGame;
+    public float startGameAnimationTime = 0.5f;
+    public bool inDoubleJumpGuide;
+    public float showGuideTime;
+    public float minShowGuideTime = 1.5f;
+
+    private readonly Action beginPlay;
+    private readonly Action freezeBetweenJumps;
+
+    public GameMenuManager()
+    {
+        beginPlay = BeginPlay;
+        freezeBetweenJumps = FreezeBetweenJumps;
+    }
+
+    private static GameManager? Manager => GameManager.Instance;
+
+    private float Now => (float)Time.TimeSinceStart;
+
+    private GameUi? Hud => gameUi.Exists() ? gameUi!.GetBehaviourInChildren<GameUi>(includeInactive: true) : null;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        startGamePanel?.SetActive(true);
+        gameUi?.SetActive(false);
+        userGuidePanel?.SetActive(false);
+        foreach (var picture in Pictures()) picture?.SetActive(false);
+        bossHealthBar?.SetActive(false);
+    }
+
+    protected override void OnStart()
+    {
+        Manager?.ScreenFadeIn();
+        StartGame(StartDelay);
+    }
+
+    // P or the pad's Start button works the pause button while a level is played and no hint is up.
+    protected override void OnTick()
+    {
+        var input = World.Input;
+        if (!isStartGame || Manager is not { gameState: GameState.Playing, showUserGuide: false }) return;
+        if (userGuidePanel is { ActiveSelf: true }) return;
+        if (input.WasPressed(Key.P) || input.WasPressed(GamepadButton.Start)) PressPauseButton();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    // ----- the start of a level -----
+
+    public void StartGame(float time) => StartSequence(StartRoutine(time));
+
+    private IEnumerator StartRoutine(float time)
+    {
+        yield return Wait.Seconds(time - startGameAnimationTime);
+        if (isStartGame) yield break;
+        isStartGame = true;
+        PlayPanel();
+        yield return Wait.Seconds(startGameAnimationTime);
+
+        var manager = Manager;
+        if (manager is null)
+        {
+            BeginPlay();
+            yield break;
+        }
+        var title = StartGameMask.LevelTitle();
+        var services = QuentaGame.Instance;
+        var videoLoaded = services?.IsRewardedVideoLoaded() ?? false;
+        var scene = World.FindBehaviour<IDialogScene>();
+        // Without a scene to ask in, the offer cannot be answered: play begins as without one.
+        if ((!GameManager.isDebugMode && !videoLoaded) || manager.selectedLevel < GameConfig.openStartBoosterAdLevel || scene is null)
+        {
+            manager.rewardBooster = false;
+            BeginPlay();
+            yield break;
+        }
+
+        manager.isPauseGame = true;
+        scene.OpenDialog<IConfirmDialog>(DialogPaths.StartGameDialog, dialog =>
+            dialog.SetInfo(title, OfferText, () => AcceptOffer(dialog), () => DeclineOffer(dialog)), true, DialogPaths.DialogAlpha);
+    }
+
+    // Play begins once the ad has answered: the gift is granted by the HUD when it starts, so the
+    // answer must be in by then, and the game stays frozen while the ad is on screen.
+    private void AcceptOffer(IConfirmDialog dialog)
+    {
+        var services = QuentaGame.Instance;
+        var label = StatisticsKeys.VideoType.StartGameAddBooster.ToString();
+        if (services is not null && services.IsRewardedVideoLoaded())
+        {
+            services.ShowRewardedVideo(QuentaAdPosition.POSITION_LEVEL_START, completed =>
+            {
+                if (Manager is { } manager) manager.rewardBooster = completed;
+                if (completed) QuentaGame.Instance?.Event(StatisticsKeys.WatchVideoAds, label);
+                Invoke(beginPlay, StartAfterAccept);
+            });
+        }
+        else if (services is not null && services.IsInterstitialLoaded())
+        {
+            services.ShowInterstitial(QuentaAdPosition.POSITION_LEVEL_START, () =>
+            {
+                QuentaGame.Instance?.Event(StatisticsKeys.WatchInterstitialAds, label);
+                if (Manager is { } manager) manager.rewardBooster = true;
+                Invoke(beginPlay, StartAfterAccept);
+            });
+        }
+        else
+        {
+            if (Manager is { } manager) manager.rewardBooster = true;
+            Invoke(beginPlay, StartAfterAccept);
+        }
+        dialog.Close();
+    }
+
+    private void DeclineOffer(IConfirmDialog dialog)
+    {
+        if (Manager is { } manager) manager.rewardBooster = false;
+        dialog.Close();
+        Invoke(beginPlay, StartAfterDecline);
+    }
+
+    /// <summary>A tap on the start panel: play begins as soon as the panel has gone, with no offer.</summary>
+    public void ClickToPlay()
+    {
+        if (isStartGame) return;
+        isStartGame = true;
+        PlayPanel();
+        Invoke(beginPlay, startGameAnimationTime);
+    }
+
+    private void PlayPanel()
+    {
+        if (startGamePanel.Exists() && startGamePanel!.GetBehaviour<Animator>() is { } animator) animator.SetTrigger(PlayTrigger);
+    }
+
+    private void BeginPlay()
+    {
+        if (!Entity.IsAlive) return;
+        startGamePanel?.SetActive(false);
+        gameUi?.SetActive(true);
+        if (Manager is not { } manager) return;
+        // The level manager clears the pause as it starts its countdown; a level without one must not stay frozen.
+        manager.isPauseGame = false;
+        manager.StartGame();
+    }
+
+    // ----- hints -----
+
+    public void ShowUserGuide(UserGuideType guideType)
+    {
+        userGuidePanel?.SetActive(true);
+        currentGuideType = guideType;
+        showGuideTime = Now;
+        var shown = PictureOf(guideType);
+        foreach (var picture in Pictures()) picture?.SetActive(picture == shown);
+        if (guideType == UserGuideType.DoubleJump)
+        {
+            // Every showing starts at the first of its two steps.
+            inDoubleJumpGuide = false;
+            doubleJumpUserGuide?.FindChild(DoubleJumpStepName)?.SetActive(true);
+        }
+    }
+
+    /// <summary>A tap anywhere on the hint: closes the hints that need no action, once they have been up long enough.</summary>
+    public void UserGuidePanelPress()
+    {
+        if (Now - showGuideTime < minShowGuideTime) return;
+        if (currentGuideType is UserGuideType.Jump or UserGuideType.Attack or UserGuideType.DoubleJump) return;
+        CloseGuide();
+    }
+
+    /// <summary>A tap on the hint's highlighted button: closes it and does what it shows.</summary>
+    public void UserGuideButtonPress()
+    {
+        if (Now - showGuideTime < minShowGuideTime) return;
+        CloseGuide();
+        switch (currentGuideType)
+        {
+            case UserGuideType.Jump:
+                Hud?.Jump();
+                break;
+            case UserGuideType.Attack:
+                Hud?.BulletAttack();
+                break;
+            case UserGuideType.DoubleJump:
+                DoubleJumpStep();
+                break;
+        }
+    }
+
+    private void DoubleJumpStep()
+    {
+        userGuidePanel?.SetActive(true);
+        if (inDoubleJumpGuide) return;
+        var firstStep = doubleJumpUserGuide?.FindChild(DoubleJumpStepName);
+        if (firstStep is { ActiveSelf: true })
+        {
+            inDoubleJumpGuide = true;
+            firstStep.SetActive(false);
+            Hud?.Jump();
+            Invoke(freezeBetweenJumps, DoubleJumpFreeze);
+            return;
+        }
+        if (Manager is { } manager) manager.isPauseGame = false;
+        userGuidePanel?.SetActive(false);
+        Hud?.Jump();
+    }
+
+    private void FreezeBetweenJumps()
+    {
+        inDoubleJumpGuide = false;
+        if (Manager is { } manager) manager.isPauseGame = true;
+    }
+
+    private void CloseGuide()
+    {
+        userGuidePanel?.SetActive(false);
+        if (Manager is { } manager) manager.showUserGuide = false;
+    }
+
+    private Entity? PictureOf(UserGuideType type) => type switch
+    {
+        UserGuideType.Jump => jumpUserGuide,
+        UserGuideType.Attack => attackUserGuide,
+        UserGuideType.Monster => monsterUserGuide,
+        UserGuideType.Platform => platformUserGuide,
+        UserGuideType.Trap => trapUserGuide,
+        UserGuideType.DoubleJump => doubleJumpUserGuide,
+        _ => null,
+    };
+
+    private Entity?[] Pictures() =>
+        [jumpUserGuide, attackUserGuide, monsterUserGuide, platformUserGuide, trapUserGuide, doubleJumpUserGuide];
+
+    // ----- the menu's buttons -----
+
+    public void PauseOrContinueGame()
+    {
+        GameManagerHooks.PlaySoundFx("Button", 1f);
+        if (Manager is { } manager) manager.isPauseGame = !manager.isPauseGame;
+    }
+
+    /// <summary>The HUD's pause button: the game scene's pause dialog when there is one, else the plain toggle.</summary>
+    public void PressPauseButton()
+    {
+        if (World.FindBehaviour<IPauseMenu>() is { } scene)
+        {
+            if (Manager is not { isPauseGame: true }) scene.OnPauseButtonPressed();
+            return;
+        }
+        PauseOrContinueGame();
+    }
+
+    public void QuitGame()
+    {
+        GameManagerHooks.PlaySoundFx("Button", 1f);
+        Time.TimeScale = 1f;
+        World.FindBehaviour<IDialogScene>()?.OpenDialog<IConfirmDialog>(DialogPaths.QuitLevelDialog, dialog =>
+            dialog.SetInfo(LeaveTitle, LeaveText, AcceptQuit, null), true, DialogPaths.DialogAlpha);
+    }
+
+    private void AcceptQuit()
+    {
+        var services = QuentaGame.Instance;
+        var level = Manager?.selectedLevel ?? 0;
+        if (services is not null && PlayerInfoManager.CanShowFullAdsAtEndGame() && services.IsInterstitialLoaded()
+            && GameConfig.openGameFinishAdLevel < level)
+        {
+            services.ShowInterstitial(QuentaAdPosition.POSITION_LEVEL_QUIT, () =>
+            {
+                QuentaGame.Instance?.Event(StatisticsKeys.WatchInterstitialAds, StatisticsKeys.InterstitialType.ExitGame.ToString());
+                ExitGame();
+                PlayerInfoManager.UpdateShowFullAdsAtEndGame();
+            });
+            return;
+        }
+        ExitGame();
+    }
+
+    public void ExitGame()
+    {
+        Manager?.livesSystem?.RemoveLife();
+        HudHooks.LeaveLevel(World);
+    }
+
+    public void GotoCheckPoint()
+    {
+        GameManagerHooks.PlaySoundFx("Button", 1f);
+        gameUi?.SetActive(true);
+        Manager?.GotoCheckPoint();
+    }
+
+    public void NextLevel()
+    {
+        var manager = Manager;
+        if (manager is not null) manager.gameState = GameState.Playing;
+        Time.TimeScale = 1f;
+        GameManagerHooks.PlaySoundFx("Button", 1f);
+        if (manager is { selectedLevel: LastLevelOfFirstPart })
+        {
+            manager.selectedLevel = LastLevelOfFirstPart + 1;
+            LoadScene(LoadingScene);
+            return;
+        }
+        HudHooks.LeaveLevel(World);
+    }
+
+    public void RestartGame()
+    {
+        if (Manager is { } manager) manager.gameState = GameState.Playing;
+        Time.TimeScale = 1f;
+        GameManagerHooks.PlaySoundFx("Button", 1f);
+        LoadScene(LoadingScene);
+    }
+
+    /// <summary>A booster won by the in-level video gift, handed on to the HUD.</summary>
+    public void RewardAdFreeBooster(int boosterIndex) => Hud?.RewardAdFreeBooster(boosterIndex);
+
+    private void LoadScene(string name)
+    {
+        if (World.Scenes.Exists(name)) World.Scenes.Load(name);
+        else Engine.Diagnostics.Log.Warning("no scene named " + name);
+    }
+
+    internal static void ResetForTests() => Instance = null;
+}

@@ -1,0 +1,43 @@
+using Engine.Mathematics;
+using Engine.Runtime;
+using Marrowby.Utils;
+
+namespace Game.Flow.Seams;
+
+/// <summary>
+/// Calls the HUD and the in-game menu make into the utilities: toasts and the scene transition
+/// out of a level. Tests replace them.
+/// </summary>
+public static class HudHooks
+{
+    public const string LevelMapScene = "Level";
+    public const string GameSceneName = "GameScene";
+    private const float FadeSeconds = 1f;
+
+    /// <summary><c>ToastMessageUtils.ShowMessage(text, bottom, seconds)</c>.</summary>
+    public static Action<string, float> ShowToast { get; set; } = DefaultShowToast;
+
+    /// <summary>The scene transition set on the game scene (<c>SceneTransition</c>): out of the level, to the map.</summary>
+    public static Action<World> LeaveLevel { get; set; } = DefaultLeaveLevel;
+
+    private static void DefaultShowToast(string text, float seconds) =>
+        ToastMessageUtils.ShowMessage(text, ToastMessageUtils.Position.bottom, seconds);
+
+    // The game scene's own transition when it has one; else a fade to the level map.
+    private static void DefaultLeaveLevel(World world)
+    {
+        if (world.FindEntity(GameSceneName)?.GetBehaviour<SceneTransition>() is { } transition)
+        {
+            transition.PerformTransition();
+            return;
+        }
+        if (UtilsWorld.Current == world) Transition.LoadLevel(LevelMapScene, FadeSeconds, Color.Black);
+        else if (world.Scenes.Exists(LevelMapScene)) world.Scenes.Load(LevelMapScene);
+    }
+
+    internal static void ResetForTests()
+    {
+        ShowToast = DefaultShowToast;
+        LeaveLevel = DefaultLeaveLevel;
+    }
+}

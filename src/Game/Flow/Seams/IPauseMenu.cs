@@ -1,0 +1,7 @@
+namespace Game.Flow.Seams;
+
+/// <summary>The game scene's answer to the HUD's pause button, <c>GameScene.OnPauseButtonPressed</c>: the pause dialog.</summary>
+public interface IPauseMenu
+{
+    void OnPauseButtonPressed();
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering.Animation;
+using Engine.Runtime;
+using Engine.UI;
+using static Game.Flow.Templates.HudElements;
+
+namespace Game.Flow.Templates;
+
+/// <summary>
+/// The in-game menu layer of the game scene on a canvas of its own, under the scene's dialogs:
+/// the HUD, the boss health bar, the start panel and the hint layer with its six pictures.
+/// Arrows and Space steer the hero, so nothing on this canvas takes keyboard navigation.
+/// </summary>
+public static class GameMenuTemplate
+{
+    public const string HintFolder = "ui/hints/";
+
+    // Below the scene's own canvas (order 0), so its dialogs cover the HUD.
+    public const int CanvasOrder = -1;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Color Dim = new(0.08f, 0.06f, 0.12f, 0.55f);
+    private static readonly Vector2 BoardPosition = new(-60f, 20f);
+    private static readonly Vector2 BoardSize = new(560f, 410f);
+
+    public static Entity Build(World world)
+    {
+        var root = world.CreateEntity("GameMenu");
+        root.AddBehaviour<RectTransform>();
+        root.AddBehaviour<Canvas>(c =>
+        {
+            c.Navigable = false;
+            c.SortOrder = CanvasOrder;
+        });
+
+        var hud = GameUiTemplate.Build(root, out var pauseButton);
+        var bossBar = BossHealthBar(root);
+        var startPanel = StartPanel(root, out var startButton);
+        var hints = HintLayer(root, out var panelButton, out var pictures, out var hintButtons);
+
+        var menu = root.AddBehaviour<GameMenuManager>(m =>
+        {
+            m.gameUi = hud.Entity;
+            m.bossHealthBar = bossBar;
+            m.startGamePanel = startPanel;
+            m.userGuidePanel = hints;
+            m.jumpUserGuide = pictures[UserGuideType.Jump];
+            m.attackUserGuide = pictures[UserGuideType.Attack];
+            m.monsterUserGuide = pictures[UserGuideType.Monster];
+            m.platformUserGuide = pictures[UserGuideType.Platform];
+            m.trapUserGuide = pictures[UserGuideType.Trap];
+            m.doubleJumpUserGuide = pictures[UserGuideType.DoubleJump];
+        });
+        pauseButton.Clicked += menu.PressPauseButton;
+        startButton.Clicked += menu.ClickToPlay;
+        panelButton.Clicked += menu.UserGuidePanelPress;
+        foreach (var button in hintButtons) button.Clicked += menu.UserGuideButtonPress;
+        return root;
+    }
+
+    private static Entity BossHealthBar(Entity root)
+    {
+        var bar = Element(root, "BossHealthBar", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(500f, 48f), active: false);
+        Sliced(Element(bar, "Frame", Centre, new Vector2(14f, 0f), new Vector2(440f, 36f)), "ui/bar_frame", 18f);
+        var fill = Element(bar, "Fill", Centre, new Vector2(14f, 0f), new Vector2(424f, 22f));
+        fill.AddBehaviour<UiImage>(i =>
+        {
+            i.SpriteName = GameUiTemplate.Folder + "boss_fill";
+            i.RaycastTarget = false;
+            i.FillMethod = FillMethod.Horizontal;
+        });
+        Picture(Element(bar, "Icon", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(56f, 56f)), GameUiTemplate.Folder + "icon_boss");
+        return bar;
+    }
+
+    // The whole screen is the tap target: a tap anywhere starts play at once.
+    private static Entity StartPanel(Entity root, out UiButton button)
+    {
+        var panel = Stretched(root, "StartGamePanel");
+        panel.AddBehaviour<UiImage>(i =>
+        {
+            i.Color = Dim;
+            i.RaycastTarget = true;
+        });
+        button = Button(panel, pressedScale: 1f);
+        var board = Element(panel, "Board", Centre, new Vector2(0f, 20f), new Vector2(600f, 380f));
+        Picture(board, GameUiTemplate.Folder + "start_panel");
+        var name = Label(Element(board, "LevelName", new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(440f, 64f)), "Level 01", 52f);
+        var lives = Element(board, "Lives", Centre, new Vector2(0f, -6f), new Vector2(240f, 64f));
+        Picture(Element(lives, "Heart", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(56f, 56f)), "ui/icon_heart");
+        var livesText = Label(Element(lives, "Text", Centre, new Vector2(30f, 0f), new Vector2(160f, 56f)), "x 0", 40f,
+            TextAlignment.MiddleLeft, Ink, outline: false);
+        var tap = Element(board, "Tap", new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(280f, 72f));
+        Sliced(tap, "ui/button_green", 30f);
+        Label(Element(tap, "Text", Centre, new Vector2(0f, 3f), new Vector2(260f, 48f)), "Tap to play", 32f);
+        var hand = Element(tap, "Hand", new Vector2(1f, 0.5f), new Vector2(8f, -22f), new Vector2(64f, 72f));
+        Picture(hand, HintFolder + "finger");
+        hand.AddBehaviour<Animator>(a => a.Controller = HudAnimations.Breathe());
+        panel.AddBehaviour<StartGameMask>(m =>
+        {
+            m.levelName = name;
+            m.lives = livesText;
+        });
+        panel.AddBehaviour<Animator>(a => a.Controller = HudAnimations.StartPanel());
+        return panel;
+    }
+
+    private static Entity HintLayer(Entity root, out UiButton panelButton, out Dictionary<UserGuideType, Entity> pictures,
+        out List<UiButton> buttons)
+    {
+        var layer = Stretched(root, "UserGuidePanel", active: false);
+        layer.AddBehaviour<UiImage>(i =>
+        {
+            i.Color = Dim;
+            i.RaycastTarget = true;
+        });
+        panelButton = Button(layer, pressedScale: 1f);
+        pictures = [];
+        buttons = [];
+
+        var jumpAt = HudButtonAt(GameUiTemplate.JumpButtonPosition);
+        var shootAt = HudButtonAt(GameUiTemplate.ShootButtonPosition);
+        pictures[UserGuideType.Jump] = Hint(layer, "JumpGuide", "jump", "Tap JUMP to leap over the gap!", "button_jump", jumpAt,
+            GameUiTemplate.JumpButtonSize, buttons);
+        pictures[UserGuideType.Attack] = Hint(layer, "AttackGuide", "attack", "Tap SHOOT to fire at monsters!", "button_shoot", shootAt,
+            GameUiTemplate.ShootButtonSize, buttons);
+        pictures[UserGuideType.Monster] = Hint(layer, "MonsterGuide", "monster", "Land on a monster to squash it!", null,
+            default, 0f, buttons);
+        pictures[UserGuideType.Platform] = Hint(layer, "PlatformGuide", "platform", "Ride the moving platform across!", null,
+            default, 0f, buttons);
+        pictures[UserGuideType.Trap] = Hint(layer, "TrapGuide", "trap", "Jump clear of spikes and fire!", null, default, 0f, buttons);
+
+        var doubleJump = Hint(layer, "DoubleJumpGuide", "double_jump_1", "Tap JUMP again in the air!", "button_jump",
+            jumpAt, GameUiTemplate.JumpButtonSize, buttons);
+        // The first step covers the board of the second; the menu hides it after the first jump.
+        var firstStep = Element(doubleJump, GameMenuManager.DoubleJumpStepName, Centre, BoardPosition, BoardSize);
+        Picture(firstStep, GameUiTemplate.Folder + "hint_board");
+        HintContent(firstStep, "double_jump_0", "Tap JUMP to jump...");
+        pictures[UserGuideType.DoubleJump] = doubleJump;
+        return layer;
+    }
+
+    // Where a HUD button anchored bottom right sits, from the bottom left of the canvas.
+    private static Vector2 HudButtonAt(Vector2 fromBottomRight) => new(Screen.ReferenceSize.X + fromBottomRight.X, fromBottomRight.Y);
+
+    private static Entity Hint(Entity layer, string name, string picture, string caption, string? buttonSprite, Vector2 buttonAt,
+        float buttonSize, List<UiButton> buttons)
+    {
+        var hint = Stretched(layer, name, active: false);
+        var board = Element(hint, "Board", Centre, BoardPosition, BoardSize);
+        Picture(board, GameUiTemplate.Folder + "hint_board");
+        HintContent(board, picture, caption);
+
+        // The button the hint points at: a copy of the HUD's own where it stands, or "OK" under the picture.
+        Entity button;
+        if (buttonSprite is not null)
+        {
+            button = Element(hint, "Button", Vector2.Zero, buttonAt, new Vector2(buttonSize, buttonSize));
+            Picture(Element(button, "Glow", Centre, Vector2.Zero, new Vector2(buttonSize * 1.5f, buttonSize * 1.5f)), HintFolder + "highlight");
+            var face = Element(button, "Face", Centre, Vector2.Zero, new Vector2(buttonSize, buttonSize));
+            Picture(face, GameUiTemplate.Folder + buttonSprite);
+            var finger = Element(button, "Finger", Centre, new Vector2(-buttonSize * 0.55f, buttonSize * 0.5f), new Vector2(72f, 80f));
+            Picture(finger, HintFolder + "finger");
+            finger.Transform.LocalRotation = 30f;
+            button.AddBehaviour<UiImage>(i =>
+            {
+                i.Color = Color.Clear;
+                i.RaycastTarget = true;
+            });
+            button.AddBehaviour<Animator>(a => a.Controller = HudAnimations.Breathe());
+        }
+        else
+        {
+            button = Element(board, "Button", new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(200f, 80f));
+            Picture(button, "ui/button_green", catchesPointers: true);
+            Label(Element(button, "Text", Centre, new Vector2(0f, 3f), new Vector2(180f, 60f)), "OK", 36f);
+        }
+        buttons.Add(Button(button));
+        return hint;
+    }
+
+    private static void HintContent(Entity board, string picture, string caption)
+    {
+        Picture(Element(board, "Picture", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(480f, 270f)), HintFolder + picture);
+        var text = Label(Element(board, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(500f, 70f)), caption, 26f,
+            TextAlignment.MiddleCenter, Ink, outline: false);
+        text.Wrap = true;
+    }
+}

@@ -1,0 +1,50 @@
+using Engine.Physics;
+using Engine.Runtime;
+using Game.Economy;
+using Game.Flow;
+using Game.Flow.Seams;
+using Game.Player;
+using Game.Sound;
+
+namespace Game.LevelObjects.Collectibles;
+
+/// <summary>A power-up lying in the level: magnet, run shoes, shield or the big hero's energy.</summary>
+public sealed class Booster : Behaviour, IPlayerRespawnListener
+{
+    public int scoreToAdd = 50;
+    public Template? eatEffect;
+    public bool isRespawnCheckPoint = true;
+    public BoosterType boosterType = BoosterType.Shield;
+
+    protected override void OnStart()
+    {
+        // Counted in what the level can give, though picking it up pays no score.
+        if (GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd;
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        if (LevelHero.Of(other) is not { } hero) return;
+        Apply(hero);
+        if (eatEffect is not null) World.Templates.Instantiate(eatEffect, Transform.Position);
+        GameManagerHooks.PlaySoundFx(SoundKeys.CollectLife, 1f);
+        Entity.SetActive(false);
+    }
+
+    public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player)
+    {
+        if (isRespawnCheckPoint) Entity.SetActive(true);
+    }
+
+    // The packs are bought or won, never found lying about: one placed in a level is taken away without effect.
+    private void Apply(GamePlayer hero)
+    {
+        switch (boosterType)
+        {
+            case BoosterType.Magnetic: hero.magneticTime = GameConfig.magneticTime; break;
+            case BoosterType.RunShoes: hero.EatRunShoesBooster(); break;
+            case BoosterType.Shield: hero.EatShieldBooster(); break;
+            case BoosterType.Energy: hero.EatEnergyBooster(); break;
+        }
+    }
+}

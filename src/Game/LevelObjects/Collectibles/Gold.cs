@@ -1,0 +1,44 @@
+using Engine.Runtime;
+using Game.Flow;
+using Game.Flow.Seams;
+using Game.Sound;
+
+namespace Game.LevelObjects.Collectibles;
+
+/// <summary>A coin. While the level was started with the booster video, each one counts twice and shows its doubled look.</summary>
+public sealed class Gold : MagnetPickup
+{
+    public int goldToAdd = 1;
+    public Entity? NormalSprite;
+    public Entity? DoubleSprite;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        NormalSprite?.SetActive(true);
+        DoubleSprite?.SetActive(false);
+    }
+
+    protected override void OnLateTick()
+    {
+        base.OnLateTick();
+        if (GameManager.Instance is { watchStartBoosterAd: true } && DoubleSprite is { ActiveSelf: false })
+        {
+            DoubleSprite.SetActive(true);
+            NormalSprite?.SetActive(false);
+        }
+    }
+
+    public void AbsorbCoin() => Absorb();
+
+    public void CollectedCoin() => Collect();
+
+    protected override void GiveReward()
+    {
+        GameManagerHooks.PlaySoundFx(SoundKeys.CollectCoin, 1f);
+        if (GameManager.Instance is not { } manager) return;
+        manager.totalGolds += manager.watchStartBoosterAd ? goldToAdd * 2 : goldToAdd;
+        manager.currentGameScores += scoreToAdd;
+        manager.totalScores += scoreToAdd;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Runtime;
+using Game.Flow.Seams;
+using Game.Levels;
+
+namespace Game.LevelObjects.Collectibles;
+
+/// <summary>An item thrown out into the level (coins from a block): it leaves with a random push and is gone after a while.</summary>
+public sealed class SpawnItem : Behaviour, ISpawnItem
+{
+    public float timeToLive = 5f;
+    public Vector2 minForce;
+    public Vector2 maxForce;
+    public bool isRun;
+    [RuntimeState] public Rigidbody? body;
+
+    protected override void OnStart()
+    {
+        body ??= GetBehaviour<Rigidbody>();
+        if (!isRun && body is not null)
+        {
+            body.FreezeRotation = true;
+            var random = World.Random;
+            body.Velocity = new Vector2(random.Range(minForce.X, maxForce.X), random.Range(minForce.Y, maxForce.Y));
+        }
+        if (timeToLive > 0f) Entity.Destroy(timeToLive);
+    }
+}

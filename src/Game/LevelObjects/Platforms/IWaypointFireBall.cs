@@ -1,0 +1,12 @@
+using Engine.Runtime;
+
+namespace Game.LevelObjects.Platforms;
+
+/// <summary>
+/// A fireball that travels on a <see cref="PlatformController"/> on its own entity: the platform
+/// turns it upside down or back at every waypoint so it always faces the way it falls.
+/// </summary>
+public interface IWaypointFireBall
+{
+    Entity Entity { get; }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Runtime;
+using Game.LevelObjects.Backgrounds;
+
+namespace Game.LevelObjects.Templates;
+
+/// <summary>
+/// World 1's background: sky, drifting clouds, far and near hills. Made to sit under the main
+/// camera at its origin, so the quads always fill the view; the pictures inside them slide.
+/// </summary>
+public static class BackgroundTemplates
+{
+    // Every world-1 layer picture is 20 units wide; the quads are wider than any view we show
+    // (orthographic size up to 7 at 21:9), and the pictures repeat across them.
+    private const float PictureWidth = 20f;
+    private const float QuadWidth = 48f;
+
+    // A factor f slides the picture by 20·f units per unit the camera travels, so the layer moves
+    // through the world at 1 − 20·f of the camera's speed: far hills 0.8, near hills 0.5.
+    public const float FarHillsFactor = 0.01f;
+    public const float NearHillsFactor = 0.025f;
+    public const float CloudDrift = 0.004f;
+
+    public static Entity BuildWorld1(World world)
+    {
+        var root = world.CreateEntity("Background");
+        var sky = Layer(root, "Sky", "backgrounds/w1/sky", 0f, new Vector2(QuadWidth, 16f), 0);
+        var clouds = Layer(root, "Clouds", "backgrounds/w1/clouds", 2.6f, new Vector2(QuadWidth, 4f), 1);
+        clouds.Entity.AddBehaviour<ImageScrolling>(s => s.speed = CloudDrift);
+        var far = Layer(root, "HillsFar", "backgrounds/w1/hills_far", -2f, new Vector2(QuadWidth, 5f), 2);
+        var near = Layer(root, "HillsNear", "backgrounds/w1/hills_near", -3.6f, new Vector2(QuadWidth, 6f), 3);
+        root.AddBehaviour<GameBackgroundController>(c =>
+        {
+            c.background = sky;
+            c.midground = far;
+            c.foreground = near;
+            c.speedMidground = FarHillsFactor;
+            c.speedForeground = NearHillsFactor;
+        });
+        return root;
+    }
+
+    /// <summary>The three-layer form: sky, far and near hills.</summary>
+    public static Entity BuildWorld1ThreeLayers(World world)
+    {
+        var root = world.CreateEntity("Background");
+        var sky = Layer(root, "Sky", "backgrounds/w1/sky", 0f, new Vector2(QuadWidth, 16f), 0);
+        var far = Layer(root, "HillsFar", "backgrounds/w1/hills_far", -2f, new Vector2(QuadWidth, 5f), 2);
+        var near = Layer(root, "HillsNear", "backgrounds/w1/hills_near", -3.6f, new Vector2(QuadWidth, 6f), 3);
+        root.AddBehaviour<BackGroundController>(c =>
+        {
+            c.Background = sky;
+            c.Midground = far;
+            c.Forceground = near;
+            c.speedMG = FarHillsFactor;
+            c.speedFG = NearHillsFactor;
+        });
+        return root;
+    }
+
+    private static ScrollingTexture Layer(Entity root, string name, string sprite, float y, Vector2 size, int order)
+    {
+        var layer = root.CreateChild(name, new Vector2(0f, y));
+        return layer.AddBehaviour<ScrollingTexture>(s =>
+        {
+            s.SetSprite(sprite);
+            s.Size = size;
+            s.Tiling = new Vector2(size.X / PictureWidth, 1f);
+            s.SortingLayer = SortingLayers.Background;
+            s.OrderInLayer = order;
+        });
+    }
+}

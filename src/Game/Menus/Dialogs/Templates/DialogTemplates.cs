@@ -1,0 +1,20 @@
+using Engine.Runtime;
+
+namespace Game.Menus.Dialogs.Templates;
+
+/// <summary>Registers every dialog template under its resource path.</summary>
+public static class DialogTemplates
+{
+    public static void Register(TemplateRegistry templates)
+    {
+        templates.Register(DialogPaths.SettingsDialog, SettingsDialogTemplate.Build);
+        templates.Register(DialogPaths.RateDialog, ConfirmDialogTemplate.Rate);
+        templates.Register(DialogPaths.QuitLevelDialog, ConfirmDialogTemplate.QuitLevel);
+        templates.Register(DialogPaths.StartGameDialog, ConfirmDialogTemplate.StartGame);
+        templates.Register(DialogPaths.BuyCoinsDialog, BuyCoinsDialogTemplate.Build);
+        templates.Register(DialogPaths.BuyLivesDialog, BuyLivesDialogTemplate.Build);
+        templates.Register(DialogPaths.BuyBoostersDialog, BuyBoostersDialogTemplate.Build);
+        templates.Register(DialogPaths.EarnItemDialog, EarnItemDialogTemplate.Build);
+        templates.Register(DialogPaths.EarnItemsDialog, EarnItemsDialogTemplate.Build);
+    }
+}

@@ -1,0 +1,27 @@
+using Engine.Runtime;
+using Game.Economy;
+using Game.Flow;
+
+namespace Game.Menus;
+
+/// <summary>The economy components the menus work with: the game manager's own, or any in the scene when it has none.</summary>
+public static class MenuEconomy
+{
+    public static CoinsSystem? Coins(World world) =>
+        GameManager.Instance is { } m && m.coinsSystem.Exists() ? m.coinsSystem : world.FindBehaviour<CoinsSystem>();
+
+    public static LivesSystem? Lives(World world) =>
+        GameManager.Instance is { } m && m.livesSystem.Exists() ? m.livesSystem : world.FindBehaviour<LivesSystem>();
+
+    public static GameConfig? Config(World world) =>
+        GameManager.Instance is { } m && m.gameConfig.Exists() ? m.gameConfig : world.FindBehaviour<GameConfig>();
+
+    public static SharedImageLibrary? Images(World world) =>
+        GameManager.Instance is { } m && m.sharedImageLibrary.Exists() ? m.sharedImageLibrary : world.FindBehaviour<SharedImageLibrary>();
+
+    /// <summary>Lets the game go on after a shop opened during a level.</summary>
+    public static void ResumeGame()
+    {
+        if (GameManager.Instance is { } manager) manager.isPauseGame = false;
+    }
+}

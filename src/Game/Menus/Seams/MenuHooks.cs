@@ -1,0 +1,85 @@
+using Engine.Diagnostics;
+using Engine.Mathematics;
+using Engine.Runtime;
+using Game.Economy;
+using Game.Sound;
+using Marrowby.Utils;
+
+namespace Game.Menus.Seams;
+
+/// <summary>
+/// Calls the menus make into the sounds manager, the toasts, the scene transition, the player
+/// records and the services bridge. Each is the real call; tests replace any of them.
+/// </summary>
+public static class MenuHooks
+{
+    /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
+    public static Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
+
+    /// <summary><c>SoundsManager.PauseMusic()</c>.</summary>
+    public static Action PauseMusic { get; set; } = SoundsManager.PauseMusic;
+
+    /// <summary><c>SoundsManager.ResumeMusic()</c>.</summary>
+    public static Action ResumeMusic { get; set; } = SoundsManager.ResumeMusic;
+
+    /// <summary><c>SoundsManager.UpdateSoundStatus(status)</c>.</summary>
+    public static Action<int> UpdateSoundStatus { get; set; } = SoundsManager.UpdateSoundStatus;
+
+    /// <summary><c>SoundsManager.UpdateMusicStatus(status, musicName)</c>.</summary>
+    public static Action<int, string> UpdateMusicStatus { get; set; } = SoundsManager.UpdateMusicStatus;
+
+    /// <summary><c>ToastMessageUtils.ShowMessage(text, bottom, seconds)</c>: the menus' toasts all sit at the bottom.</summary>
+    public static Action<string, float> ShowToast { get; set; } = BottomToast;
+
+    /// <summary><c>Transition.LoadLevel(scene, 1, black)</c>.</summary>
+    public static Action<World, string> LoadSceneWithFade { get; set; } = FadeToScene;
+
+    /// <summary>Leaves the app; the app puts in its own way out.</summary>
+    public static Action QuitApp { get; set; } = NoWayOut;
+
+    /// <summary><c>PlayerInfoManager.UpdateBoosterNumber(amount, kind name)</c>.</summary>
+    public static Action<int, string> UpdateBoosterNumber { get; set; } = PlayerInfoManager.UpdateBoosterNumber;
+
+    /// <summary><c>PlayerInfoManager.CanWatchAddLivesVideo()</c>.</summary>
+    public static Func<bool> CanWatchAddLivesVideo { get; set; } = PlayerInfoManager.CanWatchAddLivesVideo;
+
+    /// <summary>Today's count of lives taken for a video: <c>PlayerInfoManager.UpdateAddLivesByVideoNumber(0)</c>.</summary>
+    public static Func<int> AddLivesByVideoToday { get; set; } = LifeVideosToday;
+
+    /// <summary><c>PlayerInfoManager.UpdateWatchAddLivesVideoTime()</c>.</summary>
+    public static Action UpdateWatchAddLivesVideoTime { get; set; } = PlayerInfoManager.UpdateWatchAddLivesVideoTime;
+
+    /// <summary>The services bridge, <c>QuentaGame.Instance</c>.</summary>
+    public static IShopServices Services { get; set; } = QuentaShopServices.Instance;
+
+    private static void BottomToast(string text, float seconds) =>
+        ToastMessageUtils.ShowMessage(text, ToastMessageUtils.Position.bottom, seconds);
+
+    // Without the utilities' world (a scene built on its own) the change still happens, only without the fade.
+    private static void FadeToScene(World world, string scene)
+    {
+        if (UtilsWorld.Current == world) Transition.LoadLevel(scene, 1f, Color.Black);
+        else world.Scenes.Load(scene);
+    }
+
+    private static void NoWayOut() => Log.Info("quit asked for; this build has no way to leave the app");
+
+    private static int LifeVideosToday() => PlayerInfoManager.UpdateAddLivesByVideoNumber(0);
+
+    internal static void ResetForTests()
+    {
+        PlaySoundFx = SoundsManager.PlaySoundFx;
+        PauseMusic = SoundsManager.PauseMusic;
+        ResumeMusic = SoundsManager.ResumeMusic;
+        UpdateSoundStatus = SoundsManager.UpdateSoundStatus;
+        UpdateMusicStatus = SoundsManager.UpdateMusicStatus;
+        ShowToast = BottomToast;
+        LoadSceneWithFade = FadeToScene;
+        QuitApp = NoWayOut;
+        UpdateBoosterNumber = PlayerInfoManager.UpdateBoosterNumber;
+        CanWatchAddLivesVideo = PlayerInfoManager.CanWatchAddLivesVideo;
+        AddLivesByVideoToday = LifeVideosToday;
+        UpdateWatchAddLivesVideoTime = PlayerInfoManager.UpdateWatchAddLivesVideoTime;
+        Services = QuentaShopServices.Instance;
+    }
+}

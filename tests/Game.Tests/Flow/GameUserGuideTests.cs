@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Runtime;
+using Game.Flow;
+using Game.Flow.Templates;
+using Game.Tests.Flow.Hud;
+
+namespace Game.Tests.Flow;
+
+/// <summary>The hint trigger a level places, touched by a hero body that walks into it.</summary>
+public sealed class GameUserGuideTests : HudTest
+{
+    private readonly Entity body;
+
+    public GameUserGuideTests()
+    {
+        body = world.CreateEntity("HeroBody", new Vector2(-5f, 0.5f));
+        body.Tag = GameUserGuide.PlayerTag;
+        body.AddBehaviour<BoxCollider>(b => b.Size = new Vector2(0.85f, 1.1f));
+    }
+
+    private GameUserGuide Place(UserGuideType type, bool respawnAgain = true) =>
+        world.Templates.Instantiate(HudTemplates.GameUserGuide, Vector2.Zero, configure: e =>
+        {
+            var guide = e.GetBehaviour<GameUserGuide>()!;
+            guide.guideType = type;
+            guide.isRespawnCheckPoint = respawnAgain;
+        })!.GetBehaviour<GameUserGuide>()!;
+
+    private void WalkIn()
+    {
+        body.Transform.Position = new Vector2(0f, 0.5f);
+        Tick(2);
+    }
+
+    private void WalkOut()
+    {
+        body.Transform.Position = new Vector2(-5f, 0.5f);
+        Tick(2);
+    }
+
+    [Fact]
+    public void The_hint_shows_the_first_time_the_hero_walks_in()
+    {
+        PlayNow();
+        Place(UserGuideType.Monster);
+        Tick();
+        WalkIn();
+
+        Assert.True(manager.showUserGuide);
+        Assert.Equal(UserGuideType.Monster, Menu.currentGuideType);
+        Assert.True(Find("UserGuidePanel/MonsterGuide").ActiveSelf);
+
+        manager.showUserGuide = false;
+        WalkOut();
+        WalkIn();
+        Assert.False(manager.showUserGuide);
+    }
+
+    [Fact]
+    public void An_attack_hint_waits_until_the_hero_holds_bullets()
+    {
+        PlayNow();
+        var guide = Place(UserGuideType.Attack);
+        manager.totalBullets = 0;
+        Tick();
+        WalkIn();
+        Assert.False(manager.showUserGuide);
+        Assert.False(guide.hasShowGuide);
+
+        WalkOut();
+        manager.totalBullets = 3;
+        WalkIn();
+        Assert.True(manager.showUserGuide);
+        Assert.Equal(UserGuideType.Attack, Menu.currentGuideType);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_respawn_at_its_checkpoint_lets_the_hint_show_again_unless_the_level_says_no(bool respawnAgain, bool showsAgain)
+    {
+        PlayNow();
+        var guide = Place(UserGuideType.Trap, respawnAgain);
+        Tick();
+        WalkIn();
+        manager.showUserGuide = false;
+        WalkOut();
+
+        var checkpoint = world.CreateEntity("CheckPoint", new Vector2(-8f, 0f)).AddBehaviour<CheckPoint>();
+        checkpoint.AssignObjectToCheckPoint(guide);
+        checkpoint.SpawnPlayer(hero);
+        WalkIn();
+
+        Assert.Equal(showsAgain, manager.showUserGuide);
+    }
+
+    [Fact]
+    public void Something_else_walking_in_shows_nothing()
+    {
+        PlayNow();
+        Place(UserGuideType.Jump);
+        body.Tag = "Untagged";
+        Tick();
+        WalkIn();
+        Assert.False(manager.showUserGuide);
+    }
+}
