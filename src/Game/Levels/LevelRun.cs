@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
 using Game.Flow;
+using Game.Flow.Templates;
 using Game.Player;
 using Game.Player.Templates;
 using Game.Sound;
@@ -12,7 +13,8 @@ namespace Game.Levels;
 /// <summary>
 /// One level started straight away, without the menus or the game scene around it: the level
 /// template, the game manager with the tallies a level starts from, the hero, a camera that
-/// follows him inside the map bounds and the sounds manager; then play begins at once. The app
+/// follows him inside the map bounds, the sounds manager and the in-game menu layer (the HUD, its
+/// start panel and hints), which begins play after its start panel, as in the game. The app
 /// starts <c>--level N</c> through here, and the bot and the level checker play levels this way.
 /// </summary>
 public sealed class LevelRun
@@ -31,11 +33,7 @@ public sealed class LevelRun
     public GamePlayer Hero { get; private set; } = null!;
     public LevelManager Level { get; private set; } = null!;
     public FollowCamera Camera { get; private set; } = null!;
-
-    /// <summary>Game time when play began.</summary>
-    public double StartTime { get; private set; }
-
-    public double Elapsed => World.Time.TimeSinceStart - StartTime;
+    public GameMenuManager Menu { get; private set; } = null!;
 
     /// <summary>Registers what a level needs (its templates, the hero's, the sounds') and serves the level files of <paramref name="contentRoot"/>.</summary>
     public static LevelLibrary Install(World world, string contentRoot)
@@ -49,6 +47,7 @@ public sealed class LevelRun
         LevelTemplates.RegisterAll(world);
         PlayerTemplates.Register(world.Templates);
         SoundTemplates.Register(world.Templates);
+        HudTemplates.Register(world.Templates);
     }
 
     /// <summary>Starts the level served as "Levels/<paramref name="name"/>"; null when there is none (or its file was refused).</summary>
@@ -105,8 +104,9 @@ public sealed class LevelRun
         if (level.checkPoints.Count > 0) hero.Transform.Position = level.checkPoints[0].Transform.Position;
 
         FollowHero();
-        Manager.StartGame();
-        StartTime = World.Time.TimeSinceStart;
+        var menu = Keep(World.Templates.Instantiate(HudTemplates.GameMenu))?.GetBehaviour<GameMenuManager>();
+        if (menu is null) return false;
+        Menu = menu;
         return true;
     }
 

@@ -28,6 +28,9 @@ public class ArenaTests : PlayerTest
         LevelRun.Install(world, Repository.Content);
         run = LevelRun.Start(world, "Arena");
         Assert.NotNull(run);
+        // As after a tap on the start panel.
+        run.Menu.ClickToPlay();
+        TickUntil(() => run.Manager.gameState == GameState.Playing, 2);
         Tick(40);
         sounds.Clear();
         return run.Hero;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Runtime;
+using Engine.UI;
 using Game.Flow;
 using Game.Player;
 
@@ -9,17 +10,19 @@ namespace Game.Levels.Bot;
 
 /// <summary>
 /// Plays a level the way a player does: it only presses the keys the hero reads (the arrows,
-/// Space, F and S), set between ticks as the input sampler. It runs toward the next point of
-/// the level's <see cref="BotRoute"/>, does what the marks on each point say, and jumps by
-/// itself where the way is blocked, where the route climbs to a ledge close ahead, and where
-/// the route runs on level across a gap. It gives up with a reason when the hero dies, the time
-/// runs out or no route point has been reached for a while.
+/// Space, F and S), set between ticks as the input sampler, and taps the menu layer's start
+/// panel and hint buttons with a pointer. It runs toward the next point of the level's
+/// <see cref="BotRoute"/>, does what the marks on each point say, and by itself jumps where the
+/// way is blocked, where the route climbs to a ledge close ahead, where the route runs on level
+/// across a gap and onto monsters in its way, and shoots monsters ahead while it has bullets. It
+/// gives up with a reason when the hero dies, the time runs out or no route point has been
+/// reached for a while.
 /// </summary>
 public sealed class LevelBot : Behaviour
 {
     public const float StuckSeconds = 10f;
 
-    // A point is reached when the feet are this close to it across, or past it.
+    // A point is reached when the feet are this close to it across, or past it...
     private const float ReachX = 0.25f;
     // ...and, when the route climbs, no more than this below it.
     private const float ReachBelow = 0.5f;
@@ -42,6 +45,14 @@ public sealed class LevelBot : Behaviour
     private const float CastleWalkLimit = 15f;
     private const float TimeLimitSlack = 2f;
     private const float TeleportDistance = 3f;
+    // Monsters: shot at from this far, jumped onto from this far (a running jump lands about 2 on).
+    private const float ShootRange = 7f;
+    private const float StompRangeNear = 0.9f;
+    private const float StompRangeFar = 2.2f;
+    private const float EnemyHeight = 1.2f;
+    // A hint is tapped a little after it may be closed; taps are one tick down, then up.
+    private const float HintTapAfter = 0.1f;
+    private const int PointerId = 9;
 
     private readonly Action sampler;
     private Action? inner;
@@ -49,7 +60,8 @@ public sealed class LevelBot : Behaviour
 
     private LevelRun run = null!;
     private BotPlan? plan;
-    private int layerMask;
+    private int groundMask;
+    private int enemyMask;
 
     private int target;
     private int markPoint = -1;
@@ -61,17 +73,18 @@ public sealed class LevelBot : Behaviour
     private bool wasRespawning;
     private Vector2 lastFeet = new(float.NaN);
     private bool spawned;
+    private double playStartedAt = double.NaN;
     private double notPlayingSince = double.NaN;
     private double finishSince = double.NaN;
+    private readonly List<double> checkpointTimes = new(8);
+    private int checkpointsSeen;
 
-    private bool left, right, down, shootKey;
-    private bool jumpKey;
+    private bool left, right, down, shootKey, jumpKey;
     private double jumpReleaseAt;
     private float queuedJumpHold = -1f;
     private int shotsLeft;
-    private readonly List<double> checkpointTimes = new(8);
-    private int checkpointsSeen;
     private double nextShotAt;
+    private bool pointerDown;
 
     public LevelBot() => sampler = Sample;
 
@@ -91,16 +104,16 @@ public sealed class LevelBot : Behaviour
     /// <summary>The index of the route point the bot is heading for.</summary>
     public int Target => target;
 
+    /// <summary>Game seconds since play began (after the start panel); 0 before.</summary>
+    public double Elapsed => double.IsNaN(playStartedAt) ? 0 : World.Time.TimeSinceStart - playStartedAt;
+
     /// <summary>Puts a bot on a running level. It starts pressing keys on the next tick.</summary>
-    public static LevelBot Attach(LevelRun run)
-    {
-        var bot = run.World.CreateEntity("LevelBot").AddBehaviour<LevelBot>(b => b.run = run);
-        return bot;
-    }
+    public static LevelBot Attach(LevelRun run) => run.World.CreateEntity("LevelBot").AddBehaviour<LevelBot>(b => b.run = run);
 
     protected override void OnStart()
     {
-        layerMask = LayerMask.FromLayer(LevelLayers.Ground);
+        groundMask = LayerMask.FromLayer(LevelLayers.Ground);
+        enemyMask = LayerMask.FromLayer(GameLayers.Enemy);
         plan = BotPlan.Of(run.Root, out var problem);
         if (plan is null)
         {
@@ -113,13 +126,12 @@ public sealed class LevelBot : Behaviour
         hooked = true;
     }
 
-    protected override void OnDestroy() => Unhook();
-
-    private void Unhook()
+    protected override void OnDestroy()
     {
         if (!hooked) return;
         hooked = false;
         if (World.SampleInput == sampler) World.SampleInput = inner;
+        World.Input.SetPointerUp(PointerId);
     }
 
     public BotResult Result()
@@ -127,14 +139,13 @@ public sealed class LevelBot : Behaviour
         var manager = run.Manager;
         var won = Outcome == BotOutcome.Won;
         var score = manager.currentGameScores;
-        var points = won ? score - GameManager.FinishBonus : score;
         return new BotResult
         {
             Level = run.Name,
-            Outcome = Outcome == BotOutcome.Playing ? BotOutcome.Lost : Outcome,
+            Outcome = won ? BotOutcome.Won : BotOutcome.Lost,
             Reason = Outcome == BotOutcome.Playing ? "still playing" : Reason,
-            Seconds = Outcome == BotOutcome.Playing ? run.Elapsed : EndedAfter,
-            Points = points,
+            Seconds = Outcome == BotOutcome.Playing ? Elapsed : EndedAfter,
+            Points = won ? score - GameManager.FinishBonus : score,
             TotalPoints = manager.currentGameTotalScores,
             Stars = won ? LevelStars.Count(score, manager.currentGameTotalScores) : 0,
             Falls = Falls,
@@ -143,17 +154,14 @@ public sealed class LevelBot : Behaviour
         };
     }
 
-    // ----- one decision per tick, before the hero reads his keys -----
+    // ----- one decision per tick, before the game reads its input -----
 
     private void Sample()
     {
         inner?.Invoke();
-        if (Outcome != BotOutcome.Playing || plan is null || IsDestroyed)
-        {
-            Press(false, false, false, false, false);
-            return;
-        }
-        Decide(plan);
+        left = right = down = shootKey = false;
+        if (Outcome == BotOutcome.Playing && plan is not null && !IsDestroyed) Decide(plan);
+        else jumpKey = false;
         var input = World.Input;
         input.SetKey(Key.Left, left);
         input.SetKey(Key.Right, right);
@@ -162,39 +170,23 @@ public sealed class LevelBot : Behaviour
         input.SetKey(Key.S, down);
     }
 
-    private void Press(bool toLeft, bool toRight, bool jump, bool shoot, bool drop)
-    {
-        var input = World.Input;
-        input.SetKey(Key.Left, toLeft);
-        input.SetKey(Key.Right, toRight);
-        input.SetKey(Key.Space, jump);
-        input.SetKey(Key.F, shoot);
-        input.SetKey(Key.S, drop);
-    }
-
     private void Decide(BotPlan route)
     {
         var now = World.Time.TimeSinceStart;
         var hero = run.Hero;
         var manager = run.Manager;
-        left = right = down = false;
-        // A one-tick press: the shoot key goes up again after every shot.
-        shootKey = false;
 
-        if (CheckEnd(hero, manager, now) || manager.gameState != GameState.Playing || !hero.isPlaying || !hero.Entity.ActiveInHierarchy)
+        if (UseMenu(now)) return;
+        if (manager.gameState == GameState.Playing && double.IsNaN(playStartedAt)) playStartedAt = now;
+        if (CheckEnd(hero, manager, now) || manager.gameState != GameState.Playing || !hero.isPlaying
+            || !hero.Entity.ActiveInHierarchy || manager.isPauseGame)
         {
             jumpKey = false;
             return;
         }
 
+        NoteCheckpoints();
         // A respawn shows as the hero's respawn flag coming on, or as a jump across the level.
-        if (run.Level.currentCheckPointIndex > checkpointsSeen)
-        {
-            checkpointsSeen = run.Level.currentCheckPointIndex;
-            checkpointTimes.Add(run.Elapsed);
-            Trace?.Invoke($"{run.Elapsed:0.00} s: passed checkpoint {checkpointsSeen}");
-        }
-
         var feet = Feet(hero);
         if ((hero.isRespawn && !wasRespawning) || Vector2.DistanceSquared(feet, lastFeet) > TeleportDistance * TeleportDistance)
             Respawned(route, feet);
@@ -202,16 +194,19 @@ public sealed class LevelBot : Behaviour
         lastFeet = feet;
 
         var collisions = hero.playerController?.collisions ?? default;
-        if (collisions.below) { if (double.IsNaN(groundedSince)) groundedSince = now; }
-        else groundedSince = double.NaN;
+        if (!collisions.below) groundedSince = double.NaN;
+        else if (double.IsNaN(groundedSince)) groundedSince = now;
         var settled = !double.IsNaN(groundedSince) && now - groundedSince >= SettleOnGround;
 
         if (waiting is not null) KeepWaiting(route, feet, now);
         if (waiting is null) Advance(route, feet, now);
 
         UpdateJumpKey(now);
-        Shoot(now);
-        if (waiting is not null) return;
+        if (waiting is not null)
+        {
+            Shoot(now);
+            return;
+        }
 
         sinceProgress += World.Time.DeltaTime;
         if (sinceProgress > StuckSeconds)
@@ -221,12 +216,60 @@ public sealed class LevelBot : Behaviour
         }
 
         Steer(route, hero, feet, collisions.below);
-        if (settled && !jumpKey && queuedJumpHold < 0f) JumpByItself(route, hero, feet, collisions);
+        var facing = right ? 1 : left ? -1 : hero.isFacingRight ? 1 : -1;
+        if (shotsLeft == 0 && manager.totalBullets > 0 && EnemyAhead(feet, facing, 0.3f, ShootRange)) shotsLeft = 1;
+        Shoot(now);
+        if (settled && !jumpKey && queuedJumpHold < 0f) JumpByItself(route, feet, collisions);
+    }
+
+    // The start panel and the hints wait for a tap, as they do for a player.
+    private bool UseMenu(double now)
+    {
+        var menu = run.Menu;
+        if (pointerDown)
+        {
+            World.Input.SetPointerUp(PointerId);
+            pointerDown = false;
+            return true;
+        }
+        if (menu is null || !menu.Entity.IsAlive) return false;
+        Entity? button = null;
+        if (!menu.isStartGame && menu.startGamePanel is { ActiveInHierarchy: true } panel) button = FindNamed(panel, "Button") ?? panel;
+        else if (menu.userGuidePanel is { ActiveInHierarchy: true } hints)
+        {
+            if (now - menu.showGuideTime < menu.minShowGuideTime + HintTapAfter) return true;
+            button = ShownHintButton(hints) ?? hints;
+        }
+        if (button?.GetBehaviour<RectTransform>() is not { Canvas: { } canvas } rect) return button is not null;
+        Trace?.Invoke($"{Elapsed:0.00} s: tapped {button.Name} of {button.Parent?.Name}");
+        World.Input.SetPointerDown(PointerId, canvas.CanvasToWindow(rect.CanvasCenter));
+        pointerDown = true;
+        return true;
+    }
+
+    private static Entity? ShownHintButton(Entity hints)
+    {
+        for (var i = 0; i < hints.Transform.ChildCount; i++)
+        {
+            var picture = hints.Transform.GetChild(i).Entity;
+            if (picture.ActiveSelf && FindNamed(picture, "Button") is { ActiveInHierarchy: true } button) return button;
+        }
+        return null;
+    }
+
+    private static Entity? FindNamed(Entity root, string name)
+    {
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            var child = root.Transform.GetChild(i).Entity;
+            if (child.Name == name && child.ActiveSelf) return child;
+            if (FindNamed(child, name) is { } found) return found;
+        }
+        return null;
     }
 
     private bool CheckEnd(GamePlayer hero, GameManager manager, double now)
     {
-        var elapsed = run.Elapsed;
         if (manager.gameState == GameState.Finish)
         {
             if (!hero.isPlaying)
@@ -243,7 +286,7 @@ public sealed class LevelBot : Behaviour
             End(BotOutcome.Lost, "game over at " + BotPlan.Show(Feet(hero)));
             return true;
         }
-        if (!hero.isPlaying && spawned)
+        if (!hero.isPlaying && spawned && !double.IsNaN(playStartedAt))
         {
             if (double.IsNaN(notPlayingSince)) notPlayingSince = now;
             if (now - notPlayingSince < DeathGrace) return true;
@@ -253,7 +296,7 @@ public sealed class LevelBot : Behaviour
             return true;
         }
         notPlayingSince = double.NaN;
-        if (elapsed > run.Level.totalTimer + TimeLimitSlack)
+        if (Elapsed > run.Level.totalTimer + TimeLimitSlack)
         {
             End(BotOutcome.Lost, "the time ran out at " + BotPlan.Show(Feet(hero)));
             return true;
@@ -266,10 +309,18 @@ public sealed class LevelBot : Behaviour
         if (Outcome != BotOutcome.Playing) return;
         Outcome = outcome;
         Reason = reason;
-        Trace?.Invoke($"{run.Elapsed:0.00} s: {outcome} {reason}");
-        EndedAfter = run.Elapsed;
+        EndedAfter = Elapsed;
+        Trace?.Invoke($"{Elapsed:0.00} s: {outcome} {reason}");
         left = right = jumpKey = shootKey = down = false;
         Ended?.Invoke(Result());
+    }
+
+    private void NoteCheckpoints()
+    {
+        if (run.Level.currentCheckPointIndex <= checkpointsSeen) return;
+        checkpointsSeen = run.Level.currentCheckPointIndex;
+        checkpointTimes.Add(Elapsed);
+        Trace?.Invoke($"{Elapsed:0.00} s: passed checkpoint {checkpointsSeen}");
     }
 
     // ----- the route -----
@@ -277,7 +328,7 @@ public sealed class LevelBot : Behaviour
     private void Respawned(BotPlan route, Vector2 feet)
     {
         if (spawned) Falls++;
-        Trace?.Invoke($"{run.Elapsed:0.00} s: {(spawned ? "respawned" : "spawned")} at {BotPlan.Show(feet)}");
+        Trace?.Invoke($"{Elapsed:0.00} s: {(spawned ? "respawned" : "spawned")} at {BotPlan.Show(feet)}");
         spawned = true;
         target = BotPlan.Nearest(route.Points, feet);
         markPoint = -1;
@@ -298,7 +349,7 @@ public sealed class LevelBot : Behaviour
                 continue;
             }
             if (target >= route.Count || !Reached(route, target, feet)) return;
-            Trace?.Invoke($"{run.Elapsed:0.00} s: reached route point {target} {BotPlan.Show(route.Points[target])} at {BotPlan.Show(feet)}");
+            Trace?.Invoke($"{Elapsed:0.00} s: reached route point {target} {BotPlan.Show(route.Points[target])} at {BotPlan.Show(feet)}");
             sinceProgress = 0;
             markPoint = target;
             markCursor = 0;
@@ -344,6 +395,7 @@ public sealed class LevelBot : Behaviour
         };
         if (over)
         {
+            Trace?.Invoke($"{Elapsed:0.00} s: done with {waiting} at {BotPlan.Show(feet)}");
             waiting = null;
             sinceProgress = 0;
             return;
@@ -380,13 +432,11 @@ public sealed class LevelBot : Behaviour
         if (target >= route.Count)
         {
             // Past the last point: run on the way the route ended, to the flag.
-            var last = route.Points[^1].X - route.Points[^2].X;
-            right = last >= 0f;
+            right = route.Points[^1].X >= route.Points[^2].X;
             left = !right;
             return;
         }
-        var b = route.Points[target];
-        var dx = b.X - feet.X;
+        var dx = route.Points[target].X - feet.X;
         var direction = dx > SteerDeadBand ? 1 : dx < -SteerDeadBand ? -1 : 0;
         if (direction != 0 && MustStopAt(route, target, feet))
         {
@@ -413,7 +463,7 @@ public sealed class LevelBot : Behaviour
 
     private void RequestJump(float hold)
     {
-        Trace?.Invoke($"{run.Elapsed:0.00} s: jump, held {hold:0.00} s, at {BotPlan.Show(Feet(run.Hero))}");
+        Trace?.Invoke($"{Elapsed:0.00} s: jump, held {hold:0.00} s, at {BotPlan.Show(Feet(run.Hero))}");
         // A jump needs a fresh press: let go first if the key is still down.
         if (jumpKey)
         {
@@ -422,34 +472,31 @@ public sealed class LevelBot : Behaviour
             return;
         }
         jumpKey = true;
-        jumpReleaseAt = World.Time.TimeSinceStart + MathF.Max(hold, GameTimeStep);
+        jumpReleaseAt = World.Time.TimeSinceStart + MathF.Max(hold, Engine.Timing.GameTime.FixedStep);
     }
-
-    private static float GameTimeStep => Engine.Timing.GameTime.FixedStep;
 
     private void UpdateJumpKey(double now)
     {
         if (jumpKey && now >= jumpReleaseAt) jumpKey = false;
-        else if (!jumpKey && queuedJumpHold >= 0f && World.Input.IsHeld(Key.Space) == false)
+        else if (!jumpKey && queuedJumpHold >= 0f && !World.Input.IsHeld(Key.Space))
         {
-            var hold = queuedJumpHold;
-            queuedJumpHold = -1f;
             jumpKey = true;
-            jumpReleaseAt = now + MathF.Max(hold, GameTimeStep);
+            jumpReleaseAt = now + MathF.Max(queuedJumpHold, Engine.Timing.GameTime.FixedStep);
+            queuedJumpHold = -1f;
         }
     }
 
     private void Shoot(double now)
     {
-        if (shotsLeft <= 0 || now < nextShotAt) return;
-        if (World.Input.IsHeld(Key.F)) return;
+        if (shotsLeft <= 0 || now < nextShotAt || World.Input.IsHeld(Key.F)) return;
         shootKey = true;
         shotsLeft--;
         nextShotAt = now + ShotInterval;
     }
 
-    // Jumps no mark asked for: into a wall, up to a ledge close ahead, across a gap the route runs level over.
-    private void JumpByItself(BotPlan route, GamePlayer hero, Vector2 feet, in MotionController.CollisionInfo collisions)
+    // Jumps no mark asked for: into a wall, up to a ledge close ahead, across a gap the route runs
+    // level over, onto a monster in the way.
+    private void JumpByItself(BotPlan route, Vector2 feet, in MotionController.CollisionInfo collisions)
     {
         if (target >= route.Count) return;
         var b = route.Points[target];
@@ -472,30 +519,41 @@ public sealed class LevelBot : Behaviour
         }
 
         if (direction != 0 && rise > -LevelBelow && MathF.Abs(dx) > 2f * GapProbeAhead && !GroundAhead(feet, direction))
+        {
             RequestJump(FullJumpHold);
+            return;
+        }
+
+        if (direction != 0 && EnemyAhead(feet, direction, StompRangeNear, StompRangeFar)) RequestJump(FullJumpHold);
+    }
+
+    private bool EnemyAhead(Vector2 feet, int direction, float from, float to)
+    {
+        var center = new Vector2(feet.X + direction * (from + to) / 2f, feet.Y + EnemyHeight / 2f);
+        return World.Physics.OverlapBox(center, new Vector2(to - from, EnemyHeight), 0f, enemyMask) is not null;
     }
 
     private bool WallAhead(Vector2 feet, float direction)
     {
         if (direction == 0f) return false;
-        var hit = World.Physics.Raycast(feet + new Vector2(0f, 0.2f), new Vector2(direction, 0f), WallProbe, layerMask);
+        var hit = World.Physics.Raycast(feet + new Vector2(0f, 0.2f), new Vector2(direction, 0f), WallProbe, groundMask);
         return hit.Hit && MathF.Abs(hit.Normal.X) > 0.9f;
     }
 
     private bool OneWayUnder(Vector2 point)
     {
-        var hit = World.Physics.Raycast(point + new Vector2(0f, 0.3f), -Vector2.UnitY, 0.8f, layerMask);
+        var hit = World.Physics.Raycast(point + new Vector2(0f, 0.3f), -Vector2.UnitY, 0.8f, groundMask);
         return hit.Hit && hit.Entity!.Tag == MotionController.ThroughTag;
     }
 
     private bool GroundAhead(Vector2 feet, int direction)
     {
         var from = feet + new Vector2(direction * GapProbeAhead, 0.2f);
-        return World.Physics.Raycast(from, -Vector2.UnitY, GapProbeDepth, layerMask).Hit;
+        return World.Physics.Raycast(from, -Vector2.UnitY, GapProbeDepth, groundMask).Hit;
     }
 
     private bool SomethingUnder(Vector2 point) =>
-        World.Physics.Raycast(point + new Vector2(0f, 0.4f), -Vector2.UnitY, 0.8f, layerMask).Hit;
+        World.Physics.Raycast(point + new Vector2(0f, 0.4f), -Vector2.UnitY, 0.8f, groundMask).Hit;
 
     private static Vector2 Feet(GamePlayer hero)
     {

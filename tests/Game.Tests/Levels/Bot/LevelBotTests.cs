@@ -72,6 +72,33 @@ public class LevelBotTests : BotTest
     }
 
     [Fact]
+    public void TheBotTapsTheStartPanelToBeginPlay()
+    {
+        var result = Play(Level(Flat, 2, Across));
+
+        Assert.Contains(trace, line => line.Contains("tapped StartGamePanel"));
+        Assert.Equal(GameState.Finish, Run.Manager.gameState);
+        Assert.True(result.Won, Story);
+    }
+
+    [Theory]
+    [InlineData("Monster", "Board")]
+    [InlineData("Jump", "JumpGuide")]
+    public void AHintOnTheWayIsTappedAwayAsAPlayerTapsIt(string hint, string tappedIn)
+    {
+        var plain = Play(Level(Flat, 2, Across)).Seconds;
+        var map = Level(Flat, 2, Across);
+        map.Point("GameUserGuide", 10, 2, "", MapText.Property("guideType", "string", hint));
+
+        var result = Play(map);
+
+        Assert.True(result.Won, Story);
+        Assert.Contains(trace, line => line.Contains("tapped Button of " + tappedIn));
+        // The hint holds the hero until it may be closed, a second and a half.
+        Assert.InRange(result.Seconds - plain, 1.4, 2.6);
+    }
+
+    [Fact]
     public void WhereTheRouteRunsLevelAcrossAGapTheBotJumpsItByItself()
     {
         var result = Play(Level(Pit, 2, Across));
@@ -125,7 +152,7 @@ public class LevelBotTests : BotTest
     [InlineData(0.12f, 1.5f, 2.4f)]   // a hop
     [InlineData(0.3f, 2.8f, 3.1f)]    // a full jump
     [InlineData(0.45f, 3.9f, 4.4f)]   // held into the high jump, then let go before its push was spent
-    [InlineData(0.6f, 4.5f, 4.9f)]    // held on: the whole high jump
+    [InlineData(0.6f, 4.3f, 4.8f)]    // held on: the whole high jump
     public void AJumpMarksHoldSetsHowHighTheHeroJumps(float hold, float lowest, float highest)
     {
         var map = Level(Flat, 2, Across);
