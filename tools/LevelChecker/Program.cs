@@ -13,7 +13,7 @@ namespace LevelChecker;
 public static class Program
 {
     private const string Usage = """
-        Usage: LevelChecker [--content DIR] [FILE.tmj ...]
+        Usage: LevelChecker [--content DIR] [--trace] [FILE.tmj ...]
                LevelChecker [--content DIR] --fields
                LevelChecker [--content DIR] --update-readme
                LevelChecker [--content DIR] --update-tiled-project
@@ -21,6 +21,7 @@ public static class Program
         Checks the level files (all of DIR/Levels when none are named) the way the game reads them,
         and lets the bot play each main level along its route: it must reach the castle in time.
           --content DIR    the content folder (default: the repository's, found from here up)
+          --trace          print what the bot does as it plays (points reached, jumps, taps, respawns)
           --fields         print the table of level classes and their fields (Markdown)
           --update-readme  write that table into DIR/Levels/README.md
           --update-tiled-project
@@ -34,12 +35,14 @@ public static class Program
         var fields = false;
         var updateReadme = false;
         var updateProject = false;
+        var trace = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--content" when i + 1 < args.Length: content = args[++i]; break;
                 case "--fields": fields = true; break;
+                case "--trace": trace = true; break;
                 case "--update-readme": updateReadme = true; break;
                 case "--update-tiled-project": updateProject = true; break;
                 case "-h" or "--help":
@@ -67,6 +70,9 @@ public static class Program
         var heard = new MemoryLogSink();
         Log.SetSinks(heard);
         var check = LevelCheck.ForContent(content);
+        if (trace)
+            foreach (var pass in check.Passes)
+                if (pass is PlayPass play) play.Trace = line => Console.WriteLine("  bot " + line);
 
         if (updateProject)
         {

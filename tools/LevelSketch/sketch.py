@@ -67,10 +67,13 @@ ROUTE_MARKS = {"*": [], "J": [("Jump", {})], "H": [("Jump", {"hold": 0.6})], "h"
                "A": [("AirJump", {})], "S": [("Shoot", {})], "D": [("Drop", {})], "W": [("WaitForPlatform", {})],
                "R": [("Ride", {})], "T": [("Wait", {"seconds": 1.0})], "$": []}
 OBJECTS = {"o": "Gold", "C": "CheckPoint", "F": "GameFinishFlag", "K": "GameFinishCastle", "m": "MonsterNormal",
-           "n": "MonsterSnail", "b": "PlayerBullet", "?": "Block", "^": "Spring", "+": "Health"}
-# Where a class's origin goes in its cell, above the cell's bottom (things stand on the floor;
-# pick-ups float in the middle of their cell).
-RAISE = {"Gold": 0.5, "PlayerBullet": 0.5, "Health": 0.5, "CheckPoint": 0.45}
+           "n": "MonsterSnail", "b": "PlayerBullet", "+": "Health", "^": "Spring", "x": "Block", "?": "BlockReward",
+           "c": "BlockRewardCoins", "p": "BlockPowerUp", "i": "BlockHidden"}
+# Where a class's origin goes in its cell, above the cell's bottom: things stand on the floor,
+# pick-ups float in the middle of their cell, blocks fill it, the hero's middle is 0.45 up.
+RAISE = {"Gold": 0.5, "PlayerBullet": 0.5, "Health": 0.5, "CheckPoint": 0.45, "Block": 0.5, "BlockReward": 0.5,
+         "BlockRewardCoins": 0.5, "BlockPowerUp": 0.5, "BlockHidden": 0.5, "PlatformController": 0.75,
+         "SinkPlatformController": 0.75, "DisappearPlatformController": 0.75}
 
 
 class Sketch:
@@ -358,7 +361,7 @@ def build(s):
 
 def define(s, objs, route, spec, x, y):
     cls, rest = spec[0], spec[1:]
-    props, marks, on_route = [], [], False
+    props, marks, paths, on_route = [], [], [], False
     dx = dy = 0.0
     for item in rest:
         if item == "route":
@@ -378,13 +381,16 @@ def define(s, objs, route, spec, x, y):
         elif key == "dy":
             dy = float(value)
         elif key.endswith("Waypoints") or key == "path":
-            # A path given as x,y;x,y in world units relative to the object: drawn as a polyline of its own.
-            pts = [tuple(float(v) for v in p.split(",")) for p in value.split(";")]
-            path = objs.add({"type": "", "name": key, "x": px(x + dx + pts[0][0]), "y": py(s, y + dy + pts[0][1]),
-                             "polyline": [{"x": px(p[0] - pts[0][0]), "y": round(-(p[1] - pts[0][1]) * TILE, 3)} for p in pts]})
-            props.append({"name": key if key != "path" else "localWaypoints", "type": "object", "value": path["id"]})
+            paths.append((key, value))
         else:
             props.append(prop(key, value))
+    # A path given as x,y;x,y in world units relative to the object's origin: drawn as a polyline of its own.
+    ox, oy = x + dx, y + dy + RAISE.get(cls, 0)
+    for key, value in paths:
+        pts = [tuple(float(v) for v in p.split(",")) for p in value.split(";")]
+        path = objs.add({"type": "", "name": key, "x": px(ox + pts[0][0]), "y": py(s, oy + pts[0][1]),
+                         "polyline": [{"x": px(p[0] - pts[0][0]), "y": round(-(p[1] - pts[0][1]) * TILE, 3)} for p in pts]})
+        props.append({"name": key if key != "path" else "localWaypoints", "type": "object", "value": path["id"]})
     if cls == "route":
         route.append((x + dx, y + dy, marks))
         return

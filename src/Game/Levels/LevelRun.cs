@@ -4,6 +4,7 @@ using Engine.Rendering.Cameras;
 using Engine.Runtime;
 using Game.Flow;
 using Game.Flow.Templates;
+using Game.LevelObjects.Templates;
 using Game.Player;
 using Game.Player.Templates;
 using Game.Sound;
@@ -13,8 +14,9 @@ namespace Game.Levels;
 /// <summary>
 /// One level started straight away, without the menus or the game scene around it: the level
 /// template, the game manager with the tallies a level starts from, the hero, a camera that
-/// follows him inside the map bounds, the sounds manager and the in-game menu layer (the HUD, its
-/// start panel and hints), which begins play after its start panel, as in the game. The app
+/// follows him inside the map bounds with world 1's background under it, the sounds manager and
+/// the in-game menu layer (the HUD, its start panel and hints), which begins play after its start
+/// panel, as in the game. The app
 /// starts <c>--level N</c> through here, and the bot and the level checker play levels this way.
 /// </summary>
 public sealed class LevelRun
@@ -145,7 +147,12 @@ public sealed class LevelRun
             cameraEntity.Tag = Engine.Rendering.Cameras.Camera.MainCameraTag;
             cameraEntity.AddBehaviour<Camera>();
         }
-        if (rendering.MainCamera is { } camera && camera.GetBehaviour<CameraDriver>() is null) camera.Entity.AddBehaviour<CameraDriver>();
+        if (rendering.MainCamera is { } camera)
+        {
+            if (camera.GetBehaviour<CameraDriver>() is null) camera.Entity.AddBehaviour<CameraDriver>();
+            // Until the game scene picks the background by the level's world, world 1's stands in.
+            Keep(World.Templates.Instantiate(LevelObjectTemplates.GameBackgroundController, parent: camera.Transform));
+        }
 
         Camera = Keep(World.CreateEntity("Follow Camera", start))!.AddBehaviour<FollowCamera>(f =>
         {

@@ -14,19 +14,19 @@ public static class BotPlay
     private const int SpareSeconds = 30;
 
     /// <summary>Plays the level file "Levels/<paramref name="name"/>" of a content folder.</summary>
-    public static BotResult Play(string contentRoot, string name)
+    public static BotResult Play(string contentRoot, string name, Action<string>? trace = null)
     {
         var world = NewWorld();
         LevelRun.Install(world, contentRoot);
-        return Play(world, name, () => LevelRun.Start(world, name));
+        return Play(world, name, () => LevelRun.Start(world, name), trace);
     }
 
     /// <summary>Plays a level already read (the checker's).</summary>
-    public static BotResult Play(LevelDefinition level)
+    public static BotResult Play(LevelDefinition level, Action<string>? trace = null)
     {
         var world = NewWorld();
         LevelRun.RegisterTemplates(world);
-        return Play(world, level.Name, () => LevelRun.Start(world, level));
+        return Play(world, level.Name, () => LevelRun.Start(world, level), trace);
     }
 
     /// <summary>Ticks a level the bot is playing until it has won or lost.</summary>
@@ -45,11 +45,12 @@ public static class BotPlay
         return world;
     }
 
-    private static BotResult Play(World world, string name, Func<LevelRun?> start)
+    private static BotResult Play(World world, string name, Func<LevelRun?> start, Action<string>? trace)
     {
         var run = start();
         if (run is null) return new BotResult { Level = name, Outcome = BotOutcome.Lost, Reason = "the level did not start" };
         var bot = LevelBot.Attach(run);
+        bot.Trace = trace;
         try
         {
             return RunToEnd(run, bot);

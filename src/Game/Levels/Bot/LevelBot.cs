@@ -40,7 +40,8 @@ public sealed class LevelBot : Behaviour
     private const float SettleOnGround = 0.08f;
     private const float ShotInterval = 0.35f;
     private const float PlatformWaitLimit = 30f;
-    private const float RideReach = 1f;
+    // A ride ends once the next point is a short walk away, with the platform still there.
+    private const float RideReach = 2.5f;
     private const float DeathGrace = 0.6f;
     private const float CastleWalkLimit = 15f;
     private const float TimeLimitSlack = 2f;
@@ -491,6 +492,7 @@ public sealed class LevelBot : Behaviour
         if (shotsLeft <= 0 || now < nextShotAt || World.Input.IsHeld(Key.F)) return;
         shootKey = true;
         shotsLeft--;
+        Trace?.Invoke($"{Elapsed:0.00} s: shot at {BotPlan.Show(Feet(run.Hero))}");
         nextShotAt = now + ShotInterval;
     }
 

@@ -11,6 +11,9 @@ public sealed class PlayPass : ILevelCheckPass
 {
     public string Name => "play";
 
+    /// <summary>When set, hears every step of the bot's play (the checker's --trace).</summary>
+    public Action<string>? Trace { get; set; }
+
     public void Check(LevelCheckContext context)
     {
         var level = context.Level;
@@ -24,7 +27,7 @@ public sealed class PlayPass : ILevelCheckPass
         // A level that failed an earlier pass is not worth playing; its errors say enough.
         if (context.Errors.Count > 0) return;
 
-        var result = BotPlay.Play(level);
+        var result = BotPlay.Play(level, Trace);
         context.Play = result;
         if (!result.Won) context.Fail("map", "the bot lost: " + result.Reason);
         else if (result.Seconds > result.TimeLimit)
