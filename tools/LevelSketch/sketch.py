@@ -65,7 +65,7 @@ TILE_CHARS = "#B=/\\(){}:"
 
 ROUTE_MARKS = {"*": [], "J": [("Jump", {})], "H": [("Jump", {"hold": 0.6})], "h": [("Jump", {"hold": 0.12})],
                "A": [("AirJump", {})], "S": [("Shoot", {})], "D": [("Drop", {})], "W": [("WaitForPlatform", {})],
-               "R": [("Ride", {})], "T": [("Wait", {"seconds": 1.0})], "$": []}
+               "R": [("Ride", {})], "T": [("Wait", {"seconds": 1.0})], "M": [("Jump", {"count": 5})], "$": []}
 OBJECTS = {"o": "Gold", "C": "CheckPoint", "F": "GameFinishFlag", "K": "GameFinishCastle", "m": "MonsterNormal",
            "n": "MonsterSnail", "b": "PlayerBullet", "+": "Health", "^": "Spring", "x": "Block", "?": "BlockReward",
            "c": "BlockRewardCoins", "p": "BlockPowerUp", "i": "BlockHidden"}
@@ -74,6 +74,11 @@ OBJECTS = {"o": "Gold", "C": "CheckPoint", "F": "GameFinishFlag", "K": "GameFini
 RAISE = {"Gold": 0.5, "PlayerBullet": 0.5, "Health": 0.5, "CheckPoint": 0.45, "Block": 0.5, "BlockReward": 0.5,
          "BlockRewardCoins": 0.5, "BlockPowerUp": 0.5, "BlockHidden": 0.5, "PlatformController": 0.75,
          "SinkPlatformController": 0.75, "DisappearPlatformController": 0.75}
+
+
+# What the object grid's letters set besides their class: monsters wait until the hero comes near,
+# about half a screen, instead of wandering off toward him from the start.
+DEFAULTS = {"MonsterNormal": {"activiteDistance": 10.0}, "MonsterSnail": {"activiteDistance": 10.0}}
 
 
 class Sketch:
@@ -313,7 +318,7 @@ def build(s):
                     objs.point("Gold", x, y + RAISE["Gold"])
             elif ch in OBJECTS:
                 cls = OBJECTS[ch]
-                objs.point(cls, x, y + RAISE.get(cls, 0))
+                objs.point(cls, x, y + RAISE.get(cls, 0), props=[prop(k, v) for k, v in DEFAULTS.get(cls, {}).items()])
             elif ch in s.defines:
                 define(s, objs, route, s.defines[ch], x, y)
             else:
@@ -384,6 +389,8 @@ def define(s, objs, route, spec, x, y):
             paths.append((key, value))
         else:
             props.append(prop(key, value))
+    given = {p["name"] for p in props} | {k for k, _ in paths}
+    props += [prop(k, v) for k, v in DEFAULTS.get(cls, {}).items() if k not in given]
     # A path given as x,y;x,y in world units relative to the object's origin: drawn as a polyline of its own.
     ox, oy = x + dx, y + dy + RAISE.get(cls, 0)
     for key, value in paths:

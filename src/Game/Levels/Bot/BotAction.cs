@@ -3,7 +3,10 @@ namespace Game.Levels.Bot;
 /// <summary>What the bot does when the hero reaches the route point a <see cref="BotMark"/> stands on.</summary>
 public enum BotAction
 {
-    /// <summary>Press jump and hold it for the mark's <c>hold</c> seconds; past 0.4 s it turns into the held high jump.</summary>
+    /// <summary>
+    /// Press jump and hold it for the mark's <c>hold</c> seconds; past 0.4 s it turns into the held
+    /// high jump. With a <c>count</c> above 1, stand still and jump that many times, landing in between.
+    /// </summary>
     Jump,
 
     /// <summary>Press jump again in the air.</summary>

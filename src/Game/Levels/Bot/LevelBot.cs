@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Enemies;
 using Game.Flow;
 using Game.Player;
 
@@ -42,15 +43,19 @@ public sealed class LevelBot : Behaviour
     private const float PlatformWaitLimit = 30f;
     // A ride ends once the next point is a short walk away, with the platform still there.
     private const float RideReach = 2.5f;
+    private const float BoardingReach = 1.2f;
     private const float DeathGrace = 0.6f;
     private const float CastleWalkLimit = 15f;
     private const float TimeLimitSlack = 2f;
     private const float TeleportDistance = 3f;
-    // Monsters: shot at from this far, jumped onto from this far (a running jump lands about 2 on).
+    // Monsters: shot at from this far; jumped onto when they will meet the hero in about the time
+    // a jump takes to rise over them, and at the latest this close.
     private const float ShootRange = 7f;
-    private const float StompRangeNear = 0.9f;
-    private const float StompRangeFar = 2.2f;
+    private const float StompLookAhead = 4f;
+    private const float StompLead = 0.3f;
+    private const float StompClosest = 0.7f;
     private const float EnemyHeight = 1.2f;
+    private const float HeroHalfWidth = 0.425f;
     // A hint is tapped a little after it may be closed; taps are one tick down, then up.
     private const float HintTapAfter = 0.1f;
     private const int PointerId = 9;
@@ -69,6 +74,8 @@ public sealed class LevelBot : Behaviour
     private int markCursor;
     private BotAction? waiting;
     private double waitUntil;
+    private int jumpsLeft;
+    private float jumpsHold;
     private double sinceProgress;
     private double groundedSince = double.NaN;
     private bool wasRespawning;
@@ -177,8 +184,20 @@ public sealed class LevelBot : Behaviour
         var hero = run.Hero;
         var manager = run.Manager;
 
+        // A respawn shows as the hero's respawn flag coming on, or as a jump across the level;
+        // watched every tick, menus or not, so a fall during a hint is not taken for one.
+        var feet = Feet(hero);
+        var respawned = hero.Entity.ActiveInHierarchy
+            && ((hero.isRespawn && !wasRespawning) || Vector2.DistanceSquared(feet, lastFeet) > TeleportDistance * TeleportDistance);
+        if (hero.Entity.ActiveInHierarchy)
+        {
+            wasRespawning = hero.isRespawn;
+            lastFeet = feet;
+        }
+
         if (UseMenu(now)) return;
         if (manager.gameState == GameState.Playing && double.IsNaN(playStartedAt)) playStartedAt = now;
+        if (respawned) Respawned(route, feet);
         if (CheckEnd(hero, manager, now) || manager.gameState != GameState.Playing || !hero.isPlaying
             || !hero.Entity.ActiveInHierarchy || manager.isPauseGame)
         {
@@ -187,19 +206,13 @@ public sealed class LevelBot : Behaviour
         }
 
         NoteCheckpoints();
-        // A respawn shows as the hero's respawn flag coming on, or as a jump across the level.
-        var feet = Feet(hero);
-        if ((hero.isRespawn && !wasRespawning) || Vector2.DistanceSquared(feet, lastFeet) > TeleportDistance * TeleportDistance)
-            Respawned(route, feet);
-        wasRespawning = hero.isRespawn;
-        lastFeet = feet;
 
         var collisions = hero.playerController?.collisions ?? default;
         if (!collisions.below) groundedSince = double.NaN;
         else if (double.IsNaN(groundedSince)) groundedSince = now;
         var settled = !double.IsNaN(groundedSince) && now - groundedSince >= SettleOnGround;
 
-        if (waiting is not null) KeepWaiting(route, feet, now);
+        if (waiting is not null) KeepWaiting(route, feet, now, settled);
         if (waiting is null) Advance(route, feet, now);
 
         UpdateJumpKey(now);
@@ -366,6 +379,13 @@ public sealed class LevelBot : Behaviour
             var mark = marks[markCursor++];
             switch (mark.action)
             {
+                case BotAction.Jump when mark.count > 1:
+                    // Jumps in place, each from the ground: a block with many coins.
+                    waiting = BotAction.Jump;
+                    jumpsLeft = mark.count;
+                    jumpsHold = mark.hold;
+                    waitUntil = now + PlatformWaitLimit;
+                    return;
                 case BotAction.Jump: RequestJump(mark.hold); break;
                 case BotAction.AirJump: RequestJump(FullJumpHold); break;
                 case BotAction.Shoot: shotsLeft += Math.Max(1, mark.count); break;
@@ -384,13 +404,20 @@ public sealed class LevelBot : Behaviour
         markPoint = -1;
     }
 
-    private void KeepWaiting(BotPlan route, Vector2 feet, double now)
+    private void KeepWaiting(BotPlan route, Vector2 feet, double now, bool settled)
     {
         var next = markPoint + 1 < route.Count ? route.Points[markPoint + 1] : feet;
+        if (waiting == BotAction.Jump && settled && !jumpKey && queuedJumpHold < 0f && jumpsLeft > 0)
+        {
+            jumpsLeft--;
+            RequestJump(jumpsHold);
+        }
         var over = waiting switch
         {
+            BotAction.Jump => jumpsLeft == 0 && settled && !jumpKey,
             BotAction.Wait => now >= waitUntil,
-            BotAction.WaitForPlatform => SomethingUnder(next),
+            // The platform has come when it is under the next point and reaches back toward the hero.
+            BotAction.WaitForPlatform => SomethingUnder(next) && SomethingUnder(next - new Vector2(MathF.Sign(next.X - feet.X) * BoardingReach, 0f)),
             BotAction.Ride => MathF.Abs(next.X - feet.X) <= RideReach && next.Y <= feet.Y + ReachBelow,
             _ => true,
         };
@@ -401,7 +428,7 @@ public sealed class LevelBot : Behaviour
             sinceProgress = 0;
             return;
         }
-        if (waiting != BotAction.Wait && now >= waitUntil)
+        if (waiting is not BotAction.Wait and not BotAction.Jump && now >= waitUntil)
             End(BotOutcome.Lost, waiting == BotAction.Ride
                 ? $"rode for {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} and never came near route point {markPoint + 1}"
                 : $"waited {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} for a platform under route point {markPoint + 1}");
@@ -455,7 +482,8 @@ public sealed class LevelBot : Behaviour
         var b = route.Points[index];
         if (b.Y > feet.Y + ReachBelow) return true;
         foreach (var mark in route.Marks[index])
-            if (mark.action is BotAction.Wait or BotAction.WaitForPlatform or BotAction.Ride) return true;
+            if (mark.action is BotAction.Wait or BotAction.WaitForPlatform or BotAction.Ride || (mark.action == BotAction.Jump && mark.count > 1))
+                return true;
         if (index + 1 >= route.Count) return false;
         var a = index > 0 ? route.Points[index - 1] : feet;
         var c = route.Points[index + 1];
@@ -520,20 +548,48 @@ public sealed class LevelBot : Behaviour
             return;
         }
 
-        if (direction != 0 && rise > -LevelBelow && MathF.Abs(dx) > 2f * GapProbeAhead && !GroundAhead(feet, direction))
+        // A platform being waited for or ridden is not a gap to jump.
+        if (direction != 0 && rise > -LevelBelow && MathF.Abs(dx) > 2f * GapProbeAhead && !GroundAhead(feet, direction) && !Boarding(route))
         {
             RequestJump(FullJumpHold);
             return;
         }
 
-        if (direction != 0 && EnemyAhead(feet, direction, StompRangeNear, StompRangeFar)) RequestJump(FullJumpHold);
+        if (direction != 0 && TimeToStomp(feet, direction)) RequestJump(FullJumpHold);
     }
 
-    private bool EnemyAhead(Vector2 feet, int direction, float from, float to)
+    private bool Boarding(BotPlan route)
+    {
+        foreach (var mark in route.Marks[target])
+            if (mark.action is BotAction.Ride) return true;
+        if (target + 1 < route.Count)
+            foreach (var mark in route.Marks[target + 1])
+                if (mark.action is BotAction.Ride) return true;
+        return false;
+    }
+
+    private bool EnemyAhead(Vector2 feet, int direction, float from, float to) => NearestEnemyAhead(feet, direction, from, to) is not null;
+
+    private Collider? NearestEnemyAhead(Vector2 feet, int direction, float from, float to)
     {
         var center = new Vector2(feet.X + direction * (from + to) / 2f, feet.Y + EnemyHeight / 2f);
-        return World.Physics.OverlapBox(center, new Vector2(to - from, EnemyHeight), 0f, enemyMask) is not null;
+        var found = World.Physics.OverlapBox(center, new Vector2(to - from, EnemyHeight), 0f, enemyMask);
+        return found?.Entity.GetBehaviour<BaseEnemy>() is { isDead: true } ? null : found;
     }
+
+    // Jumps so as to come down on the monster: when the gap will close in about the time the jump
+    // takes to rise over it, from how fast the two come together.
+    private bool TimeToStomp(Vector2 feet, int direction)
+    {
+        if (NearestEnemyAhead(feet, direction, 0f, StompLookAhead) is not { } enemy) return false;
+        var bounds = enemy.Bounds;
+        var gap = direction > 0 ? bounds.Min.X - (feet.X + HeroHalfWidth) : (feet.X - HeroHalfWidth) - bounds.Max.X;
+        var heroSpeed = run.Hero.velocity.X * direction;
+        var enemySpeed = enemy.Entity.GetBehaviour<BaseEnemy>() is { } monster ? -monster.velocity.X * direction : 0f;
+        var closing = heroSpeed + enemySpeed;
+        return gap <= StompClosest || (closing > 0.5f && gap / closing <= StompLead);
+    }
+
 
     private bool WallAhead(Vector2 feet, float direction)
     {
