@@ -44,6 +44,7 @@ public sealed class LevelBot : Behaviour
     // A ride ends once the next point is a short walk away, with the platform still there.
     private const float RideReach = 2.5f;
     private const float BoardingReach = 1.2f;
+    private const float LeavingSpeed = 0.2f;
     private const float DeathGrace = 0.6f;
     private const float CastleWalkLimit = 15f;
     private const float TimeLimitSlack = 2f;
@@ -75,6 +76,7 @@ public sealed class LevelBot : Behaviour
     private BotAction? waiting;
     private double waitUntil;
     private int jumpsLeft;
+    private float lastPlatformX = float.NaN;
     private float jumpsHold;
     private double sinceProgress;
     private double groundedSince = double.NaN;
@@ -396,6 +398,7 @@ public sealed class LevelBot : Behaviour
                     return;
                 case BotAction.WaitForPlatform or BotAction.Ride:
                     waiting = mark.action;
+                    lastPlatformX = float.NaN;
                     waitUntil = now + PlatformWaitLimit;
                     return;
             }
@@ -416,8 +419,7 @@ public sealed class LevelBot : Behaviour
         {
             BotAction.Jump => jumpsLeft == 0 && settled && !jumpKey,
             BotAction.Wait => now >= waitUntil,
-            // The platform has come when it is under the next point and reaches back toward the hero.
-            BotAction.WaitForPlatform => SomethingUnder(next) && SomethingUnder(next - new Vector2(MathF.Sign(next.X - feet.X) * BoardingReach, 0f)),
+            BotAction.WaitForPlatform => PlatformHasCome(next, feet),
             BotAction.Ride => MathF.Abs(next.X - feet.X) <= RideReach && next.Y <= feet.Y + ReachBelow,
             _ => true,
         };
@@ -608,6 +610,18 @@ public sealed class LevelBot : Behaviour
     {
         var from = feet + new Vector2(direction * GapProbeAhead, 0.2f);
         return World.Physics.Raycast(from, -Vector2.UnitY, GapProbeDepth, groundMask).Hit;
+    }
+
+    // The platform has come when it is under the next point, reaches back toward the hero, and is
+    // not already moving off again.
+    private bool PlatformHasCome(Vector2 next, Vector2 feet)
+    {
+        var toward = MathF.Sign(next.X - feet.X);
+        var hit = World.Physics.Raycast(next + new Vector2(0f, 0.4f), -Vector2.UnitY, 0.8f, groundMask);
+        var x = hit.Entity?.Transform.Position.X ?? float.NaN;
+        var leaving = !float.IsNaN(lastPlatformX) && (x - lastPlatformX) * toward > LeavingSpeed * World.Time.DeltaTime;
+        lastPlatformX = x;
+        return hit.Hit && !leaving && SomethingUnder(next - new Vector2(toward * BoardingReach, 0f));
     }
 
     private bool SomethingUnder(Vector2 point) =>
