@@ -122,6 +122,8 @@ class Sketch:
                 self.grid = block if not self.grid else [a + b for a, b in zip(self.grid, block)]
             elif word == "define":
                 key, _, spec = rest.strip().partition(" ")
+                if len(key) != 1 or key in TILE_CHARS or key in ROUTE_MARKS or key in OBJECTS or key in ".C":
+                    raise SystemExit(f"{self.path}:{i}: '{key}' cannot be defined: it is one character of its own")
                 self.defines[key] = spec.split()
             elif word == "polygon":
                 # polygon Class x,y x,y ...: a shape of its own in world units (a slope the tiles only draw).

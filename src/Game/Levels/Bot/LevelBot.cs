@@ -41,8 +41,9 @@ public sealed class LevelBot : Behaviour
     private const float SettleOnGround = 0.08f;
     private const float ShotInterval = 0.35f;
     private const float PlatformWaitLimit = 30f;
-    // A ride ends once the next point is a short walk away, with the platform still there.
-    private const float RideReach = 2.5f;
+    // A ride ends once the next point is a short walk away over solid footing, the platform against the ledge.
+    private const float RideReach = 4f;
+    private const float FootingStep = 0.4f;
     private const float BoardingReach = 1.2f;
     private const float LeavingSpeed = 0.2f;
     private const float DeathGrace = 0.6f;
@@ -52,6 +53,7 @@ public sealed class LevelBot : Behaviour
     // Monsters: shot at from this far; jumped onto when they will meet the hero in about the time
     // a jump takes to rise over them, and at the latest this close.
     private const float ShootRange = 7f;
+    private const float BulletSpeed = 10f;
     private const float StompLookAhead = 4f;
     private const float StompLead = 0.3f;
     private const float StompClosest = 0.7f;
@@ -59,6 +61,7 @@ public sealed class LevelBot : Behaviour
     private const float HeroHalfWidth = 0.425f;
     // A hint is tapped a little after it may be closed; taps are one tick down, then up.
     private const float HintTapAfter = 0.1f;
+    private const float GroundJumpPatience = 0.6f;
     private const int PointerId = 9;
 
     private readonly Action sampler;
@@ -92,8 +95,11 @@ public sealed class LevelBot : Behaviour
     private bool left, right, down, shootKey, jumpKey;
     private double jumpReleaseAt;
     private float queuedJumpHold = -1f;
+    private float groundJumpHold = -1f;
+    private double groundJumpBy;
     private int shotsLeft;
     private double nextShotAt;
+    private double nextAimedShotAt;
     private bool pointerDown;
 
     public LevelBot() => sampler = Sample;
@@ -217,9 +223,15 @@ public sealed class LevelBot : Behaviour
         if (waiting is not null) KeepWaiting(route, feet, now, settled);
         if (waiting is null) Advance(route, feet, now);
 
+        if (groundJumpHold >= 0f && (collisions.below || now >= groundJumpBy))
+        {
+            RequestJump(groundJumpHold);
+            groundJumpHold = -1f;
+        }
         UpdateJumpKey(now);
         if (waiting is not null)
         {
+            Aim(feet, hero.isFacingRight ? 1 : -1, now);
             Shoot(now);
             return;
         }
@@ -232,10 +244,9 @@ public sealed class LevelBot : Behaviour
         }
 
         Steer(route, hero, feet, collisions.below);
-        var facing = right ? 1 : left ? -1 : hero.isFacingRight ? 1 : -1;
-        if (shotsLeft == 0 && manager.totalBullets > 0 && EnemyAhead(feet, facing, 0.3f, ShootRange)) shotsLeft = 1;
+        Aim(feet, hero.isFacingRight ? 1 : -1, now);
         Shoot(now);
-        if (settled && !jumpKey && queuedJumpHold < 0f) JumpByItself(route, feet, collisions);
+        if (settled && !jumpKey && queuedJumpHold < 0f && groundJumpHold < 0f) JumpByItself(route, feet, collisions);
     }
 
     // The start panel and the hints wait for a tap, as they do for a player.
@@ -352,6 +363,7 @@ public sealed class LevelBot : Behaviour
         sinceProgress = 0;
         jumpKey = false;
         queuedJumpHold = -1f;
+        groundJumpHold = -1f;
         shotsLeft = 0;
     }
 
@@ -388,7 +400,11 @@ public sealed class LevelBot : Behaviour
                     jumpsHold = mark.hold;
                     waitUntil = now + PlatformWaitLimit;
                     return;
-                case BotAction.Jump: RequestJump(mark.hold); break;
+                case BotAction.Jump:
+                    // From the ground: reached while still coming down from the last jump, it waits for the landing.
+                    groundJumpHold = mark.hold;
+                    groundJumpBy = now + GroundJumpPatience;
+                    break;
                 case BotAction.AirJump: RequestJump(FullJumpHold); break;
                 case BotAction.Shoot: shotsLeft += Math.Max(1, mark.count); break;
                 case BotAction.Drop: down = true; break;
@@ -420,7 +436,7 @@ public sealed class LevelBot : Behaviour
             BotAction.Jump => jumpsLeft == 0 && settled && !jumpKey,
             BotAction.Wait => now >= waitUntil,
             BotAction.WaitForPlatform => PlatformHasCome(next, feet),
-            BotAction.Ride => MathF.Abs(next.X - feet.X) <= RideReach && next.Y <= feet.Y + ReachBelow,
+            BotAction.Ride => MathF.Abs(next.X - feet.X) <= RideReach && next.Y <= feet.Y + ReachBelow && WalkableTo(feet, next),
             _ => true,
         };
         if (over)
@@ -515,6 +531,15 @@ public sealed class LevelBot : Behaviour
             jumpReleaseAt = now + MathF.Max(queuedJumpHold, Engine.Timing.GameTime.FixedStep);
             queuedJumpHold = -1f;
         }
+    }
+
+    // Shoots the monster ahead, one bullet at a time: the next only once this one has had time to arrive.
+    private void Aim(Vector2 feet, int facing, double now)
+    {
+        if (shotsLeft > 0 || run.Manager.totalBullets <= 0 || now < nextAimedShotAt) return;
+        if (NearestEnemyAhead(feet, facing, 0.3f, ShootRange) is not { } aim) return;
+        shotsLeft = 1;
+        nextAimedShotAt = now + MathF.Abs(aim.Bounds.Center.X - feet.X) / BulletSpeed + ShotInterval;
     }
 
     private void Shoot(double now)
@@ -622,6 +647,15 @@ public sealed class LevelBot : Behaviour
         var leaving = !float.IsNaN(lastPlatformX) && (x - lastPlatformX) * toward > LeavingSpeed * World.Time.DeltaTime;
         lastPlatformX = x;
         return hit.Hit && !leaving && SomethingUnder(next - new Vector2(toward * BoardingReach, 0f));
+    }
+
+    private bool WalkableTo(Vector2 feet, Vector2 next)
+    {
+        var direction = MathF.Sign(next.X - feet.X);
+        var top = MathF.Max(feet.Y, next.Y);
+        for (var x = feet.X; (next.X - x) * direction > 0f; x += direction * FootingStep)
+            if (!World.Physics.Raycast(new Vector2(x, top + 0.4f), -Vector2.UnitY, 0.4f + ReachBelow + 0.3f, groundMask).Hit) return false;
+        return true;
     }
 
     private bool SomethingUnder(Vector2 point) =>

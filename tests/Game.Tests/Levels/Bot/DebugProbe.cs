@@ -10,16 +10,16 @@ public class DebugProbe : BotTest
     public void Probe()
     {
         var library = LevelRun.Install(world, Repository.Content);
-        var def = library.TryLoad("5", out _)!;
+        var def = library.TryLoad("8", out _)!;
         var run = LevelRun.Start(world, def)!;
         var bot = LevelBot.Attach(run);
         var lines = new List<string>();
-        var probe = world.FindBehaviours<PlatformController>(includeInactive: true).Find(q => q.Transform.Position.X > 186 && q.Transform.Position.X < 189)!;
+        var probe = world.FindBehaviours<PlatformController>(includeInactive: true).Find(q => q.Transform.Position.X > 112 && q.Transform.Position.X < 113)!;
         lines.Add("local " + string.Join(";", probe.localWaypoints) + " at " + probe.Transform.Position);
-        for (var i = 0; i < 60 * 100; i++)
+        for (var i = 0; i < 60 * 34; i++)
         {
             Tick();
-            if (i % 30 == 0 && i > 60 * 86)
+            if (i % 30 == 0 && i > 60 * 26 && i < 60 * 34 )
             {
                 var p = probe;
                 lines.Add($"{i / 60.0:0.0} platform {p.Transform.Position} {p.Entity.Name} wps {string.Join(";", p.globalWaypoints)} paused {run.Manager.isPauseGame} state {run.Manager.gameState} hero {run.Hero.Transform.Position}");
