@@ -2,6 +2,7 @@ using System.Diagnostics;
 using App.CommandLine;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Levels.Bot;
 
 namespace App;
 
@@ -20,6 +21,7 @@ public static class HeadlessRunner
     {
         var options = session.Options;
         var contentFolder = session.ContentFolder;
+        if (options.Autoplay) return Autoplay(session);
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
         session.Attach(world, withSoundDevice: false);
@@ -46,6 +48,25 @@ public static class HeadlessRunner
         Console.WriteLine($"  gen-0 collections:   {GC.CollectionCount(0) - gcBefore} in the steady part");
         Console.WriteLine($"  entities at the end: {CountEntities(world)}");
         return ExitCodes.Ok;
+    }
+
+    // The bot plays the level to its end and the one line says how it went. Its runs keep
+    // their tallies to themselves: the player's saved progress is neither read nor changed.
+    private static int Autoplay(AppSession session)
+    {
+        var name = LevelScene.NameOf(session.Options)!;
+        var world = new World(new FakeClock());
+        AppAudio.Install(world, session.ContentFolder, withDevice: false);
+        var bot = LevelScene.StartWithBot(world, session.ContentFolder, name);
+        if (bot is null)
+        {
+            Console.WriteLine($"level {name}: lost (the level did not start)");
+            return ExitCodes.Lost;
+        }
+        var result = BotPlay.RunToEnd(bot.Run, bot);
+        world.NotifyAppQuit();
+        Console.WriteLine(result.Line());
+        return result.Won ? ExitCodes.Ok : ExitCodes.Lost;
     }
 
     private static int CountEntities(World world)

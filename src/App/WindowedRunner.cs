@@ -63,7 +63,9 @@ public static class WindowedRunner
             using var atlas = SpriteAtlas.Upload(art.Library, art.Mipmaps);
             mark = StartupMarks.Mark("atlas upload", mark);
             var world = new World(new SystemClock());
-            session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
+            // The bot's runs leave the player's saved progress alone.
+            if (options.Autoplay) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute);
+            else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
             mark = StartupMarks.Mark("sound (waited for, device)", mark);
             session.StartServices(world, withScreen: true);
             MenuHooks.QuitApp = host.RequestClose;

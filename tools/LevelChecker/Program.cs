@@ -1,5 +1,7 @@
 using Engine.Diagnostics;
+using System.Globalization;
 using Game.Levels;
+using Game.Levels.Bot;
 using Game.Levels.Checks;
 
 namespace LevelChecker;
@@ -11,13 +13,15 @@ namespace LevelChecker;
 public static class Program
 {
     private const string Usage = """
-        Usage: LevelChecker [--content DIR] [FILE.tmj ...]
+        Usage: LevelChecker [--content DIR] [--trace] [FILE.tmj ...]
                LevelChecker [--content DIR] --fields
                LevelChecker [--content DIR] --update-readme
                LevelChecker [--content DIR] --update-tiled-project
 
-        Checks the level files (all of DIR/Levels when none are named) the way the game reads them.
+        Checks the level files (all of DIR/Levels when none are named) the way the game reads them,
+        and lets the bot play each main level along its route: it must reach the castle in time.
           --content DIR    the content folder (default: the repository's, found from here up)
+          --trace          print what the bot does as it plays (points reached, jumps, taps, respawns)
           --fields         print the table of level classes and their fields (Markdown)
           --update-readme  write that table into DIR/Levels/README.md
           --update-tiled-project
@@ -31,12 +35,14 @@ public static class Program
         var fields = false;
         var updateReadme = false;
         var updateProject = false;
+        var trace = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--content" when i + 1 < args.Length: content = args[++i]; break;
                 case "--fields": fields = true; break;
+                case "--trace": trace = true; break;
                 case "--update-readme": updateReadme = true; break;
                 case "--update-tiled-project": updateProject = true; break;
                 case "-h" or "--help":
@@ -64,6 +70,9 @@ public static class Program
         var heard = new MemoryLogSink();
         Log.SetSinks(heard);
         var check = LevelCheck.ForContent(content);
+        if (trace)
+            foreach (var pass in check.Passes)
+                if (pass is PlayPass play) play.Trace = line => Console.WriteLine("  bot " + line);
 
         if (updateProject)
         {
@@ -85,18 +94,22 @@ public static class Program
         {
             var report = check.Check(Path.GetFullPath(file));
             var shown = Path.GetRelativePath(Environment.CurrentDirectory, report.File);
+            var played = report.Play is { Won: true } play ? "  " + PlayLine(play) : "";
             if (report.Passed)
             {
-                Console.WriteLine($"ok    {shown}");
+                Console.WriteLine($"ok    {shown}{played}");
                 continue;
             }
             failed++;
-            Console.WriteLine($"FAIL  {shown}");
+            Console.WriteLine($"FAIL  {shown}{played}");
             foreach (var error in report.Errors) Console.WriteLine("  " + (error with { File = shown }));
         }
         Console.WriteLine(failed == 0 ? $"{targets.Count} level(s) passed" : $"{failed} of {targets.Count} level(s) failed");
         return failed == 0 ? 0 : 1;
     }
+
+    private static string PlayLine(BotResult play) => string.Create(CultureInfo.InvariantCulture,
+        $"bot: {play.Seconds:0.0} s of {play.TimeLimit} s, {play.Points} of {play.TotalPoints} points, {play.Stars} star{(play.Stars == 1 ? "" : "s")}{(play.Falls > 0 ? $", {play.Falls} fall(s)" : "")}");
 
     private static int WriteFields(LevelCheck check, bool updateReadme)
     {

@@ -3,7 +3,7 @@ using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
 using Game.Player;
-using Game.Player.Arena;
+using Game.Levels;
 using Game.Player.Templates;
 using Marrowby.Utils;
 
@@ -18,8 +18,10 @@ namespace Engine.Bench.Cases;
 internal sealed class HeroArenaCase : BenchCase
 {
     public const int Heroes = 100;
-    private const float WestTurn = 0f; // east of the pick-up stands
-    private const float EastTurn = 26f;
+    // The arena's file: east of the pick-up stands to the pit, over the 30° and 45° hills; its ground is at y = 3.
+    private const float WestTurn = 13f;
+    private const float EastTurn = 39f;
+    private const float Ground = 3f;
     private readonly List<GamePlayer> heroes = [];
     private int tick;
 
@@ -36,7 +38,7 @@ internal sealed class HeroArenaCase : BenchCase
         for (var i = 0; i < Heroes; i++)
         {
             var x = WestTurn + 1f + i * (EastTurn - WestTurn - 2f) / Heroes;
-            var hero = world.Templates.Instantiate(PlayerTemplates.Hero, new Vector2(x, 3f), configure: e =>
+            var hero = world.Templates.Instantiate(PlayerTemplates.Hero, new Vector2(x, Ground + 3f), configure: e =>
             {
                 var player = e.GetBehaviour<GamePlayer>()!;
                 player.jumpFog = null;
@@ -45,10 +47,12 @@ internal sealed class HeroArenaCase : BenchCase
             })!;
             heroes.Add(hero.GetBehaviour<GamePlayer>()!);
         }
-        world.Templates.Instantiate(PlayerTemplates.Arena);
+        LevelTemplates.Install(world, ContentFolder());
+        world.CreateEntity("GameManager").AddBehaviour<GameManager>();
+        world.Templates.Instantiate("Levels/Arena");
         world.Tick();
-        // The arena brings a game manager, whose lives countdown writes the preference store
-        // once a second; that is the economy's cost, not the heroes'.
+        // The game manager's lives countdown writes the preference store once a second; that is
+        // the economy's cost, not the heroes'.
         if (GameManager.Instance?.GetBehaviour<LivesSystem>() is { } lives) lives.Enabled = false;
         for (var i = 0; i < heroes.Count; i++)
         {
@@ -56,6 +60,13 @@ internal sealed class HeroArenaCase : BenchCase
             else heroes[i].MoveLeft(-1f);
         }
         return world;
+    }
+
+    private static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "MarrowbyDash.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new InvalidOperationException("the repository's content folder is not above " + AppContext.BaseDirectory);
     }
 
     public override void BeforeTick(World world)

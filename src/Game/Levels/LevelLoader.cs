@@ -58,7 +58,11 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
                 else if (layer.Kind == TiledLayerKind.Objects) ReadObjectLayer(layer, i);
             }
             foreach (var (tiled, level) in byId.Values)
-                if (level.Schema is { } schema) ReadOverrides(tiled.Properties, schema, level.Position, level.Where, level.Overrides);
+            {
+                if (level.Schema is not { } schema) continue;
+                ReadOverrides(tiled.Properties, schema, level.Position, level.Where, level.Overrides);
+                TakeOwnPath(tiled, schema, level);
+            }
             ReadOverrides(map.Properties, levelSchema, Vector2.Zero, "map", Level.LevelSettings);
             RequireStart();
 
@@ -355,6 +359,26 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
                     return LevelOverride.Position(p.Name, type, target.Level.Position - local);
             }
         }
+
+        // A template object drawn as a polyline or polygon is its own path: its points fill the
+        // template's waypoints (local ones first) unless a property already names a path.
+        private void TakeOwnPath(TiledObject o, TemplateSchema schema, LevelObject level)
+        {
+            if (o.Polygon is null && o.Polyline is null) return;
+            if (level.Overrides.Any(x => OwnPathFields.Contains(x.Name))) return;
+            foreach (var name in OwnPathFields)
+            {
+                var field = schema.Find(name);
+                if (field is null || LevelValues.ReferenceOf(field.Type) != ReferenceKind.Points) continue;
+                var points = space.Outline(o);
+                var local = IsLocal(name) ? level.Position : Vector2.Zero;
+                for (var i = 0; i < points.Length; i++) points[i] -= local;
+                level.Overrides.Add(LevelOverride.Points(name, field.Type, points));
+                return;
+            }
+        }
+
+        private static readonly string[] OwnPathFields = ["localWaypoints", "globalWaypoints"];
 
         // "localWaypoints" are relative to the object that holds them; "globalWaypoints" and the rest are world points.
         private static bool IsLocal(string name) => name.Length > 5 && name.StartsWith("local", StringComparison.Ordinal) && char.IsUpper(name[5]);

@@ -64,6 +64,14 @@ public sealed class LevelObjectClasses
 
         ["Block"] = "Prefabs/Blocks/Block",
         ["Spring"] = "Prefabs/Blocks/Spring",
+
+        ["ArenaRules"] = "Prefabs/Arena/ArenaRules",
+        ["ArenaPowerUpStand"] = "Prefabs/Arena/PowerUpStand",
+        ["ArenaTarget"] = "Prefabs/Arena/Target",
+        ["ArenaHazard"] = "Prefabs/Arena/Spikes",
+
+        ["BotRoute"] = "Prefabs/Bot/BotRoute",
+        ["BotMark"] = "Prefabs/Bot/BotMark",
     });
 
     public static bool IsShape(string className) =>

@@ -2,6 +2,8 @@ using Engine.Runtime;
 using Game.Enemies.Templates;
 using Game.Flow.Templates;
 using Game.LevelObjects.Templates;
+using Game.Levels.Bot;
+using Game.Player.Arena;
 
 namespace Game.Levels;
 
@@ -18,6 +20,8 @@ public static class LevelTemplates
         LevelObjectTemplates.Register(world);
         HudTemplates.RegisterLevelObjects(world.Templates);
         MonsterTemplates.Register(world.Templates);
+        BotTemplates.Register(world);
+        ArenaPrefabs.Register(world);
     }
 
     /// <summary>Registers the templates and serves the level files of <paramref name="contentRoot"/> as "Levels/&lt;name&gt;".</summary>

@@ -2,21 +2,38 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Rendering.Cameras;
 using Game.Flow;
+using Game.Levels;
 using Game.Player;
 using Game.Player.Arena;
-using Game.Player.Templates;
+using Game.Tests.Levels;
 
 namespace Game.Tests.Player;
 
+/// <summary>The hero in his test arena, the level file content/Levels/Arena.tmj, started as <c>--level Arena</c> starts it.</summary>
 public class ArenaTests : PlayerTest
 {
+    // Where things are in the arena's file; the ground's top is y = 3.
+    private const float Ground = 3f;
+    private static readonly Vector2 Spawn = new(13f, Ground);
+    private const float PitLeft = 41f;
+    private const float PitRight = 44f;
+    private const float ShaftRightWallX = 58f;
+    private const float TargetX = 68f;
+    private const float SpikesX = 72f;
+
+    private LevelRun? run;
+
     private GamePlayer OpenArena()
     {
-        Assert.True(world.Templates.Exists("Levels/Arena"));
-        world.Templates.Instantiate(PlayerTemplates.Arena);
+        LevelRun.Install(world, Repository.Content);
+        run = LevelRun.Start(world, "Arena");
+        Assert.NotNull(run);
+        // As after a tap on the start panel.
+        run.Menu.ClickToPlay();
+        TickUntil(() => run.Manager.gameState == GameState.Playing, 2);
         Tick(40);
         sounds.Clear();
-        return world.FindBehaviour<ArenaLevel>()!.Hero!;
+        return run.Hero;
     }
 
     [Fact]
@@ -25,8 +42,9 @@ public class ArenaTests : PlayerTest
         var hero = OpenArena();
 
         Assert.NotNull(hero);
-        Assert.Equal(ArenaTemplate.Spawn.X, hero.Transform.Position.X, 2);
-        Assert.Equal(0f, Bottom(hero), 2);
+        Assert.Equal(Spawn.X, hero.Transform.Position.X, 2);
+        Assert.Equal(Ground, Bottom(hero), 2);
+        Assert.Equal(3, hero.health);
         Assert.Equal(GameState.Playing, GameManager.Instance!.gameState);
         Assert.Same(hero, GameManager.Instance.gamePlayer);
         Assert.True(GameManager.Instance.totalBullets >= 50);
@@ -50,28 +68,15 @@ public class ArenaTests : PlayerTest
     }
 
     [Fact]
-    public void TheArenaUsesTheScenesHeroWhenThereIsOne()
-    {
-        Playing();
-        var hero = Hero(-5f);
-
-        world.Templates.Instantiate(PlayerTemplates.Arena);
-        Tick(5);
-
-        Assert.Single(world.FindBehaviours<GamePlayer>());
-        Assert.Same(hero, world.FindBehaviour<ArenaLevel>()!.Hero);
-    }
-
-    [Fact]
     public void FallingIntoThePitCostsAPointAndStartsAgain()
     {
         var hero = OpenArena();
-        hero.Transform.Position = new Vector2((ArenaTemplate.PitLeft + ArenaTemplate.PitRight) / 2f, 1f);
+        hero.Transform.Position = new Vector2((PitLeft + PitRight) / 2f, Ground + 1f);
 
-        TickUntil(() => hero.Transform.Position.X < ArenaTemplate.PitLeft, 3);
+        TickUntil(() => hero.Transform.Position.X < PitLeft, 3);
 
         Assert.Equal(2, hero.health);
-        Assert.Equal(ArenaTemplate.Spawn.X, hero.Transform.Position.X, 2);
+        Assert.Equal(Spawn.X, hero.Transform.Position.X, 2);
         Assert.True(hero.isSafeTime);
     }
 
@@ -81,14 +86,15 @@ public class ArenaTests : PlayerTest
         var hero = OpenArena();
         hero.health = 1;
 
-        hero.TakeDamage(1f, Vector2.Zero, world.CreateEntity("Monster", new Vector2(-1f, 0f)), Vector2.Zero);
+        hero.TakeDamage(1f, Vector2.Zero, world.CreateEntity("Monster", new Vector2(Spawn.X - 1f, Ground)), Vector2.Zero);
         Assert.False(hero.isPlaying);
         RunSeconds(1.6);
 
         Assert.True(hero.isPlaying);
         Assert.Equal(1, hero.health);
         Land(hero);
-        Assert.Equal(0f, Bottom(hero), 2);
+        Assert.Equal(Ground, Bottom(hero), 2);
+        Assert.Equal(Spawn.X, hero.Transform.Position.X, 2);
     }
 
     [Theory]
@@ -103,9 +109,9 @@ public class ArenaTests : PlayerTest
         var hero = OpenArena();
         hero.health = 1;
         GameManager.Instance!.totalBullets = 3;
-        var stand = world.FindEntity("Stand " + kind)!;
+        var stand = world.FindBehaviours<ArenaPowerUpStand>().Single(s => s.powerUp == kind).Entity;
 
-        hero.Transform.Position = stand.Transform.Position;
+        hero.Transform.Position = stand.Transform.Position + new Vector2(0f, 1.9f);
         Tick(3);
 
         switch (kind)
@@ -117,7 +123,8 @@ public class ArenaTests : PlayerTest
             case ArenaPowerUp.HealthPack: Assert.Equal(3, hero.health); break;
             case ArenaPowerUp.BulletPack: Assert.Equal(50, GameManager.Instance.totalBullets); break;
         }
-        var picture = stand.GetBehaviour<SpriteRenderer>()!;
+        var picture = stand.GetBehaviourInChildren<SpriteRenderer>()!;
+        Assert.Equal(ArenaPrefabs.StandSprite(kind), picture.Sprite?.Name);
         Assert.False(picture.Enabled);
         RunSeconds(4.1);
         Assert.True(picture.Enabled);
@@ -127,7 +134,7 @@ public class ArenaTests : PlayerTest
     public void TheTargetCountsTheHerosBullets()
     {
         var hero = OpenArena();
-        hero.Transform.Position = new Vector2(ArenaTemplate.TargetX - 3f, 0.46f);
+        hero.Transform.Position = new Vector2(TargetX - 3f, Ground + 0.46f);
         Tick(5);
         var target = world.FindBehaviour<ArenaTarget>()!;
 
@@ -143,7 +150,7 @@ public class ArenaTests : PlayerTest
     public void TheSpikesHurtAndThrowTheHeroBack()
     {
         var hero = OpenArena();
-        hero.Transform.Position = new Vector2(ArenaTemplate.SpikesX - 0.8f, 0.46f);
+        hero.Transform.Position = new Vector2(SpikesX - 0.8f, Ground + 0.46f);
 
         Tick(3);
 
@@ -153,12 +160,12 @@ public class ArenaTests : PlayerTest
         Assert.Contains("PlayerHurt", sounds);
     }
 
-    // ----- the three wall jumps, in the shaft between x = 42 and x = 45 -----
+    // ----- the three wall jumps, in the shaft between x = 55 and x = 58 -----
 
     private GamePlayer SlidingInTheShaft(float y)
     {
         var hero = OpenArena();
-        hero.Transform.Position = new Vector2(ArenaTemplate.ShaftRightWallX - 0.45f, y);
+        hero.Transform.Position = new Vector2(ShaftRightWallX - 0.45f, Ground + y);
         hero.MoveRight(1f);
         TickUntil(() => hero.wallSliding, 2);
         return hero;
@@ -206,8 +213,8 @@ public class ArenaTests : PlayerTest
         Land(hero);
 
         Assert.True(top < start + 0.8f, $"rose {top - start}");
-        Assert.True(hero.Transform.Position.X < ArenaTemplate.ShaftRightWallX - 1f, $"landed at {hero.Transform.Position.X}");
-        Assert.Equal(0f, Bottom(hero), 2);
+        Assert.True(hero.Transform.Position.X < ShaftRightWallX - 1f, $"landed at {hero.Transform.Position.X}");
+        Assert.Equal(Ground, Bottom(hero), 2);
         Assert.False(hero.isFacingRight);
     }
 
@@ -226,18 +233,5 @@ public class ArenaTests : PlayerTest
         Tick(2);
         Assert.True(hero.wallSliding);
         Assert.Equal(-1, hero.wallDirX);
-    }
-
-    [Fact]
-    public void TheObstacleThatIsNotGroundHoldsNoOne()
-    {
-        var hero = OpenArena();
-        hero.Transform.Position = new Vector2(ArenaTemplate.ObstacleX - 0.45f, 4f);
-        hero.MoveRight(1f);
-
-        RunSeconds(0.4);
-
-        Assert.True(hero.playerController!.collisions.right);
-        Assert.False(hero.wallSliding);
     }
 }

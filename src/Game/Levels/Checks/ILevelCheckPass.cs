@@ -1,6 +1,6 @@
 namespace Game.Levels.Checks;
 
-/// <summary>One kind of check run over every level that loads: structure now, a playing bot later.</summary>
+/// <summary>One kind of check run over every level that loads: its structure, its build, the bot playing it.</summary>
 public interface ILevelCheckPass
 {
     string Name { get; }

@@ -5,8 +5,8 @@ namespace Game.Levels.Checks;
 
 /// <summary>
 /// Checks level files the way the game reads them, then runs each pass over the levels that load.
-/// The level checker tool and the content tests both go through here; a new kind of check (a bot
-/// that plays the level) is one more <see cref="ILevelCheckPass"/> in <see cref="Passes"/>.
+/// The level checker tool and the content tests both go through here; each kind of check (the
+/// structure, the build, the bot playing the level) is one <see cref="ILevelCheckPass"/> in <see cref="Passes"/>.
 /// </summary>
 public sealed class LevelCheck
 {
@@ -18,7 +18,7 @@ public sealed class LevelCheck
 
     public World World { get; }
     public LevelLibrary Library { get; }
-    public List<ILevelCheckPass> Passes { get; } = [new StructurePass(), new BuildPass()];
+    public List<ILevelCheckPass> Passes { get; } = [new StructurePass(), new BuildPass(), new PlayPass()];
 
     /// <summary>A checker over a content folder, in a world of its own holding the game's templates.</summary>
     public static LevelCheck ForContent(string contentRoot, LevelObjectClasses? classes = null, Action<World>? registerMore = null)
@@ -61,6 +61,6 @@ public sealed class LevelCheck
                 Log.Error(e.ToString());
             }
         }
-        return new LevelCheckReport(file, errors, level);
+        return new LevelCheckReport(file, errors, level, context.Play);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Levels.Bot;
 
 namespace Game.Levels.Checks;
 
@@ -8,6 +9,9 @@ public sealed class LevelCheckContext(World world, LevelDefinition level, List<L
     public World World { get; } = world;
     public LevelDefinition Level { get; } = level;
     public IReadOnlyList<LevelError> Errors => errors;
+
+    /// <summary>How the bot's play went, when the play pass ran.</summary>
+    public BotResult? Play { get; set; }
 
     public void Fail(string? where, string reason) => errors.Add(new LevelError(Level.File, where, reason));
 }

@@ -53,7 +53,7 @@ public sealed class StructurePass : ILevelCheckPass
     private static List<LevelObject> Of<T>(LevelDefinition level) =>
         [.. level.Objects.Where(o => o.Schema?.Has(typeof(T)) == true)];
 
-    private static LevelType LevelTypeOf(LevelDefinition level)
+    public static LevelType LevelTypeOf(LevelDefinition level)
     {
         foreach (var setting in level.LevelSettings)
             if (setting.Name == nameof(LevelManager.levelType) && setting.Value is LevelType type) return type;

@@ -22,10 +22,13 @@ public sealed class ArenaPowerUpStand : Behaviour
 
     protected override void OnCreate()
     {
-        picture = GetBehaviour<SpriteRenderer>();
+        picture = GetBehaviourInChildren<SpriteRenderer>(includeInactive: true);
         trigger = GetBehaviour<Collider>();
         reappear = Reappear;
     }
+
+    // The level sets the power-up after the stand is made, so its picture is chosen on waking.
+    protected override void OnStart() => picture?.SetSprite(ArenaPrefabs.StandSprite(powerUp));
 
     protected override void OnTriggerBegin(Collider other)
     {

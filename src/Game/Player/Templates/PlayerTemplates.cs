@@ -1,9 +1,8 @@
 using Engine.Runtime;
-using Game.Player.Arena;
 
 namespace Game.Player.Templates;
 
-/// <summary>The resource paths of the hero, his bullet, his effects and the test arena, and their registration.</summary>
+/// <summary>The resource paths of the hero, his bullet and his effects, and their registration.</summary>
 public static class PlayerTemplates
 {
     public const string Hero = "Prefabs/Player/Hero";
@@ -12,7 +11,6 @@ public static class PlayerTemplates
     public const string JumpFog = "Prefabs/Effects/JumpFog";
     public const string PlayerHurt = "Prefabs/Effects/PlayerHurt";
     public const string BulletHit = "Prefabs/Effects/BulletHit";
-    public const string Arena = "Levels/Arena";
 
     public static void Register(TemplateRegistry templates)
     {
@@ -22,6 +20,5 @@ public static class PlayerTemplates
         templates.Register(JumpFog, PlayerEffectTemplates.BuildJumpFog);
         templates.Register(PlayerHurt, PlayerEffectTemplates.BuildHurt);
         templates.Register(BulletHit, PlayerEffectTemplates.BuildBulletHit);
-        templates.Register(Arena, ArenaTemplate.Build);
     }
 }

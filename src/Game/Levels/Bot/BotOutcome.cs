@@ -1,0 +1,8 @@
+namespace Game.Levels.Bot;
+
+public enum BotOutcome
+{
+    Playing,
+    Won,
+    Lost,
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using Engine.Rendering;
+using Engine.Rendering.Cameras;
+using Engine.Runtime;
+using Game.Flow;
+using Game.Flow.Templates;
+using Game.LevelObjects.Templates;
+using Game.Player;
+using Game.Player.Templates;
+using Game.Sound;
+
+namespace Game.Levels;
+
+/// <summary>
+/// One level started straight away, without the menus or the game scene around it: the level
+/// template, the game manager with the tallies a level starts from, the hero, a camera that
+/// follows him inside the map bounds with world 1's background under it, the sounds manager and
+/// the in-game menu layer (the HUD, its start panel and hints), which begins play after its start
+/// panel, as in the game. The app
+/// starts <c>--level N</c> through here, and the bot and the level checker play levels this way.
+/// </summary>
+public sealed class LevelRun
+{
+    private readonly List<Entity> made = [];
+
+    private LevelRun(World world, string name) => (World, Name) = (world, name);
+
+    public World World { get; }
+
+    /// <summary>The level's name: "7", "Branch_3", "Arena".</summary>
+    public string Name { get; }
+
+    public Entity Root { get; private set; } = null!;
+    public GameManager Manager { get; private set; } = null!;
+    public GamePlayer Hero { get; private set; } = null!;
+    public LevelManager Level { get; private set; } = null!;
+    public FollowCamera Camera { get; private set; } = null!;
+    public GameMenuManager Menu { get; private set; } = null!;
+
+    /// <summary>Registers what a level needs (its templates, the hero's, the sounds') and serves the level files of <paramref name="contentRoot"/>.</summary>
+    public static LevelLibrary Install(World world, string contentRoot)
+    {
+        RegisterTemplates(world);
+        return LevelLibrary.Install(world, contentRoot);
+    }
+
+    public static void RegisterTemplates(World world)
+    {
+        LevelTemplates.RegisterAll(world);
+        PlayerTemplates.Register(world.Templates);
+        SoundTemplates.Register(world.Templates);
+        HudTemplates.Register(world.Templates);
+    }
+
+    /// <summary>Starts the level served as "Levels/<paramref name="name"/>"; null when there is none (or its file was refused).</summary>
+    public static LevelRun? Start(World world, string name)
+    {
+        var path = LevelLibrary.PathPrefix + name;
+        if (!world.Templates.Exists(path)) return null;
+        return Start(world, name, () => world.Templates.Instantiate(path));
+    }
+
+    /// <summary>Starts a level already read, for the checker, which holds the definition rather than a file the world serves.</summary>
+    public static LevelRun? Start(World world, LevelDefinition level) =>
+        Start(world, level.Name, () => LevelBuilder.Build(world, level));
+
+    private static LevelRun? Start(World world, string name, Func<Entity?> build)
+    {
+        if (GameManager.Instance is { } other && other.World != world && other.Entity.IsAlive)
+            throw new InvalidOperationException("another level run still holds the game manager; end it first");
+        var run = new LevelRun(world, name);
+        if (!run.Build(build))
+        {
+            run.End();
+            return null;
+        }
+        return run;
+    }
+
+    private bool Build(Func<Entity?> build)
+    {
+        if (SoundsManager.Instance is not { } sounds || sounds.World != World)
+            Keep(World.Templates.Instantiate(SoundTemplates.SoundsManagerPath));
+
+        Manager = GameManager.Instance ?? Keep(World.CreateEntity("GameManager"))!.AddBehaviour<GameManager>();
+        (Manager.selectedLevelType, Manager.selectedLevel) = Identify(Name);
+        // What LoadLevel does before it builds a level: the tallies start from the saved ones.
+        Manager.totalGolds = Manager.SavedGolds;
+        Manager.totalBullets = Manager.SavedBullets;
+        Manager.totalScores = 0;
+        Manager.currentGameScores = 0;
+        Manager.currentGameTotalScores = 0;
+        Manager.isPauseGame = false;
+
+        var hero = Keep(World.Templates.Instantiate(PlayerTemplates.Hero))?.GetBehaviour<GamePlayer>();
+        if (hero is null) return false;
+        Hero = hero;
+        // The level manager puts him at the start a moment after the level wakes.
+        hero.Entity.SetActive(false);
+        Manager.gamePlayer = hero;
+
+        var root = Keep(build());
+        var level = root?.GetBehaviourInChildren<LevelManager>(includeInactive: true);
+        if (root is null || level is null) return false;
+        (Root, Level) = (root, level);
+        if (level.checkPoints.Count > 0) hero.Transform.Position = level.checkPoints[0].Transform.Position;
+
+        FollowHero();
+        var menu = Keep(World.Templates.Instantiate(HudTemplates.GameMenu))?.GetBehaviour<GameMenuManager>();
+        if (menu is null) return false;
+        Menu = menu;
+        return true;
+    }
+
+    /// <summary>Removes everything the run made, so another level can start in the same world.</summary>
+    public void End()
+    {
+        for (var i = made.Count - 1; i >= 0; i--)
+            if (made[i].IsAlive) made[i].DestroyImmediate();
+        made.Clear();
+    }
+
+    private Entity? Keep(Entity? entity)
+    {
+        if (entity is not null) made.Add(entity);
+        return entity;
+    }
+
+    // "7" is main level 7, "Branch_3" branch level 3; other names (the arena) are level 0.
+    private static (LevelType Type, int Number) Identify(string name)
+    {
+        const string branch = "Branch_";
+        if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var number)) return (LevelType.Main, number);
+        if (name.StartsWith(branch, StringComparison.Ordinal)
+            && int.TryParse(name[branch.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out number))
+            return (LevelType.Branch, number);
+        return (LevelType.None, 0);
+    }
+
+    private void FollowHero()
+    {
+        var rendering = RenderingSystem.Of(World);
+        var start = Hero.Transform.Position;
+        if (rendering.MainCamera is null)
+        {
+            var cameraEntity = Keep(World.CreateEntity("Main Camera", start))!;
+            cameraEntity.Tag = Engine.Rendering.Cameras.Camera.MainCameraTag;
+            cameraEntity.AddBehaviour<Camera>();
+        }
+        if (rendering.MainCamera is { } camera)
+        {
+            if (camera.GetBehaviour<CameraDriver>() is null) camera.Entity.AddBehaviour<CameraDriver>();
+            // Until the game scene picks the background by the level's world, world 1's stands in.
+            Keep(World.Templates.Instantiate(LevelObjectTemplates.GameBackgroundController, parent: camera.Transform));
+        }
+
+        Camera = Keep(World.CreateEntity("Follow Camera", start))!.AddBehaviour<FollowCamera>(f =>
+        {
+            f.XDamping = 0.3f;
+            f.YDamping = 0.5f;
+            f.DeadZoneWidth = 0.1f;
+            f.DeadZoneHeight = 0.2f;
+            f.ScreenX = 0.4f;
+            f.ScreenY = 0.4f;
+        });
+        Camera.Follow = Hero.Entity;
+        if (Level.mapBounds?.GetBehaviour<LevelBounds>() is { } bounds && bounds.localPoints.Length >= 3)
+            Camera.SetConfiner(bounds.WorldPoints());
+        Camera.SnapToTarget();
+    }
+}
