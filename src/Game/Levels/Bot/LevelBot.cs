@@ -264,7 +264,8 @@ public sealed class LevelBot : Behaviour
         if (!menu.isStartGame && menu.startGamePanel is { ActiveInHierarchy: true } panel) button = FindNamed(panel, "Button") ?? panel;
         else if (menu.userGuidePanel is { ActiveInHierarchy: true } hints)
         {
-            if (now - menu.showGuideTime < menu.minShowGuideTime + HintTapAfter) return true;
+            // The double jump's first step jumps and then freezes the hero at the top: tap again only then.
+            if (now - menu.showGuideTime < menu.minShowGuideTime + HintTapAfter || menu.inDoubleJumpGuide) return true;
             button = ShownHintButton(hints) ?? hints;
         }
         if (button?.GetBehaviour<RectTransform>() is not { Canvas: { } canvas } rect) return button is not null;
