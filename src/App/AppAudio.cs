@@ -13,13 +13,16 @@ namespace App;
 /// </summary>
 public static class AppAudio
 {
-    public static SoundBank Install(World world, string contentFolder, bool withDevice)
+    public static SoundBank Install(World world, string contentFolder, bool withDevice) =>
+        Install(world, SoundBank.LoadAll(contentFolder), withDevice);
+
+    /// <summary>With a bank already rendered, e.g. on another thread while the window opened.</summary>
+    public static SoundBank Install(World world, SoundBank bank, bool withDevice)
     {
         var audio = AudioSystem.For(world);
         if (withDevice) audio.UseBackend(new RaylibAudioBackend());
         else Log.Info("sound is off for this run");
 
-        var bank = SoundBank.LoadAll(contentFolder);
         foreach (var clip in bank.Effects.Values) audio.Clips.Register(clip);
         // Tracks render in the background the first time the sounds manager asks for them.
         foreach (var name in bank.MusicNames) SoundTracks.Register(name, () => bank.Music(name));

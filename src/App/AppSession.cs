@@ -10,10 +10,11 @@ namespace App;
 public sealed record AppSession(AppOptions Options, string ContentFolder, string DataFolder, DurablePreferenceStore Prefs)
 {
     /// <summary>Hooks the saved data and the sound into a new world.</summary>
-    public SoundBank Attach(World world, bool withSoundDevice)
+    public SoundBank Attach(World world, bool withSoundDevice, SoundBank? rendered = null)
     {
         PreferencesOnSuspend.Install(world, Prefs);
-        return AppAudio.Install(world, ContentFolder, withSoundDevice && !Options.Mute);
+        var withDevice = withSoundDevice && !Options.Mute;
+        return rendered is null ? AppAudio.Install(world, ContentFolder, withDevice) : AppAudio.Install(world, rendered, withDevice);
     }
 
     /// <summary>The services and the game's lasting entities, before the first scene; the overlay when there is a screen.</summary>

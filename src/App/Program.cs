@@ -45,6 +45,7 @@ public static class Program
             using var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(dataDir));
             if (prefs.LoadProblem is not null) Log.Warning("saved progress: " + prefs.LoadProblem);
             var session = new AppSession(options, content, dataDir, prefs);
+            if (options.Script is not null) return ShopScriptRunner.Run(session);
             return options.Headless ? HeadlessRunner.Run(session) : WindowedRunner.Run(session);
         }
         finally

@@ -5,21 +5,28 @@ using Game.Menus.Gallery;
 
 namespace App;
 
-/// <summary>What the window shows first: the scene or the level asked for, or the demo until the game's own scenes exist.</summary>
+/// <summary>What the window shows first: the home screen, or the scene or level the command line names.</summary>
 public static class StartScene
 {
+    /// <summary>The engine showcase, kept for checking the backend on its own.</summary>
+    public const string DemoSceneName = "Demo";
+
     /// <summary>The developer's scenes that <c>--scene</c> can name.</summary>
-    public static readonly string[] Known = [DialogGallery.SceneName];
+    public static readonly string[] Known = [.. MenuStart.Scenes, DialogGallery.SceneName, DemoSceneName];
 
     /// <summary>False, with the reason written to standard error, when the named scene does not exist.</summary>
     public static bool Build(World world, AppOptions options, string contentFolder)
     {
-        if (options.Scene is not { } name)
+        if (options.Scene is null && LevelScene.NameOf(options) is { } level)
+            return StartLevel(world, options, contentFolder, level);
+        var name = options.Scene ?? nameof(Game.Menus.SceneName.Home);
+        if (name == DemoSceneName)
         {
-            if (!StartLevel(world, options, contentFolder)) DemoScene.Build(world, contentFolder);
+            DemoScene.Build(world, contentFolder);
             return true;
         }
         DialogGallery.Register(world);
+        MenuStart.Register(world, contentFolder);
         if (!world.Scenes.Exists(name))
         {
             Console.Error.WriteLine($"{Program.Name}: no scene named \"{name}\"; known scenes: {string.Join(", ", Known)}");
@@ -30,9 +37,8 @@ public static class StartScene
     }
 
     // The level the command line names, with the bot at the keys for --autoplay.
-    private static bool StartLevel(World world, AppOptions options, string contentFolder)
+    private static bool StartLevel(World world, AppOptions options, string contentFolder, string level)
     {
-        if (LevelScene.NameOf(options) is not { } level) return false;
         if (!options.Autoplay) return LevelScene.Start(world, contentFolder, level) is not null;
         if (LevelScene.StartWithBot(world, contentFolder, level) is not { } bot) return false;
         bot.Ended += result => Console.WriteLine(result.Line());

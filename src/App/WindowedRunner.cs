@@ -1,6 +1,7 @@
 using App.CommandLine;
 using Engine.Desktop;
 using Engine.Audio;
+using Engine.Audio.Synthesis;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
 using Engine.Desktop.Text;
@@ -8,6 +9,7 @@ using Engine.Desktop.Windowing;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Menus.Seams;
 
 namespace App;
 
@@ -27,6 +29,18 @@ public static class WindowedRunner
             ScreenshotPath = options.ScreenshotPath,
         };
 
+        var mark = StartupMarks.Mark("runtime and options", 0);
+        // Neither needs the window or the GL context, so they read and render while it opens.
+        var artLoad = Task.Run(() =>
+        {
+            var library = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var mipmaps = new MipChain[library.Pages.Count];
+            Parallel.For(0, mipmaps.Length, i => mipmaps[i] = MipChain.Build(library.Pages[i]));
+            Log.Info($"art: mipmaps of {mipmaps.Length} pages built in {watch.Elapsed.TotalMilliseconds:0} ms");
+            return (Library: library, Mipmaps: mipmaps);
+        });
+        var soundLoad = Task.Run(() => SoundBank.LoadAll(contentFolder));
         DesktopHost host;
         try
         {
@@ -38,19 +52,27 @@ public static class WindowedRunner
             return ExitCodes.BadUsage;
         }
 
+        mark = StartupMarks.Mark("window", mark);
         using (host)
         using (var fonts = FontLibrary.Create(Path.Combine(contentFolder, "Fonts", "MarrowbyStroke.txt"),
                    preferStrokeFont: Environment.GetEnvironmentVariable("MARROWBY_STROKE_FONT") == "1"))
         {
-            var art = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
-            using var atlas = SpriteAtlas.Upload(art);
+            mark = StartupMarks.Mark("fonts", mark);
+            var art = artLoad.GetAwaiter().GetResult();
+            mark = StartupMarks.Mark("art (waited for)", mark);
+            using var atlas = SpriteAtlas.Upload(art.Library, art.Mipmaps);
+            mark = StartupMarks.Mark("atlas upload", mark);
             var world = new World(new SystemClock());
             // The bot's runs leave the player's saved progress alone.
-            if (options.Autoplay) AppAudio.Install(world, contentFolder, withDevice: !options.Mute);
-            else session.Attach(world, withSoundDevice: true);
+            if (options.Autoplay) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute);
+            else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
+            mark = StartupMarks.Mark("sound (waited for, device)", mark);
             session.StartServices(world, withScreen: true);
+            MenuHooks.QuitApp = host.RequestClose;
+            mark = StartupMarks.Mark("services", mark);
             if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
-            var renderer = new GameRenderer(atlas, new TextRenderer(fonts));
+            mark = StartupMarks.Mark("first scene", mark);
+            var renderer = new StartupMarks(new GameRenderer(atlas, new TextRenderer(fonts))).From(mark);
             var ticks = host.Run(world, renderer);
             AudioSystem.For(world).Shutdown();
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");

@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopOptions options;
     private readonly FixedStepper stepper = new(GameTime.FixedStep);
     private bool disposed;
+    private volatile bool closeRequested;
 
     private DesktopHost(DesktopOptions options)
     {
@@ -40,6 +41,9 @@ public sealed class DesktopHost : IDisposable
     public PixelRect Viewport { get; private set; }
 
     public event Action<PixelRect>? ViewportChanged;
+
+    /// <summary>Asks the loop to stop after the current frame, as closing the window does (the game's own way out).</summary>
+    public void RequestClose() => closeRequested = true;
 
     /// <summary>Opens the window or throws <see cref="WindowSystemUnavailableException"/> with a reason fit for the player.</summary>
     public static DesktopHost Open(DesktopOptions options)
@@ -86,7 +90,7 @@ public sealed class DesktopHost : IDisposable
         var probeStart = last;
         var probing = options.VSync;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !closeRequested)
         {
             var now = Stopwatch.GetTimestamp();
             var frameSeconds = Stopwatch.GetElapsedTime(last, now).TotalSeconds;

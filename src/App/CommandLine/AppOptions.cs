@@ -32,6 +32,9 @@ public sealed record AppOptions
 
     /// <summary>Developer switch: ask for this overlay through the services as soon as it can show.</summary>
     public OverlayPreview? ShowOverlay { get; init; }
+    /// <summary>Developer switch: play this script headless (<c>shop</c>: every shop through the desktop services) and print what it did.</summary>
+    public string? Script { get; init; }
+
     /// <summary>Start in this registered scene (a developer's scene such as the dialog gallery) instead of the game.</summary>
     public string? Scene { get; init; }
     public bool Help { get; init; }

@@ -21,7 +21,8 @@ public static class CommandLineParser
           --no-services           run without the services plug-in (no ads, purchases or analytics)
           --no-ads                the services' ads never load
           --offline               the services behave as if there were no network
-          --scene NAME            start in the scene NAME instead, e.g. DialogGallery (every dialog in turn)
+          --scene NAME            start in the scene NAME instead: Home, Level (the map), Loading, Demo, or DialogGallery (every dialog in turn)
+          --script shop           play the shops by script, headless, on the desktop services, and print what happened
           --help                  show this text
         """;
 
@@ -89,6 +90,11 @@ public static class CommandLineParser
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
                     options = options with { Scene = value };
                     break;
+                case "--script":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    if (!TryKnown(value!, Scripts, out var script)) return Fail($"--script must be {string.Join(" or ", Scripts)}, not \"{value}\"");
+                    options = options with { Script = script };
+                    break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
                     options = options with { ScreenshotPath = value };
@@ -123,8 +129,23 @@ public static class CommandLineParser
         if (levelTypeGiven && options.Level is null) return Fail("--type needs --level N");
         if (options.ShowOverlay is not null && options.NoServices) return Fail("--show-overlay needs the services; drop --no-services");
         if (options.Scene is not null && (options.Level is not null || options.LevelName is not null)) return Fail("--scene and --level cannot both be given");
+        if (options.Script is not null && ScriptConflict(options) is { } other) return Fail($"--script plays on its own; drop {other}");
         return new ParseResult(options, null);
     }
+
+    /// <summary>The scripts <c>--script</c> can name.</summary>
+    public static readonly string[] Scripts = ["shop"];
+
+    // A script makes its own world and services and runs until its last step, headless.
+    private static string? ScriptConflict(AppOptions options) =>
+        options.Scene is not null ? "--scene"
+        : options.Level is not null || options.LevelName is not null ? "--level"
+        : options.NoServices ? "--no-services"
+        : options.ShowOverlay is not null ? "--show-overlay"
+        : options.Autoplay ? "--autoplay"
+        : options.Frames is not null ? "--frames"
+        : options.ScreenshotPath is not null ? "--screenshot"
+        : null;
 
     private static ParseResult Fail(string error) => new(null, error);
 
@@ -157,9 +178,11 @@ public static class CommandLineParser
     /// <summary>Levels reached by name instead of number.</summary>
     public static readonly string[] NamedLevels = ["Arena"];
 
-    private static bool TryLevelName(string text, out string name)
+    private static bool TryLevelName(string text, out string name) => TryKnown(text, NamedLevels, out name);
+
+    private static bool TryKnown(string text, string[] known, out string name)
     {
-        foreach (var candidate in NamedLevels)
+        foreach (var candidate in known)
         {
             if (!string.Equals(candidate, text, StringComparison.OrdinalIgnoreCase)) continue;
             name = candidate;

@@ -16,7 +16,7 @@ public sealed record ArtLoadOptions
 
     public int PageSize { get; init; } = 4096;
 
-    public int Padding { get; init; } = 2;
+    public int Padding { get; init; } = 8;
 
     /// <summary>Threads used to rasterise; -1 uses every core.</summary>
     public int MaxParallelism { get; init; } = -1;

@@ -19,6 +19,7 @@ public sealed class DesktopInput
     private readonly bool[] keyLatch = new bool[KeyMap.Pairs.Length];
     private readonly bool[] padLatch = new bool[GamepadMap.Pairs.Length];
     private bool mouseLatch;
+    private Vector2 wheel;
     private int gamepad = -1;
     private bool focused = true;
 
@@ -31,6 +32,8 @@ public sealed class DesktopInput
         for (var i = 0; i < KeyMap.Pairs.Length; i++)
             if (Raylib.IsKeyPressed(KeyMap.Pairs[i].Raylib)) keyLatch[i] = true;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) mouseLatch = true;
+        // Summed over frames like the presses: a frame that runs no tick must not lose a notch.
+        wheel += Raylib.GetMouseWheelMoveV();
 
         var found = FindGamepad();
         if (found != gamepad)
@@ -56,6 +59,7 @@ public sealed class DesktopInput
             Array.Clear(keyLatch);
             Array.Clear(padLatch);
             mouseLatch = false;
+            wheel = Vector2.Zero;
             return;
         }
 
@@ -79,6 +83,8 @@ public sealed class DesktopInput
         if (Raylib.IsMouseButtonDown(MouseButton.Left) || mouseLatch) input.SetPointerDown(0, mouse);
         else input.SetPointerUp(0);
         mouseLatch = false;
+        input.AddWheel(wheel);
+        wheel = Vector2.Zero;
 
         // On the desktop Raylib reports the mouse as touch 0 as well; only real extra touches count.
         var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);

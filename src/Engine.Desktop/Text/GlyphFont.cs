@@ -1,4 +1,6 @@
 using Engine.Diagnostics;
+using Engine.Desktop.Art;
+using Engine.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop.Text;
@@ -64,8 +66,7 @@ public sealed unsafe class GlyphFont : IDisposable
             Log.Warning($"Font {path} could not be read at {pixelSize} px");
             return null;
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        font.Texture = WithMipmaps(font.Texture);
 
         var padding = font.GlyphPadding;
         float baseline = pixelSize * 0.8f;
@@ -82,6 +83,35 @@ public sealed unsafe class GlyphFont : IDisposable
         var result = new GlyphFont(font.Texture, pixelSize, baseline) { raylibFont = font, ownsRaylibFont = true };
         foreach (var (codepoint, glyph) in table) result.Add(codepoint, glyph);
         return result;
+    }
+
+    // The driver's first mipmap generation costs a software GL ~80 ms of set-up, on the first frame
+    // that shows text; a box filter on the CPU over a 512-pixel glyph sheet takes a millisecond.
+    private static Texture2D WithMipmaps(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            if (image.Data is null) return FallBack(texture);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
+            var upload = MipChain.Build(new AtlasPage(image.Width, image.Height, rgba)).Upload();
+            if (upload.Id == 0) return FallBack(texture);
+            Raylib.UnloadTexture(texture);
+            return upload;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static Texture2D FallBack(Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     public static GlyphFont FromAtlas(GlyphAtlasImage atlas)

@@ -20,6 +20,7 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> rawPointers = [];
     private readonly Dictionary<int, bool> pointerWasDown = [];
     private bool backRequested;
+    private Vector2 rawWheel;
 
     public bool IsHeld(Key key) => held[(int)key];
     public bool WasPressed(Key key) => held[(int)key] && !wasHeld[(int)key];
@@ -63,6 +64,12 @@ public sealed class InputState
     /// <summary>Moves a pointer without pressing it (mouse hover).</summary>
     public Vector2 HoverPosition { get; set; }
 
+    /// <summary>Mouse wheel turned this tick, in notches: y positive away from the player (up), x positive to the right.</summary>
+    public Vector2 Wheel { get; private set; }
+
+    /// <summary>Adds wheel movement; it is seen by the next tick only, however many frames it was gathered over.</summary>
+    public void AddWheel(Vector2 notches) => rawWheel += notches;
+
     public void RequestBack() => backRequested = true;
 
     /// <summary>Releases everything held, for when the window loses focus.</summary>
@@ -71,6 +78,7 @@ public sealed class InputState
         Array.Clear(held);
         Array.Clear(padHeld);
         rawPointers.Clear();
+        rawWheel = Vector2.Zero;
     }
 
     // Edges compare against the state the previous tick saw, so a key set between ticks (as
@@ -88,6 +96,8 @@ public sealed class InputState
     {
         Array.Copy(held, heldAtLastTick, held.Length);
         Array.Copy(padHeld, padHeldAtLastTick, padHeld.Length);
+        Wheel = rawWheel;
+        rawWheel = Vector2.Zero;
         (previousPointers, pointers) = (pointers, previousPointers);
         pointers.Clear();
         foreach (var (id, position) in rawPointers)

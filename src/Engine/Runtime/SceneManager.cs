@@ -42,6 +42,14 @@ public sealed class SceneManager(World world)
             Log.Error($"no scene named '{name}'");
             return null;
         }
+        if (pendingLoad is { IsDone: false } pending && pending.Name == name)
+        {
+            // A scene held back in the background and then asked for again (a menu's preload, then its
+            // button) is the same load: it goes on rather than a second one starting from nothing.
+            if (immediate) pending.Immediate = true;
+            if (immediate || allowActivation) pending.AllowActivation = true;
+            return pending;
+        }
         if (pendingLoad is not null && !pendingLoad.IsDone)
             Log.Warning($"scene '{pendingLoad.Name}' was still loading when '{name}' was asked for; the newer load wins");
         pendingLoad = new SceneLoad(name) { AllowActivation = allowActivation, Immediate = immediate };
@@ -88,6 +96,6 @@ public sealed class SceneManager(World world)
 public sealed class SceneLoad(string name) : LoadOperation
 {
     public string Name { get; } = name;
-    internal bool Immediate { get; init; }
+    internal bool Immediate { get; set; }
     internal int TicksRun { get; set; }
 }

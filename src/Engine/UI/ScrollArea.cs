@@ -54,6 +54,12 @@ public sealed class ScrollArea : UiPointerTarget
         }
     }
 
+    /// <summary>Canvas units one notch of the mouse wheel moves the content.</summary>
+    public float WheelStep { get; set; } = 90f;
+
+    /// <summary>Seconds a wheel step glides over, so the content never jumps a whole notch in one frame.</summary>
+    public float WheelGlide { get; set; } = 0.12f;
+
     /// <summary>Canvas units per second in the viewport's space.</summary>
     public Vector2 Velocity { get; set; }
 
@@ -173,6 +179,27 @@ public sealed class ScrollArea : UiPointerTarget
     }
 
     protected internal override void OnDragEnd(in UiPointerEvent pointer) => IsDragging = false;
+
+    // ----- wheel -----
+
+    /// <summary>
+    /// Scrolls by wheel notches. An area that only scrolls sideways takes the ordinary wheel as
+    /// sideways too: turning it away from the player goes back (left), towards goes on (right).
+    /// </summary>
+    internal void OnWheel(Vector2 notches)
+    {
+        if (Content is null || IsDragging || notches == Vector2.Zero) return;
+        var sideways = Horizontal ? -notches.X + (Vertical ? 0f : notches.Y) : 0f;
+        var upDown = Vertical ? -notches.Y : 0f;
+        var step = new Vector2(sideways, upDown) * WheelStep;
+        if (step == Vector2.Zero) return;
+        UpdateBounds();
+        // Notches that come quickly add up from where the glide was going, not from where it has got to.
+        var from = animating ? animationTo : ContentPosition();
+        var delta = from + step - ContentPosition();
+        if (Movement != ScrollMovement.Unrestricted) delta += CalculateOffset(delta);
+        StartMove(delta, WheelGlide);
+    }
 
     // ----- per tick -----
 

@@ -83,8 +83,22 @@ public sealed class UiSystem
         Layout();
         EventSystem.Process(world.Input);
         Navigation.Process(world.Input);
+        if (world.Input.Wheel != Vector2.Zero) DeliverWheel(world.Input);
         var deltaTime = world.Time.UnscaledDeltaTime;
         for (var i = 0; i < scrollAreas.Count; i++) scrollAreas[i].Step(deltaTime);
+    }
+
+    // The wheel goes to the scroll area under the mouse, the innermost one if they nest.
+    private void DeliverWheel(Engine.Input.InputState input)
+    {
+        for (var rt = EventSystem.Raycast(input.HoverPosition); rt is not null; rt = rt.LaidOutParent)
+        {
+            if (rt.Target is ScrollArea { IsActiveAndEnabled: true } area)
+            {
+                area.OnWheel(input.Wheel);
+                return;
+            }
+        }
     }
 
     internal void Layout()

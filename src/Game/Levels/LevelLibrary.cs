@@ -47,6 +47,17 @@ public sealed class LevelLibrary
         return Path.Combine(LevelsFolder, name + Extension);
     }
 
+    /// <summary>The names of the level files there now ("7", "Branch_3", "World1"), sorted ordinally; none when the folder is missing.</summary>
+    public IReadOnlyList<string> Names()
+    {
+        if (!Directory.Exists(LevelsFolder)) return [];
+        var names = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(LevelsFolder, "*" + Extension))
+            names.Add(Path.GetFileNameWithoutExtension(file));
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
     /// <summary>Reads and checks a level; the errors say why not when it is refused.</summary>
     public LevelDefinition? TryLoad(string name, out IReadOnlyList<LevelError> errors)
     {

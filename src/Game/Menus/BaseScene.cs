@@ -122,7 +122,13 @@ public class BaseScene : Behaviour, IDialogScene
     {
         if (repeatableDialogs.Contains(dialogName)) return false;
         if (loadingDialogs.Contains(dialogName)) return true;
-        return currentDialogs.Count > 0 && currentDialogs[^1] is { IsAlive: true, IsDestroyRequested: false } top && IsCopyOf(top, dialogName);
+        if (currentDialogs.Count > 0 && currentDialogs[^1] is { IsAlive: true, IsDestroyRequested: false } top && IsCopyOf(top, dialogName)) return true;
+        // A copy beneath another dialog counts too: a reward popping up over a shop must not let the shop's opener open it again.
+        for (var i = 0; i < currentDialogs.Count - 1; i++)
+            if (currentDialogs[i] is { IsAlive: true, IsDestroyRequested: false } open && IsCopyOf(open, dialogName)
+                && open.GetBehaviour<BaseDialog>() is not { IsClosing: true })
+                return true;
+        return false;
     }
 
     private static bool IsCopyOf(Entity dialog, string dialogName) =>

@@ -10,5 +10,5 @@ public sealed class SceneTransition : Behaviour
     public float duration = 1f;
     public Color color = Color.Black;
 
-    public void PerformTransition() => Transition.LoadLevel(scene, duration, color);
+    public bool PerformTransition() => Transition.LoadLevel(scene, duration, color);
 }

@@ -32,18 +32,19 @@ public sealed class Transition : Behaviour
     /// <summary>The cover's alpha; tests and the overlay read it.</summary>
     public float OverlayAlpha => overlayImage?.Color.A ?? 0f;
 
-    public static void LoadLevel(string level, float duration, Color fadeColor)
+    /// <returns>False when no fade started (one is still running, or nothing is set up), so a caller keeps taking input.</returns>
+    public static bool LoadLevel(string level, float duration, Color fadeColor)
     {
         if (UtilsWorld.Current is not { } world)
         {
             Log.Warning("scene transition before the utilities were set up: " + level);
-            return;
+            return false;
         }
         // A second tap on a button that changes scene would load the scene twice over.
         if (CurrentCanvas is { } running && running.World == world)
         {
             Log.Info($"transition to '{level}' ignored: one is already running");
-            return;
+            return false;
         }
         var entity = world.CreateEntity(EntityName);
         var transition = entity.AddBehaviour<Transition>();
@@ -53,6 +54,7 @@ public sealed class Transition : Behaviour
             entity.Transform.SetParent(canvasEntity.Transform, keepWorld: false);
             entity.Transform.SetAsLastSibling();
         }
+        return true;
     }
 
     protected override void OnCreate()

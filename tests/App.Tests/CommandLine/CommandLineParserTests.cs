@@ -33,6 +33,10 @@ public class CommandLineParserTests
         { ["--show-overlay=Purchase", "--offline"], new AppOptions { ShowOverlay = OverlayPreview.Purchase, Offline = true } },
         { ["--scene", "DialogGallery", "--frames", "300"], new AppOptions { Scene = "DialogGallery", Frames = 300 } },
         { ["--scene=DialogGallery"], new AppOptions { Scene = "DialogGallery" } },
+        { ["--script", "shop"], new AppOptions { Script = "shop" } },
+        { ["--script=Shop", "--offline", "--data-dir", "/tmp/d"], new AppOptions { Script = "shop", Offline = true, DataDir = "/tmp/d" } },
+        { ["--no-ads", "--script", "SHOP", "--headless", "--mute"], new AppOptions { Script = "shop", NoAds = true, Headless = true, Mute = true } },
+        { ["--scene", "Level", "--frames", "120", "--screenshot", "map.png"], new AppOptions { Scene = "Level", Frames = 120, ScreenshotPath = "map.png" } },
         { ["--help"], new AppOptions { Help = true } },
         { ["-h"], new AppOptions { Help = true } },
     };
@@ -70,6 +74,14 @@ public class CommandLineParserTests
     [InlineData(new[] { "--mute=false" }, "--mute takes no value")]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
     [InlineData(new[] { "--scene", "DialogGallery", "--level", "3" }, "--scene and --level cannot both be given")]
+    [InlineData(new[] { "--script" }, "--script needs a value")]
+    [InlineData(new[] { "--script", "bank" }, "--script must be shop, not \"bank\"")]
+    [InlineData(new[] { "--script", "shop", "--scene", "DialogGallery" }, "--script plays on its own; drop --scene")]
+    [InlineData(new[] { "--level", "Arena", "--script", "shop" }, "--script plays on its own; drop --level")]
+    [InlineData(new[] { "--script", "shop", "--no-services" }, "--script plays on its own; drop --no-services")]
+    [InlineData(new[] { "--script", "shop", "--show-overlay", "video" }, "--script plays on its own; drop --show-overlay")]
+    [InlineData(new[] { "--script", "shop", "--frames", "600" }, "--script plays on its own; drop --frames")]
+    [InlineData(new[] { "--script", "shop", "--screenshot", "/tmp/s.png" }, "--script plays on its own; drop --screenshot")]
     public void RefusesWithAClearMessage(string[] args, string message)
     {
         var result = CommandLineParser.Parse(args);

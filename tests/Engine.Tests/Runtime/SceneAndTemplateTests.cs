@@ -63,6 +63,28 @@ public class SceneAndTemplateTests
         Assert.NotNull(world.FindEntity("GameRoot"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AskingAgainForAHeldBackSceneFinishesThatLoadWithoutASecondOne(bool immediate)
+    {
+        var world = WithScenes();
+        world.Scenes.LoadNow("Home");
+        var held = world.Scenes.LoadAsync("Game", allowActivation: false)!;
+        var loads = 0;
+        world.Scenes.SceneLoaded += _ => loads++;
+        for (var i = 0; i < SceneManager.BackgroundTicks + 2; i++) world.Tick();
+
+        // A second load would leave the held one waiting for ever.
+        if (immediate) world.Scenes.Load("Game");
+        else Assert.Same(held, world.Scenes.LoadAsync("Game"));
+        world.Tick();
+
+        Assert.True(held.IsDone);
+        Assert.Equal(1, loads);
+        Assert.NotNull(world.FindEntity("GameRoot"));
+    }
+
     [Fact]
     public void UnknownSceneAndTemplateYieldNothingAndALogLine()
     {

@@ -136,6 +136,20 @@ public class BaseSceneTests : MenuTest
     }
 
     [Fact]
+    public void ADialogOpenBeneathAnotherIsNotOpenedAgain()
+    {
+        var settings = Open<SettingsDialog>(DialogPaths.SettingsDialog);
+        Open<BaseDialog>(PlainDialog);
+
+        scene.OpenDialog<SettingsDialog>(DialogPaths.SettingsDialog, null, true, 220f);
+        Tick(5);
+
+        Assert.Equal(2, scene.currentDialogs.Count);
+        Assert.Single(world.FindBehaviours<SettingsDialog>());
+        Assert.Same(settings.Entity, scene.currentDialogs[0]);
+    }
+
+    [Fact]
     public void EveryRewardIsShownEvenWhenTwoArriveTogether()
     {
         scene.OpenDialog<EarnItemDialog>(DialogPaths.EarnItemDialog, d => d.LoadEarnItem(Game.Economy.BoosterType.Coin, 60, null), true, 100f);

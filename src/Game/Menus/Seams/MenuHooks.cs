@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Game.Economy;
+using Game.Services;
 using Game.Sound;
 using Marrowby.Utils;
 
@@ -15,6 +16,12 @@ public static class MenuHooks
 {
     /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
     public static Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
+
+    /// <summary><c>SoundsManager.PlayMusic(name, volume)</c>.</summary>
+    public static Action<string, float> PlayMusic { get; set; } = SoundsManager.PlayMusic;
+
+    /// <summary><c>SoundsManager.StopMusic()</c>.</summary>
+    public static Action StopMusic { get; set; } = SoundsManager.StopMusic;
 
     /// <summary><c>SoundsManager.PauseMusic()</c>.</summary>
     public static Action PauseMusic { get; set; } = SoundsManager.PauseMusic;
@@ -49,6 +56,12 @@ public static class MenuHooks
     /// <summary><c>PlayerInfoManager.UpdateWatchAddLivesVideoTime()</c>.</summary>
     public static Action UpdateWatchAddLivesVideoTime { get; set; } = PlayerInfoManager.UpdateWatchAddLivesVideoTime;
 
+    /// <summary><c>PlayerInfoManager.CanShowRateDialog()</c>.</summary>
+    public static Func<bool> CanShowRateDialog { get; set; } = PlayerInfoManager.CanShowRateDialog;
+
+    /// <summary><c>QuentaGame.LoadAllAds()</c>.</summary>
+    public static Action LoadAllAds { get; set; } = BridgeLoadAllAds;
+
     /// <summary>The services bridge, <c>QuentaGame.Instance</c>.</summary>
     public static IShopServices Services { get; set; } = QuentaShopServices.Instance;
 
@@ -64,11 +77,15 @@ public static class MenuHooks
 
     private static void NoWayOut() => Log.Info("quit asked for; this build has no way to leave the app");
 
+    private static void BridgeLoadAllAds() => QuentaGame.Instance?.LoadAllAds();
+
     private static int LifeVideosToday() => PlayerInfoManager.UpdateAddLivesByVideoNumber(0);
 
     internal static void ResetForTests()
     {
         PlaySoundFx = SoundsManager.PlaySoundFx;
+        PlayMusic = SoundsManager.PlayMusic;
+        StopMusic = SoundsManager.StopMusic;
         PauseMusic = SoundsManager.PauseMusic;
         ResumeMusic = SoundsManager.ResumeMusic;
         UpdateSoundStatus = SoundsManager.UpdateSoundStatus;
@@ -80,6 +97,8 @@ public static class MenuHooks
         CanWatchAddLivesVideo = PlayerInfoManager.CanWatchAddLivesVideo;
         AddLivesByVideoToday = LifeVideosToday;
         UpdateWatchAddLivesVideoTime = PlayerInfoManager.UpdateWatchAddLivesVideoTime;
+        CanShowRateDialog = PlayerInfoManager.CanShowRateDialog;
+        LoadAllAds = BridgeLoadAllAds;
         Services = QuentaShopServices.Instance;
     }
 }

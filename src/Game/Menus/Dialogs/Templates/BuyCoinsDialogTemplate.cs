@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
+using Engine.UI;
 using Game.Menus.Shop;
 
 namespace Game.Menus.Dialogs.Templates;
@@ -27,8 +28,10 @@ public static class BuyCoinsDialogTemplate
         dialog.coinsItemGroup = group;
 
         var tips = DialogKit.Element(window, "RemoveAdsTips", new Vector2(0f, -258f), new Vector2(600f, 44f));
-        DialogKit.Icon(tips, "Icon", UiArt.IconNoAds, new Vector2(-214f, 0f), new Vector2(44f, 44f));
-        DialogKit.Body(tips, "Text", "Any purchase removes the ads!", DialogKit.SmallSize, new Vector2(24f, 0f), new Vector2(420f, 36f));
+        // The note starts just right of its icon, so the two stay together whatever the font makes of the text's width.
+        DialogKit.Icon(tips, "Icon", UiArt.IconNoAds, new Vector2(-170f, 0f), new Vector2(44f, 44f));
+        DialogKit.Body(tips, "Text", "Any purchase removes the ads!", DialogKit.SmallSize, new Vector2(74f, 0f), new Vector2(420f, 36f),
+            TextAlignment.MiddleLeft);
         dialog.RemoveAdsTips = tips;
 
         DialogKit.CloseButton(window, dialog.OnCloseButtonPressed);

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Startup.Bench;
+
+/// <summary>
+/// Starts the Release app under Xvfb, one run at a time, each with a fresh data folder, and reads
+/// its "startup:" lines. A cold run first removes the art cache; the warm run after it finds the
+/// cache that run wrote, which is the normal case from the second start on.
+/// </summary>
+public static partial class StartupRuns
+{
+    public const double TargetMs = 1000;
+
+    // Enough ticks for the loading bar to fill (one percent a frame) and the play button to show.
+    private const int Frames = 200;
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(60);
+
+    public static int Run(string root, int runs, int display, bool build)
+    {
+        if (build && !BuildApp(root)) return 1;
+        var app = Path.Combine(root, "src", "App", "bin", "Release", "net10.0", "MarrowbyDash");
+        if (!File.Exists(app))
+        {
+            Console.Error.WriteLine($"no Release build at {app}");
+            return 1;
+        }
+        var scratch = Directory.CreateTempSubdirectory("startup-bench-");
+        var cache = Path.Combine(scratch.FullName, "cache");
+        var cold = new Dictionary<string, Samples>();
+        var warm = new Dictionary<string, Samples>();
+        var phases = new List<string>();
+        try
+        {
+            for (var i = 0; i < runs; i++)
+            {
+                if (Directory.Exists(cache)) Directory.Delete(cache, recursive: true);
+                if (!RunOnce(app, scratch.FullName, cache, display, cold, phases)) return 1;
+                if (!RunOnce(app, scratch.FullName, cache, display, warm, phases)) return 1;
+                Console.Write('.');
+            }
+            Console.WriteLine();
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+
+        Print("warm art cache (the target case)", warm, phases);
+        Print("cold art cache (cache folder removed)", cold, phases);
+        var interactive = warm.GetValueOrDefault(Marker.Interactive + Marker.AtSuffix);
+        var drawn = warm.GetValueOrDefault(Marker.Drawn + Marker.AtSuffix);
+        Console.WriteLine();
+        Console.WriteLine($"home drawn, warm:        median {drawn?.Median:0} ms, worst {drawn?.Worst:0} ms (target {TargetMs:0} ms)");
+        Console.WriteLine($"home interactive, warm:  median {interactive?.Median:0} ms, worst {interactive?.Worst:0} ms (target {TargetMs:0} ms)");
+        return 0;
+    }
+
+    private static bool BuildApp(string root)
+    {
+        Console.WriteLine("building src/App in Release…");
+        using var process = Process.Start(new ProcessStartInfo("dotnet", ["build", Path.Combine(root, "src", "App"), "-c", "Release", "-nologo", "-v", "q"])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode == 0) return true;
+        Console.Error.WriteLine(output);
+        return false;
+    }
+
+    private static bool RunOnce(string app, string scratch, string cache, int display, Dictionary<string, Samples> into, List<string> phases)
+    {
+        var dataDir = Path.Combine(scratch, "data-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("xvfb-run",
+            ["-n", display.ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24",
+             app, "--data-dir", dataDir, "--frames", Frames.ToString(CultureInfo.InvariantCulture)])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["XDG_CACHE_HOME"] = cache;
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
+        while (process.StandardOutput.ReadLine() is { } line) lines.Add(line);
+        if (!process.WaitForExit(RunTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Console.Error.WriteLine("the app did not finish in time");
+            return false;
+        }
+        var seen = 0;
+        foreach (var line in lines)
+        {
+            var match = MarkLine().Match(line);
+            if (!match.Success) continue;
+            var phase = match.Groups["phase"].Value;
+            if (!phases.Contains(phase)) phases.Add(phase);
+            Sample(into, phase).Add(double.Parse(match.Groups["took"].Value, CultureInfo.InvariantCulture));
+            if (phase is Marker.Drawn or Marker.Interactive)
+            {
+                Sample(into, phase + Marker.AtSuffix).Add(double.Parse(match.Groups["at"].Value, CultureInfo.InvariantCulture));
+                seen++;
+            }
+        }
+        if (seen == 2) return true;
+        Console.Error.WriteLine($"run without both home markers (exit {process.ExitCode}):");
+        foreach (var line in lines) Console.Error.WriteLine("  " + line);
+        Console.Error.WriteLine(errors.Result);
+        return false;
+    }
+
+    private static Samples Sample(Dictionary<string, Samples> into, string name)
+    {
+        if (!into.TryGetValue(name, out var samples)) into[name] = samples = new Samples(name);
+        return samples;
+    }
+
+    private static void Print(string title, Dictionary<string, Samples> samples, List<string> phases)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"{title}: phase lengths, then times since process start");
+        Console.WriteLine(Samples.Header);
+        foreach (var phase in phases)
+            if (samples.TryGetValue(phase, out var s)) Console.WriteLine(s.Row());
+        foreach (var name in new[] { Marker.Drawn, Marker.Interactive })
+            if (samples.TryGetValue(name + Marker.AtSuffix, out var s)) Console.WriteLine(s.Row());
+    }
+
+    [GeneratedRegex(@"^startup: (?<phase>.+?) (?<took>[0-9.]+) ms \(at (?<at>[0-9.]+) ms\)$")]
+    private static partial Regex MarkLine();
+
+    private static class Marker
+    {
+        // The app's StartupMarks writes these; the bench does not reference the exe.
+        public const string Drawn = "home drawn";
+        public const string Interactive = "home interactive";
+        public const string AtSuffix = " since start";
+    }
+}

@@ -1,0 +1,43 @@
+using Game.Economy;
+using Game.Services;
+
+namespace Game.Flow;
+
+/// <summary>
+/// The advertisement that may come between the end of a level and its result dialog: not for
+/// paying players, only with a network, at most one every two minutes, and only after the
+/// level set for it. The dialog step runs when the ad closes, or at once without one.
+/// </summary>
+public static class EndOfLevelAd
+{
+    public static void Run(bool won, Action dialogStep)
+    {
+        var services = QuentaGame.Instance;
+        var level = GameManager.Instance?.selectedLevel ?? 0;
+        var allowed = services is not null && PlayerInfoManager.CanShowFullAdsAtEndGame() && GameConfig.openGameFinishAdLevel < level
+                      && (won || GameConfig.isLoseGameShowAd);
+        if (!allowed)
+        {
+            dialogStep();
+            return;
+        }
+        var position = won ? QuentaAdPosition.POSITION_LEVEL_FINISH : QuentaAdPosition.POSITION_LEVEL_FAIL;
+        if (services!.IsInterstitialLoaded())
+        {
+            var label = (won ? StatisticsKeys.InterstitialType.Win : StatisticsKeys.InterstitialType.Lost).ToString();
+            services.ShowInterstitial(position, () => AfterAd(label, dialogStep));
+        }
+        else if (services.IsFullHouseAdLoaded())
+        {
+            services.ShowFullHouseAd(position, () => AfterAd(StatisticsKeys.InterstitialType.House.ToString(), dialogStep));
+        }
+        else dialogStep();
+    }
+
+    private static void AfterAd(string label, Action dialogStep)
+    {
+        QuentaGame.Instance?.Event(StatisticsKeys.WatchInterstitialAds, label);
+        dialogStep();
+        PlayerInfoManager.UpdateShowFullAdsAtEndGame();
+    }
+}

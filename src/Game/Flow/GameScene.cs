@@ -1,0 +1,295 @@
+using Engine.Diagnostics;
+using Engine.Runtime;
+using Game.Economy;
+using Game.Flow.Dialogs;
+using Game.Flow.Seams;
+using Game.Menus;
+using Game.Menus.Rewards;
+using Game.Services;
+using Game.Sound;
+using Marrowby.Utils;
+using static Marrowby.Utils.GamePlayerPrefsKeys;
+
+namespace Game.Flow;
+
+/// <summary>
+/// The controller of the scene a level is played in. It loads the chosen level when the scene
+/// starts, zooms the camera out while the hero keeps running, shows the background of the
+/// level's world, and carries out the two endings the game manager declares: the win (an
+/// optional advertisement, the stars, the best score, the win dialog or first the daily
+/// challenge's rewards) and the loss (an optional advertisement, a life, the lose dialog).
+/// The result dialogs call back here to go on, to replay or to leave.
+/// </summary>
+public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
+{
+    public const float WinDialogDelay = 0.3f;
+    public const float LoseDialogDelay = 0.2f;
+    public const float ChallengeRewardDelay = 1.5f;
+
+    // The last level of the first part: its next button goes straight on to the level after it.
+    public const int LastLevelOfFirstPart = 16;
+
+    // The run zoom lets go this long after the hero's last run input.
+    public const float ZoomHoldSeconds = 5f;
+
+    public Entity? gameUi;
+    public float dollySpeed = 10f;
+    public float targetOrtho;
+    public bool inDollyZoomZone;
+    public float dollySmoothSpeed = 2f;
+    public Entity? World1Bg;
+    public Entity? World2Bg;
+    public Entity? World3Bg;
+    public Entity? World4Bg;
+    public Entity? BossWorld1Bg;
+
+    /// <summary>Where a finished level is left for: the level map.</summary>
+    public SceneTransition? sceneTransition;
+
+    // A lose sequence takes its life once, however often it is asked for.
+    private bool losing;
+
+    private static GameManager? Manager => GameManager.Instance;
+
+    protected override void OnStart()
+    {
+        var manager = Manager;
+        manager?.LoadLevel();
+        AdapterNotchScreen();
+        manager?.ShowFps();
+        QuentaGame.Instance?.LoadAllAds();
+        World.Input.MultiTouchEnabled = true;
+        targetOrtho = manager?.originalOrtho ?? 5f;
+    }
+
+    protected override void OnTick()
+    {
+        base.OnTick();
+        if (inDollyZoomZone) RunZoom();
+        if (IsBackPressed(World)) OnBackPressed();
+    }
+
+    // ----- the camera and the backgrounds -----
+
+    private void RunZoom()
+    {
+        if (Manager is not { followCamera: { } camera } manager || !camera.Entity.IsAlive) return;
+        var dt = Time.DeltaTime;
+        var size = camera.OrthographicSize;
+        if (Time.TimeSinceStart - manager.lastMoveTime > ZoomHoldSeconds)
+        {
+            targetOrtho = manager.originalOrtho;
+            var t = Math.Clamp(dollySmoothSpeed * dt, 0f, 1f);
+            camera.OrthographicSize = size + (targetOrtho - size) * (t * t * (3f - 2f * t));
+            manager.cameraOrtho = manager.originalOrtho;
+            return;
+        }
+        targetOrtho = Math.Clamp(manager.cameraOrtho, manager.minOrtho, manager.maxOrtho);
+        var step = dollySpeed * dt;
+        camera.OrthographicSize = Math.Abs(targetOrtho - size) <= step ? targetOrtho : size + Math.Sign(targetOrtho - size) * step;
+    }
+
+    /// <summary>Shows the one background of the level's world: the night one for boss and branch levels.</summary>
+    public void UpdateWorldBg(int world, int levelType)
+    {
+        var shown = (LevelType)levelType is LevelType.Boss or LevelType.Branch
+            ? BossWorld1Bg
+            : world switch
+            {
+                2 => World2Bg,
+                3 => World3Bg,
+                4 => World4Bg,
+                _ => World1Bg,
+            };
+        // A world without a background of its own yet shows the first world's.
+        if (!shown.Exists()) shown = World1Bg;
+        foreach (var background in (Entity?[])[World1Bg, World2Bg, World3Bg, World4Bg, BossWorld1Bg])
+            if (background.Exists()) background!.SetActive(background == shown);
+    }
+
+    // ----- the win -----
+
+    public void OpenWinDialogWithAds() => EndOfLevelAd.Run(won: true, OpenWinDialog);
+
+    public void OpenWinDialog()
+    {
+        gameUi?.SetActive(false);
+        if (Manager is not { } manager) return;
+        var stars = WinStars.Compute(manager.currentGameScores, manager.currentGameTotalScores);
+        if (GameManager.dailyChallengeStage <= 0) OpenWinDailogByDelay(WinDialogDelay, stars);
+        else RewardChallengeBoosters(stars);
+    }
+
+    /// <summary>The daily challenge's rewards for the stars: listed first, credited a moment later, then the win dialog.</summary>
+    public void RewardChallengeBoosters(int currentStars)
+    {
+        var config = Manager?.gameConfig;
+        if (config is null)
+        {
+            OpenWinDailogByDelay(0f, currentStars);
+            return;
+        }
+        var rewards = ChallengeRewards(config, GameManager.dailyChallengeStage, currentStars);
+        OpenDialog<EarnItemsDialog>(DialogPaths.EarnItemsDialog, dialog =>
+        {
+            dialog.LoadEarnItems(rewards, false);
+            dialog.onClose += () => OpenWinDailogByDelay(0f, currentStars);
+        }, true, ResultDialogPaths.RewardAlpha);
+        // A delayed call of its own, so the rewards are credited even if the scene is left first.
+        World.Scheduler.Delay(null, ChallengeRewardDelay, () => GrantRewards(rewards));
+    }
+
+    /// <summary>The reward table of a challenge stage: the first for one or two stars, the second for three.</summary>
+    public static OrderedDictionary<BoosterType, int> ChallengeRewards(GameConfig config, int stage, int stars)
+    {
+        var three = stars >= WinStars.Max;
+        return stage switch
+        {
+            1 => three ? config.DailyChallengeReward12 : config.DailyChallengeReward11,
+            2 => three ? config.DailyChallengeReward22 : config.DailyChallengeReward21,
+            3 => three ? config.DailyChallengeReward32 : config.DailyChallengeReward31,
+            _ => config.DailyChallengeReward11,
+        };
+    }
+
+    private static void GrantRewards(OrderedDictionary<BoosterType, int> rewards)
+    {
+        var manager = Manager;
+        foreach (var (kind, amount) in rewards)
+        {
+            switch (kind)
+            {
+                case BoosterType.Lives:
+                    manager?.livesSystem.AddInfiniteLife(amount);
+                    break;
+                case BoosterType.Coin:
+                    manager?.coinsSystem.BuyCoins(amount);
+                    break;
+                default:
+                    PlayerInfoManager.UpdateBoosterNumber(amount, kind.ToString());
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Opens the win dialog after <paramref name="delay"/> seconds; it shows the stars, and the level's records are kept.</summary>
+    public void OpenWinDailogByDelay(float delay, int currentStars) =>
+        Invoke(() => OpenDialog<WinDialog>(ResultDialogPaths.WinDialog, dialog => ShowWin(dialog, currentStars, animate: true),
+            true, ResultDialogPaths.DialogAlpha), delay);
+
+    /// <summary>The win dialog again after the coin shop: the same stars, already in place.</summary>
+    public void ReopenWinDialog()
+    {
+        if (Manager is not { } manager) return;
+        var stars = WinStars.Compute(manager.currentGameScores, manager.currentGameTotalScores);
+        OpenDialog<WinDialog>(ResultDialogPaths.WinDialog, dialog => ShowWin(dialog, stars, animate: false), true, ResultDialogPaths.DialogAlpha);
+    }
+
+    private static void ShowWin(WinDialog dialog, int stars, bool animate)
+    {
+        if (Manager is not { } manager) return;
+        var suffix = LevelResults.Suffix(manager.selectedLevelType, manager.selectedLevel);
+        if (animate) dialog.SetStars(stars);
+        else dialog.SetStarsWithOutAni(stars);
+        LevelResults.RecordStars(suffix, stars);
+        dialog.SetLevel(suffix);
+        LevelResults.RecordBestScore(suffix, manager.totalScores);
+        dialog.SetScore(manager.totalScores);
+    }
+
+    // ----- the loss -----
+
+    public void OpenLoseDialogWithAds() => EndOfLevelAd.Run(won: false, OpenLoseDialog);
+
+    public void OpenLoseDialog()
+    {
+        gameUi?.SetActive(false);
+        if (losing) return;
+        losing = true;
+        Invoke(TakeLifeAndOpenLoseDialog, LoseDialogDelay);
+    }
+
+    private void TakeLifeAndOpenLoseDialog()
+    {
+        Manager?.livesSystem.RemoveLife();
+        OpenDialog<LoseDialog>(ResultDialogPaths.LoseDialog, dialog => dialog.SetLevel(LevelNumberText()), true, ResultDialogPaths.DialogAlpha);
+    }
+
+    /// <summary>The lose dialog again after the coin shop; the life is not taken twice.</summary>
+    public void ReopenLoseDialog() =>
+        OpenDialog<LoseDialog>(ResultDialogPaths.LoseDialog, dialog => dialog.SetLevel(LevelNumberText()), true, ResultDialogPaths.DialogAlpha);
+
+    private static string LevelNumberText() => ResultTexts.LevelNumber(Manager?.selectedLevel ?? 0);
+
+    // ----- going on -----
+
+    /// <summary>
+    /// On to the next level. After the last level of the first part the next one starts at once,
+    /// unless the map has something to show first, and only once it is unlocked: a loss there
+    /// must not open the level after it. Otherwise back to the map.
+    /// </summary>
+    public void NextLevel()
+    {
+        var manager = Manager;
+        if (manager is null) return;
+        manager.gameState = GameState.Playing;
+        Time.TimeScale = 1f;
+        GameManagerHooks.PlaySoundFx(SoundKeys.Button, 1f);
+        if (manager.selectedLevel == LastLevelOfFirstPart && GameManager.dailyChallengeStage <= 0
+            && !PlayerInfoManager.CanBackHomePage() && GamePlayerPrefs.GetInt(GamePlayerPrefsKeys.NextLevel, 0) > LastLevelOfFirstPart)
+        {
+            manager.selectedLevel = LastLevelOfFirstPart + 1;
+            ShowStartGameDialog();
+            return;
+        }
+        manager.gameState = GameState.Home;
+        ResultFlow.LeaveLevel(World, sceneTransition);
+        GameManager.levelWidgetAvailableTips = false;
+    }
+
+    public void RestartGame()
+    {
+        if (Manager is { } manager) manager.gameState = GameState.Playing;
+        Time.TimeScale = 1f;
+        GameManagerHooks.PlaySoundFx(SoundKeys.Button, 1f);
+        ShowStartGameDialog();
+    }
+
+    /// <summary>The level is played again (or the next one) through the loading scene, which builds this scene anew.</summary>
+    public void ShowStartGameDialog()
+    {
+        if (Manager is { } manager) manager.rewardBooster = false;
+        var scenes = World.Scenes;
+        if (scenes.Exists(ResultDialogPaths.LoadingScene)) scenes.Load(ResultDialogPaths.LoadingScene);
+        else if (scenes.Exists(ResultDialogPaths.GameScene)) scenes.Load(ResultDialogPaths.GameScene);
+        else Log.Warning("no loading scene to start the level again");
+    }
+
+    // ----- pause -----
+
+    /// <summary>Stops play under the pause dialog; only while a level is being played.</summary>
+    public void OnPauseButtonPressed()
+    {
+        if (Manager is not { gameState: GameState.Playing } manager) return;
+        if (IsLoading(ResultDialogPaths.PauseDialog) || TopDialog is PauseDialog) return;
+        manager.isPauseGame = true;
+        OpenDialog<PauseDialog>(ResultDialogPaths.PauseDialog, null, true, ResultDialogPaths.DialogAlpha);
+    }
+
+    // Back pauses a level in play, and leaves the pause or declines a revive. A result dialog
+    // waits for one of its buttons: closed without an answer it would leave an empty level.
+    private void OnBackPressed()
+    {
+        switch (TopDialog)
+        {
+            case null when !HasOpenDialog:
+                if (Manager is { isPauseGame: false, showUserGuide: false }) OnPauseButtonPressed();
+                break;
+            case WinDialog or LoseDialog:
+                break;
+            case not null:
+                CloseCurrentDialog();
+                break;
+        }
+    }
+}

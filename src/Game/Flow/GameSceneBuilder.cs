@@ -1,0 +1,116 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Rendering.Cameras;
+using Engine.Runtime;
+using Engine.UI;
+using Game.Economy;
+using Game.Flow.Dialogs;
+using Game.Flow.Seams;
+using Game.Flow.Templates;
+using Game.LevelObjects.Templates;
+using Game.Player.Templates;
+using Game.Sound;
+
+namespace Game.Flow;
+
+/// <summary>
+/// Builds the scene a level is played in: the camera and the camera that follows the hero, the
+/// world backgrounds under the camera, the hero, the in-game menu with the HUD, and the game
+/// scene's controller on its canvas. The level itself is loaded by the controller when it
+/// starts. A run that starts straight in a level gets the game manager and the sounds here.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string RootName = HudHooks.GameSceneName;
+
+    // Boss and branch levels are the night version of their world.
+    public static readonly Color NightTint = new(0.42f, 0.38f, 0.66f);
+
+    public static GameScene Build(World world)
+    {
+        EnsureServices(world);
+        var camera = MainCamera(world);
+        FollowCamera(world);
+        var day = Background(world, camera, "World1Bg", Color.White);
+        var night = Background(world, camera, "BossWorld1Bg", NightTint);
+        night?.SetActive(false);
+        world.Templates.Instantiate(PlayerTemplates.Hero);
+
+        var root = world.CreateEntity(RootName);
+        root.AddBehaviour<RectTransform>();
+        var canvas = root.AddBehaviour<Canvas>();
+        var content = world.CreateEntity("Content", root.Transform);
+        var contentRect = content.AddBehaviour<RectTransform>(r => r.Stretch());
+        var transition = ResultFlow.AddLeaveTransition(root);
+
+        var menu = world.Templates.Instantiate(HudTemplates.GameMenu);
+        var hud = menu?.GetBehaviour<GameMenuManager>()?.gameUi;
+
+        return root.AddBehaviour<GameScene>(scene =>
+        {
+            scene.canvas = canvas;
+            scene.contentPanel = contentRect;
+            scene.sceneTransition = transition;
+            scene.gameUi = hud;
+            scene.World1Bg = day;
+            scene.BossWorld1Bg = night;
+            scene.inDollyZoomZone = true;
+        });
+    }
+
+    // Started straight in a level, there was no first scene to make them.
+    private static void EnsureServices(World world)
+    {
+        if (GameManager.Instance is null)
+        {
+            var entity = world.CreateEntity("GameManager");
+            entity.AddBehaviour<GameConfig>();
+            entity.AddBehaviour<GameManager>();
+        }
+        if (SoundsManager.Instance is null && world.Templates.Exists(SoundTemplates.SoundsManagerPath))
+            world.Templates.Instantiate(SoundTemplates.SoundsManagerPath);
+    }
+
+    private static Entity MainCamera(World world)
+    {
+        if (RenderingSystem.Of(world).MainCamera is { } existing) return existing.Entity;
+        var entity = world.CreateEntity("Main Camera");
+        entity.Tag = Camera.MainCameraTag;
+        entity.AddBehaviour<Camera>();
+        entity.AddBehaviour<CameraDriver>();
+        entity.AddBehaviour<GameCameraDriver>();
+        return entity;
+    }
+
+    private static void FollowCamera(World world)
+    {
+        var entity = world.CreateEntity("Follow Camera");
+        entity.AddBehaviour<FollowCamera>(f =>
+        {
+            f.XDamping = 0.3f;
+            f.YDamping = 0.5f;
+            f.DeadZoneWidth = 0.1f;
+            f.DeadZoneHeight = 0.2f;
+            f.ScreenX = 0.4f;
+            f.ScreenY = 0.4f;
+        });
+        entity.AddBehaviour<GameFollowCamera>();
+    }
+
+    // The layers sit on the camera so they always fill the view; only their pictures slide.
+    private static Entity? Background(World world, Entity camera, string name, Color tint)
+    {
+        var background = world.Templates.Instantiate(LevelObjectTemplates.GameBackgroundController, parent: camera.Transform);
+        if (background is null) return null;
+        background.Name = name;
+        background.Transform.LocalPosition = Vector2.Zero;
+        if (tint != Color.White)
+        {
+            var layers = new List<Renderer>();
+            background.GetBehavioursInChildren(layers, includeInactive: true);
+            foreach (var layer in layers) layer.Color = tint;
+        }
+        return background;
+    }
+}

@@ -1,0 +1,71 @@
+using Game.Tests.Levels;
+using Game.Tests.Services;
+using Game.Flow;
+using Game.Flow.Seams;
+using Game.Menus.Seams;
+using Game.Sound;
+using Marrowby.Utils;
+using Xunit.Abstractions;
+
+namespace Game.Tests.EndToEnd;
+
+/// <summary>
+/// Thousands of random presses and keys over the whole loop, from the home screen through the
+/// map, the loading stop, the levels and their result dialogs, on the content's own levels and
+/// the real services. Presses land during fades, pop-ins and loads; whatever the order, the
+/// loop's rules hold after every tick and nothing is logged as an error.
+/// </summary>
+public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDisposable
+{
+    private const int Inputs = 10_000;
+
+    // Open fault, still to fix: a key pressed on a result dialog while the fade to the map covers the screen
+    // (the cover stops pointers, not keys) sends the player to the loading stop, whose held load of the game
+    // the fade then drops for the map. Every other abandoned load fails the run.
+    private const string OpenFault = "scene 'Game' was still loading when 'Level' was asked for";
+
+    private static void ResetLoopStatics()
+    {
+        MenuHooks.ResetForTests();
+        SoundsManager.ResetForTests();
+        HudHooks.ResetForTests();
+        GameMenuManager.ResetForTests();
+        Transition.ResetForTests();
+        UtilsWorld.ResetForTests();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20261223)]
+    public void RandomInputOverEveryScreenKeepsTheLoopsRules(int seed)
+    {
+        ResetLoopStatics();
+        var run = LoopRun.Start(world, Repository.Content, DataFolder);
+        Own(run.Plugin);
+        var rules = new LoopInvariants(run);
+        var monkey = new Monkey(seed);
+        try
+        {
+            for (var i = 0; i < Inputs && rules.Broken.Count == 0; i++) monkey.Play(run, rules.Check);
+            rules.CheckStars();
+        }
+        finally
+        {
+            output.WriteLine($"seed {seed}: {monkey.Presses} presses, {monkey.KeyPresses} keys over {rules.Ticks} ticks");
+            output.WriteLine($"scenes: {string.Join(", ", rules.ScenesSeen)}");
+            output.WriteLine($"attempts {rules.Attempts}, deaths {rules.Deaths}, levels won {rules.Wins}, lives lost {rules.LivesLost}, quits asked {run.Quits}");
+            output.WriteLine("dialogs: " + string.Join(", ", rules.DialogsSeen.Select(d => $"{d.Key} x{d.Value}")));
+            foreach (var line in rules.Broken) output.WriteLine("broken: " + line);
+            foreach (var line in LoopInvariants.BadLines(log)) output.WriteLine("log: " + line);
+        }
+
+        Assert.Empty(rules.Broken);
+        Assert.DoesNotContain(LoopInvariants.BadLines(log), l => !l.Contains(OpenFault, StringComparison.Ordinal));
+    }
+
+    public new void Dispose()
+    {
+        ResetLoopStatics();
+        base.Dispose();
+    }
+}

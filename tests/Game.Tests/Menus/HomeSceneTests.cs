@@ -1,0 +1,138 @@
+using Engine.Input;
+using Engine.UI;
+using Game.Flow;
+using Game.Menus;
+using Marrowby.Utils;
+
+namespace Game.Tests.Menus;
+
+public class HomeSceneTests : MenuSceneTest
+{
+    private RectTransform PlayButton(HomeScene home) => home.playBtn!.GetBehaviour<RectTransform>()!;
+
+    private HomeScene ReadyHome()
+    {
+        var home = OpenHome();
+        TickUntil(() => home.playBtn!.ActiveSelf, 3);
+        return home;
+    }
+
+    [Fact]
+    public void StartingTheHomeScreenResetsTheRunAndLoadsTheMapBehindTheBar()
+    {
+        manager.gameState = GameState.Finish;
+        manager.finishedGameCount = 4;
+        LogManager.LogToConsole = true;
+
+        var home = OpenHome();
+
+        Assert.Equal(GameState.Home, manager.gameState);
+        Assert.Equal(0, manager.finishedGameCount);
+        Assert.False(LogManager.LogToConsole);
+        Assert.True(home.loadingBar!.ActiveSelf);
+        Assert.False(home.playBtn!.ActiveSelf);
+        Assert.Equal("Home", world.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void TheBarClimbsOnePercentAFrameAndThePlayButtonComesWithTheMusicAtTheTop()
+    {
+        var home = OpenHome();
+        var fills = new List<float>();
+        while (!home.playBtn!.ActiveSelf && fills.Count < 300)
+        {
+            fills.Add(home.loadingProgress!.FillAmount);
+            Assert.Empty(music);
+            Tick();
+        }
+
+        Assert.True(home.playBtn.ActiveSelf);
+        Assert.False(home.loadingBar!.ActiveSelf);
+        Assert.Equal(1f, home.loadingProgress!.FillAmount, 0.001f);
+        for (var i = 1; i < fills.Count; i++) Assert.InRange(fills[i] - fills[i - 1], 0f, 0.0101f);
+        Assert.Equal(["MainMenu"], music);
+        // The map was prepared but not shown.
+        Assert.Equal("Home", world.Scenes.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(null, "Game")]
+    [InlineData(0, "Game")]
+    [InlineData(1, "Game")]
+    [InlineData(2, "Level")]
+    [InlineData(15, "Level")]
+    public void PlayTakesANewPlayerStraightIntoLevelOneAndAReturningOneToTheMap(int? nextLevel, string scene)
+    {
+        if (nextLevel is { } next) SetNextLevel(next);
+        manager.selectedLevel = 7;
+        var home = ReadyHome();
+
+        Click(PlayButton(home));
+        RunSeconds(1.5);
+
+        Assert.Equal(scene, world.Scenes.ActiveScene);
+        Assert.Equal(1, LoadsOf(scene));
+        Assert.Equal(scene == "Game" ? 1 : 7, manager.selectedLevel);
+        // The scene held ready behind the title is the one the button goes to: no load is dropped half-way.
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains("still loading", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void TheKeyboardPlaysOnceThePlayButtonIsThere(Key key)
+    {
+        SetNextLevel(3);
+        var home = OpenHome();
+        Press(key);
+        RunSeconds(1.5);
+        Assert.Equal(0, LoadsOf("Level"));
+
+        TickUntil(() => home.playBtn!.ActiveSelf, 3);
+        Press(key);
+        RunSeconds(1.5);
+        Assert.Equal(1, LoadsOf("Level"));
+    }
+
+    [Fact]
+    public void RepeatedPlayClicksStartOneLoad()
+    {
+        SetNextLevel(3);
+        var home = ReadyHome();
+
+        Click(PlayButton(home));
+        RunSeconds(0.2);
+        Click(PlayButton(home));
+        home.OnPlayButtonPressed();
+        RunSeconds(2);
+
+        Assert.Equal(1, LoadsOf("Level"));
+    }
+
+    [Fact]
+    public void TheBackKeyQuitsOnItsSecondPressOnlyHoweverLongAfterTheFirst()
+    {
+        OpenHome();
+
+        Press(Key.Escape);
+        RunSeconds(30);
+        Assert.Equal(0, quits);
+
+        Press(Key.Escape);
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
+    public void ThePadsBackButtonCountsAsTheBackKey()
+    {
+        OpenHome();
+
+        // The backend reports it while it samples the devices, at the start of a tick.
+        world.SampleInput = world.Input.RequestBack;
+        Tick();
+        Assert.Equal(0, quits);
+        Tick();
+
+        Assert.Equal(1, quits);
+    }
+}
