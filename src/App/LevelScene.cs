@@ -1,3 +1,4 @@
+using System.Globalization;
 using App.CommandLine;
 using Engine.Diagnostics;
 using Engine.Runtime;
@@ -12,13 +13,22 @@ namespace App;
 /// </summary>
 public static class LevelScene
 {
-    /// <summary>The level file's name the options ask for ("7", "Branch_3", "Arena"), or null for none.</summary>
+    /// <summary>
+    /// The level file's name the options ask for ("7", "Branch_3", "Challenge_2_1", "Arena"), or null
+    /// for none. Challenge levels count on from 1 three to a day: 4 is the second day's first stage.
+    /// With <c>--autoplay</c> and no level the bot plays level 1.
+    /// </summary>
     public static string? NameOf(AppOptions options)
     {
         if (options.LevelName is { } name) return name;
         var number = options.Level ?? (options.Autoplay ? 1 : (int?)null);
         if (number is not { } n) return null;
-        return options.LevelType == CommandLine.LevelType.Branch ? "Branch_" + n : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return options.LevelType switch
+        {
+            CommandLine.LevelType.Branch => string.Create(CultureInfo.InvariantCulture, $"Branch_{n}"),
+            CommandLine.LevelType.Challenge => string.Create(CultureInfo.InvariantCulture, $"Challenge_{(n - 1) / 3 + 1}_{(n - 1) % 3 + 1}"),
+            _ => n.ToString(CultureInfo.InvariantCulture),
+        };
     }
 
     public static LevelRun? Start(World world, string contentFolder, string name)

@@ -17,8 +17,8 @@ public static class StartScene
     /// <summary>False, with the reason written to standard error, when the named scene does not exist.</summary>
     public static bool Build(World world, AppOptions options, string contentFolder)
     {
-        if (options.Scene is null && LevelScene.NameOf(options) is not null)
-            return StartLevel(world, options, contentFolder);
+        if (options.Scene is null && LevelScene.NameOf(options) is { } level)
+            return StartLevel(world, options, contentFolder, level);
         var name = options.Scene ?? nameof(Game.Menus.SceneName.Home);
         if (name == DemoSceneName)
         {
@@ -37,9 +37,8 @@ public static class StartScene
     }
 
     // The level the command line names, with the bot at the keys for --autoplay.
-    private static bool StartLevel(World world, AppOptions options, string contentFolder)
+    private static bool StartLevel(World world, AppOptions options, string contentFolder, string level)
     {
-        if (LevelScene.NameOf(options) is not { } level) return false;
         if (!options.Autoplay) return LevelScene.Start(world, contentFolder, level) is not null;
         if (LevelScene.StartWithBot(world, contentFolder, level) is not { } bot) return false;
         bot.Ended += result => Console.WriteLine(result.Line());

@@ -1,38 +1,41 @@
 #!/usr/bin/env python3
-"""Turns a level sketch (two character grids and a few settings) into a Tiled map (.tmj).
+"""Turns a level sketch (a character grid and a few settings) into a Tiled map (.tmj).
 
-The world-1 levels were drawn this way: the ground, ledges and slopes as text, the objects and
-the bot's route as a second grid of the same size laid over it. The .tmj it writes is what the
-game reads, and it opens in Tiled like any other map (then edit either the sketch or the map,
-not both). Usage:
+The world-1 levels were drawn this way: the ground, ledges and slopes as characters, the objects
+and the bot's route as letters in the same grid. The .tmj it writes is what the game reads, and it
+opens in Tiled like any other map (then edit either the sketch or the map, not both). Usage:
 
-    python3 tools/LevelSketch/sketch.py tools/LevelSketch/levels/1.txt [...]   # writes content/Levels/1.tmj
+    python3 tools/LevelSketch/sketch.py tools/LevelSketch/levels/3.txt [...]   # writes content/Levels/3.tmj
     python3 tools/LevelSketch/sketch.py --all                                  # every sketch in levels/
+    python3 tools/LevelSketch/sketch.py --without Gold,Spring FILE             # leaves those classes out
 
 A sketch file:
 
     # comment
-    name 1                      the level file's name (content/Levels/<name>.tmj)
+    name 3                      the level file's name (content/Levels/<name>.tmj)
     set totalTimer 120          a map property (int, float, bool or text, by its look)
-    tiles                       the tile grid, one line per row, until "end"
-    ...
+    define 4 Class prop=value   what the character 4 of the grid makes; "route" or mark=Jump:0.6,Wait:2
+                                also puts a route point there, path=x,y;x,y draws its waypoints
+    place Class x y prop=value  an object at a world point, off the grid
+    polygon Ground x,y x,y ...  a shape of its own in world units
+    noslope FROM TO             the slope tiles of these columns are drawn only (a polygon shapes them)
+    map                         a stretch of the grid, one line per row, to "end"; each map block
+    ...                         goes to the right of the blocks before it
     end
-    objects                     the object grid, same size, until "end"
-    ...
-    end
-    define 1 Class [prop=value ...] [mark=Action] [route]    what a digit of the object grid makes
 
-Tile grid: '.' or ' ' nothing, '#' ground, 'B' brick (solid), '=' one-way ledge, '/' and '\\'
-45-degree slopes, '(' ')' a 1-in-2 rise (lower, upper half), '{' '}' a 1-in-2 fall (upper,
-lower half). The ground's pictures (edges, corners, the fill under a slope's foot) and the
+Tiles: '.' nothing, '#' ground, ':' ground drawn only, 'B' brick (solid), '=' one-way ledge, '/'
+and '\\' 45-degree slopes, '(' ')' a 1-in-2 rise (lower, upper half), '{' '}' a 1-in-2 fall
+(upper, lower half). The ground's pictures (edges, corners, the fill under a slope's foot) and the
 slopes' collision polygons are worked out from the grid.
 
-Object grid: route points of the bot (at the feet, the bottom of the cell): '*' plain, 'J' jump,
-'H' high jump, 'h' hop, 'A' air jump, 'S' shoot, 'D' drop, 'W' wait for a platform, 'R' ride,
-'T' wait a second; the route runs through them in column order (within a column, nearest to the
-previous point first). Objects: 'o' Gold, 'C' CheckPoint, 'F' GameFinishFlag, 'K'
-GameFinishCastle, 'm' MonsterNormal, 'n' MonsterSnail, 'b' PlayerBullet, '?' Block, '^' Spring,
-'+' Health; digits and other letters as defined.
+The bot's route, at the feet (the bottom of the cell): '*' a point, '$' a point with a coin, 'J'
+jump, 'H' high jump, 'h' hop, 'A' air jump, 'S' shoot, 'D' drop, 'W' wait for a platform, 'R' ride,
+'T' wait a second, 'M' jump five times in place; it runs through them in column order (within a
+column, nearest to the previous point first). Objects: 'o' Gold, 'C' CheckPoint, 'F'
+GameFinishFlag, 'K' GameFinishCastle, 'm' MonsterNormal, 'n' MonsterSnail, 'b' PlayerBullet, '+'
+Health, '^' Spring, 'x' Block (brick), '?' BlockReward, 'c' BlockRewardCoins, 'p' BlockPowerUp,
+'i' BlockHidden; digits and other letters as defined. A platform's character stands where its
+top tile would be.
 """
 
 import json
