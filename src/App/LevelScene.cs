@@ -40,6 +40,10 @@ public static class LevelScene
     }
 
     /// <summary>Starts the level with the bot playing it; null when the level does not start.</summary>
-    public static LevelBot? StartWithBot(World world, string contentFolder, string name) =>
-        Start(world, contentFolder, name) is { } run ? LevelBot.Attach(run) : null;
+    public static LevelBot? StartWithBot(World world, string contentFolder, string name)
+    {
+        // The same randomness as the checker's plays, so the bot plays the level as it does there.
+        world.Random.Reseed(BotPlay.Seed);
+        return Start(world, contentFolder, name) is { } run ? LevelBot.Attach(run) : null;
+    }
 }

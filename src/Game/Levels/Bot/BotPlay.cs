@@ -10,6 +10,9 @@ namespace Game.Levels.Bot;
 /// </summary>
 public static class BotPlay
 {
+    /// <summary>The world's random numbers start from this for a bot's play, so the same level plays the same way.</summary>
+    public const int Seed = 20240101;
+
     // Beyond the level's own time limit the bot gives up by itself; this only guards against a bot that never ends.
     private const int SpareSeconds = 30;
 
@@ -40,6 +43,7 @@ public static class BotPlay
     private static World NewWorld()
     {
         var world = new World(new FakeClock());
+        world.Random.Reseed(Seed);
         // The bot's runs keep their tallies in this world's own store, never in the player's.
         GamePlayerPrefs.Attach(world);
         return world;
