@@ -123,6 +123,24 @@ public sealed class ParticleEffect : Renderer, IFrameAnimated
     }
 
     /// <summary>Starts a new cycle of emission; particles already alive carry on.</summary>
+    /// <summary>
+    /// Makes this a one-shot burst of <paramref name="count"/> particles in world space that
+    /// removes its entity once the last one has faded: the shape of every hit, puff and sparkle.
+    /// </summary>
+    public void SetUpOneShotBurst(int count, float minLife, float maxLife)
+    {
+        Looping = false;
+        Duration = 0.05f;
+        EmissionRate = 0f;
+        AddBurst(0f, count);
+        MaxParticles = count;
+        Lifetime = new FloatRange(minLife, maxLife);
+        Space = ParticleSpace.World;
+        Spread = 360f;
+        SortingLayer = SortingLayers.Effects;
+        StopAction = ParticleStopAction.Destroy;
+    }
+
     public void Play()
     {
         cycleTime = 0f;

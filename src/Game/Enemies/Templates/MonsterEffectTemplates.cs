@@ -14,7 +14,7 @@ public static class MonsterEffectTemplates
         var hurt = world.CreateEntity("MonsterHurt");
         hurt.AddBehaviour<ParticleEffect>(p =>
         {
-            Burst(p, 10, 0.2f, 0.35f);
+            p.SetUpOneShotBurst(10, 0.2f, 0.35f);
             p.SetSprite("effects/sparkle_1");
             p.Speed = new FloatRange(2f, 4f);
             p.Drag = 5f;
@@ -33,7 +33,7 @@ public static class MonsterEffectTemplates
         poof.AddBehaviour<ParticleEffect>(p =>
         {
             // The puff outlives the stars; its end takes the effect away.
-            Burst(p, 16, 0.45f, 0.7f);
+            p.SetUpOneShotBurst(16, 0.45f, 0.7f);
             p.Speed = new FloatRange(1f, 3f);
             p.Drag = 3f;
             p.Gravity = new Vector2(0f, 1.5f);
@@ -46,7 +46,7 @@ public static class MonsterEffectTemplates
         });
         poof.AddBehaviour<ParticleEffect>(p =>
         {
-            Burst(p, 6, 0.4f, 0.6f);
+            p.SetUpOneShotBurst(6, 0.4f, 0.6f);
             p.SetSprite("effects/sparkle_1");
             p.Speed = new FloatRange(2.5f, 4f);
             p.Drag = 2f;
@@ -57,19 +57,5 @@ public static class MonsterEffectTemplates
             p.StopAction = ParticleStopAction.None;
         });
         return poof;
-    }
-
-    private static void Burst(ParticleEffect p, int count, float minLife, float maxLife)
-    {
-        p.Looping = false;
-        p.Duration = 0.05f;
-        p.EmissionRate = 0f;
-        p.AddBurst(0f, count);
-        p.MaxParticles = count;
-        p.Lifetime = new FloatRange(minLife, maxLife);
-        p.Space = ParticleSpace.World;
-        p.Spread = 360f;
-        p.SortingLayer = SortingLayers.Effects;
-        p.StopAction = ParticleStopAction.Destroy;
     }
 }

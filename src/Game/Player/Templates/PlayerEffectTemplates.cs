@@ -15,7 +15,7 @@ public static class PlayerEffectTemplates
         var fog = world.CreateEntity("JumpFog");
         fog.AddBehaviour<ParticleEffect>(p =>
         {
-            Burst(p, 12, 0.35f, 0.5f);
+            p.SetUpOneShotBurst(12, 0.35f, 0.5f);
             p.SetSprite("effects/dust_1");
             p.Speed = new FloatRange(0.6f, 1.6f);
             p.Direction = 90f;
@@ -38,7 +38,7 @@ public static class PlayerEffectTemplates
         var hurt = world.CreateEntity("PlayerHurt");
         hurt.AddBehaviour<ParticleEffect>(p =>
         {
-            Burst(p, 14, 0.3f, 0.45f);
+            p.SetUpOneShotBurst(14, 0.3f, 0.45f);
             p.SetSprite("effects/sparkle_0");
             p.Speed = new FloatRange(2f, 4.5f);
             p.Spread = 360f;
@@ -57,7 +57,7 @@ public static class PlayerEffectTemplates
         var hit = world.CreateEntity("BulletHit");
         hit.AddBehaviour<ParticleEffect>(p =>
         {
-            Burst(p, 10, 0.2f, 0.3f);
+            p.SetUpOneShotBurst(10, 0.2f, 0.3f);
             p.SetSprite("effects/sparkle_2");
             p.Speed = new FloatRange(1.5f, 3.5f);
             p.Spread = 360f;
@@ -68,18 +68,5 @@ public static class PlayerEffectTemplates
             p.EndColor = new Color(1f, 0.95f, 0.6f, 0f);
         });
         return hit;
-    }
-
-    private static void Burst(ParticleEffect p, int count, float minLife, float maxLife)
-    {
-        p.Looping = false;
-        p.Duration = 0.05f;
-        p.EmissionRate = 0f;
-        p.AddBurst(0f, count);
-        p.MaxParticles = count;
-        p.Lifetime = new FloatRange(minLife, maxLife);
-        p.Space = ParticleSpace.World;
-        p.SortingLayer = SortingLayers.Effects;
-        p.StopAction = ParticleStopAction.Destroy;
     }
 }
