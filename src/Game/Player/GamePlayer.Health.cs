@@ -27,6 +27,10 @@ public sealed partial class GamePlayer
     // Stands in for the level manager's start health when the hero plays without one.
     private int startHealthWithoutLevel = MaxHitPoints;
 
+    // The level places the hero at its start before he has taken his start health; that first
+    // placement must not overwrite the start health the level chose with his empty count.
+    private bool startHealthTaken;
+
     private IHeroLevel? Level => World.FindBehaviour<IHeroLevel>();
 
     private int StartPlayerHealth
@@ -126,7 +130,7 @@ public sealed partial class GamePlayer
         isRespawn = true;
         Invoke(endRespawn, RespawnGrace);
 
-        StartPlayerHealth = Math.Max(1, health);
+        if (startHealthTaken) StartPlayerHealth = Math.Max(1, health);
         health = healthType == HealthType.HealthAmount ? maxHealth : Math.Min(StartPlayerHealth, MaxHitPoints);
         ResetAnimation();
 
@@ -214,14 +218,22 @@ public sealed partial class GamePlayer
 
     private void StartHealth()
     {
-        if (healthType == HealthType.HealthAmount) health = maxHealth;
+        if (healthType == HealthType.HealthAmount)
+        {
+            health = maxHealth;
+            startHealthTaken = true;
+        }
         else Invoke(takeStartHealth, StartHealthDelay);
         bigMode = GamePlayerPrefs.GetInt(BigModeEnabled, 0) == 1;
         UpdatePlayerCollider();
     }
 
     // Waits a moment so the level manager has chosen the start health first.
-    private void TakeStartHealth() => health = Math.Min(maxHealth, StartPlayerHealth);
+    private void TakeStartHealth()
+    {
+        health = Math.Min(maxHealth, StartPlayerHealth);
+        startHealthTaken = true;
+    }
 
     public void LeaveBigMode()
     {

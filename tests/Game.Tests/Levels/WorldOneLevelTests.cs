@@ -115,4 +115,18 @@ public class WorldOneLevelTests(WorldOnePlays plays) : GameTest, IClassFixture<W
         Assert.Contains(Read(4).Solids, s => s.Tag == LevelObjectClasses.Ground && s.Points is { Length: >= 3 });
         Assert.DoesNotContain(Read(1).Solids, s => s.Tag == LevelObjectClasses.Through);
     }
+
+    [Fact]
+    public void TheHeroEntersAWorldOneLevelWithTwoHealthPoints()
+    {
+        LevelRun.Install(world, Repository.Content);
+        var run = LevelRun.Start(world, "1");
+        Assert.NotNull(run);
+        run.Menu.ClickToPlay();
+        RunSeconds(1);
+
+        Assert.True(run.Hero.isPlaying);
+        Assert.Equal(2, run.Hero.health);
+        Assert.Equal(2, run.Level.startPlayerHealth);
+    }
 }
