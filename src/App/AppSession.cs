@@ -2,6 +2,7 @@ using App.CommandLine;
 using Engine.Audio.Synthesis;
 using Engine.Persistence;
 using Engine.Runtime;
+using Game.Scripting;
 using Game.Services.Overlay;
 
 namespace App;
@@ -9,6 +10,9 @@ namespace App;
 /// <summary>What every runner needs: the options, the content and data folders and the player's saved data.</summary>
 public sealed record AppSession(AppOptions Options, string ContentFolder, string DataFolder, DurablePreferenceStore Prefs)
 {
+    /// <summary>The <c>--play</c> script, read and checked; null without the option.</summary>
+    public PlayScript? Play { get; init; }
+
     /// <summary>Hooks the saved data and the sound into a new world.</summary>
     public SoundBank Attach(World world, bool withSoundDevice, SoundBank? rendered = null)
     {

@@ -3,6 +3,9 @@ using App.CommandLine;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Levels.Bot;
+using Game.Scripting;
+using Game.Services;
+using Game.Services.Desktop;
 
 namespace App;
 
@@ -17,11 +20,15 @@ public static class HeadlessRunner
     // Start-up creates everything once; the steady state is what the no-garbage rule is about.
     private const int WarmUpTicks = 60;
 
+    private const int PlayTickLimit = 60 * 60 * 30;
+    private static readonly TimeSpan PluginPatience = TimeSpan.FromSeconds(5);
+
     public static int Run(AppSession session)
     {
         var options = session.Options;
         var contentFolder = session.ContentFolder;
         if (options.Autoplay) return Autoplay(session);
+        if (session.Play is not null) return Play(session, session.Play);
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
         session.Attach(world, withSoundDevice: false);
@@ -67,6 +74,28 @@ public static class HeadlessRunner
         world.NotifyAppQuit();
         Console.WriteLine(result.Line());
         return result.Won ? ExitCodes.Ok : ExitCodes.Lost;
+    }
+
+    // The play script decides when the run ends; the tick limit only guards against a wait that never ends.
+    private static int Play(AppSession session, PlayScript script)
+    {
+        var world = new World(new FakeClock());
+        session.Attach(world, withSoundDevice: false);
+        // The services' windows are shown and answered on the screen, as in a window.
+        session.StartServices(world, withScreen: true);
+        if (!StartScene.Build(world, session.Options, session.ContentFolder)) return ExitCodes.BadUsage;
+        var runner = ScriptedPlay.Start(world, script, screenshot: null);
+        var plugin = QuentaGame.Instance?.mActivityObject as DesktopServicesPlugin;
+        var limit = session.Options.Frames ?? PlayTickLimit;
+        for (var i = 0; i < limit && !runner.Done; i++)
+        {
+            // On the fake clock a tick takes no time: the plug-in's thread answers before the next, as it would in a frame.
+            plugin?.WaitIdle(PluginPatience);
+            world.Tick();
+        }
+        world.NotifyAppQuit();
+        if (!runner.Done) Console.WriteLine($"play script: stopped after {limit} ticks, still at work");
+        return ScriptedPlay.ExitCode(runner);
     }
 
     private static int CountEntities(World world)

@@ -24,6 +24,9 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        var play = options.PlayScript is { } playFile ? ScriptedPlay.Read(playFile) : null;
+        if (options.PlayScript is not null && play is null) return ExitCodes.BadUsage;
+
         var dataDir = DataFolder.Resolve(options.DataDir);
         FileLogSink? logFile = null;
         try
@@ -44,7 +47,7 @@ public static class Program
             var content = Path.Combine(AppContext.BaseDirectory, "content");
             using var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(dataDir));
             if (prefs.LoadProblem is not null) Log.Warning("saved progress: " + prefs.LoadProblem);
-            var session = new AppSession(options, content, dataDir, prefs);
+            var session = new AppSession(options, content, dataDir, prefs) { Play = play };
             if (options.Script is not null) return ShopScriptRunner.Run(session);
             return options.Headless ? HeadlessRunner.Run(session) : WindowedRunner.Run(session);
         }

@@ -10,6 +10,7 @@ using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Menus.Seams;
+using Game.Scripting;
 
 namespace App;
 
@@ -72,11 +73,22 @@ public static class WindowedRunner
             mark = StartupMarks.Mark("services", mark);
             if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
             mark = StartupMarks.Mark("first scene", mark);
+            var play = session.Play is { } script ? StartPlay(session, world, host, script) : null;
             var renderer = new StartupMarks(new GameRenderer(atlas, new TextRenderer(fonts))).From(mark);
             var ticks = host.Run(world, renderer);
             AudioSystem.For(world).Shutdown();
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");
+            if (play is not null) return play.Done ? ScriptedPlay.ExitCode(play) : ExitCodes.ScriptFailed;
         }
         return ExitCodes.Ok;
+    }
+
+    // The play's screenshots are the window's own frames; the window closes when the play ends.
+    private static PlayScriptRunner StartPlay(AppSession session, World world, DesktopHost host, PlayScript script)
+    {
+        var shots = session.Options.ShotsDir ?? Path.Combine(session.DataFolder, "shots");
+        var runner = ScriptedPlay.Start(world, script, name => host.RequestScreenshot(Path.Combine(shots, name + ".png")));
+        runner.Finished += _ => host.RequestClose();
+        return runner;
     }
 }

@@ -25,6 +25,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FixedStepper stepper = new(GameTime.FixedStep);
     private bool disposed;
     private volatile bool closeRequested;
+    private string? pendingScreenshot;
 
     private DesktopHost(DesktopOptions options)
     {
@@ -44,6 +45,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Asks the loop to stop after the current frame, as closing the window does (the game's own way out).</summary>
     public void RequestClose() => closeRequested = true;
+
+    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
 
     /// <summary>Opens the window or throws <see cref="WindowSystemUnavailableException"/> with a reason fit for the player.</summary>
     public static DesktopHost Open(DesktopOptions options)
@@ -124,7 +128,9 @@ public sealed class DesktopHost : IDisposable
             }
             var done = options.MaxTicks is { } limit && TicksRun >= limit;
 
-            DrawFrame(world, drawer, done ? options.ScreenshotPath : null);
+            var shot = done ? options.ScreenshotPath : pendingScreenshot;
+            pendingScreenshot = null;
+            DrawFrame(world, drawer, shot);
             FramesDrawn++;
             if (done) break;
 

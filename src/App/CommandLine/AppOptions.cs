@@ -35,6 +35,12 @@ public sealed record AppOptions
     /// <summary>Developer switch: play this script headless (<c>shop</c>: every shop through the desktop services) and print what it did.</summary>
     public string? Script { get; init; }
 
+    /// <summary>Play the game from the home screen by the steps of this file (clicks, keys, waits, the bot), in the window or headless.</summary>
+    public string? PlayScript { get; init; }
+
+    /// <summary>Where a play script's screenshots go (default: "shots" in the data folder).</summary>
+    public string? ShotsDir { get; init; }
+
     /// <summary>Start in this registered scene (a developer's scene such as the dialog gallery) instead of the game.</summary>
     public string? Scene { get; init; }
     public bool Help { get; init; }

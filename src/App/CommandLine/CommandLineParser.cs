@@ -22,6 +22,8 @@ public static class CommandLineParser
           --no-ads                the services' ads never load
           --offline               the services behave as if there were no network
           --scene NAME            start in the scene NAME instead: Home, Level (the map), Loading, Demo, or DialogGallery (every dialog in turn)
+          --play FILE             play from the home screen by the steps in FILE (clicks, keys, waits, the bot); exits 0 when every step passed
+          --shots DIR             where --play saves its screenshots (default: shots in the data folder)
           --script shop           play the shops by script, headless, on the desktop services, and print what happened
           --help                  show this text
         """;
@@ -95,6 +97,14 @@ public static class CommandLineParser
                     if (!TryKnown(value!, Scripts, out var script)) return Fail($"--script must be {string.Join(" or ", Scripts)}, not \"{value}\"");
                     options = options with { Script = script };
                     break;
+                case "--play":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    options = options with { PlayScript = value };
+                    break;
+                case "--shots":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    options = options with { ShotsDir = value };
+                    break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
                     options = options with { ScreenshotPath = value };
@@ -130,8 +140,17 @@ public static class CommandLineParser
         if (options.ShowOverlay is not null && options.NoServices) return Fail("--show-overlay needs the services; drop --no-services");
         if (options.Scene is not null && (options.Level is not null || options.LevelName is not null)) return Fail("--scene and --level cannot both be given");
         if (options.Script is not null && ScriptConflict(options) is { } other) return Fail($"--script plays on its own; drop {other}");
+        if (options.ShotsDir is not null && options.PlayScript is null) return Fail("--shots needs --play FILE");
+        if (options.PlayScript is not null && PlayConflict(options) is { } clash) return Fail($"--play starts at the home screen; drop {clash}");
         return new ParseResult(options, null);
     }
+
+    private static string? PlayConflict(AppOptions options) =>
+        options.Scene is not null ? "--scene"
+        : options.Level is not null || options.LevelName is not null ? "--level"
+        : options.Autoplay ? "--autoplay"
+        : options.Script is not null ? "--script"
+        : null;
 
     /// <summary>The scripts <c>--script</c> can name.</summary>
     public static readonly string[] Scripts = ["shop"];

@@ -112,6 +112,24 @@ public sealed class LevelRun
         return true;
     }
 
+    /// <summary>
+    /// The level the game scene is playing, seen as a run so the bot can take over from wherever the
+    /// hero is; null while no level is in play. The game scene owns it all: ending this run removes nothing.
+    /// </summary>
+    public static LevelRun? InGame(World world)
+    {
+        if (LevelManager.Instance is not { } level || level.World != world || !level.Entity.IsAlive) return null;
+        if (GameManager.Instance is not { gamePlayer: GamePlayer hero } manager || GameMenuManager.Instance is not { } menu) return null;
+        if (world.FindBehaviour<FollowCamera>() is not { } camera) return null;
+        var root = level.Entity;
+        while (root.Parent is { } parent) root = parent;
+        var number = manager.selectedLevel.ToString(CultureInfo.InvariantCulture);
+        return new LevelRun(world, manager.selectedLevelType == LevelType.Branch ? "Branch_" + number : number)
+        {
+            Root = root, Manager = manager, Hero = hero, Level = level, Menu = menu, Camera = camera,
+        };
+    }
+
     /// <summary>Removes everything the run made, so another level can start in the same world.</summary>
     public void End()
     {

@@ -37,6 +37,8 @@ public class CommandLineParserTests
         { ["--script=Shop", "--offline", "--data-dir", "/tmp/d"], new AppOptions { Script = "shop", Offline = true, DataDir = "/tmp/d" } },
         { ["--no-ads", "--script", "SHOP", "--headless", "--mute"], new AppOptions { Script = "shop", NoAds = true, Headless = true, Mute = true } },
         { ["--scene", "Level", "--frames", "120", "--screenshot", "map.png"], new AppOptions { Scene = "Level", Frames = 120, ScreenshotPath = "map.png" } },
+        { ["--play", "loop.play", "--headless"], new AppOptions { PlayScript = "loop.play", Headless = true } },
+        { ["--play=loop.play", "--shots", "/tmp/shots"], new AppOptions { PlayScript = "loop.play", ShotsDir = "/tmp/shots" } },
         { ["--help"], new AppOptions { Help = true } },
         { ["-h"], new AppOptions { Help = true } },
     };
@@ -81,6 +83,10 @@ public class CommandLineParserTests
     [InlineData(new[] { "--script", "shop", "--no-services" }, "--script plays on its own; drop --no-services")]
     [InlineData(new[] { "--script", "shop", "--show-overlay", "video" }, "--script plays on its own; drop --show-overlay")]
     [InlineData(new[] { "--script", "shop", "--frames", "600" }, "--script plays on its own; drop --frames")]
+    [InlineData(new[] { "--play" }, "--play needs a value")]
+    [InlineData(new[] { "--shots", "/tmp/s" }, "--shots needs --play FILE")]
+    [InlineData(new[] { "--play", "a.play", "--level", "2" }, "--play starts at the home screen; drop --level")]
+    [InlineData(new[] { "--play", "a.play", "--scene", "Level" }, "--play starts at the home screen; drop --scene")]
     [InlineData(new[] { "--script", "shop", "--screenshot", "/tmp/s.png" }, "--script plays on its own; drop --screenshot")]
     public void RefusesWithAClearMessage(string[] args, string message)
     {

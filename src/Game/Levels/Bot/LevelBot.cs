@@ -145,7 +145,10 @@ public sealed partial class LevelBot : Behaviour
         if (!hooked) return;
         hooked = false;
         if (World.SampleInput == sampler) World.SampleInput = inner;
-        World.Input.SetPointerUp(PointerId);
+        // A bot taken off mid-play lets go of everything, or the hero would run on by himself.
+        var input = World.Input;
+        input.SetPointerUp(PointerId);
+        foreach (var key in (ReadOnlySpan<Key>)[Key.Left, Key.Right, Key.Space, Key.F, Key.S]) input.SetKey(key, false);
     }
 
     public BotResult Result()
@@ -191,8 +194,10 @@ public sealed partial class LevelBot : Behaviour
         // A respawn shows as the hero's respawn flag coming on, or as a jump across the level;
         // watched every tick, menus or not, so a fall during a hint is not taken for one.
         var feet = Feet(hero);
+        // A bot put on a level already in play picks the route up where the hero stands.
         var respawned = hero.Entity.ActiveInHierarchy
-            && ((hero.isRespawn && !wasRespawning) || Vector2.DistanceSquared(feet, lastFeet) > TeleportDistance * TeleportDistance);
+            && ((hero.isRespawn && !wasRespawning) || (!spawned && hero.isPlaying)
+                || Vector2.DistanceSquared(feet, lastFeet) > TeleportDistance * TeleportDistance);
         if (hero.Entity.ActiveInHierarchy)
         {
             wasRespawning = hero.isRespawn;
