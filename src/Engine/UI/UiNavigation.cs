@@ -11,6 +11,8 @@ namespace Engine.UI;
 /// selection inside it. Nothing is selected until a navigation key is pressed, and a pointer
 /// press clears the selection. A play HUD opts out (<see cref="Canvas.Navigable"/> or
 /// <see cref="UiButton.Navigable"/>), or the arrows that steer the hero would also move it.
+/// Switched off, it neither moves nor clicks, and the back key reads as not pressed: a cover
+/// over the whole screen turns the keys away just as it stops pointers.
 /// </summary>
 public sealed class UiNavigation
 {
@@ -25,7 +27,7 @@ public sealed class UiNavigation
     public UiButton? Selected { get; private set; }
 
     /// <summary>The back key this tick: Escape, a backend's back request, or pad B.</summary>
-    public bool BackPressed => input is not null && (input.BackPressed || input.WasPressed(GamepadButton.B));
+    public bool BackPressed => Enabled && input is not null && (input.BackPressed || input.WasPressed(GamepadButton.B));
 
     public void Select(UiButton? button)
     {

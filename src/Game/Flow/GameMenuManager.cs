@@ -7,6 +7,7 @@ using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;
 using Game.Services;
+using Marrowby.Utils;
 
 namespace Game.Flow;
 
@@ -23,7 +24,6 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     public const string OfferText = "Get free power!";
     public const string LeaveTitle = "Leave?";
     public const string LeaveText = "Leave level you will lose one life!";
-    public const string LoadingScene = "Loading";
     public const int LastLevelOfFirstPart = 16;
 
     private const float StartDelay = 2f;
@@ -329,6 +329,8 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void ExitGame()
     {
+        // Under a fade the level is already being left: the life would go and nothing else would happen.
+        if (Leaving) return;
         Manager?.livesSystem?.RemoveLife();
         HudHooks.LeaveLevel(World);
     }
@@ -342,6 +344,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void NextLevel()
     {
+        if (Leaving) return;
         var manager = Manager;
         if (manager is not null) manager.gameState = GameState.Playing;
         Time.TimeScale = 1f;
@@ -349,7 +352,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (manager is { selectedLevel: LastLevelOfFirstPart })
         {
             manager.selectedLevel = LastLevelOfFirstPart + 1;
-            LoadScene(LoadingScene);
+            LoadScene(MenuScenes.LoadingSceneName);
             return;
         }
         HudHooks.LeaveLevel(World);
@@ -357,14 +360,17 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void RestartGame()
     {
+        if (Leaving) return;
         if (Manager is { } manager) manager.gameState = GameState.Playing;
         Time.TimeScale = 1f;
         GameManagerHooks.PlaySoundFx("Button", 1f);
-        LoadScene(LoadingScene);
+        LoadScene(MenuScenes.LoadingSceneName);
     }
 
     /// <summary>A booster won by the in-level video gift, handed on to the HUD.</summary>
     public void RewardAdFreeBooster(int boosterIndex) => Hud?.RewardAdFreeBooster(boosterIndex);
+
+    private bool Leaving => Transition.IsRunning(World);
 
     private void LoadScene(string name)
     {

@@ -49,7 +49,16 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     // A lose sequence takes its life once, however often it is asked for.
     private bool losing;
 
+    // The loading stop has been asked for; it takes over at the end of the tick.
+    private bool restarting;
+
     private static GameManager? Manager => GameManager.Instance;
+
+    /// <summary>
+    /// A way out of the level has been taken: a fade is under way or the loading stop was asked
+    /// for. The first way out taken is the one that happens; the others are refused.
+    /// </summary>
+    public bool IsLeaving => restarting || Transition.IsRunning(World);
 
     protected override void OnStart()
     {
@@ -231,7 +240,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     public void NextLevel()
     {
         var manager = Manager;
-        if (manager is null) return;
+        if (manager is null || IsLeaving) return;
         manager.gameState = GameState.Playing;
         Time.TimeScale = 1f;
         GameManagerHooks.PlaySoundFx(SoundKeys.Button, 1f);
@@ -249,6 +258,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
 
     public void RestartGame()
     {
+        if (IsLeaving) return;
         if (Manager is { } manager) manager.gameState = GameState.Playing;
         Time.TimeScale = 1f;
         GameManagerHooks.PlaySoundFx(SoundKeys.Button, 1f);
@@ -258,11 +268,21 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     /// <summary>The level is played again (or the next one) through the loading scene, which builds this scene anew.</summary>
     public void ShowStartGameDialog()
     {
+        if (IsLeaving)
+        {
+            Log.Info("the level is already being left; not started again");
+            return;
+        }
         if (Manager is { } manager) manager.rewardBooster = false;
         var scenes = World.Scenes;
-        if (scenes.Exists(ResultDialogPaths.LoadingScene)) scenes.Load(ResultDialogPaths.LoadingScene);
+        restarting = true;
+        if (scenes.Exists(MenuScenes.LoadingSceneName)) scenes.Load(MenuScenes.LoadingSceneName);
         else if (scenes.Exists(ResultDialogPaths.GameScene)) scenes.Load(ResultDialogPaths.GameScene);
-        else Log.Warning("no loading scene to start the level again");
+        else
+        {
+            restarting = false;
+            Log.Warning("no loading scene to start the level again");
+        }
     }
 
     // ----- pause -----

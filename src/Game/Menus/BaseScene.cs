@@ -47,11 +47,15 @@ public class BaseScene : Behaviour, IDialogScene
 
     /// <summary>
     /// The back key this tick as the scenes read it: Escape, Backspace, a platform back request, or
-    /// pad B; never while the services overlay has the keys (the press is the ad's or the store's).
+    /// pad B; never while the services overlay has the keys (the press is the ad's or the store's),
+    /// nor while navigation is off under a fade's cover.
     /// </summary>
-    public static bool IsBackPressed(World world) =>
-        (UiSystem.For(world).Navigation.BackPressed || world.Input.WasPressed(Key.Backspace))
-        && !DesktopServicesOverlay.HoldsInput(world);
+    public static bool IsBackPressed(World world)
+    {
+        var navigation = UiSystem.For(world).Navigation;
+        return navigation.Enabled && (navigation.BackPressed || world.Input.WasPressed(Key.Backspace))
+            && !DesktopServicesOverlay.HoldsInput(world);
+    }
 
     /// <summary>The newest open dialog's component, if it has one.</summary>
     public BaseDialog? TopDialog => currentDialogs.Count > 0 ? currentDialogs[^1].GetBehaviour<BaseDialog>() : null;

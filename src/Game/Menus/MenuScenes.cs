@@ -26,10 +26,14 @@ public static class MenuScenes
             MenuServices.Ensure(w);
             LevelSceneTemplate.Build(w, catalog());
         });
+        RegisterLoading(world);
+    }
+
+    /// <summary>The loading stop alone, for a composition that has the game scene but not the other menus.</summary>
+    public static void RegisterLoading(World world) =>
         world.Scenes.Register(LoadingSceneName, w =>
         {
             MenuServices.Ensure(w);
             LoadingSceneTemplate.Build(w);
         });
-    }
 }

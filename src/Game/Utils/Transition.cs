@@ -29,6 +29,9 @@ public sealed class Transition : Behaviour
     /// <summary>The canvas of the transition that is running, if any.</summary>
     public static Entity? CurrentCanvas => currentCanvas is { IsAlive: true } c ? c : null;
 
+    /// <summary>Whether a fade is under way in that world: the scene it leaves for is already chosen.</summary>
+    public static bool IsRunning(World world) => CurrentCanvas is { } running && running.World == world;
+
     /// <summary>The cover's alpha; tests and the overlay read it.</summary>
     public float OverlayAlpha => overlayImage?.Color.A ?? 0f;
 
@@ -41,7 +44,7 @@ public sealed class Transition : Behaviour
             return false;
         }
         // A second tap on a button that changes scene would load the scene twice over.
-        if (CurrentCanvas is { } running && running.World == world)
+        if (IsRunning(world))
         {
             Log.Info($"transition to '{level}' ignored: one is already running");
             return false;
@@ -69,11 +72,15 @@ public sealed class Transition : Behaviour
         });
         canvas.KeepAcrossScenes = true;
         currentCanvas = canvas;
+        // The cover stops pointers; the keys would still reach the buttons of the screen being
+        // left, and one of them could start a second scene change under it.
+        UiSystem.For(World).Navigation.Enabled = false;
     }
 
     protected override void OnDestroy()
     {
         if (currentCanvas == canvas) currentCanvas = null;
+        UiSystem.For(World).Navigation.Enabled = true;
     }
 
     public void StartFade(string level, float duration, Color fadeColor) => StartSequence(RunFade(level, duration, fadeColor));

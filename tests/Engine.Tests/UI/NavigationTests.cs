@@ -125,4 +125,29 @@ public class NavigationTests
         scene.World.Tick();
         Assert.False(scene.Ui.Navigation.BackPressed);
     }
+
+    [Fact]
+    public void SwitchedOffNeitherMovesNorClicksNorReportsBackAndSwitchedOnAgainItDoes()
+    {
+        var (scene, ok, _, _) = Dialog();
+        var navigation = scene.Ui.Navigation;
+        Press(scene, Key.Right);
+        Assert.Same(ok, navigation.Selected);
+
+        navigation.Enabled = false;
+        Press(scene, Key.Right);
+        Press(scene, Key.Enter);
+        Press(scene, Key.Space);
+        Sample(scene, input => input.SetKey(Key.Escape, true));
+        Assert.False(navigation.BackPressed);
+        Sample(scene, input => input.SetKey(Key.Escape, false));
+        Assert.Same(ok, navigation.Selected);
+        Assert.Empty(scene.Events);
+
+        navigation.Enabled = true;
+        Press(scene, Key.Enter);
+        Sample(scene, input => input.SetKey(Key.Escape, true));
+        Assert.True(navigation.BackPressed);
+        Assert.Equal(["click ok"], scene.Events);
+    }
 }

@@ -98,7 +98,7 @@ public sealed class LoopInvariants(LoopRun run)
 
     private void CheckLoads()
     {
-        var loading = run.World.FindBehaviours<Game.Menus.LoadingScene>().Count + run.World.FindBehaviours<Game.Flow.LoadingScene>().Count;
+        var loading = run.World.FindBehaviours<LoadingScene>().Count;
         if (loading > 1) Break($"{loading} loading stops at once");
     }
 

@@ -19,11 +19,6 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
 {
     private const int Inputs = 10_000;
 
-    // Open fault, still to fix: a key pressed on a result dialog while the fade to the map covers the screen
-    // (the cover stops pointers, not keys) sends the player to the loading stop, whose held load of the game
-    // the fade then drops for the map. Every other abandoned load fails the run.
-    private const string OpenFault = "scene 'Game' was still loading when 'Level' was asked for";
-
     private static void ResetLoopStatics()
     {
         MenuHooks.ResetForTests();
@@ -60,7 +55,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
         }
 
         Assert.Empty(rules.Broken);
-        Assert.DoesNotContain(LoopInvariants.BadLines(log), l => !l.Contains(OpenFault, StringComparison.Ordinal));
+        Assert.Empty(LoopInvariants.BadLines(log));
     }
 
     public new void Dispose()

@@ -5,6 +5,7 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Flow;
 using Game.Flow.Dialogs;
+using Game.Menus;
 using Game.Menus.Settings;
 using Game.Player;
 using Game.Tests.Flow.Dialogs;
@@ -116,7 +117,7 @@ public sealed class GameSceneFlowTests : ResultTest
         if (straightOn)
         {
             Assert.Equal(17, manager.selectedLevel);
-            Assert.Equal(ResultDialogPaths.LoadingScene, world.Scenes.ActiveScene);
+            Assert.Equal(MenuScenes.LoadingSceneName, world.Scenes.ActiveScene);
             Assert.Equal(GameState.Playing, manager.gameState);
         }
         else
@@ -136,7 +137,7 @@ public sealed class GameSceneFlowTests : ResultTest
         manager.costReviveTimes = 2;
         manager.rewardBooster = true;
         Click(Win(), "ReplayButton");
-        Assert.Equal(ResultDialogPaths.LoadingScene, world.Scenes.ActiveScene);
+        Assert.Equal(MenuScenes.LoadingSceneName, world.Scenes.ActiveScene);
         Assert.False(manager.rewardBooster);
 
         TickUntil(() => world.Scenes.ActiveScene == ResultDialogPaths.GameScene, 4);
@@ -176,7 +177,7 @@ public sealed class GameSceneFlowTests : ResultTest
         var lose = Dialog<LoseDialog>()!;
         var replay = WindowPoint(Find(lose.Entity, "ReplayButton")!.GetBehaviour<RectTransform>()!);
         for (var i = 0; i < 3; i++) TapAt(replay);
-        Assert.Equal(ResultDialogPaths.LoadingScene, world.Scenes.ActiveScene);
+        Assert.Equal(MenuScenes.LoadingSceneName, world.Scenes.ActiveScene);
         TickUntil(() => world.Scenes.ActiveScene == ResultDialogPaths.GameScene, 4);
         TickUntil(() => manager.gameState == GameState.Playing, 4);
         Assert.Equal(4, Lives);

@@ -1,3 +1,4 @@
+using Engine.Runtime;
 using Game.Menus;
 
 namespace Game.Tests.Menus;
@@ -17,6 +18,23 @@ public class HomeSceneLoadingTests : MenuSceneTest
 
         Assert.Equal(1, LoadsOf("Game"));
         Assert.Equal("Game", world.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void TheCounterCatchesUpAPercentAFrameBeforeTheHeldGameSceneIsShown()
+    {
+        world.Scenes.LoadNow(MenuScenes.LoadingSceneName);
+        var ticks = 0;
+        while (world.Scenes.ActiveScene != "Game" && ticks < 300)
+        {
+            Tick();
+            ticks++;
+        }
+
+        // The load is ready well before the counter, which moves a percent a frame: a hundred frames and a few.
+        Assert.InRange(ticks, 100, 100 + SceneManager.BackgroundTicks / 2);
+        Assert.Equal(1, LoadsOf("Game"));
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains("the newer load wins", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -45,6 +45,22 @@ public class TransitionTests : UtilsTest
     }
 
     [Fact]
+    public void KeyNavigationIsOffForAsLongAsTheCoverIsUp()
+    {
+        var navigation = UiSystem.For(world).Navigation;
+        Assert.True(Transition.LoadLevel("Home", 1f, Color.Black));
+        Assert.True(Transition.IsRunning(world));
+        Assert.False(navigation.Enabled);
+        RunSeconds(0.9);
+        Assert.Equal("Home", world.Scenes.ActiveScene);
+        Assert.False(navigation.Enabled);
+
+        TickUntil(() => Transition.CurrentCanvas is null, 1);
+        Assert.False(Transition.IsRunning(world));
+        Assert.True(navigation.Enabled);
+    }
+
+    [Fact]
     public void AFifthOfASecondFadeChangesItsCoverOnceATickForAboutTwelveTicks()
     {
         var alphas = new List<float>();

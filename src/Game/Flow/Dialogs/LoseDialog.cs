@@ -75,7 +75,7 @@ public sealed class LoseDialog : BaseDialog
     /// <summary>Plays the level again; a daily challenge goes on under the same stage, without a new entry fee.</summary>
     public void OnReplayButtonPressed()
     {
-        if (IsClosing || GameSceneOwner is not { } scene) return;
+        if (IsClosing || GameSceneOwner is not { IsLeaving: false } scene) return;
         if (LivesSystem.Lives <= 0)
         {
             scene.OpenDialog<BuyLivesDialog>(DialogPaths.BuyLivesDialog, null, true, ResultDialogPaths.DialogAlpha);
@@ -88,14 +88,14 @@ public sealed class LoseDialog : BaseDialog
 
     public void OnNextButtonPressed()
     {
-        if (IsClosing || GameSceneOwner is not { } scene) return;
+        if (IsClosing || GameSceneOwner is not { IsLeaving: false } scene) return;
         scene.NextLevel();
         Close();
     }
 
     public void OnCloseButtonPressed()
     {
-        if (IsClosing) return;
+        if (IsClosing || GameSceneOwner is { IsLeaving: true }) return;
         ResultFlow.LeaveLevel(World, sceneTransition);
     }
 

@@ -14,7 +14,6 @@ public static class ResultDialogPaths
 
     /// <summary>Leaving a level goes to the level map.</summary>
     public const string LevelMapScene = "Level";
-    public const string LoadingScene = "Loading";
     public const string GameScene = "Game";
 
     public const float DialogAlpha = 220f;

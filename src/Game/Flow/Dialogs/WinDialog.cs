@@ -131,7 +131,7 @@ public sealed class WinDialog : BaseDialog
 
     public void OnNextButtonPressed()
     {
-        if (IsClosing || GameSceneOwner is not { } scene) return;
+        if (IsClosing || GameSceneOwner is not { IsLeaving: false } scene) return;
         QuentaGame.Instance?.Event(StatisticsKeys.NextGame, ResultTexts.LevelLabel(Manager?.selectedLevel ?? 0));
         scene.NextLevel();
         Close();
@@ -139,7 +139,7 @@ public sealed class WinDialog : BaseDialog
 
     public void OnReplayButtonPressed()
     {
-        if (IsClosing || GameSceneOwner is not { } scene) return;
+        if (IsClosing || GameSceneOwner is not { IsLeaving: false } scene) return;
         QuentaGame.Instance?.Event(StatisticsKeys.WinRetryGame, ResultTexts.LevelLabel(Manager?.selectedLevel ?? 0));
         scene.RestartGame();
         Close();
@@ -147,7 +147,7 @@ public sealed class WinDialog : BaseDialog
 
     public void OnCloseButtonPressed()
     {
-        if (IsClosing) return;
+        if (IsClosing || GameSceneOwner is { IsLeaving: true }) return;
         ResultFlow.LeaveLevel(World, sceneTransition);
     }
 

@@ -58,23 +58,7 @@ public sealed class ResultTemplateTests : ResultTest
     }
 
     [Fact]
-    public void The_game_and_loading_scenes_are_registered()
-    {
-        Assert.True(world.Scenes.Exists("Game"));
-        Assert.True(world.Scenes.Exists("Loading"));
-    }
-
-    [Fact]
-    public void The_loading_scene_follows_its_load_a_percent_a_frame_and_then_opens_the_game_scene()
-    {
-        world.Scenes.LoadNow(ResultDialogPaths.LoadingScene);
-        var loading = world.FindBehaviour<Game.Flow.LoadingScene>()!;
-        Tick(50);
-        Assert.InRange(loading.displayProgress, 40, 55);
-        Assert.Equal(ResultDialogPaths.LoadingScene, world.Scenes.ActiveScene);
-        Assert.Contains("stop", music);
-        TickUntil(() => world.Scenes.ActiveScene == ResultDialogPaths.GameScene, 2);
-    }
+    public void The_game_scene_is_registered() => Assert.True(world.Scenes.Exists("Game"));
 
     private static string ArtFolder()
     {

@@ -6,6 +6,7 @@ using Game.Flow.Dialogs;
 using Game.Flow.Seams;
 using Game.Levels;
 using Game.Levels.Tiled;
+using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Seams;
 using Game.Menus.Settings;
@@ -43,6 +44,7 @@ public abstract class ResultTest : ServicesTest, IDisposable
         MenuHooks.PauseMusic = () => music.Add("pause");
         MenuHooks.ResumeMusic = () => music.Add("resume");
         GameManagerHooks.StopMusic = () => music.Add("stop");
+        MenuHooks.StopMusic = () => music.Add("stop");
         GameManagerHooks.ResumeMusic = () => music.Add("resume");
         GameManagerHooks.PlayMusic = (name, _) => music.Add("play " + name);
         MenuHooks.ShowToast = (text, _) => toasts.Add(text);
@@ -55,6 +57,7 @@ public abstract class ResultTest : ServicesTest, IDisposable
         UtilsTemplates.Register(world);
         LevelTemplates.RegisterAll(world);
         GameSceneSetup.Register(world);
+        MenuScenes.RegisterLoading(world);
         world.Scenes.Register(ResultDialogPaths.LevelMapScene, w => w.CreateEntity("LevelMap"));
         schemas = new TemplateSchemas(world);
         manager = CreateManager();

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Dialogs;
+using Game.Menus;
 using Game.Menus.Shop;
 using Game.Player;
 using Marrowby.Utils;
@@ -61,7 +62,7 @@ public sealed class ReviveDialogTests : ResultTest
 
         Scene.RestartGame();
         Tick();
-        Assert.Equal(ResultDialogPaths.LoadingScene, world.Scenes.ActiveScene);
+        Assert.Equal(MenuScenes.LoadingSceneName, world.Scenes.ActiveScene);
         TickUntil(() => world.Scenes.ActiveScene == ResultDialogPaths.GameScene, 4);
         TickUntil(() => manager.gameState == GameState.Playing && LevelManager.Instance is not null, 4);
         Tick();
