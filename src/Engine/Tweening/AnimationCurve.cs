@@ -33,6 +33,14 @@ public sealed class AnimationCurve
     public static AnimationCurve EaseInOut(float time0, float value0, float time1, float value1) =>
         new(new Keyframe(time0, value0), new Keyframe(time1, value1));
 
+    /// <summary>A curve through these keys with smooth tangents, as <see cref="AddKey(float, float)"/> makes them.</summary>
+    public static AnimationCurve Smooth(params (float Time, float Value)[] keys)
+    {
+        var curve = new AnimationCurve();
+        foreach (var (time, value) in keys) curve.AddKey(time, value);
+        return curve;
+    }
+
     /// <summary>Adds an exact key (its tangents as given).</summary>
     public AnimationCurve AddKey(Keyframe key)
     {

@@ -22,8 +22,11 @@ public abstract class GroundMonster : BaseEnemy, IRotationOnSlope
     public ArmatureAnimation? armature;
     public SkeletonAnimation? skeletonArt;
 
+    private readonly Action resumeArt;
     private float slopeDegrees;
     private Entity? spriteChild;
+
+    protected GroundMonster() => resumeArt = ResumeArt;
 
     protected override void OnCreate()
     {
@@ -47,6 +50,20 @@ public abstract class GroundMonster : BaseEnemy, IRotationOnSlope
     protected override void OnTurn()
     {
         if (ArtEntity is { } art) ApplyTilt(art);
+    }
+
+    // Stopped where it is, and moving again a little later (by then a beaten monster is gone from view).
+    protected void FreezeArt(float seconds)
+    {
+        if (armature is not null) armature.Stop();
+        else if (skeletonArt is not null) skeletonArt.TimeScale = 0f;
+        Invoke(resumeArt, seconds);
+    }
+
+    private void ResumeArt()
+    {
+        if (armature is not null) armature.Play();
+        else if (skeletonArt is not null) skeletonArt.TimeScale = 1f;
     }
 
     // The tilt is the art's angle on screen. Under a mirrored monster a turn the other way looks like this one.

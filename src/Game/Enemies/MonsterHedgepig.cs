@@ -18,14 +18,12 @@ public class MonsterHedgepig : GroundMonster
 
     private readonly Action releaseArmatureShot;
     private readonly Action releaseShot;
-    private readonly Action resumeArt;
     private readonly Action playRun;
 
     public MonsterHedgepig()
     {
         releaseArmatureShot = ReleaseArmatureShot;
         releaseShot = SpawnProjectile;
-        resumeArt = ResumeArt;
         playRun = PlayWalk;
     }
 
@@ -78,13 +76,13 @@ public class MonsterHedgepig : GroundMonster
     {
         if (killByGodMode)
         {
-            FreezeArt();
+            FreezeArt(ResumeDelay);
             killByGodMode = false;
             Hop();
         }
         else if (killOnHead)
         {
-            FreezeArt();
+            FreezeArt(ResumeDelay);
             killOnHead = false;
             if (controller is not null) controller.handlePhysic = false;
         }
@@ -99,7 +97,7 @@ public class MonsterHedgepig : GroundMonster
             }
             else
             {
-                FreezeArt();
+                FreezeArt(ResumeDelay);
             }
             Hop();
         }
@@ -109,19 +107,6 @@ public class MonsterHedgepig : GroundMonster
     {
         SpawnProjectile();
         if (armature is not null && armature.LastAnimationName == ArmatureShoot) armature.Play(ArmatureRun);
-    }
-
-    private void FreezeArt()
-    {
-        if (armature is not null) armature.Stop();
-        else if (skeletonArt is not null) skeletonArt.TimeScale = 0f;
-        Invoke(resumeArt, ResumeDelay);
-    }
-
-    private void ResumeArt()
-    {
-        if (armature is not null) armature.Play();
-        else if (skeletonArt is not null) skeletonArt.TimeScale = 1f;
     }
 
     // The hedgehog's armature walks with "run"; its respawn plays the same.

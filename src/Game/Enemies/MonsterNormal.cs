@@ -20,7 +20,6 @@ public class MonsterNormal : GroundMonster
     public bool haveHeadKillFrame;
     public Entity? killOnHeadSprite;
 
-    private readonly Action resumeArt;
     private readonly Action playMove;
     private readonly Action endSquash;
     private int lives;
@@ -28,7 +27,6 @@ public class MonsterNormal : GroundMonster
 
     public MonsterNormal()
     {
-        resumeArt = ResumeArt;
         playMove = PlayMove;
         endSquash = EndSquash;
     }
@@ -65,7 +63,7 @@ public class MonsterNormal : GroundMonster
     {
         if (killByGodMode)
         {
-            FreezeArt();
+            FreezeArt(ResumeDelay);
             killByGodMode = false;
             Hop();
         }
@@ -76,7 +74,7 @@ public class MonsterNormal : GroundMonster
                 Squash();
                 return;
             }
-            FreezeArt();
+            FreezeArt(ResumeDelay);
             killOnHead = false;
             if (controller is not null) controller.handlePhysic = false;
         }
@@ -89,24 +87,10 @@ public class MonsterNormal : GroundMonster
             }
             else
             {
-                FreezeArt();
+                FreezeArt(ResumeDelay);
             }
             Hop();
         }
-    }
-
-    // Stopped where it is, and moving again a little later (by then it is gone from view).
-    private void FreezeArt()
-    {
-        if (armature is not null) armature.Stop();
-        else if (skeletonArt is not null) skeletonArt.TimeScale = 0f;
-        Invoke(resumeArt, ResumeDelay);
-    }
-
-    private void ResumeArt()
-    {
-        if (armature is not null) armature.Play();
-        else if (skeletonArt is not null) skeletonArt.TimeScale = 1f;
     }
 
     private void PlayMove()

@@ -114,6 +114,28 @@ public sealed class BackgroundTests : GameTest
     }
 
     [Fact]
+    public void Three_layer_background_slides_each_layer_by_its_own_share()
+    {
+        var layers = new ScrollingTexture[3];
+        for (var i = 0; i < 3; i++) layers[i] = world.CreateEntity("Layer" + i).AddBehaviour<ScrollingTexture>();
+        world.CreateEntity("Background").AddBehaviour<BackGroundController>(c =>
+        {
+            c.Background = layers[0];
+            c.Midground = layers[1];
+            c.Forceground = layers[2];
+            c.speedBG = 0.01f;
+            c.speedMG = 0.1f;
+            c.speedFG = 0.025f;
+        });
+        Tick();
+        camera.Transform.Position = new Vector2(9f, 1f);
+        Tick();
+        Assert.Equal(0.05f, layers[0].Offset.X, 4);
+        Assert.Equal(0.5f, layers[1].Offset.X, 4);
+        Assert.Equal(0.125f, layers[2].Offset.X, 4);
+    }
+
+    [Fact]
     public void A_camera_put_in_after_the_background_is_followed_from_where_it_appears()
     {
         camera.GetBehaviour<Camera>()!.Enabled = false;

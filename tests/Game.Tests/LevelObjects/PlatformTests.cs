@@ -199,7 +199,7 @@ public sealed class PlatformTests : LevelObjectTest
         Tick();
         platform.fireBall = ball;
         platform.speed = 4f;
-        TickUntil(() => platform.fromWaypointIndex == 0 && platform.Transform.Position.Y > 1.99f, 2);
+        TickUntil(() => platform.Travel.FromIndex == 0 && platform.Transform.Position.Y > 1.99f, 2);
         Assert.Equal(new Vector2(1f, -1f), platform.Transform.LocalScale);
         TickUntil(() => platform.Transform.Position.Y < 0.01f, 2);
         Assert.Equal(Vector2.One, platform.Transform.LocalScale);
@@ -220,7 +220,34 @@ public sealed class PlatformTests : LevelObjectTest
         Assert.Equal(4f, saw.Transform.Position.X, 3);
         Assert.Equal(1f, saw.Transform.Position.Y, 3);
         // Back and forth: the way back is the same list, reversed.
-        Assert.Equal(new Vector3(4f, 1f, 0f), path.globalWaypoints[0]);
+        Assert.Equal(new Vector3(4f, 1f, 0f), path.Travel.Points[0]);
+    }
+
+    // What carries nothing and what carries riders travel their waypoints alike: same legs, waits and turns.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pathed_object_and_platform_keep_step_on_the_same_path(bool cyclic)
+    {
+        Vector3[] points = [Vector3.Zero, new Vector3(3f, 0f, 0f), new Vector3(3f, 2f, 0f)];
+        var platform = Platform(1f, 1f, points);
+        var cloud = world.CreateEntity("Cloud", new Vector2(1f, 1f)).AddBehaviour<PathedMoving>(p => p.localWaypoints = points);
+        Tick();
+        platform.speed = cloud.speed = 2.5f;
+        platform.cyclic = cloud.cyclic = cyclic;
+        platform.waitTime = cloud.waitTime = 0.3f;
+        platform.easeAmount = cloud.easeAmount = 1f;
+
+        var visited = new HashSet<Vector2>();
+        for (var i = 0; i < 600; i++)
+        {
+            Tick();
+            Assert.Equal(platform.Transform.Position.X, cloud.Transform.Position.X, 4);
+            Assert.Equal(platform.Transform.Position.Y, cloud.Transform.Position.Y, 4);
+            visited.Add(new Vector2(MathF.Round(cloud.Transform.Position.X, 2), MathF.Round(cloud.Transform.Position.Y, 2)));
+        }
+        Assert.Contains(new Vector2(4f, 3f), visited);
+        Assert.Equal(platform.Travel.FromIndex, cloud.Travel.FromIndex);
     }
 
     private sealed class FakeFireBall : Behaviour, IWaypointFireBall;

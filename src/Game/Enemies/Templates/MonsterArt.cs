@@ -54,14 +54,14 @@ public static class MonsterArt
         var c = new AnimatorController("monster_flinch").AddTrigger("hit").AddTrigger("dead");
         c.AddState("idle");
         var hit = c.AddState("hit").SetLoop(false);
-        hit.ScaleX = Curve((0f, 1f), (0.06f, 1.18f), (0.16f, 0.92f), (0.28f, 1f));
-        hit.ScaleY = Curve((0f, 1f), (0.06f, 0.82f), (0.16f, 1.08f), (0.28f, 1f));
-        hit.Alpha = Curve((0f, 1f), (0.05f, 0.35f), (0.1f, 1f), (0.15f, 0.35f), (0.2f, 1f));
+        hit.ScaleX = AnimationCurve.Smooth((0f, 1f), (0.06f, 1.18f), (0.16f, 0.92f), (0.28f, 1f));
+        hit.ScaleY = AnimationCurve.Smooth((0f, 1f), (0.06f, 0.82f), (0.16f, 1.08f), (0.28f, 1f));
+        hit.Alpha = AnimationCurve.Smooth((0f, 1f), (0.05f, 0.35f), (0.1f, 1f), (0.15f, 0.35f), (0.2f, 1f));
         hit.AddTransition("idle").AfterExitTime();
         var dead = c.AddState("dead").SetLoop(false);
-        dead.ScaleX = Curve((0f, 1f), (0.08f, 1.2f), (0.2f, 1f));
-        dead.ScaleY = Curve((0f, 1f), (0.08f, 0.8f), (0.2f, 1f));
-        dead.Alpha = Curve((0f, 1f), (0.06f, 0.3f), (0.12f, 1f), (0.18f, 0.3f), (0.24f, 1f), (0.3f, 0.3f), (0.36f, 1f));
+        dead.ScaleX = AnimationCurve.Smooth((0f, 1f), (0.08f, 1.2f), (0.2f, 1f));
+        dead.ScaleY = AnimationCurve.Smooth((0f, 1f), (0.08f, 0.8f), (0.2f, 1f));
+        dead.Alpha = AnimationCurve.Smooth((0f, 1f), (0.06f, 0.3f), (0.12f, 1f), (0.18f, 0.3f), (0.24f, 1f), (0.3f, 0.3f), (0.36f, 1f));
         // A fatal hit sets both cues; the death wins a tick later.
         c.AddAnyStateTransition("hit").WhenTrigger("hit");
         c.AddAnyStateTransition("dead").WhenTrigger("dead");
@@ -88,13 +88,6 @@ public static class MonsterArt
         c.AddState("dead").SetFrames(1f, "monster/spider/dead_0").SetLoop(false);
         c.AddAnyStateTransition("dead").WhenTrigger("dead");
         return c;
-    }
-
-    private static AnimationCurve Curve(params (float Time, float Value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
     }
 
     private static string[] Frames(string prefix, int count)

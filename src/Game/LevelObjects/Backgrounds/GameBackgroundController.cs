@@ -1,14 +1,9 @@
 using Engine.Rendering;
-using Engine.Runtime;
-using Game.Levels;
 
 namespace Game.LevelObjects.Backgrounds;
 
-/// <summary>
-/// Four background layers that stay with the camera and slide their pictures by different
-/// fractions of the camera's travel, so the far ones seem to move with it and the near ones lag.
-/// </summary>
-public sealed class GameBackgroundController : Behaviour
+/// <summary>The four-layer parallax: sky, far and near scenery, and a top layer.</summary>
+public sealed class GameBackgroundController : ParallaxController
 {
     public ScrollingTexture? background;
     public ScrollingTexture? midground;
@@ -18,28 +13,12 @@ public sealed class GameBackgroundController : Behaviour
     public float speedMidground;
     public float speedForeground;
     public float speedTop;
-    public Entity? target;
-    [RuntimeState] public float startPosX;
 
-    protected override void OnStart() => FindTarget();
-
-    protected override void OnTick()
+    protected override void ScrollLayers(float travel)
     {
-        // A scene may put its camera in after the level: follow it from when it is there.
-        if (target is null && !FindTarget()) return;
-        if (Parallax.IsGamePaused || target is not { IsAlive: true }) return;
-        var travel = target.Transform.Position.X - startPosX;
-        Parallax.Scroll(background, speedBackground, travel);
-        Parallax.Scroll(midground, speedMidground, travel);
-        Parallax.Scroll(foreground, speedForeground, travel);
-        Parallax.Scroll(top, speedTop, travel);
-    }
-
-    private bool FindTarget()
-    {
-        target ??= RenderingSystem.Of(World).MainCamera?.Entity;
-        if (target is null) return false;
-        startPosX = target.Transform.Position.X;
-        return true;
+        Scroll(background, speedBackground, travel);
+        Scroll(midground, speedMidground, travel);
+        Scroll(foreground, speedForeground, travel);
+        Scroll(top, speedTop, travel);
     }
 }

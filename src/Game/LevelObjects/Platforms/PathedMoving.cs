@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
 using Game.Flow;
-using Game.Levels;
 
 namespace Game.LevelObjects.Platforms;
 
@@ -13,17 +12,15 @@ namespace Game.LevelObjects.Platforms;
 public class PathedMoving : Behaviour
 {
     public Vector3[] localWaypoints = [];
-    [RuntimeState] public Vector3[] globalWaypoints = [];
     public float speed;
     public bool cyclic;
     public float waitTime;
     public float easeAmount;
-    [RuntimeState] public int fromWaypointIndex;
-    [RuntimeState] public float percentBetweenWaypoints;
-    [RuntimeState] public float nextMoveTime;
     public float startDelay;
 
-    protected override void OnStart() => globalWaypoints = Waypoints.Globalise(localWaypoints, Transform.Position);
+    public WaypointTravel Travel { get; } = new();
+
+    protected override void OnStart() => Travel.Start(localWaypoints, Transform.Position);
 
     protected override void OnTick()
     {
@@ -37,24 +34,8 @@ public class PathedMoving : Behaviour
         Transform.Translate(new Vector2(step.X, step.Y));
     }
 
-    public Vector3 CalculatePlatformMovement()
-    {
-        var travel = new Travel
-        {
-            Speed = speed,
-            Cyclic = cyclic,
-            WaitTime = waitTime,
-            EaseAmount = easeAmount,
-            FromWaypointIndex = fromWaypointIndex,
-            PercentBetweenWaypoints = percentBetweenWaypoints,
-            NextMoveTime = nextMoveTime,
-        };
-        var moved = Waypoints.Advance(ref travel, globalWaypoints, (float)Time.TimeSinceStart, Time.DeltaTime, out var newPosition, out _);
-        fromWaypointIndex = travel.FromWaypointIndex;
-        percentBetweenWaypoints = travel.PercentBetweenWaypoints;
-        nextMoveTime = travel.NextMoveTime;
-        return moved ? new Vector3(newPosition - Transform.Position, 0f) : Vector3.Zero;
-    }
+    public Vector3 CalculatePlatformMovement() =>
+        Travel.Step(Transform.Position, speed, cyclic, waitTime, easeAmount, Time, out _);
 
-    public float Ease(float x) => Waypoints.Ease(x, easeAmount);
+    public float Ease(float x) => WaypointTravel.Ease(x, easeAmount);
 }

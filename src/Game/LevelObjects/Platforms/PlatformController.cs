@@ -12,16 +12,14 @@ namespace Game.LevelObjects.Platforms;
 public class PlatformController : PassengerCarrier
 {
     public Vector3[] localWaypoints = [];
-    [RuntimeState] public Vector3[] globalWaypoints = [];
     public float speed;
     public bool cyclic;
     public float waitTime;
     public float easeAmount;
-    [RuntimeState] public int fromWaypointIndex;
-    [RuntimeState] public float percentBetweenWaypoints;
-    [RuntimeState] public float nextMoveTime;
     public float startDelay;
     [RuntimeState] public IWaypointFireBall? fireBall;
+
+    public WaypointTravel Travel { get; } = new();
 
     private static readonly Vector2 Upright = Vector2.One;
     private static readonly Vector2 UpsideDown = new(1f, -1f);
@@ -30,7 +28,7 @@ public class PlatformController : PassengerCarrier
     {
         base.OnStart();
         fireBall = GetBehaviour<IWaypointFireBall>();
-        globalWaypoints = Waypoints.Globalise(localWaypoints, Transform.Position);
+        Travel.Start(localWaypoints, Transform.Position);
     }
 
     protected override void OnTick()
@@ -54,29 +52,13 @@ public class PlatformController : PassengerCarrier
     /// <summary>This frame's displacement along the waypoints; zero while waiting.</summary>
     public Vector3 CalculatePlatformMovement()
     {
-        var travel = new Travel
-        {
-            Speed = speed,
-            Cyclic = cyclic,
-            WaitTime = waitTime,
-            EaseAmount = easeAmount,
-            FromWaypointIndex = fromWaypointIndex,
-            PercentBetweenWaypoints = percentBetweenWaypoints,
-            NextMoveTime = nextMoveTime,
-        };
-        var moved = Waypoints.Advance(ref travel, globalWaypoints, (float)Time.TimeSinceStart, Time.DeltaTime, out var newPosition, out var legEnded);
-        fromWaypointIndex = travel.FromWaypointIndex;
-        percentBetweenWaypoints = travel.PercentBetweenWaypoints;
-        nextMoveTime = travel.NextMoveTime;
-        if (!moved) return Vector3.Zero;
-
-        var position = Transform.Position;
+        var step = Travel.Step(Transform.Position, speed, cyclic, waitTime, easeAmount, Time, out var legEnded);
         if (legEnded && fireBall is { } ball && ball.Entity.IsAlive)
-            ball.Entity.Transform.LocalScale = newPosition.Y < position.Y ? Upright : UpsideDown;
-        return new Vector3(newPosition - position, 0f);
+            ball.Entity.Transform.LocalScale = step.Y < 0f ? Upright : UpsideDown;
+        return step;
     }
 
-    public float Ease(float x) => Waypoints.Ease(x, easeAmount);
+    public float Ease(float x) => WaypointTravel.Ease(x, easeAmount);
 
     public void CalculatePassengerMovement(Vector3 velocity) => FindPassengers(velocity, skinWidth);
 }

@@ -1,5 +1,6 @@
 using Engine.Rendering.Animation;
 using Engine.Tweening;
+using Game.Menus.Dialogs.Templates;
 
 namespace Game.Flow.Dialogs.Templates;
 
@@ -15,7 +16,7 @@ public static class ResultAnimations
     public const string RestState = "Rest";
     public const string Fly = WinDialog.DefaultFlyAnimation;
     public const string Idle = WinDialog.DefaultIdleAnimation;
-    public const string SpinState = "Spin";
+    public const string SpinState = DialogAnimations.SpinState;
     public const string BreatheState = "Breathe";
 
     public const float FlyLength = 0.6f;
@@ -25,24 +26,20 @@ public static class ResultAnimations
     public static AnimatorController Spoke { get; } = BuildSpoke();
     public static AnimatorController Sparkle { get; } = BuildSparkle();
     public static AnimatorController Glint { get; } = BuildGlint();
-    public static AnimatorController Rays { get; } = BuildRays();
-    public static AnimatorController Breathe { get; } = BuildBreathe();
+    public static AnimatorController Rays { get; } = DialogAnimations.Spinning("ResultRays", 20f);
+    public static AnimatorController Breathe { get; } = DialogAnimations.Breathing("ResultBreathe", BreatheState, 1.05f, 1.6f);
 
     private static AnimatorController BuildStar()
     {
-        var controller = Controller("ResultStar", hidden: true);
+        var controller = HiddenAtRest("ResultStar");
         var fly = controller.AddState(Fly).SetLoop(false);
-        var pop = Curve((0f, 0f), (0.22f, 1.35f), (0.36f, 0.88f), (0.48f, 1.06f), (FlyLength, 1f));
-        fly.ScaleX = pop;
-        fly.ScaleY = pop;
-        fly.Rotation = Curve((0f, -40f), (0.3f, 8f), (0.45f, -3f), (FlyLength, 0f));
-        fly.Alpha = Curve((0f, 0f), (0.08f, 1f));
+        fly.ScaleX = fly.ScaleY = AnimationCurve.Smooth((0f, 0f), (0.22f, 1.35f), (0.36f, 0.88f), (0.48f, 1.06f), (FlyLength, 1f));
+        fly.Rotation = AnimationCurve.Smooth((0f, -40f), (0.3f, 8f), (0.45f, -3f), (FlyLength, 0f));
+        fly.Alpha = AnimationCurve.Smooth((0f, 0f), (0.08f, 1f));
         fly.Length = FlyLength;
 
         var idle = controller.AddState(Idle);
-        var breathe = Curve((0f, 1f), (0.9f, 1.06f), (1.8f, 1f));
-        idle.ScaleX = breathe;
-        idle.ScaleY = breathe;
+        idle.ScaleX = idle.ScaleY = AnimationCurve.Smooth((0f, 1f), (0.9f, 1.06f), (1.8f, 1f));
         idle.Alpha = AnimationCurve.Constant(1f);
         idle.Length = 1.8f;
         return controller;
@@ -51,12 +48,10 @@ public static class ResultAnimations
     // The ring flashes out and fades as the star lands; it is not seen otherwise.
     private static AnimatorController BuildRing()
     {
-        var controller = Controller("ResultStarRing", hidden: true);
+        var controller = HiddenAtRest("ResultStarRing");
         var fly = controller.AddState(Fly).SetLoop(false);
-        var grow = Curve((0f, 0.3f), (0.14f, 0.3f), (0.5f, 1.5f));
-        fly.ScaleX = grow;
-        fly.ScaleY = grow;
-        fly.Alpha = Curve((0f, 0f), (0.14f, 0f), (0.18f, 1f), (0.5f, 0f));
+        fly.ScaleX = fly.ScaleY = AnimationCurve.Smooth((0f, 0.3f), (0.14f, 0.3f), (0.5f, 1.5f));
+        fly.Alpha = AnimationCurve.Smooth((0f, 0f), (0.14f, 0f), (0.18f, 1f), (0.5f, 0f));
         fly.Length = 0.5f;
         controller.AddState(Idle).Alpha = AnimationCurve.Constant(0f);
         return controller;
@@ -66,25 +61,21 @@ public static class ResultAnimations
     private static AnimatorController BuildSpoke()
     {
         var controller = new AnimatorController("ResultStarSpoke");
-        controller.AddState(RestState).ScaleX = AnimationCurve.Constant(0.2f);
-        controller.FindState(RestState)!.ScaleY = AnimationCurve.Constant(0.2f);
+        var rest = controller.AddState(RestState);
+        rest.ScaleX = rest.ScaleY = AnimationCurve.Constant(0.2f);
         var fly = controller.AddState(Fly).SetLoop(false);
-        var outward = Curve((0f, 0.2f), (0.16f, 0.2f), (0.7f, 1.7f));
-        fly.ScaleX = outward;
-        fly.ScaleY = outward;
+        fly.ScaleX = fly.ScaleY = AnimationCurve.Smooth((0f, 0.2f), (0.16f, 0.2f), (0.7f, 1.7f));
         fly.Length = 0.7f;
         return controller;
     }
 
     private static AnimatorController BuildSparkle()
     {
-        var controller = Controller("ResultStarSparkle", hidden: true);
+        var controller = HiddenAtRest("ResultStarSparkle");
         var fly = controller.AddState(Fly).SetLoop(false);
-        var twinkle = Curve((0f, 0f), (0.16f, 0f), (0.28f, 1.3f), (0.45f, 0.9f), (0.7f, 0f));
-        fly.ScaleX = twinkle;
-        fly.ScaleY = twinkle;
-        fly.Rotation = Curve((0f, 0f), (0.7f, 180f));
-        fly.Alpha = Curve((0f, 0f), (0.16f, 0f), (0.2f, 1f), (0.6f, 1f), (0.7f, 0f));
+        fly.ScaleX = fly.ScaleY = AnimationCurve.Smooth((0f, 0f), (0.16f, 0f), (0.28f, 1.3f), (0.45f, 0.9f), (0.7f, 0f));
+        fly.Rotation = AnimationCurve.Smooth((0f, 0f), (0.7f, 180f));
+        fly.Alpha = AnimationCurve.Smooth((0f, 0f), (0.16f, 0f), (0.2f, 1f), (0.6f, 1f), (0.7f, 0f));
         fly.Length = 0.7f;
         controller.AddState(Idle).Alpha = AnimationCurve.Constant(0f);
         return controller;
@@ -93,50 +84,20 @@ public static class ResultAnimations
     // The glint on a resting star: a quick twinkle on one of its points, then a pause.
     private static AnimatorController BuildGlint()
     {
-        var controller = Controller("ResultStarGlint", hidden: true);
+        var controller = HiddenAtRest("ResultStarGlint");
         var idle = controller.AddState(Idle);
-        var twinkle = Curve((0f, 0f), (1.4f, 0f), (1.6f, 1.1f), (1.85f, 0f), (2.6f, 0f));
-        idle.ScaleX = twinkle;
-        idle.ScaleY = twinkle;
-        idle.Rotation = Curve((0f, 0f), (1.4f, 0f), (1.85f, 90f), (2.6f, 90f));
+        idle.ScaleX = idle.ScaleY = AnimationCurve.Smooth((0f, 0f), (1.4f, 0f), (1.6f, 1.1f), (1.85f, 0f), (2.6f, 0f));
+        idle.Rotation = AnimationCurve.Smooth((0f, 0f), (1.4f, 0f), (1.85f, 90f), (2.6f, 90f));
         idle.Alpha = AnimationCurve.Constant(1f);
         idle.Length = 2.6f;
         return controller;
     }
 
-    private static AnimatorController BuildRays()
-    {
-        var controller = new AnimatorController("ResultRays");
-        var spin = controller.AddState(SpinState);
-        spin.Rotation = AnimationCurve.Linear(0f, 0f, 20f, -360f);
-        spin.Length = 20f;
-        return controller;
-    }
-
-    private static AnimatorController BuildBreathe()
-    {
-        var controller = new AnimatorController("ResultBreathe");
-        var breathe = controller.AddState(BreatheState);
-        var scale = Curve((0f, 1f), (0.8f, 1.05f), (1.6f, 1f));
-        breathe.ScaleX = scale;
-        breathe.ScaleY = scale;
-        breathe.Length = 1.6f;
-        return controller;
-    }
-
     // A resting state first: an animator enters its first state when it is enabled.
-    private static AnimatorController Controller(string name, bool hidden)
+    private static AnimatorController HiddenAtRest(string name)
     {
         var controller = new AnimatorController(name);
-        var rest = controller.AddState(RestState);
-        if (hidden) rest.Alpha = AnimationCurve.Constant(0f);
+        controller.AddState(RestState).Alpha = AnimationCurve.Constant(0f);
         return controller;
-    }
-
-    private static AnimationCurve Curve(params (float Time, float Value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
     }
 }
