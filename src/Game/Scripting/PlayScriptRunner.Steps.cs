@@ -151,6 +151,7 @@ public sealed partial class PlayScriptRunner
         {
             if (LevelRun.InGame(World) is not { } run) return WaitFor(step);
             bot = LevelBot.Attach(run);
+            bot.Trace = line => Engine.Diagnostics.Log.Info("bot: " + line);
             return false;
         }
         if (untilCheckpoint >= 0 && LevelManager.Instance is { } level && level.currentCheckPointIndex >= untilCheckpoint)

@@ -7,7 +7,8 @@ namespace App.Tests.EndToEnd;
 /// The game itself, started as a player starts it, played by the script Scripts/first-loop.play
 /// through its input: home → level 1 → win → map → level 2 → death → coin shop → revive → win.
 /// In a window under Xvfb where xvfb-run is installed (with a screenshot at every stage), headless
-/// otherwise; MARROWBY_E2E_HEADLESS=1 asks for headless anyway.
+/// otherwise; MARROWBY_E2E_HEADLESS=1 asks for headless anyway. Ads never load in it: whether one
+/// is ready at the end of a level depends on the wall clock, which would make the two runs differ.
 /// </summary>
 public sealed class FirstSittingTests(ITestOutputHelper output) : IDisposable
 {
@@ -25,7 +26,7 @@ public sealed class FirstSittingTests(ITestOutputHelper output) : IDisposable
         var shots = Path.Combine(data, "shots");
         List<string> app =
         [
-            "dotnet", Path.Combine(AppContext.BaseDirectory, "MarrowbyDash.dll"), "--mute", "--data-dir", data,
+            "dotnet", Path.Combine(AppContext.BaseDirectory, "MarrowbyDash.dll"), "--mute", "--no-ads", "--data-dir", data,
             "--play", Path.Combine(AppContext.BaseDirectory, "Scripts", "first-loop.play"),
         ];
         if (windowed) app.AddRange(["--shots", shots]);
