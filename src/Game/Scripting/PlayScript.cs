@@ -86,7 +86,9 @@ public sealed class PlayScript
         _ => null,
     };
 
-    public static bool TryKey(string text, out Key key) => Enum.TryParse(text, ignoreCase: true, out key) && Enum.IsDefined(key);
+    // Keys by name only: "7" would otherwise parse as whichever key has that number.
+    public static bool TryKey(string text, out Key key) =>
+        Enum.TryParse(text, ignoreCase: true, out key) && Enum.IsDefined(key) && text.Length > 0 && char.IsLetter(text[0]);
 
     public static bool TrySeconds(string text, out double seconds) =>
         double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds);
