@@ -3,6 +3,8 @@ using Engine.Input;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Flow;
+using Game.Levels;
+using Game.Levels.Bot;
 
 namespace Game.Tests.EndToEnd;
 
@@ -10,6 +12,8 @@ namespace Game.Tests.EndToEnd;
 /// Random presses and keys from one seed: most presses land on a button that can be pressed
 /// now, somewhere inside its rect; the rest anywhere in the window. A press is held a tick or
 /// two, and the next input comes a few ticks later, so presses fall during fades and pop-ins.
+/// Now and then the bot takes the keys for a while, so levels are also won and the win dialogs
+/// and the map's walk get their share of presses.
 /// </summary>
 public sealed class Monkey(int seed)
 {
@@ -22,19 +26,27 @@ public sealed class Monkey(int seed)
     private const double JumpReleaseChance = 0.1;
     private const int DashTicksMin = 30;
     private const int DashTicksMax = 180;
+    private const double BotShare = 0.01;
+    // Most bot plays run to the end of the level; some are cut off on the way.
+    private const double BotCutOffChance = 0.2;
+    private const int BotTicksLimit = 150 * 60;
 
     private readonly Random random = new(seed);
     private readonly List<UiButton> buttons = [];
 
     public int Presses { get; private set; }
     public int KeyPresses { get; private set; }
+    public int BotPlays { get; private set; }
 
     /// <summary>Plays one input on <paramref name="run"/>, calling <paramref name="afterTick"/> after every tick it runs.</summary>
     public void Play(LoopRun run, Action afterTick)
     {
         var world = run.World;
         var hold = 1 + random.Next(2);
-        if (GameManager.Instance is { gameState: GameState.Playing } && random.NextDouble() < RunShare)
+        var playing = GameManager.Instance is { gameState: GameState.Playing };
+        if (playing && random.NextDouble() < BotShare && LevelRun.InGame(world) is { } level)
+            PlayWithBot(run, level, afterTick);
+        else if (playing && random.NextDouble() < RunShare)
             Dash(run, afterTick);
         else if (random.NextDouble() < KeyShare)
         {
@@ -78,6 +90,16 @@ public sealed class Monkey(int seed)
         }
         input.SetKey(Key.Space, false);
         input.SetKey(arrow, false);
+    }
+
+    private void PlayWithBot(LoopRun run, LevelRun level, Action afterTick)
+    {
+        BotPlays++;
+        var bot = LevelBot.Attach(level);
+        var limit = random.NextDouble() < BotCutOffChance ? random.Next(60, 1200) : BotTicksLimit;
+        for (var i = 0; i < limit && bot.Outcome == BotOutcome.Playing; i++) Run(run, 1, afterTick);
+        bot.Entity.Destroy();
+        Run(run, 1, afterTick);
     }
 
     private static void Run(LoopRun run, int ticks, Action afterTick)

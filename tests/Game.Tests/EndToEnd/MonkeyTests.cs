@@ -46,7 +46,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
         }
         finally
         {
-            output.WriteLine($"seed {seed}: {monkey.Presses} presses, {monkey.KeyPresses} keys over {rules.Ticks} ticks");
+            output.WriteLine($"seed {seed}: {monkey.Presses} presses, {monkey.KeyPresses} keys, {monkey.BotPlays} bot plays over {rules.Ticks} ticks");
             output.WriteLine($"scenes: {string.Join(", ", rules.ScenesSeen)}");
             output.WriteLine($"attempts {rules.Attempts}, deaths {rules.Deaths}, levels won {rules.Wins}, lives lost {rules.LivesLost}, quits asked {run.Quits}");
             output.WriteLine("dialogs: " + string.Join(", ", rules.DialogsSeen.Select(d => $"{d.Key} x{d.Value}")));
