@@ -36,6 +36,17 @@ public sealed class LevelObjectArtTests : LevelObjectTest
             Assert.True(File.Exists(Path.Combine(Repository.Content, "Art", name + ".svg")), $"{path} shows '{name}', which has no picture");
     }
 
+    [Fact]
+    public void CoinsAlongARowAreAtDifferentPointsOfTheirSpin()
+    {
+        var near = world.Templates.Instantiate(LevelObjectTemplates.Gold, new System.Numerics.Vector2(0f, 0f))!;
+        var far = world.Templates.Instantiate(LevelObjectTemplates.Gold, new System.Numerics.Vector2(1.5f, 0f))!;
+        Tick();
+
+        static float Phase(Entity coin) => coin.FindChild("NormalSprite")!.GetBehaviour<Animator>()!.NormalizedTime;
+        Assert.NotEqual(Phase(near), Phase(far), 2);
+    }
+
     private static void Collect(Entity entity, SortedSet<string> names)
     {
         foreach (var b in entity.Behaviours)

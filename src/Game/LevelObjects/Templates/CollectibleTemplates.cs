@@ -160,6 +160,7 @@ public static class CollectibleTemplates
             s.OrderInLayer = ItemOrder;
         });
         child.AddBehaviour<Animator>(a => a.Controller = spin);
+        child.AddBehaviour<SpinPhase>();
         return child;
     }
 
