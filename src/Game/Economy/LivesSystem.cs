@@ -160,8 +160,14 @@ public sealed class LivesSystem : Behaviour
         onCountdownFinished?.Invoke(Lives);
     }
 
-    public void SetTimeToNextLife(int seconds) =>
-        GamePlayerPrefs.SetMoment(NextRewardLifeTime, GameClock.UtcNow.AddSeconds(seconds));
+    public void SetTimeToNextLife(int seconds)
+    {
+        var end = GameClock.UtcNow.AddSeconds(seconds);
+        // The countdown restates the same end every second; writing it only when it has moved keeps
+        // the store (and a new text a second) out of the steady state.
+        if (GamePlayerPrefs.TryGetMoment(NextRewardLifeTime, out var stored) && Math.Abs((end - stored).TotalSeconds) < 1) return;
+        GamePlayerPrefs.SetMoment(NextRewardLifeTime, end);
+    }
 
     public void UpdateCountdownInfo() => UpdateCountdownInfo(GameClock.UtcNow);
 
