@@ -24,11 +24,9 @@ public sealed partial class PlayScriptRunner : Behaviour
     private const int SettleTicks = 10;
     private const double ExpectSeconds = 2;
 
-    private readonly Action sampler;
     private readonly HashSet<Key> held = [];
     private readonly List<Key> released = [];
-    private Action? inner;
-    private bool hooked;
+    private InputSamplerHook? hook;
 
     private PlayScript script = null!;
     private int index;
@@ -40,8 +38,6 @@ public sealed partial class PlayScriptRunner : Behaviour
     private bool pointerDown;
     private int markedCoins;
     private LevelBot? bot;
-
-    public PlayScriptRunner() => sampler = Sample;
 
     /// <summary>Saves the window's picture under a name; unset where there is no window.</summary>
     public Action<string>? Screenshot { get; set; }
@@ -63,16 +59,15 @@ public sealed partial class PlayScriptRunner : Behaviour
 
     protected override void OnStart()
     {
-        inner = World.SampleInput;
-        World.SampleInput = sampler;
-        hooked = true;
+        hook = new InputSamplerHook(World, Sample);
+        hook.Hook();
     }
 
     protected override void OnDestroy()
     {
-        if (!hooked) return;
-        hooked = false;
-        if (World.SampleInput == sampler) World.SampleInput = inner;
+        if (hook is null) return;
+        hook.Unhook();
+        hook = null;
         World.Input.SetPointerUp(PointerId);
     }
 
@@ -80,7 +75,6 @@ public sealed partial class PlayScriptRunner : Behaviour
 
     private void Sample()
     {
-        inner?.Invoke();
         // A finished step may lead straight into the next, such as a mark before a click.
         for (var guard = 0; !Done && guard < 16 && Run(script.Steps[index]); guard++) Next();
         ApplyInput();

@@ -62,9 +62,7 @@ public sealed partial class LevelBot : Behaviour
     private const float GroundJumpPatience = 0.6f;
     private const int PointerId = 9;
 
-    private readonly Action sampler;
-    private Action? inner;
-    private bool hooked;
+    private InputSamplerHook? hook;
 
     private LevelRun run = null!;
     private BotPlan? plan;
@@ -100,8 +98,6 @@ public sealed partial class LevelBot : Behaviour
     private double nextAimedShotAt;
     private bool pointerDown;
 
-    public LevelBot() => sampler = Sample;
-
     public LevelRun Run => run;
 
     /// <summary>When set, hears what the bot does (points reached, jumps, waits, respawns), for finding out why a route fails.</summary>
@@ -135,16 +131,15 @@ public sealed partial class LevelBot : Behaviour
             return;
         }
         // Chained after the backend's sampler, so in a window the bot's keys are the last word.
-        inner = World.SampleInput;
-        World.SampleInput = sampler;
-        hooked = true;
+        hook = new InputSamplerHook(World, Sample);
+        hook.Hook();
     }
 
     protected override void OnDestroy()
     {
-        if (!hooked) return;
-        hooked = false;
-        if (World.SampleInput == sampler) World.SampleInput = inner;
+        if (hook is null) return;
+        hook.Unhook();
+        hook = null;
         // A bot taken off mid-play lets go of everything, or the hero would run on by himself.
         var input = World.Input;
         input.SetPointerUp(PointerId);
@@ -173,7 +168,6 @@ public sealed partial class LevelBot : Behaviour
 
     private void Sample()
     {
-        inner?.Invoke();
         left = right = down = shootKey = false;
         if (Outcome == BotOutcome.Playing && plan is not null && !IsDestroyed) Decide(plan);
         else jumpKey = false;
