@@ -20,6 +20,7 @@ public sealed class DesktopHost : IDisposable
     // With vsync asked for but not given (some drivers, virtual displays) the loop would spin;
     // after this many frames it measures and falls back to a frame cap.
     private const int VSyncProbeFrames = 30;
+    private const double VSyncSlowestFrame = 1.0 / 90;
 
     private readonly DesktopOptions options;
     private readonly FixedStepper stepper = new(GameTime.FixedStep);
@@ -138,7 +139,9 @@ public sealed class DesktopHost : IDisposable
             {
                 probing = false;
                 var average = Stopwatch.GetElapsedTime(probeStart).TotalSeconds / VSyncProbeFrames;
-                if (average < 0.004)
+                // The world ticks 60 times a second and frames are not interpolated, so frames drawn
+                // faster than a 60 Hz display's only burn the CPU (as under a virtual display).
+                if (average < VSyncSlowestFrame)
                 {
                     Log.Info($"vsync is not in effect ({average * 1000:0.0} ms a frame); capping at 60 frames per second");
                     Raylib.SetTargetFPS(60);
