@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.UI;
 using Game.Economy;
 using Game.Flow;
@@ -151,7 +152,8 @@ public sealed partial class PlayScriptRunner
         {
             if (LevelRun.InGame(World) is not { } run) return WaitFor(step);
             bot = LevelBot.Attach(run);
-            bot.Trace = line => Engine.Diagnostics.Log.Info("bot: " + line);
+            // Its every step goes to the log, so a play that fails in a level says where and why.
+            bot.Trace = line => Log.Info("bot: " + line);
             return false;
         }
         if (untilCheckpoint >= 0 && LevelManager.Instance is { } level && level.currentCheckPointIndex >= untilCheckpoint)
