@@ -10,12 +10,12 @@ namespace Game.LevelObjects.Collectibles;
 public sealed class SpinPhase : Behaviour
 {
     // A turn's worth of phase every this many units along the level.
-    public float unitsPerTurn = 6f;
+    private const float UnitsPerTurn = 6f;
 
     protected override void OnStart()
     {
-        if (GetBehaviour<Animator>() is not { CurrentStateName: { } state } animator || unitsPerTurn <= 0f) return;
-        var turns = Transform.Position.X / unitsPerTurn;
+        if (GetBehaviour<Animator>() is not { CurrentStateName: { } state } animator) return;
+        var turns = Transform.Position.X / UnitsPerTurn;
         animator.Play(state, turns - MathF.Floor(turns));
     }
 }
