@@ -34,6 +34,20 @@ public static class EndOfLevelAd
         else dialogStep();
     }
 
+    /// <summary>Leaving a level before its end: an interstitial only, under the same rules but the lose switch.</summary>
+    public static void RunOnQuit(Action exitStep)
+    {
+        var services = QuentaGame.Instance;
+        var level = GameManager.Instance?.selectedLevel ?? 0;
+        if (services is not null && PlayerInfoManager.CanShowFullAdsAtEndGame() && services.IsInterstitialLoaded()
+            && GameConfig.openGameFinishAdLevel < level)
+        {
+            services.ShowInterstitial(QuentaAdPosition.POSITION_LEVEL_QUIT,
+                () => AfterAd(StatisticsKeys.InterstitialType.ExitGame.ToString(), exitStep));
+        }
+        else exitStep();
+    }
+
     private static void AfterAd(string label, Action dialogStep)
     {
         QuentaGame.Instance?.Event(StatisticsKeys.WatchInterstitialAds, label);

@@ -309,23 +309,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
             dialog.SetInfo(LeaveTitle, LeaveText, AcceptQuit, null), true, DialogPaths.DialogAlpha);
     }
 
-    private void AcceptQuit()
-    {
-        var services = QuentaGame.Instance;
-        var level = Manager?.selectedLevel ?? 0;
-        if (services is not null && PlayerInfoManager.CanShowFullAdsAtEndGame() && services.IsInterstitialLoaded()
-            && GameConfig.openGameFinishAdLevel < level)
-        {
-            services.ShowInterstitial(QuentaAdPosition.POSITION_LEVEL_QUIT, () =>
-            {
-                QuentaGame.Instance?.Event(StatisticsKeys.WatchInterstitialAds, StatisticsKeys.InterstitialType.ExitGame.ToString());
-                ExitGame();
-                PlayerInfoManager.UpdateShowFullAdsAtEndGame();
-            });
-            return;
-        }
-        ExitGame();
-    }
+    private void AcceptQuit() => EndOfLevelAd.RunOnQuit(ExitGame);
 
     public void ExitGame()
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Mathematics;
-using Engine.Rendering;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
+using Game.LevelObjects.Templates;
 
 namespace Game.Enemies.Templates;
 
@@ -14,15 +14,9 @@ public static class MonsterEffectTemplates
         var hurt = world.CreateEntity("MonsterHurt");
         hurt.AddBehaviour<ParticleEffect>(p =>
         {
-            p.SetUpOneShotBurst(10, 0.2f, 0.35f);
-            p.SetSprite("effects/sparkle_1");
-            p.Speed = new FloatRange(2f, 4f);
-            p.Drag = 5f;
-            p.StartSize = new FloatRange(0.15f, 0.28f);
-            p.EndSizeScale = 0.3f;
+            SparkBurst.SetUp(p, "effects/sparkle_1", count: 10, life: new(0.2f, 0.35f), speed: new(2f, 4f), drag: 5f,
+                size: new(0.15f, 0.28f), endSizeScale: 0.3f, from: new Color(1f, 0.95f, 0.6f, 1f), to: new Color(1f, 0.6f, 0.3f, 0f));
             p.StartRotation = new FloatRange(0f, 90f);
-            p.StartColor = new Color(1f, 0.95f, 0.6f, 1f);
-            p.EndColor = new Color(1f, 0.6f, 0.3f, 0f);
         });
         return hurt;
     }
@@ -46,14 +40,8 @@ public static class MonsterEffectTemplates
         });
         poof.AddBehaviour<ParticleEffect>(p =>
         {
-            p.SetUpOneShotBurst(6, 0.4f, 0.6f);
-            p.SetSprite("effects/sparkle_1");
-            p.Speed = new FloatRange(2.5f, 4f);
-            p.Drag = 2f;
-            p.StartSize = new FloatRange(0.2f, 0.3f);
-            p.EndSizeScale = 0.4f;
-            p.StartColor = new Color(1f, 0.9f, 0.4f, 1f);
-            p.EndColor = new Color(1f, 0.9f, 0.4f, 0f);
+            SparkBurst.SetUp(p, "effects/sparkle_1", count: 6, life: new(0.4f, 0.6f), speed: new(2.5f, 4f), drag: 2f,
+                size: new(0.2f, 0.3f), endSizeScale: 0.4f, from: new Color(1f, 0.9f, 0.4f, 1f), to: new Color(1f, 0.9f, 0.4f, 0f));
             p.StopAction = ParticleStopAction.None;
         });
         return poof;

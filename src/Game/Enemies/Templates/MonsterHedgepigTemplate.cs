@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine.Physics;
-using Engine.Rendering.Animation;
-using Engine.Rendering.Skeletal;
 using Engine.Runtime;
 using Game.Player;
 
@@ -18,14 +16,7 @@ public static class MonsterHedgepigTemplate
     public static Entity Build(World world)
     {
         var monster = WalkingBody.Build(world, "MonsterHedgepig", Box);
-        var art = monster.CreateChild("Armature");
-        var armature = art.AddBehaviour<ArmatureAnimation>(a =>
-        {
-            a.Data = MonsterArt.Hedgepig;
-            a.StartingAnimation = MonsterHedgepig.ArmatureRun;
-            a.OrderInLayer = 5;
-        });
-        var flinch = art.AddBehaviour<Animator>(a => a.Controller = MonsterArt.Flinch);
+        var (armature, flinch) = WalkingBody.AddArmature(monster, MonsterArt.Hedgepig, MonsterHedgepig.ArmatureRun);
         // Just above the snout, at the front (the left of the art): at the height the hero's bullets fly.
         var muzzle = monster.CreateChild("PointSpawn", new Vector2(-0.5f, 0.4f));
         monster.AddBehaviour<MonsterHedgepig>(m =>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Rendering.Animation;
-using Engine.Rendering.Skeletal;
 using Engine.Runtime;
 
 namespace Game.Enemies.Templates;
@@ -13,14 +11,7 @@ public static class MonsterNormalTemplate
     public static Entity Build(World world)
     {
         var monster = WalkingBody.Build(world, "MonsterNormal", Box);
-        var art = monster.CreateChild("Armature");
-        var armature = art.AddBehaviour<ArmatureAnimation>(a =>
-        {
-            a.Data = MonsterArt.Walker;
-            a.StartingAnimation = MonsterNormal.MoveAnimation;
-            a.OrderInLayer = 5;
-        });
-        var flinch = art.AddBehaviour<Animator>(a => a.Controller = MonsterArt.Flinch);
+        var (armature, flinch) = WalkingBody.AddArmature(monster, MonsterArt.Walker, MonsterNormal.MoveAnimation);
         monster.AddBehaviour<MonsterNormal>(m =>
         {
             m.armature = armature;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Rendering.Animation;
+using Engine.Rendering.Skeletal;
 using Engine.Runtime;
 using Game.Player;
 
@@ -59,6 +61,20 @@ public static class WalkingBody
         });
         head.AddBehaviour<KillOnHead>();
         return monster;
+    }
+
+    /// <summary>The armature art, drawn over the bodies' pictures, with the flinch that plays on it when the monster is hurt.</summary>
+    public static (ArmatureAnimation Armature, Animator Flinch) AddArmature(Entity monster, SkeletonData data, string startingAnimation)
+    {
+        var art = monster.CreateChild("Armature");
+        var armature = art.AddBehaviour<ArmatureAnimation>(a =>
+        {
+            a.Data = data;
+            a.StartingAnimation = startingAnimation;
+            a.OrderInLayer = 5;
+        });
+        var flinch = art.AddBehaviour<Animator>(a => a.Controller = MonsterArt.Flinch);
+        return (armature, flinch);
     }
 
     /// <summary>The stock sounds and effects of a monster's hurt and death.</summary>

@@ -104,8 +104,7 @@ public sealed class LoseDialog : BaseDialog
     {
         if (IsClosing || GameSceneOwner is not { } scene) return;
         Close();
-        scene.OpenDialog<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, shop => shop.onClose += scene.ReopenLoseDialog,
-            true, ResultDialogPaths.DialogAlpha);
+        ResultFlow.OpenCoinsShop(scene, scene.ReopenLoseDialog);
     }
 
     private void SetText(string text)

@@ -1,9 +1,7 @@
 using Engine.Runtime;
-using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Seams;
-using Game.Services;
 using Marrowby.Utils;
 
 namespace Game.Flow.Dialogs;
@@ -65,20 +63,7 @@ public sealed class PauseDialog : BaseDialog
     {
         if (leaving) return;
         leaving = true;
-        var services = QuentaGame.Instance;
-        var level = Manager?.selectedLevel ?? 0;
-        if (services is not null && PlayerInfoManager.CanShowFullAdsAtEndGame() && services.IsInterstitialLoaded()
-            && GameConfig.openGameFinishAdLevel < level)
-        {
-            services.ShowInterstitial(QuentaAdPosition.POSITION_LEVEL_QUIT, () =>
-            {
-                QuentaGame.Instance?.Event(StatisticsKeys.WatchInterstitialAds, StatisticsKeys.InterstitialType.ExitGame.ToString());
-                ExitGame();
-                PlayerInfoManager.UpdateShowFullAdsAtEndGame();
-            });
-            return;
-        }
-        ExitGame();
+        EndOfLevelAd.RunOnQuit(ExitGame);
     }
 
     public void ExitGame()

@@ -1,5 +1,7 @@
 using Engine.Runtime;
+using Game.Menus;
 using Game.Menus.Seams;
+using Game.Menus.Shop;
 using Marrowby.Utils;
 
 namespace Game.Flow.Dialogs;
@@ -13,6 +15,10 @@ public static class ResultFlow
         if (transition.Exists()) transition!.PerformTransition();
         else MenuHooks.LoadSceneWithFade(world, ResultDialogPaths.LevelMapScene);
     }
+
+    /// <summary>The coin shop, for a result dialog that has closed to make way for it; <paramref name="comeBack"/> runs when the shop closes.</summary>
+    public static void OpenCoinsShop(BaseScene scene, Action comeBack) =>
+        scene.OpenDialog<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, shop => shop.onClose += comeBack, true, ResultDialogPaths.DialogAlpha);
 
     /// <summary>A transition component that leads to the level map, for a template's root.</summary>
     public static SceneTransition AddLeaveTransition(Entity root) =>

@@ -7,7 +7,6 @@ using Engine.UI;
 using Game.Economy;
 using Game.Menus;
 using Game.Menus.Seams;
-using Game.Menus.Shop;
 using Game.Player;
 using Game.Services;
 using Marrowby.Utils;
@@ -199,9 +198,8 @@ public sealed class ReviveDialog : BaseDialog
         if (scene is null) return;
         answered = true;
         Close();
-        scene.OpenDialog<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, shop =>
-            shop.onClose += () => scene.OpenDialog<ReviveDialog>(ResultDialogPaths.ReviveDialog, null, true, ResultDialogPaths.DialogAlpha),
-            true, ResultDialogPaths.DialogAlpha);
+        ResultFlow.OpenCoinsShop(scene,
+            () => scene.OpenDialog<ReviveDialog>(ResultDialogPaths.ReviveDialog, null, true, ResultDialogPaths.DialogAlpha));
     }
 
     /// <summary>

@@ -5,7 +5,6 @@ using Engine.Timing;
 using Engine.UI;
 using Game.Menus;
 using Game.Menus.Seams;
-using Game.Menus.Shop;
 using Game.Services;
 using Game.Sound;
 using Marrowby.Utils;
@@ -156,8 +155,7 @@ public sealed class WinDialog : BaseDialog
     {
         if (IsClosing || GameSceneOwner is not { } scene) return;
         Close();
-        scene.OpenDialog<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, shop => shop.onClose += scene.ReopenWinDialog,
-            true, ResultDialogPaths.DialogAlpha);
+        ResultFlow.OpenCoinsShop(scene, scene.ReopenWinDialog);
     }
 
     // ----- inside -----

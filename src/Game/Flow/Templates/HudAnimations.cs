@@ -20,9 +20,7 @@ public static class HudAnimations
         c.AddTrigger(GameUi.ChangeState);
         c.AddState(Idle);
         var change = c.AddState(GameUi.ChangeState).SetLoop(false);
-        var pop = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.08f, 1.35f), new Keyframe(0.3f, 1f));
-        change.ScaleX = pop;
-        change.ScaleY = pop;
+        change.ScaleX = change.ScaleY = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.08f, 1.35f), new Keyframe(0.3f, 1f));
         change.AddTransition(Idle).AfterExitTime();
         c.AddAnyStateTransition(GameUi.ChangeState).WhenTrigger(GameUi.ChangeState);
         return c;
@@ -35,9 +33,7 @@ public static class HudAnimations
         c.AddTrigger(GameUi.FadeOutState);
         c.AddState(Idle);
         var fade = c.AddState(GameUi.FadeOutState).SetLoop(false);
-        var shrink = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.05f, 1.2f), new Keyframe(0.15f, 0.2f));
-        fade.ScaleX = shrink;
-        fade.ScaleY = shrink;
+        fade.ScaleX = fade.ScaleY = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.05f, 1.2f), new Keyframe(0.15f, 0.2f));
         c.AddAnyStateTransition(GameUi.FadeOutState).WhenTrigger(GameUi.FadeOutState);
         return c;
     }
@@ -49,9 +45,7 @@ public static class HudAnimations
         c.AddTrigger(GameMenuManager.PlayTrigger);
         c.AddState(Idle);
         var play = c.AddState(Play).SetLoop(false);
-        var bow = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.06f), new Keyframe(0.5f, 0f));
-        play.ScaleX = bow;
-        play.ScaleY = bow;
+        play.ScaleX = play.ScaleY = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.06f), new Keyframe(0.5f, 0f));
         c.AddAnyStateTransition(Play).WhenTrigger(GameMenuManager.PlayTrigger);
         return c;
     }
@@ -61,9 +55,7 @@ public static class HudAnimations
     {
         var c = new AnimatorController("Breathe") { DefaultStateName = Pulse };
         var pulse = c.AddState(Pulse);
-        var breathe = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.45f, 1.12f), new Keyframe(0.9f, 1f));
-        pulse.ScaleX = breathe;
-        pulse.ScaleY = breathe;
+        pulse.ScaleX = pulse.ScaleY = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.45f, 1.12f), new Keyframe(0.9f, 1f));
         return c;
     }
 }

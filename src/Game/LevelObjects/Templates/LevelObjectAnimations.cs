@@ -75,8 +75,7 @@ public static class LevelObjectAnimations
         var c = new AnimatorController("PickupCollected").AddTrigger(MagnetPickup.CollectedTrigger);
         c.AddState("Idle").Length = 1f;
         var collected = c.AddState("Collected").SetLoop(false);
-        collected.ScaleX = PopCurve();
-        collected.ScaleY = PopCurve();
+        collected.ScaleX = collected.ScaleY = PopCurve();
         collected.AddEvent(0f, static a => a.World.Templates.Instantiate(LevelObjectTemplates.PickupSparkle, a.Transform.Position));
         c.AddAnyStateTransition("Collected").WhenTrigger(MagnetPickup.CollectedTrigger);
         return c;
@@ -94,8 +93,7 @@ public static class LevelObjectAnimations
     {
         var c = new AnimatorController("Pop");
         var s = c.AddState("Pop").SetLoop(false);
-        s.ScaleX = PopCurve(peak: 1.6f, end: 0.4f);
-        s.ScaleY = PopCurve(peak: 1.6f, end: 0.4f);
+        s.ScaleX = s.ScaleY = PopCurve(peak: 1.6f, end: 0.4f);
         s.Alpha = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.12f, 1f), new Keyframe(0.3f, 0f));
         return c;
     }
@@ -171,8 +169,7 @@ public static class LevelObjectAnimations
     {
         var c = new AnimatorController("WatchPrompt");
         var show = c.AddState("Show").SetLoop(false);
-        show.ScaleX = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.12f, 1.15f), new Keyframe(0.22f, 1f));
-        show.ScaleY = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.12f, 1.15f), new Keyframe(0.22f, 1f));
+        show.ScaleX = show.ScaleY = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.12f, 1.15f), new Keyframe(0.22f, 1f));
         show.AddTransition("Float").AfterExitTime();
         c.AddState("Float").OffsetY = new AnimationCurve().AddKey(0f, 0f).AddKey(0.8f, 0.06f).AddKey(1.6f, 0f);
         return c;

@@ -32,8 +32,8 @@ public static class ArenaPrefabs
             return e;
         });
         world.Templates.Register(StandPath, BuildStand);
-        world.Templates.Register(TargetPath, BuildTarget);
-        world.Templates.Register(SpikesPath, BuildSpikes);
+        world.Templates.Register(TargetPath, w => BuildTriggerBox<ArenaTarget>(w, "Target", "tiles/w1/block_reward", TargetSize));
+        world.Templates.Register(SpikesPath, w => BuildTriggerBox<ArenaHazard>(w, "Spikes", "tiles/w1/spikes", SpikesSize, tiled: true));
     }
 
     // The stand floats above the floor; its picture follows the power-up once the level has set it.
@@ -57,47 +57,29 @@ public static class ArenaPrefabs
         return stand;
     }
 
-    private static Entity BuildTarget(World world)
+    // A trigger box standing on its feet, its picture filling it.
+    private static Entity BuildTriggerBox<T>(World world, string name, string sprite, Vector2 size, bool tiled = false)
+        where T : Behaviour, new()
     {
-        var target = world.CreateEntity("Target");
-        target.Layer = GameLayers.Enemy;
-        var picture = target.CreateChild("Picture", new Vector2(0f, TargetSize.Y / 2f));
+        var box = world.CreateEntity(name);
+        box.Layer = GameLayers.Enemy;
+        var middle = new Vector2(0f, size.Y / 2f);
+        var picture = box.CreateChild("Picture", middle);
         picture.AddBehaviour<SpriteRenderer>(s =>
         {
-            s.SetSprite("tiles/w1/block_reward");
-            s.Size = TargetSize;
+            s.SetSprite(sprite);
+            s.Size = size;
+            s.Tiled = tiled;
             s.SortingLayer = SortingLayers.Midground;
         });
-        target.AddBehaviour<BoxCollider>(b =>
+        box.AddBehaviour<BoxCollider>(b =>
         {
-            b.Size = TargetSize;
-            b.Offset = new Vector2(0f, TargetSize.Y / 2f);
+            b.Size = size;
+            b.Offset = middle;
             b.IsTrigger = true;
         });
-        target.AddBehaviour<ArenaTarget>();
-        return target;
-    }
-
-    private static Entity BuildSpikes(World world)
-    {
-        var spikes = world.CreateEntity("Spikes");
-        spikes.Layer = GameLayers.Enemy;
-        var picture = spikes.CreateChild("Picture", new Vector2(0f, SpikesSize.Y / 2f));
-        picture.AddBehaviour<SpriteRenderer>(s =>
-        {
-            s.SetSprite("tiles/w1/spikes");
-            s.Size = SpikesSize;
-            s.Tiled = true;
-            s.SortingLayer = SortingLayers.Midground;
-        });
-        spikes.AddBehaviour<BoxCollider>(b =>
-        {
-            b.Size = SpikesSize;
-            b.Offset = new Vector2(0f, SpikesSize.Y / 2f);
-            b.IsTrigger = true;
-        });
-        spikes.AddBehaviour<ArenaHazard>();
-        return spikes;
+        box.AddBehaviour<T>();
+        return box;
     }
 
     public static string StandSprite(ArenaPowerUp kind) => kind switch

@@ -53,47 +53,12 @@ public static class HeroTemplate
         dead.SetActive(false);
 
         // Until the shield has a bubble picture of its own, it is a ring of pale sparkles.
-        var shield = hero.CreateChild("Shield", new Vector2(0f, 0.1f));
-        shield.AddBehaviour<ParticleEffect>(p =>
-        {
-            p.SetSprite("effects/sparkle_3");
-            p.Looping = true;
-            p.Duration = 1f;
-            p.EmissionRate = 45f;
-            p.MaxParticles = 40;
-            p.Lifetime = new FloatRange(0.6f, 0.9f);
-            p.Shape = EmissionShape.Circle;
-            p.ShapeRadius = 0.8f;
-            p.Speed = new FloatRange(0.05f, 0.2f);
-            p.StartSize = new FloatRange(0.22f, 0.32f);
-            p.EndSizeScale = 0.4f;
-            p.StartColor = new Color(1f, 1f, 1f, 1f);
-            p.EndColor = new Color(0.55f, 0.8f, 1f, 0f);
-            p.Space = ParticleSpace.Local;
-            p.SortingLayer = SortingLayers.Effects;
-        });
-        shield.SetActive(false);
-
-        var magnet = hero.CreateChild("MagnetEffect", new Vector2(0f, 0.1f));
-        magnet.AddBehaviour<ParticleEffect>(p =>
-        {
-            p.SetSprite("effects/sparkle_1");
-            p.Looping = true;
-            p.Duration = 1f;
-            p.EmissionRate = 18f;
-            p.MaxParticles = 24;
-            p.Lifetime = new FloatRange(0.5f, 0.8f);
-            p.Shape = EmissionShape.Circle;
-            p.ShapeRadius = 0.9f;
-            p.Speed = new FloatRange(0.2f, 0.6f);
-            p.StartSize = new FloatRange(0.16f, 0.26f);
-            p.EndSizeScale = 0.2f;
-            p.StartColor = new Color(1f, 0.85f, 0.2f, 1f);
-            p.EndColor = new Color(1f, 1f, 0.6f, 0f);
-            p.Space = ParticleSpace.Local;
-            p.SortingLayer = SortingLayers.Effects;
-        });
-        magnet.SetActive(false);
+        var shield = AddAura(hero, "Shield", "effects/sparkle_3", rate: 45f, maxParticles: 40, radius: 0.8f,
+            life: new(0.6f, 0.9f), speed: new(0.05f, 0.2f), size: new(0.22f, 0.32f), endSizeScale: 0.4f,
+            from: new Color(1f, 1f, 1f, 1f), to: new Color(0.55f, 0.8f, 1f, 0f));
+        var magnet = AddAura(hero, "MagnetEffect", "effects/sparkle_1", rate: 18f, maxParticles: 24, radius: 0.9f,
+            life: new(0.5f, 0.8f), speed: new(0.2f, 0.6f), size: new(0.16f, 0.26f), endSizeScale: 0.2f,
+            from: new Color(1f, 0.85f, 0.2f, 1f), to: new Color(1f, 1f, 0.6f, 0f));
 
         var firePoint = hero.CreateChild("FirePoint", new Vector2(0.55f, 0.15f));
 
@@ -138,5 +103,32 @@ public static class HeroTemplate
             g.ghostTemplate = world.Templates.Load(PlayerTemplates.HeroGhost);
         });
         return hero;
+    }
+
+    // A ring of sparkles around the hero, hidden until its power-up starts.
+    private static Entity AddAura(Entity hero, string name, string sprite, float rate, int maxParticles, float radius,
+        FloatRange life, FloatRange speed, FloatRange size, float endSizeScale, Color from, Color to)
+    {
+        var aura = hero.CreateChild(name, new Vector2(0f, 0.1f));
+        aura.AddBehaviour<ParticleEffect>(p =>
+        {
+            p.SetSprite(sprite);
+            p.Looping = true;
+            p.Duration = 1f;
+            p.EmissionRate = rate;
+            p.MaxParticles = maxParticles;
+            p.Lifetime = life;
+            p.Shape = EmissionShape.Circle;
+            p.ShapeRadius = radius;
+            p.Speed = speed;
+            p.StartSize = size;
+            p.EndSizeScale = endSizeScale;
+            p.StartColor = from;
+            p.EndColor = to;
+            p.Space = ParticleSpace.Local;
+            p.SortingLayer = SortingLayers.Effects;
+        });
+        aura.SetActive(false);
+        return aura;
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Mathematics;
-using Engine.Rendering;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
+using Game.LevelObjects.Templates;
 
 namespace Game.Player.Templates;
 
@@ -36,18 +36,9 @@ public static class PlayerEffectTemplates
     public static Entity BuildHurt(World world)
     {
         var hurt = world.CreateEntity("PlayerHurt");
-        hurt.AddBehaviour<ParticleEffect>(p =>
-        {
-            p.SetUpOneShotBurst(14, 0.3f, 0.45f);
-            p.SetSprite("effects/sparkle_0");
-            p.Speed = new FloatRange(2f, 4.5f);
-            p.Spread = 360f;
-            p.Drag = 4f;
-            p.StartSize = new FloatRange(0.12f, 0.22f);
-            p.EndSizeScale = 0.3f;
-            p.StartColor = new Color(1f, 0.35f, 0.3f, 1f);
-            p.EndColor = new Color(1f, 0.95f, 0.9f, 0f);
-        });
+        hurt.AddBehaviour<ParticleEffect>(p => SparkBurst.SetUp(p, "effects/sparkle_0", count: 14, life: new(0.3f, 0.45f),
+            speed: new(2f, 4.5f), drag: 4f, size: new(0.12f, 0.22f), endSizeScale: 0.3f,
+            from: new Color(1f, 0.35f, 0.3f, 1f), to: new Color(1f, 0.95f, 0.9f, 0f)));
         return hurt;
     }
 
@@ -55,18 +46,9 @@ public static class PlayerEffectTemplates
     public static Entity BuildBulletHit(World world)
     {
         var hit = world.CreateEntity("BulletHit");
-        hit.AddBehaviour<ParticleEffect>(p =>
-        {
-            p.SetUpOneShotBurst(10, 0.2f, 0.3f);
-            p.SetSprite("effects/sparkle_2");
-            p.Speed = new FloatRange(1.5f, 3.5f);
-            p.Spread = 360f;
-            p.Drag = 5f;
-            p.StartSize = new FloatRange(0.1f, 0.2f);
-            p.EndSizeScale = 0.2f;
-            p.StartColor = new Color(1f, 0.72f, 0.25f, 1f);
-            p.EndColor = new Color(1f, 0.95f, 0.6f, 0f);
-        });
+        hit.AddBehaviour<ParticleEffect>(p => SparkBurst.SetUp(p, "effects/sparkle_2", count: 10, life: new(0.2f, 0.3f),
+            speed: new(1.5f, 3.5f), drag: 5f, size: new(0.1f, 0.2f), endSizeScale: 0.2f,
+            from: new Color(1f, 0.72f, 0.25f, 1f), to: new Color(1f, 0.95f, 0.6f, 0f)));
         return hit;
     }
 }

@@ -47,13 +47,7 @@ public static class GameOverDialogTemplate
         var idle = controller.AddState("Idle");
         idle.Length = 1f;
         var active = controller.AddState(ActiveState).SetLoop(false);
-        var pop = new AnimationCurve();
-        pop.AddKey(0f, 1f);
-        pop.AddKey(0.12f, 1.4f);
-        pop.AddKey(0.3f, 0.9f);
-        pop.AddKey(0.45f, 1f);
-        active.ScaleX = pop;
-        active.ScaleY = pop;
+        active.ScaleX = active.ScaleY = AnimationCurve.Smooth((0f, 1f), (0.12f, 1.4f), (0.3f, 0.9f), (0.45f, 1f));
         active.Rotation = AnimationCurve.Linear(0f, -12f, 0.45f, 0f);
         active.Length = 0.45f;
         idle.AddTransition(ActiveState).WhenTrigger(GameOverDialog.ActiveTrigger);
