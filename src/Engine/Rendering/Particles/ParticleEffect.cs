@@ -122,7 +122,6 @@ public sealed class ParticleEffect : Renderer, IFrameAnimated
         return this;
     }
 
-    /// <summary>Starts a new cycle of emission; particles already alive carry on.</summary>
     /// <summary>
     /// Makes this a one-shot burst of <paramref name="count"/> particles in world space that
     /// removes its entity once the last one has faded: the shape of every hit, puff and sparkle.
@@ -141,6 +140,7 @@ public sealed class ParticleEffect : Renderer, IFrameAnimated
         StopAction = ParticleStopAction.Destroy;
     }
 
+    /// <summary>Starts a new cycle of emission; particles already alive carry on.</summary>
     public void Play()
     {
         cycleTime = 0f;
