@@ -9,8 +9,8 @@ namespace Game.DailyRewards;
 public static class LuckyWheelMapWidgets
 {
     public static readonly Vector2 WidgetSize = new(124f, 150f);
-    public static readonly Vector2 WheelPosition = new(-84f, -200f);
-    public static readonly Vector2 VideoPosition = new(-84f, -364f);
+    public static readonly Vector2 WheelPosition = new(-84f, -182f);
+    public static readonly Vector2 VideoPosition = new(-84f, -334f);
 
     public static void Build(Entity content)
     {
