@@ -29,6 +29,7 @@ public static class SoundKeys
     public const string DestroyAwardBlock = "DestroyAwardBlock";
     public const string GetItem = "GetItem";
     public const string LuckyWheel = "LuckyWheel";
+    public const string WheelTick = "WheelTick";
     public const string DialogOpen = "DialogOpen";
     public const string DialogClose = "DialogClose";
     public const string Button = "Button";
@@ -48,7 +49,7 @@ public static class SoundKeys
         MenuMain, WorldBg1, WorldBg2, WorldBg3, WorldBg4, WorldBg5, BossBg1,
         ReachCheckPoint, TimeRemaining, GameOver, GameFinish, SpawnItem,
         CollectCoin, CollectLife, CollectApple, EatItem, ExchangeCoin, ShootEnemy, ShowShield,
-        DestroyNormalBlock, DestroyAwardBlock, GetItem, LuckyWheel, DialogOpen, DialogClose, Button,
+        DestroyNormalBlock, DestroyAwardBlock, GetItem, LuckyWheel, WheelTick, DialogOpen, DialogClose, Button,
         WinStar1, WinStar2, WinStar3,
         "CountingPoint", "KillMonster",
     ];

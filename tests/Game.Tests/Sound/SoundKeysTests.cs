@@ -36,7 +36,7 @@ public class SoundKeysTests
             .ToDictionary(f => f.Name, f => (string)f.GetRawConstantValue()!);
         Assert.Equal("MainMenu", constants["MenuMain"]);
         Assert.All(constants.Where(c => c.Key != "MenuMain"), c => Assert.Equal(c.Key, c.Value));
-        Assert.Equal(29, constants.Count);
+        Assert.Equal(30, constants.Count);
         Assert.Subset(SoundKeys.All.ToHashSet(), constants.Values.ToHashSet());
     }
 }

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.DailyRewards;
 using Game.Economy;
 using Game.Flow;
 using Game.Menus.Rewards;
@@ -52,6 +53,14 @@ public sealed class DialogGalleryScene : BaseScene, ILevelMap
         steps.Add(("Reward: magnet", () => Reward(BoosterType.Magnetic, 2)));
         steps.Add(("Rewards: daily challenge", () => Rewards(MenuEconomy.Config(World)?.DailyChallengeReward22)));
         steps.Add(("Rewards: level start", () => Rewards(MenuEconomy.Config(World)?.StartGameRewards)));
+        steps.Add(("Lucky wheel", () => Open<LuckyWheelDialog>(DialogPaths.LuckyWheelDialog, null)));
+        steps.Add(("Lucky wheel spinning", () => Open<LuckyWheelDialog>(DialogPaths.LuckyWheelDialog, d => d.Invoke(d.OnCostSpinButtonPressed, 0.8f))));
+        steps.Add(("Lucky wheel, video spins used up", () =>
+        {
+            for (var i = 0; i < GameConfig.maxSpinLuckyWheelByVideoNumber; i++) PlayerInfoManager.UpdateWatchLuckyWheelVideoTime();
+            LuckyWheelSystem.For(World)?.UpdateCountdownInfo();
+            Open<LuckyWheelDialog>(DialogPaths.LuckyWheelDialog, null);
+        }));
         steps.Add(("Rate prompt", () => Confirm(DialogPaths.RateDialog, "Rate Us", "Would you please give us five stars to show your love", false)));
         steps.Add(("Leave the level", () => Confirm(DialogPaths.QuitLevelDialog, "Leave?", "Leave level you will lose one life!", false)));
         steps.Add(("Booster offer", () => Confirm(DialogPaths.StartGameDialog, "Level 07", "Get free power!", true)));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.DailyRewards;
 using Game.Flow;
 using Game.Menus.Dialogs.Templates;
 using Marrowby.Utils;
@@ -78,6 +79,7 @@ public static class LevelSceneTemplate
         var settings = SceneKit.Element(topBar.Entity, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
             new Vector2(-22f, 0f), new Vector2(SettingsSize));
         var settingsImage = SceneKit.Image(settings, MapArt.SettingsButton, catchesPointers: true);
+        LuckyWheelMapWidgets.Build(content.Entity);
 
         var scene = root.AddBehaviour<LevelScene>(s =>
         {
