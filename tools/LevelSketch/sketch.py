@@ -34,7 +34,8 @@ jump, 'H' high jump, 'h' hop, 'A' air jump, 'S' shoot, 'D' drop, 'W' wait for a 
 column, nearest to the previous point first). Objects: 'o' Gold, 'C' CheckPoint, 'F'
 GameFinishFlag, 'K' GameFinishCastle, 'm' MonsterNormal, 'n' MonsterSnail, 'b' PlayerBullet, '+'
 Health, '^' Spring, 'x' Block (brick), '?' BlockReward, 'c' BlockRewardCoins, 'p' BlockPowerUp,
-'i' BlockHidden; digits and other letters as defined. A platform's character stands where its
+'i' BlockHidden, 'w' spikes (KillPlayerOnTouch, one tile of a row, standing on the cell's floor); digits
+and other letters as defined. A platform's character stands where its
 top tile would be.
 """
 
