@@ -23,7 +23,7 @@ public sealed class WorldOnePlays
 
 public class WorldOneLevelTests(WorldOnePlays plays) : GameTest, IClassFixture<WorldOnePlays>
 {
-    public static TheoryData<int> Levels() => [1, 2, 3, 4, 5, 6, 7, 8];
+    public static TheoryData<int> Levels() => [1, 2, 3, 4, 5, 6, 7, 8, 9];
 
     private static LevelDefinition Read(int level)
     {
@@ -105,10 +105,24 @@ public class WorldOneLevelTests(WorldOnePlays plays) : GameTest, IClassFixture<W
     [InlineData(6, "MonsterSnail", "MonsterNormal", "BlockReward")]
     [InlineData(7, "Spring", "MonsterNormal")]
     [InlineData(8, "KillPlayerOnTouch", "DisappearPlatformController", "SinkPlatformController", "PlatformController")]
+    [InlineData(9, "Gold", "MonsterNormal", "MonsterSnail", "PlayerBullet", "BlockReward", "Block", "BlockPowerUp", "Spring",
+        "PlatformController", "SinkPlatformController", "DisappearPlatformController", "KillPlayerOnTouch")]
     public void EachLevelHasWhatItIsAbout(int number, params string[] classes)
     {
         var level = Read(number);
         foreach (var cls in classes) Assert.NotEmpty(Of(level, cls));
+    }
+
+    [Fact]
+    public void TheLastMainLevelIsTheLongestAndHasLedgesAndSlopesToo()
+    {
+        static float Length(LevelDefinition level) =>
+            Assert.Single(Of(level, "GameFinishFlag")).Position.X - Of(level, "CheckPoint").Min(c => c.Position.X);
+
+        var last = Read(9);
+        for (var number = 1; number < 9; number++) Assert.True(Length(last) > Length(Read(number)), $"level {number} is as long");
+        Assert.Contains(last.Solids, s => s.Tag == LevelObjectClasses.Through);
+        Assert.Contains(last.Solids, s => s.Tag == LevelObjectClasses.Ground && s.Points is { Length: >= 3 });
     }
 
     [Fact]
