@@ -34,7 +34,8 @@ jump, 'H' high jump, 'h' hop, 'A' air jump, 'S' shoot, 'D' drop, 'W' wait for a 
 column, nearest to the previous point first). Objects: 'o' Gold, 'C' CheckPoint, 'F'
 GameFinishFlag, 'K' GameFinishCastle, 'm' MonsterNormal, 'n' MonsterSnail, 'b' PlayerBullet, '+'
 Health, '^' Spring, 'x' Block (brick), '?' BlockReward, 'c' BlockRewardCoins, 'p' BlockPowerUp,
-'i' BlockHidden; digits and other letters as defined. A platform's character stands where its
+'i' BlockHidden, 'w' spikes (KillPlayerOnTouch, one tile of a row, standing on the cell's floor); digits
+and other letters as defined. A platform's character stands where its
 top tile would be.
 """
 
@@ -71,7 +72,7 @@ ROUTE_MARKS = {"*": [], "J": [("Jump", {})], "H": [("Jump", {"hold": 0.6})], "h"
                "R": [("Ride", {})], "T": [("Wait", {"seconds": 1.0})], "M": [("Jump", {"count": 5})], "$": []}
 OBJECTS = {"o": "Gold", "C": "CheckPoint", "F": "GameFinishFlag", "K": "GameFinishCastle", "m": "MonsterNormal",
            "n": "MonsterSnail", "b": "PlayerBullet", "+": "Health", "^": "Spring", "x": "Block", "?": "BlockReward",
-           "c": "BlockRewardCoins", "p": "BlockPowerUp", "i": "BlockHidden"}
+           "c": "BlockRewardCoins", "p": "BlockPowerUp", "i": "BlockHidden", "w": "KillPlayerOnTouch"}
 # Where a class's origin goes in its cell, above the cell's bottom: things stand on the floor,
 # pick-ups float in the middle of their cell, blocks fill it, the hero's middle is 0.45 up.
 RAISE = {"Gold": 0.5, "PlayerBullet": 0.5, "Health": 0.5, "CheckPoint": 0.45, "Block": 0.5, "BlockReward": 0.5,

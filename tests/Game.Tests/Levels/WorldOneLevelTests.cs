@@ -23,7 +23,7 @@ public sealed class WorldOnePlays
 
 public class WorldOneLevelTests(WorldOnePlays plays) : GameTest, IClassFixture<WorldOnePlays>
 {
-    public static TheoryData<int> Levels() => [1, 2, 3, 4, 5, 6, 7, 8];
+    public static TheoryData<int> Levels() => [1, 2, 3, 4, 5, 6, 7, 8, 9];
 
     private static LevelDefinition Read(int level)
     {
@@ -63,6 +63,8 @@ public class WorldOneLevelTests(WorldOnePlays plays) : GameTest, IClassFixture<W
         Assert.True(result.Won, result.Line());
         Assert.InRange(result.Seconds, 40, 90);
         Assert.Equal(0, result.Falls);
+        // A route that a good player takes clean: no spike or monster touched on the way.
+        Assert.Equal(0, result.Hurts);
         // From the start to each checkpoint to the castle, no stretch is long to play again.
         double[] marks = [0, .. result.CheckpointTimes, result.Seconds];
         for (var i = 1; i < marks.Length; i++) Assert.InRange(marks[i] - marks[i - 1], 0, 40);
@@ -87,6 +89,7 @@ public class WorldOneLevelTests(WorldOnePlays plays) : GameTest, IClassFixture<W
     [InlineData(3, "Attack")]
     [InlineData(5, "Platform")]
     [InlineData(7, "DoubleJump")]
+    [InlineData(8, "Trap")]
     public void ALevelThatTeachesShowsItsHint(int number, string hint)
     {
         var guides = Of(Read(number), "GameUserGuide");
@@ -101,11 +104,25 @@ public class WorldOneLevelTests(WorldOnePlays plays) : GameTest, IClassFixture<W
     [InlineData(5, "PlatformController")]
     [InlineData(6, "MonsterSnail", "MonsterNormal", "BlockReward")]
     [InlineData(7, "Spring", "MonsterNormal")]
-    [InlineData(8, "DisappearPlatformController", "SinkPlatformController", "PlatformController")]
+    [InlineData(8, "KillPlayerOnTouch", "DisappearPlatformController", "SinkPlatformController", "PlatformController")]
+    [InlineData(9, "Gold", "MonsterNormal", "MonsterSnail", "PlayerBullet", "BlockReward", "Block", "BlockPowerUp", "Spring",
+        "PlatformController", "SinkPlatformController", "DisappearPlatformController", "KillPlayerOnTouch")]
     public void EachLevelHasWhatItIsAbout(int number, params string[] classes)
     {
         var level = Read(number);
         foreach (var cls in classes) Assert.NotEmpty(Of(level, cls));
+    }
+
+    [Fact]
+    public void TheLastMainLevelIsTheLongestAndHasLedgesAndSlopesToo()
+    {
+        static float Length(LevelDefinition level) =>
+            Assert.Single(Of(level, "GameFinishFlag")).Position.X - Of(level, "CheckPoint").Min(c => c.Position.X);
+
+        var last = Read(9);
+        for (var number = 1; number < 9; number++) Assert.True(Length(last) > Length(Read(number)), $"level {number} is as long");
+        Assert.Contains(last.Solids, s => s.Tag == LevelObjectClasses.Through);
+        Assert.Contains(last.Solids, s => s.Tag == LevelObjectClasses.Ground && s.Points is { Length: >= 3 });
     }
 
     [Fact]

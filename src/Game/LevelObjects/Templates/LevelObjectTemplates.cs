@@ -15,6 +15,7 @@ public static class LevelObjectTemplates
     public const string Blocks = "Prefabs/Blocks/";
     public const string Effects = "Prefabs/Effects/";
     public const string Backgrounds = "Prefabs/Backgrounds/";
+    public const string Traps = "Prefabs/Traps/";
 
     public const string PlatformController = Platforms + "PlatformController";
     public const string PathedMoving = Platforms + "PathedMoving";
@@ -39,6 +40,8 @@ public static class LevelObjectTemplates
     public const string BlockPowerUp = Blocks + "BlockPowerUp";
     public const string BlockHidden = Blocks + "BlockHidden";
     public const string Spring = Blocks + "Spring";
+
+    public const string KillPlayerOnTouch = Traps + "KillPlayerOnTouch";
 
     public const string GameBackgroundController = Backgrounds + "GameBackgroundController";
     public const string BackGroundController = Backgrounds + "BackGroundController";
@@ -97,6 +100,7 @@ public static class LevelObjectTemplates
         templates.Register(BlockHidden, BlockTemplates.BuildHidden);
         templates.Register(BlockDebris, BlockTemplates.BuildDebris);
         templates.Register(Spring, BlockTemplates.BuildSpring);
+        templates.Register(KillPlayerOnTouch, TrapTemplates.BuildSpikes);
 
         templates.Register(GameBackgroundController, BackgroundTemplates.BuildWorld1);
         templates.Register(BackGroundController, BackgroundTemplates.BuildWorld1ThreeLayers);

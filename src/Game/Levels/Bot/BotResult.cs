@@ -25,6 +25,9 @@ public sealed record BotResult
     /// <summary>Times the hero fell out and came back at a checkpoint.</summary>
     public int Falls { get; init; }
 
+    /// <summary>Times the hero lost health and lived on: a monster's touch, spikes.</summary>
+    public int Hurts { get; init; }
+
     /// <summary>Game seconds from the start of play to the passing of each checkpoint after the start.</summary>
     public IReadOnlyList<double> CheckpointTimes { get; init; } = [];
 

@@ -87,6 +87,7 @@ public sealed partial class LevelBot : Behaviour
     private double finishSince = double.NaN;
     private readonly List<double> checkpointTimes = new(8);
     private int checkpointsSeen;
+    private int lastHealth = -1;
 
     private bool left, right, down, shootKey, jumpKey;
     private double jumpReleaseAt;
@@ -110,6 +111,7 @@ public sealed partial class LevelBot : Behaviour
     public string Reason { get; private set; } = "";
     public double EndedAfter { get; private set; }
     public int Falls { get; private set; }
+    public int Hurts { get; private set; }
 
     /// <summary>The index of the route point the bot is heading for.</summary>
     public int Target => target;
@@ -161,6 +163,7 @@ public sealed partial class LevelBot : Behaviour
             TotalPoints = manager.currentGameTotalScores,
             Stars = won ? LevelStars.Count(score, manager.currentGameTotalScores) : 0,
             Falls = Falls,
+            Hurts = Hurts,
             CheckpointTimes = [.. checkpointTimes],
             TimeLimit = run.Level.totalTimer,
         };
@@ -209,6 +212,7 @@ public sealed partial class LevelBot : Behaviour
         }
 
         NoteCheckpoints();
+        NoteHurt(hero, respawned);
 
         var collisions = hero.playerController?.collisions ?? default;
         if (!collisions.below) groundedSince = double.NaN;
@@ -297,6 +301,17 @@ public sealed partial class LevelBot : Behaviour
         checkpointsSeen = run.Level.currentCheckPointIndex;
         checkpointTimes.Add(Elapsed);
         Trace?.Invoke($"{Elapsed:0.00} s: passed checkpoint {checkpointsSeen}");
+    }
+
+    // A respawn fills the health up again; only a drop while playing on is a hurt.
+    private void NoteHurt(GamePlayer hero, bool respawned)
+    {
+        if (hero.health < lastHealth && !respawned && hero.isPlaying)
+        {
+            Hurts++;
+            Trace?.Invoke($"{Elapsed:0.00} s: hurt at {BotPlan.Show(Feet(hero))}, {hero.health} health left");
+        }
+        lastHealth = hero.health;
     }
 
     private static Vector2 Feet(GamePlayer hero)

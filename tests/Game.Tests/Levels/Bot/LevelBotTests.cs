@@ -186,6 +186,24 @@ public class LevelBotTests : BotTest
         Assert.Equal(0, withAirJump.Falls);
     }
 
+    // Spikes are no gap to its eyes: the route asks for the jump over them, and a hurt is counted.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void SpikesAreJumpedWhereTheRouteSaysAndATouchCountsAsAHurt(bool jumpMark, int hurts)
+    {
+        var map = Level(Flat, 2, new(2, 2), new(14.5f, 2), new(36, 2));
+        map.Point("KillPlayerOnTouch", 15.5f, 2);
+        map.Point("KillPlayerOnTouch", 16.5f, 2);
+        if (jumpMark) Mark(map, "Jump", 14.5f, 2);
+
+        var result = Play(map);
+
+        Assert.True(result.Won, Story);
+        Assert.Equal(hurts, result.Hurts);
+        Assert.Equal(hurts, trace.Count(line => line.Contains("hurt at")));
+    }
+
     [Fact]
     public void ADropMarkTakesTheHeroDownThroughTheOneWayPlatformUnderHim()
     {
