@@ -78,6 +78,7 @@ public static class LevelSceneTemplate
         var settings = SceneKit.Element(topBar.Entity, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
             new Vector2(-22f, 0f), new Vector2(SettingsSize));
         var settingsImage = SceneKit.Image(settings, MapArt.SettingsButton, catchesPointers: true);
+        Game.DailyRewards.DailyCheckInWidgetTemplate.Build(content.Entity);
 
         var scene = root.AddBehaviour<LevelScene>(s =>
         {

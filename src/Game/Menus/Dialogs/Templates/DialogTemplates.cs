@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.DailyRewards;
 
 namespace Game.Menus.Dialogs.Templates;
 
@@ -16,5 +17,6 @@ public static class DialogTemplates
         templates.Register(DialogPaths.BuyBoostersDialog, BuyBoostersDialogTemplate.Build);
         templates.Register(DialogPaths.EarnItemDialog, EarnItemDialogTemplate.Build);
         templates.Register(DialogPaths.EarnItemsDialog, EarnItemsDialogTemplate.Build);
+        templates.Register(DialogPaths.DailyCheckInDialog, DailyBonusDialogTemplate.Build);
     }
 }
