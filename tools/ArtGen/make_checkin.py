@@ -44,11 +44,12 @@ def card_claimed():
 
 def day_tab(base, shade, highlight, name):
     ids = Ids()
-    w, h = 140, 44
-    d = rounded_rect(1.5, 1.5, w - 3, h - 3, 20.5)
-    body = cel(ids, d, base, shade, None, shade_d=f"M0 {h - 13} H{w} V{h} H0 Z")
+    # Taller than its two borders, so the slice has a middle band to stretch.
+    w, h = 140, 52
+    d = rounded_rect(1.5, 1.5, w - 3, h - 3, 18.5)
+    body = cel(ids, d, base, shade, None, shade_d=f"M0 {h - 12} H{w} V{h} H0 Z")
     body += path(rounded_rect(14, 6, w - 28, 6, 3), highlight, extra='opacity="0.8"')
-    return document(w, h, body, slice_=(22, 22, 22, 22), title=f"day tab, {name} (9-slice)")
+    return document(w, h, body, slice_=(20, 20, 20, 20), title=f"day tab, {name} (9-slice)")
 
 
 def calendar(ids, x, y, w, h):

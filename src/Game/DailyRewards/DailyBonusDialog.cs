@@ -40,6 +40,9 @@ public sealed class DailyBonusDialog : BaseDialog
     public Entity? watchVideButton;
     public Entity? buyCoinsWidget;
 
+    /// <summary>Shown in the buttons' place once today's reward has been taken.</summary>
+    public Entity? comeBackNote;
+
     public float widgetDelay = 0.5f;
 
     private bool claimed;
@@ -51,7 +54,9 @@ public sealed class DailyBonusDialog : BaseDialog
     {
         base.OnCreate();
         buyCoinsWidget?.SetActive(false);
-        if (!PlayerInfoManager.CheckDailyBonus())
+        var claimable = PlayerInfoManager.CheckDailyBonus();
+        comeBackNote?.SetActive(!claimable);
+        if (!claimable)
         {
             claimButton?.SetActive(false);
             watchVideButton?.SetActive(false);
