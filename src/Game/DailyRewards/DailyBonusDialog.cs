@@ -123,7 +123,7 @@ public sealed class DailyBonusDialog : BaseDialog
         if (!services.IsRewardedVideoLoaded())
         {
             MenuHooks.ShowToast(NoVideoMessage, 1f);
-            MenuHooks.LoadAllAds();
+            services.LoadAllAds();
             return;
         }
         services.ShowRewardedVideo(QuentaAdPosition.POSITION_DAILY_CHECKIN, watched =>
