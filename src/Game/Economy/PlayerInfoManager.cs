@@ -146,7 +146,9 @@ public static class PlayerInfoManager
     {
         if (GamePlayerPrefs.TryGetMoment(LastCheckInTime, out var last) && (GameClock.UtcNow - last).TotalDays <= 1.0)
             return LocalDayOfMonth(last) != GameClock.LocalNow.Day;
-        GamePlayerPrefs.SetInt(ConsecutiveCheckInDays, 0);
+        // Asked once a second by the map's widget: a streak already at 0 is left alone, so the store stays still.
+        if (!GamePlayerPrefs.HasKey(ConsecutiveCheckInDays) || GamePlayerPrefs.GetInt(ConsecutiveCheckInDays, 0) != 0)
+            GamePlayerPrefs.SetInt(ConsecutiveCheckInDays, 0);
         return true;
     }
 

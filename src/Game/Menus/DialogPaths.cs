@@ -15,6 +15,7 @@ public static class DialogPaths
     public const string QuitLevelDialog = Prefix + "QuitLevelDialog";
     public const string StartGameDialog = Prefix + "StartGameDialog";
     public const string LuckyWheelDialog = Prefix + "LuckyWheelDialog";
+    public const string DailyCheckInDialog = Prefix + "DailyCheckInDialog";
 
     /// <summary>Darkness of the panel behind an ordinary dialog, and behind a reward dialog.</summary>
     public const float DialogAlpha = 220f;

@@ -12,14 +12,15 @@ public class DialogGalleryTests : GameTest
         world.Scenes.LoadNow(DialogGallery.SceneName);
         var scene = world.FindBehaviour<DialogGalleryScene>()!;
         var seen = new HashSet<string>();
-        for (var i = 0; i < 60 * 73; i++)
+        for (var i = 0; i < 60 * 85; i++)
         {
             world.Tick();
             if (scene.TopDialog is { } top) seen.Add(top.Entity.Name);
         }
         string[] all =
         [
-            "BuyBoostersDialog(Clone)", "BuyCoinsDialog(Clone)", "BuyLivesDialog(Clone)", "EarnItemDialog(Clone)", "EarnItemsDialog(Clone)", "LuckyWheelDialog(Clone)",
+            "BuyBoostersDialog(Clone)", "BuyCoinsDialog(Clone)", "BuyLivesDialog(Clone)", "DailyCheckInDialog(Clone)", "EarnItemDialog(Clone)",
+            "EarnItemsDialog(Clone)", "LuckyWheelDialog(Clone)",
             "QuitLevelDialog(Clone)", "RateDialog(Clone)", "SettingsDialog(Clone)", "StartGameDialog(Clone)",
         ];
         Assert.Equal(all, seen.Order(StringComparer.Ordinal));

@@ -61,6 +61,13 @@ public sealed class DialogGalleryScene : BaseScene, ILevelMap
             LuckyWheelSystem.For(World)?.UpdateCountdownInfo();
             Open<LuckyWheelDialog>(DialogPaths.LuckyWheelDialog, null);
         }));
+        steps.Add(("Daily bonus: day 3 to claim", () => CheckIn(2, false)));
+        steps.Add(("Daily bonus: day 7 to claim, no video", () =>
+        {
+            if (Seams.MenuHooks.Services is GalleryShopServices services) services.RewardedVideoLoaded = false;
+            CheckIn(6, false);
+        }));
+        steps.Add(("Daily bonus: claimed today", () => CheckIn(4, true)));
         steps.Add(("Rate prompt", () => Confirm(DialogPaths.RateDialog, "Rate Us", "Would you please give us five stars to show your love", false)));
         steps.Add(("Leave the level", () => Confirm(DialogPaths.QuitLevelDialog, "Leave?", "Leave level you will lose one life!", false)));
         steps.Add(("Booster offer", () => Confirm(DialogPaths.StartGameDialog, "Level 07", "Get free power!", true)));
@@ -116,6 +123,16 @@ public sealed class DialogGalleryScene : BaseScene, ILevelMap
     {
         if (items is null) return;
         OpenDialog<EarnItemsDialog>(DialogPaths.EarnItemsDialog, d => d.LoadEarnItems(items, false), true, DialogPaths.RewardAlpha);
+    }
+
+    /// <summary>The daily bonus after <paramref name="days"/> claims, the last one a minute ago or a minute before today began.</summary>
+    private void CheckIn(int days, bool claimedToday)
+    {
+        var sinceMidnight = GameClock.LocalNow.TimeOfDay;
+        var last = GameClock.UtcNow - (claimedToday ? TimeSpan.FromMinutes(1) : sinceMidnight + TimeSpan.FromMinutes(1));
+        GamePlayerPrefs.SetInt(GamePlayerPrefsKeys.ConsecutiveCheckInDays, days);
+        GamePlayerPrefs.SetMoment(GamePlayerPrefsKeys.LastCheckInTime, last);
+        Open<DailyRewards.DailyBonusDialog>(DialogPaths.DailyCheckInDialog, null);
     }
 
     private void Confirm(string path, string title, string message, bool withCancel)

@@ -80,6 +80,7 @@ public static class LevelSceneTemplate
             new Vector2(-22f, 0f), new Vector2(SettingsSize));
         var settingsImage = SceneKit.Image(settings, MapArt.SettingsButton, catchesPointers: true);
         LuckyWheelMapWidgets.Build(content.Entity);
+        Game.DailyRewards.DailyCheckInWidgetTemplate.Build(content.Entity);
 
         var scene = root.AddBehaviour<LevelScene>(s =>
         {

@@ -18,5 +18,6 @@ public static class DialogTemplates
         templates.Register(DialogPaths.EarnItemDialog, EarnItemDialogTemplate.Build);
         templates.Register(DialogPaths.EarnItemsDialog, EarnItemsDialogTemplate.Build);
         templates.Register(DialogPaths.LuckyWheelDialog, LuckyWheelDialogTemplate.Build);
+        templates.Register(DialogPaths.DailyCheckInDialog, DailyBonusDialogTemplate.Build);
     }
 }
