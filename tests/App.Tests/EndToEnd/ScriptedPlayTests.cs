@@ -1,46 +1,65 @@
 using System.Diagnostics;
+using Engine.Persistence;
 using Xunit.Abstractions;
 
 namespace App.Tests.EndToEnd;
 
 /// <summary>
-/// The game itself, started as a player starts it, played by the script Scripts/first-loop.play
-/// through its input: home → level 1 → win → map → level 2 → death → coin shop → revive → win.
-/// In a window under Xvfb where xvfb-run is installed (with a screenshot at every stage), headless
-/// otherwise; MARROWBY_E2E_HEADLESS=1 asks for headless anyway. Ads never load in it: whether one
-/// is ready at the end of a level depends on the wall clock, which would make the two runs differ.
+/// The game itself, started as a player starts it and played by a script of Scripts/ through its
+/// input. In a window under Xvfb where xvfb-run is installed (with a screenshot at every stage),
+/// headless otherwise; MARROWBY_E2E_HEADLESS=1 asks for headless anyway. Ads never load in these
+/// plays: whether one is ready at the end of a level depends on the wall clock, which would make
+/// the two kinds of run differ.
 /// </summary>
-public sealed class FirstSittingTests(ITestOutputHelper output) : IDisposable
+public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
 {
-    private static readonly string[] Shots =
-        ["01-home", "02-level1-start", "03-level1-won", "04-map-avatar-on-2", "05-revive-offer", "06-coin-shop", "07-revived", "08-level2-won"];
-
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(6);
 
     private readonly string data = Path.Combine(Path.GetTempPath(), "marrowby-e2e-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>home → level 1 → win → map → level 2 → death → coin shop → revive → win.</summary>
     [Fact]
-    public void ANewPlayersFirstSittingPlaysThroughToTheSecondWin()
+    public void ANewPlayersFirstSittingPlaysThroughToTheSecondWin() =>
+        Play("first-loop.play",
+            ["01-home", "02-level1-start", "03-level1-won", "04-map-avatar-on-2", "05-revive-offer", "06-coin-shop", "07-revived", "08-level2-won"]);
+
+    /// <summary>home → map → the day's check-in → a paid wheel spin → the next level.</summary>
+    [Fact]
+    public void AReturningPlayerTakesTheDaysOffersAndPlaysOn()
+    {
+        using (var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(data)))
+        {
+            prefs.SetInt("next_level", 10);
+            prefs.SetInt("coins_number", 1500);
+            prefs.SetInt("lives_number", 5);
+            prefs.SetInt("new_user_reward_infinited_life", 1);
+            for (var level = 1; level <= 9; level++) prefs.SetInt($"level_stars_Main_{level}", 1 + level % 3);
+            prefs.Save();
+        }
+        Play("returning-player.play", ["01-map-with-offers", "02-check-in", "03-wheel-spinning", "04-level9"]);
+    }
+
+    private void Play(string script, string[] shots)
     {
         var windowed = Environment.GetEnvironmentVariable("MARROWBY_E2E_HEADLESS") != "1" && OnPath("xvfb-run") is not null;
-        var shots = Path.Combine(data, "shots");
+        var shotsFolder = Path.Combine(data, "shots");
         List<string> app =
         [
             "dotnet", Path.Combine(AppContext.BaseDirectory, "MarrowbyDash.dll"), "--mute", "--no-ads", "--data-dir", data,
-            "--play", Path.Combine(AppContext.BaseDirectory, "Scripts", "first-loop.play"),
+            "--play", Path.Combine(AppContext.BaseDirectory, "Scripts", script),
         ];
-        if (windowed) app.AddRange(["--shots", shots]);
+        if (windowed) app.AddRange(["--shots", shotsFolder]);
         else app.Add("--headless");
         string[] command = windowed ? ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", .. app] : [.. app];
 
         var (exit, text) = Run(command);
-        output.WriteLine($"{(windowed ? "windowed under Xvfb" : "headless")}, exit {exit}");
+        output.WriteLine($"{script}, {(windowed ? "windowed under Xvfb" : "headless")}, exit {exit}");
         output.WriteLine(text);
 
         Assert.True(exit == 0, $"exit {exit}; the play's last words:\n{Tail(text)}");
         Assert.Contains("play script: passed", text, StringComparison.Ordinal);
         if (windowed)
-            foreach (var shot in Shots) Assert.True(File.Exists(Path.Combine(shots, shot + ".png")), $"no screenshot {shot}");
+            foreach (var shot in shots) Assert.True(File.Exists(Path.Combine(shotsFolder, shot + ".png")), $"no screenshot {shot}");
     }
 
     private static (int Exit, string Text) Run(string[] command)
