@@ -13,7 +13,11 @@ public sealed class GameCameraDriver : Behaviour, ICameraDriver
 
     bool ICameraDriver.Enabled
     {
-        get => Driver.Enabled;
-        set => Driver.Enabled = value;
+        get => !IsDestroyed && Driver.Enabled;
+        set
+        {
+            // Gone with its camera, it has nothing left to switch.
+            if (!IsDestroyed) Driver.Enabled = value;
+        }
     }
 }

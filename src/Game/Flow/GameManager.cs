@@ -229,7 +229,7 @@ public sealed class GameManager : Behaviour
         gameState = GameState.Playing;
         attemptEnded = false;
         ResetCheckPoint();
-        if (cameraDriver is not null) cameraDriver.Enabled = true;
+        if (CameraDriver is { } driver) driver.Enabled = true;
         World.FindBehaviour<LevelManager>()?.GotoCheckPoint();
         ScreenFadeIn();
     }
@@ -280,11 +280,16 @@ public sealed class GameManager : Behaviour
         UnlockNextLevel();
     }
 
+    // The driver found when the level was placed goes with its scene; a new attempt may come to an
+    // end before the next level has been placed, so a driver that is gone is looked for again.
+    private ICameraDriver? CameraDriver =>
+        cameraDriver is Behaviour { IsDestroyed: true } ? cameraDriver = World.FindBehaviour<ICameraDriver>() : cameraDriver;
+
     public void GameOver()
     {
         if (attemptEnded) return;
         attemptEnded = true;
-        if (cameraDriver is not null) cameraDriver.Enabled = false;
+        if (CameraDriver is { } driver) driver.Enabled = false;
         gameState = GameState.Dead;
         SavedWorldHearts -= 1;
 

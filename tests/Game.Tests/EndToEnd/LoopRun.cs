@@ -38,11 +38,15 @@ public sealed class LoopRun
     public MapCatalog Catalog { get; }
     public int Quits { get; private set; }
 
-    public static LoopRun Start(World world, string contentFolder, string dataFolder)
+    /// <summary>The level a returning player has reached: past world 1's levels, so the map's daily offers are all open.</summary>
+    public const int ReturningNextLevel = 10;
+
+    public static LoopRun Start(World world, string contentFolder, string dataFolder, bool returning = false)
     {
         GamePlayerPrefs.SetInt(NewUserRewardInfinitedLife, 1);
         GamePlayerPrefs.SetInt(CoinsNumber, StartCoins);
         GamePlayerPrefs.SetInt(LivesNumber, StartLives);
+        if (returning) GamePlayerPrefs.SetInt(NextLevel, ReturningNextLevel);
 
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);

@@ -29,13 +29,15 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
         UtilsWorld.ResetForTests();
     }
 
+    // A new player starts in level 1; a returning one on the map with every daily offer open.
     [Theory]
-    [InlineData(1)]
-    [InlineData(20261223)]
-    public void RandomInputOverEveryScreenKeepsTheLoopsRules(int seed)
+    [InlineData(1, false)]
+    [InlineData(20261223, false)]
+    [InlineData(7, true)]
+    public void RandomInputOverEveryScreenKeepsTheLoopsRules(int seed, bool returning)
     {
         ResetLoopStatics();
-        var run = LoopRun.Start(world, Repository.Content, DataFolder);
+        var run = LoopRun.Start(world, Repository.Content, DataFolder, returning);
         Own(run.Plugin);
         var rules = new LoopInvariants(run);
         var monkey = new Monkey(seed);

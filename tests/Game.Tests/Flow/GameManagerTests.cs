@@ -373,4 +373,20 @@ public class GameManagerTests : GameTest
         Assert.NotNull(manager.gameConfig);
         Assert.NotNull(manager.coinsSystem);
     }
+
+    [Fact]
+    public void AGameOverAfterTheCameraWentWithItsSceneStopsTheNewCameraInstead()
+    {
+        var old = world.CreateEntity("Old Camera").AddBehaviour<GameCameraDriver>();
+        manager.cameraDriver = old;
+        old.Entity.DestroyImmediate();
+        var current = world.CreateEntity("Camera").AddBehaviour<GameCameraDriver>();
+        Tick();
+
+        manager.GameOver();
+
+        Assert.False(((ICameraDriver)current).Enabled);
+        Assert.Same(current, manager.cameraDriver);
+        Assert.DoesNotContain(log.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Error);
+    }
 }
