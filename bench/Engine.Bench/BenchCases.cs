@@ -13,5 +13,6 @@ internal static class BenchCases
         new MonstersCase(),
         new HeroArenaCase(),
         new LevelObjectsCase(),
+        new LevelNineCase(),
     ];
 }

@@ -62,7 +62,7 @@ internal sealed class HeroArenaCase : BenchCase
         return world;
     }
 
-    private static string ContentFolder()
+    public static string ContentFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "MarrowbyDash.slnx"))) return Path.Combine(dir.FullName, "content");
