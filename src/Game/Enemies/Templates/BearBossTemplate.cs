@@ -15,7 +15,7 @@ namespace Game.Enemies.Templates;
 public static class BearBossTemplate
 {
     public static readonly Vector2 Box = new(2f, 2.7f);
-    public const float WakeDistance = 12f;
+    public const float WakeDistance = 14f;
     public const float Health = 8f;
 
     public static Entity Build(World world)
@@ -65,7 +65,7 @@ public static class BearBossTemplate
             b.skeletonArt = skeleton;
             b.health = Health;
             b.playerLayer = LayerMask.FromLayer(GameLayers.Player);
-            b.distanceDetectPlayer = 10f;
+            b.distanceDetectPlayer = 14f;
             b.detactPlayerOffsetY = 0.5f;
             b.centerPoint = reach;
             b.attackZone = 1.6f;
