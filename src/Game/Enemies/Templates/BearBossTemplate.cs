@@ -17,6 +17,7 @@ public static class BearBossTemplate
     public static readonly Vector2 Box = new(2f, 2.7f);
     public const float WakeDistance = 14f;
     public const float Health = 8f;
+    public const float ThrowInterval = 5f;
 
     public static Entity Build(World world)
     {
@@ -73,6 +74,7 @@ public static class BearBossTemplate
             b.damageToPlayer = 1;
             b.stoneBullet = world.Templates.Load(MonsterTemplates.BossStone);
             b.deadSound = "MonsterDead";
+            b.rateRangeAttacking = ThrowInterval;
         });
 
         var wake = boss.CreateChild("DetectPlayer", new Vector2(-WakeDistance, 0f));
