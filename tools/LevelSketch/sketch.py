@@ -384,7 +384,7 @@ def define(s, objs, route, spec, x, y):
                 name, _, hold = action.partition(":")
                 fields = {}
                 if hold:
-                    fields["seconds" if name == "Wait" else "count" if name == "Shoot" else "hold"] = value_of(hold)[1]
+                    fields["seconds" if name in ("Wait", "Fight") else "count" if name == "Shoot" else "hold"] = value_of(hold)[1]
                 marks.append((name, fields))
             on_route = True
         elif key == "dx":

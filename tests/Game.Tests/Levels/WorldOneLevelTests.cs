@@ -114,6 +114,31 @@ public class WorldOneLevelTests(WorldOnePlays plays) : GameTest, IClassFixture<W
     }
 
     [Fact]
+    public void TheBossLevelIsTheBearsArenaWithBulletsLaidOnTheWayIn()
+    {
+        var level = Read(10);
+        var bear = Assert.Single(Of(level, "BearBoss"));
+
+        Assert.Equal(LevelType.Boss, Setting(level, "levelType"));
+        Assert.Equal(1, Setting(level, "worldScene"));
+        Assert.InRange(level.Height, 12, 30);
+        // The bear's death ends the level: there is no flag to run to.
+        Assert.Empty(Of(level, "GameFinishFlag"));
+        Assert.True(Of(level, "PlayerBullet").Count(b => b.Position.X < bear.Position.X - 20f) >= 10);
+        Assert.Contains(Of(level, "CheckPoint"), c => c.Position.X > bear.Position.X - 40f && c.Position.X < bear.Position.X - 20f);
+    }
+
+    [Fact]
+    public void TheBotBeatsTheBearInTime()
+    {
+        var result = plays.Of(10);
+
+        Assert.True(result.Won, result.Line());
+        Assert.InRange(result.Seconds, 25, 90);
+        Assert.Equal(0, result.Falls);
+    }
+
+    [Fact]
     public void TheLastMainLevelIsTheLongestAndHasLedgesAndSlopesToo()
     {
         static float Length(LevelDefinition level) =>

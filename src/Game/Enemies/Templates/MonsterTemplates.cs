@@ -2,13 +2,15 @@ using Engine.Runtime;
 
 namespace Game.Enemies.Templates;
 
-/// <summary>The resource paths of the ground monsters, their quill and effects, and their registration.</summary>
+/// <summary>The resource paths of the ground monsters and the bear, their quill and stone and effects, and their registration.</summary>
 public static class MonsterTemplates
 {
     public const string MonsterNormal = "Prefabs/Monsters/MonsterNormal";
     public const string MonsterSnail = "Prefabs/Monsters/MonsterSnail";
     public const string MonsterHedgepig = "Prefabs/Monsters/MonsterHedgepig";
     public const string MonsterSpider = "Prefabs/Monsters/MonsterSpider";
+    public const string BearBoss = "Prefabs/Bosses/BearBoss";
+    public const string BossStone = "Prefabs/Projectiles/BossStone";
     public const string HedgepigQuill = "Prefabs/Projectiles/HedgepigQuill";
     public const string MonsterHurt = "Prefabs/Effects/MonsterHurt";
     public const string MonsterDeath = "Prefabs/Effects/MonsterDeath";
@@ -20,6 +22,8 @@ public static class MonsterTemplates
         templates.Register(MonsterHedgepig, MonsterHedgepigTemplate.Build);
         templates.Register(MonsterSpider, MonsterSpiderTemplate.Build);
         templates.Register(HedgepigQuill, HedgepigQuillTemplate.Build);
+        templates.Register(BearBoss, BearBossTemplate.Build);
+        templates.Register(BossStone, BossStoneTemplate.Build);
         templates.Register(MonsterHurt, MonsterEffectTemplates.BuildHurt);
         templates.Register(MonsterDeath, MonsterEffectTemplates.BuildDeath);
     }

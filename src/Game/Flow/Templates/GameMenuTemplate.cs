@@ -65,12 +65,13 @@ public static class GameMenuTemplate
         var bar = Element(root, "BossHealthBar", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(500f, 48f), active: false);
         Sliced(Element(bar, "Frame", Centre, new Vector2(14f, 0f), new Vector2(440f, 36f)), "ui/bar_frame", 18f);
         var fill = Element(bar, "Fill", Centre, new Vector2(14f, 0f), new Vector2(424f, 22f));
-        fill.AddBehaviour<UiImage>(i =>
+        var image = fill.AddBehaviour<UiImage>(i =>
         {
             i.SpriteName = GameUiTemplate.Folder + "boss_fill";
             i.RaycastTarget = false;
             i.FillMethod = FillMethod.Horizontal;
         });
+        bar.AddBehaviour<Game.Enemies.BossHealthBar>(b => b.healthProgessImage = image);
         Picture(Element(bar, "Icon", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(56f, 56f)), GameUiTemplate.Folder + "icon_boss");
         return bar;
     }

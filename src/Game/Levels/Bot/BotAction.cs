@@ -26,4 +26,10 @@ public enum BotAction
 
     /// <summary>Stand still, carried, until the next route point is within a step (the platform has arrived).</summary>
     Ride,
+
+    /// <summary>
+    /// Hold the ground against a boss for at most the mark's <c>seconds</c>: back away when it comes
+    /// close, turn to face it, shoot it while a hit counts, and jump what it throws.
+    /// </summary>
+    Fight,
 }

@@ -61,8 +61,8 @@ public sealed partial class LevelBot
                 case BotAction.AirJump: RequestJump(FullJumpHold); break;
                 case BotAction.Shoot: shotsLeft += Math.Max(1, mark.count); break;
                 case BotAction.Drop: down = true; break;
-                case BotAction.Wait:
-                    waiting = BotAction.Wait;
+                case BotAction.Wait or BotAction.Fight:
+                    waiting = mark.action;
                     waitUntil = now + mark.seconds;
                     return;
                 case BotAction.WaitForPlatform or BotAction.Ride:
@@ -87,7 +87,7 @@ public sealed partial class LevelBot
         var over = waiting switch
         {
             BotAction.Jump => jumpsLeft == 0 && settled && !jumpKey,
-            BotAction.Wait => now >= waitUntil,
+            BotAction.Wait or BotAction.Fight => now >= waitUntil,
             BotAction.WaitForPlatform => PlatformHasCome(next, feet),
             BotAction.Ride => MathF.Abs(next.X - feet.X) <= RideReach && next.Y <= feet.Y + ReachBelow && WalkableTo(feet, next),
             _ => true,
@@ -99,7 +99,7 @@ public sealed partial class LevelBot
             sinceProgress = 0;
             return;
         }
-        if (waiting is not BotAction.Wait and not BotAction.Jump && now >= waitUntil)
+        if (waiting is not BotAction.Wait and not BotAction.Jump and not BotAction.Fight && now >= waitUntil)
             End(BotOutcome.Lost, waiting == BotAction.Ride
                 ? $"rode for {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} and never came near route point {markPoint + 1}"
                 : $"waited {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} for a platform under route point {markPoint + 1}");

@@ -228,6 +228,12 @@ public sealed partial class LevelBot : Behaviour
             groundJumpHold = -1f;
         }
         UpdateJumpKey(now);
+        if (waiting == BotAction.Fight)
+        {
+            Fight(hero, feet, now, collisions.below);
+            Shoot(now);
+            return;
+        }
         if (waiting is not null)
         {
             Aim(feet, hero.isFacingRight ? 1 : -1, now);
