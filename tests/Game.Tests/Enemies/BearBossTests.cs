@@ -65,6 +65,24 @@ public class BearBossTests : EnemyTest
     }
 
     [Fact]
+    public void AHeroKeepingHisDistanceHasAStoneThrownAtHimFromThePaw()
+    {
+        var bear = Bear(0f);
+        RunSeconds(BearBossTemplate.ThrowInterval);
+        var hero = Hero(-9f);
+        var health = hero.health;
+        bear.Play();
+
+        TickUntil(() => Stones(world), BearBoss.StoneLeaves + 0.2);
+        var stone = world.FindBehaviour<ProjectileNormal>()!;
+        Assert.True(stone.Transform.Position.Y > 0.3f, $"the stone left from {stone.Transform.Position}");
+        var from = stone.Transform.Position.X;
+        RunSeconds(0.5);
+        Assert.True(stone.Transform.Position.X < from - 1f, "the stone flies toward the hero");
+        TickUntil(() => hero.health < health, 3);
+    }
+
+    [Fact]
     public void ABulletHitTakesItsDamageAndTwoSecondsOfSafeTimeAStompThree()
     {
         var bear = Bear(0f);

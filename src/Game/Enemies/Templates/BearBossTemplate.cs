@@ -69,6 +69,7 @@ public static class BearBossTemplate
             b.distanceDetectPlayer = 14f;
             b.detactPlayerOffsetY = 0.5f;
             b.centerPoint = reach;
+            b.attackPoint = paw;
             b.attackZone = 1.6f;
             b.givePlayerDamage = 1f;
             b.damageToPlayer = 1;

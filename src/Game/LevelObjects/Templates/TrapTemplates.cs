@@ -9,7 +9,7 @@ namespace Game.LevelObjects.Templates;
 /// <summary>Hazards a level lays on its ground. A row of spikes is one of these per tile, side by side.</summary>
 public static class TrapTemplates
 {
-    public const string SpikesSprite = "tiles/w1/spikes";
+    public const string SpikesSprite = "level/spikes";
 
     // A little smaller than the picture (1 x 0.5, standing on the origin): the last pixel of a tip's flank does not hurt, so a
     // jump that looks clear is clear. Neighbours still leave no gap the hero could stand in.

@@ -33,7 +33,7 @@ public static class ArenaPrefabs
         });
         world.Templates.Register(StandPath, BuildStand);
         world.Templates.Register(TargetPath, w => BuildTriggerBox<ArenaTarget>(w, "Target", "tiles/w1/block_reward", TargetSize));
-        world.Templates.Register(SpikesPath, w => BuildTriggerBox<ArenaHazard>(w, "Spikes", "tiles/w1/spikes", SpikesSize, tiled: true));
+        world.Templates.Register(SpikesPath, w => BuildTriggerBox<ArenaHazard>(w, "Spikes", "level/spikes", SpikesSize, tiled: true));
     }
 
     // The stand floats above the floor; its picture follows the power-up once the level has set it.
