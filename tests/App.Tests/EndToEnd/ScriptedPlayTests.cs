@@ -27,16 +27,28 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void AReturningPlayerTakesTheDaysOffersAndPlaysOn()
     {
-        using (var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(data)))
-        {
-            prefs.SetInt("next_level", 10);
-            prefs.SetInt("coins_number", 1500);
-            prefs.SetInt("lives_number", 5);
-            prefs.SetInt("new_user_reward_infinited_life", 1);
-            for (var level = 1; level <= 9; level++) prefs.SetInt($"level_stars_Main_{level}", 1 + level % 3);
-            prefs.Save();
-        }
+        PrepareReturningPlayer();
         Play("returning-player.play", ["01-map-with-offers", "02-check-in", "03-wheel-spinning", "04-level9"]);
+    }
+
+    /// <summary>map → the boss button → the bot's fight with the bear → the win dialog.</summary>
+    [Fact]
+    public void TheBearBossIsBeatenFromItsButtonOnTheMap()
+    {
+        PrepareReturningPlayer();
+        Play("boss.play", ["01-map-boss-button", "02-boss-level-start", "03-bear-beaten"]);
+    }
+
+    // World 1's nine main levels won, coins and lives to spend.
+    private void PrepareReturningPlayer()
+    {
+        using var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(data));
+        prefs.SetInt("next_level", 10);
+        prefs.SetInt("coins_number", 1500);
+        prefs.SetInt("lives_number", 5);
+        prefs.SetInt("new_user_reward_infinited_life", 1);
+        for (var level = 1; level <= 9; level++) prefs.SetInt($"level_stars_Main_{level}", 1 + level % 3);
+        prefs.Save();
     }
 
     private void Play(string script, string[] shots)

@@ -158,17 +158,20 @@ public class WorldOneLevelTests(WorldOnePlays plays) : GameTest, IClassFixture<W
         Assert.DoesNotContain(Read(1).Solids, s => s.Tag == LevelObjectClasses.Through);
     }
 
-    [Fact]
-    public void TheHeroEntersAWorldOneLevelWithTwoHealthPoints()
+    // The first nine levels start the hero with two points; the bear's fight gives him all three.
+    [Theory]
+    [InlineData("1", 2)]
+    [InlineData("10", 3)]
+    public void TheHeroEntersALevelWithItsStartHealth(string level, int health)
     {
         LevelRun.Install(world, Repository.Content);
-        var run = LevelRun.Start(world, "1");
+        var run = LevelRun.Start(world, level);
         Assert.NotNull(run);
         run.Menu.ClickToPlay();
         RunSeconds(1);
 
         Assert.True(run.Hero.isPlaying);
-        Assert.Equal(2, run.Hero.health);
-        Assert.Equal(2, run.Level.startPlayerHealth);
+        Assert.Equal(health, run.Hero.health);
+        Assert.Equal(health, run.Level.startPlayerHealth);
     }
 }
