@@ -234,4 +234,14 @@ public class ArenaTests : PlayerTest
         Assert.True(hero.wallSliding);
         Assert.Equal(-1, hero.wallDirX);
     }
+
+    [Theory]
+    [InlineData(ArenaPowerUp.Magnet)]
+    [InlineData(ArenaPowerUp.RunShoes)]
+    [InlineData(ArenaPowerUp.Shield)]
+    [InlineData(ArenaPowerUp.Energy)]
+    [InlineData(ArenaPowerUp.HealthPack)]
+    [InlineData(ArenaPowerUp.BulletPack)]
+    public void EveryPowerUpStandOfTheArenaHasItsPicture(ArenaPowerUp kind) =>
+        Assert.True(File.Exists(Path.Combine(Repository.Content, "Art", ArenaPrefabs.StandSprite(kind) + ".svg")), ArenaPrefabs.StandSprite(kind));
 }

@@ -84,10 +84,10 @@ public static class ArenaPrefabs
 
     public static string StandSprite(ArenaPowerUp kind) => kind switch
     {
-        ArenaPowerUp.Magnet => "items/magnet",
-        ArenaPowerUp.RunShoes => "items/run_shoes",
-        ArenaPowerUp.Shield => "items/shield",
-        ArenaPowerUp.Energy => "items/energy",
+        ArenaPowerUp.Magnet => "items/booster_magnet",
+        ArenaPowerUp.RunShoes => "items/booster_run_shoes",
+        ArenaPowerUp.Shield => "items/booster_shield",
+        ArenaPowerUp.Energy => "items/booster_energy",
         ArenaPowerUp.HealthPack => "items/heart",
         _ => "items/bullet_pickup",
     };
