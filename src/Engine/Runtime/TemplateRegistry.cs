@@ -15,6 +15,9 @@ public sealed class TemplateRegistry(World world)
 
     public void Register(string path, Func<World, Entity> build) => templates[path] = new Template(path, build);
 
+    /// <summary>The paths registered one by one (families served by providers are not listed).</summary>
+    public IEnumerable<string> RegisteredPaths => templates.Keys;
+
     /// <summary>Adds a resolver consulted, newest first, for paths without a fixed registration.</summary>
     public void AddProvider(Func<string, Template?> provider) => providers.Insert(0, provider);
 
