@@ -255,9 +255,7 @@ public sealed class LuckyWheelDialog : BaseDialog
         if (scene is null || spinning) return;
         scene.CloseCurrentDialog();
         if (!IsClosing) Close();
-        scene.OpenDialog<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, shop =>
-                shop.onClose += () => scene.OpenDialog<LuckyWheelDialog>(DialogPaths.LuckyWheelDialog, null, true, DialogPaths.DialogAlpha),
-            true, DialogPaths.DialogAlpha);
+        BuyCoinsDialog.OpenInsteadOf(scene, () => scene.OpenDialog<LuckyWheelDialog>(DialogPaths.LuckyWheelDialog, null, true, DialogPaths.DialogAlpha));
     }
 
     // ----- the spin -----

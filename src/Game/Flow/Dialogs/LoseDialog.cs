@@ -104,7 +104,7 @@ public sealed class LoseDialog : BaseDialog
     {
         if (IsClosing || GameSceneOwner is not { } scene) return;
         Close();
-        ResultFlow.OpenCoinsShop(scene, scene.ReopenLoseDialog);
+        BuyCoinsDialog.OpenInsteadOf(scene, scene.ReopenLoseDialog);
     }
 
     private void SetText(string text)

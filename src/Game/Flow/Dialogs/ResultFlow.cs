@@ -16,10 +16,6 @@ public static class ResultFlow
         else MenuHooks.LoadSceneWithFade(world, ResultDialogPaths.LevelMapScene);
     }
 
-    /// <summary>The coin shop, for a result dialog that has closed to make way for it; <paramref name="comeBack"/> runs when the shop closes.</summary>
-    public static void OpenCoinsShop(BaseScene scene, Action comeBack) =>
-        scene.OpenDialog<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, shop => shop.onClose += comeBack, true, ResultDialogPaths.DialogAlpha);
-
     /// <summary>A transition component that leads to the level map, for a template's root.</summary>
     public static SceneTransition AddLeaveTransition(Entity root) =>
         root.AddBehaviour<SceneTransition>(t => t.scene = ResultDialogPaths.LevelMapScene);

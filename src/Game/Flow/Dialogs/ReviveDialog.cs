@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Economy;
 using Game.Menus;
 using Game.Menus.Seams;
+using Game.Menus.Shop;
 using Game.Player;
 using Game.Services;
 using Marrowby.Utils;
@@ -198,7 +199,7 @@ public sealed class ReviveDialog : BaseDialog
         if (scene is null) return;
         answered = true;
         Close();
-        ResultFlow.OpenCoinsShop(scene,
+        BuyCoinsDialog.OpenInsteadOf(scene,
             () => scene.OpenDialog<ReviveDialog>(ResultDialogPaths.ReviveDialog, null, true, ResultDialogPaths.DialogAlpha));
     }
 

@@ -5,6 +5,7 @@ using Engine.Timing;
 using Engine.UI;
 using Game.Menus;
 using Game.Menus.Seams;
+using Game.Menus.Shop;
 using Game.Services;
 using Game.Sound;
 using Marrowby.Utils;
@@ -155,7 +156,7 @@ public sealed class WinDialog : BaseDialog
     {
         if (IsClosing || GameSceneOwner is not { } scene) return;
         Close();
-        ResultFlow.OpenCoinsShop(scene, scene.ReopenWinDialog);
+        BuyCoinsDialog.OpenInsteadOf(scene, scene.ReopenWinDialog);
     }
 
     // ----- inside -----

@@ -59,6 +59,13 @@ public sealed class BuyCoinsDialog : BaseDialog
         buyCoinsWidget?.SetActive(true);
     }
 
+    /// <summary>
+    /// The coin shop over <paramref name="scene"/>, for a dialog that has closed to make way for it;
+    /// <paramref name="comeBack"/> runs when the shop closes, to bring that dialog back.
+    /// </summary>
+    public static void OpenInsteadOf(BaseScene scene, Action comeBack) =>
+        scene.OpenDialog<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, shop => shop.onClose += comeBack, true, DialogPaths.DialogAlpha);
+
     public void OnCoinsChanged(int numCoins) { }
 
     public void OnBuyCoinsPressed(int itemId)

@@ -109,9 +109,7 @@ public sealed class BuyLivesDialog : BaseDialog
         if (scene is null) return;
         // This shop is the top dialog whenever its own button is pressed; closing it directly also holds when it is not.
         Close();
-        scene.OpenDialog<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, coinShop =>
-            coinShop.onClose += () => scene.OpenDialog<BuyLivesDialog>(DialogPaths.BuyLivesDialog, null, true, DialogPaths.DialogAlpha),
-            true, DialogPaths.DialogAlpha);
+        BuyCoinsDialog.OpenInsteadOf(scene, () => scene.OpenDialog<BuyLivesDialog>(DialogPaths.BuyLivesDialog, null, true, DialogPaths.DialogAlpha));
     }
 
     public void OnFreeAdsButtonPresses()
