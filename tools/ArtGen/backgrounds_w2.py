@@ -9,9 +9,6 @@ def sky():
             '<stop offset="0" stop-color="#f2b56e"/><stop offset="0.6" stop-color="#f9d59a"/>'
             '<stop offset="1" stop-color="#fdeccb"/></linearGradient></defs>\n')
     body += f'<rect x="0" y="0" width="{W}" height="{10 * U}" fill="url(#sky)"/>\n'
-    # a pale sun, low contrast, so it never reads as something to catch
-    body += path(circle_path(1700, 330, 150), "#fff3d6", extra='opacity="0.55"')
-    body += path(circle_path(1700, 330, 105), "#fff8e6", extra='opacity="0.8"')
     return document(W, 10 * U, body, pivot=(0, 0), resolution=0.125, title="world 2 sky")
 
 
