@@ -23,7 +23,7 @@ public sealed class WorldTwoPlays
 
 public class WorldTwoLevelTests(WorldTwoPlays plays) : GameTest, IClassFixture<WorldTwoPlays>
 {
-    public static TheoryData<int> Levels() => [11];
+    public static TheoryData<int> Levels() => [11, 12];
 
     private static LevelDefinition Read(int level)
     {
@@ -82,6 +82,8 @@ public class WorldTwoLevelTests(WorldTwoPlays plays) : GameTest, IClassFixture<W
 
     [Theory]
     [InlineData(11, "MonsterHedgepig", "SinkPlatformController", "PlayerBullet", "Gold")]
+    [InlineData(12, "MonsterHedgepig", "SinkPlatformController", "PlatformController", "MonsterNormal", "MonsterSnail",
+        "BlockReward", "PlayerBullet")]
     public void EachLevelHasWhatItIsAbout(int number, params string[] classes)
     {
         var level = Read(number);
