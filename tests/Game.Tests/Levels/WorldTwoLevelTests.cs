@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Game.Flow;
 using Game.Levels;
 using Game.Levels.Bot;
@@ -108,5 +109,22 @@ public class WorldTwoLevelTests(WorldTwoPlays plays) : GameTest, IClassFixture<W
         var text = File.ReadAllText(Path.Combine(Repository.Content, "Levels", $"{number}.tmj"));
         Assert.Contains("Tilesets/w2.tsj", text);
         Assert.DoesNotContain("Tilesets/w1.tsj", text);
+    }
+
+    // A level played on its own (the checker, --level) shows its world's background as the game scene does.
+    [Theory]
+    [InlineData("9", "backgrounds/w1/")]
+    [InlineData("11", "backgrounds/w2/")]
+    public void ALevelRunShowsItsWorldsBackground(string level, string folder)
+    {
+        LevelRun.Install(world, Repository.Content);
+        var run = LevelRun.Start(world, level);
+        Assert.NotNull(run);
+
+        var layers = new List<ScrollingTexture>();
+        foreach (var texture in world.FindBehaviours<ScrollingTexture>()) layers.Add(texture);
+        Assert.NotEmpty(layers);
+        Assert.All(layers, l => Assert.StartsWith(folder, l.Sprite?.Name));
+        run.End();
     }
 }
