@@ -14,6 +14,7 @@ A sketch file:
     # comment
     name 3                      the level file's name (content/Levels/<name>.tmj)
     set totalTimer 120          a map property (int, float, bool or text, by its look)
+    tileset w2                  the tiles' pictures (Tilesets/<name>.tsj, the same ids as w1's); w1 if not given
     define 4 Class prop=value   what the character 4 of the grid makes; "route" or mark=Jump:0.6,Wait:2
                                 also puts a route point there, path=x,y;x,y draws its waypoints
     place Class x y prop=value  an object at a world point, off the grid
@@ -95,6 +96,7 @@ class Sketch:
         self.extra = []
         self.polygons = []
         self.noslope = []
+        self.tileset = "w1"
         self.read()
 
     def read(self):
@@ -109,6 +111,8 @@ class Sketch:
             word, _, rest = line.partition(" ")
             if word == "name":
                 self.name = rest.strip()
+            elif word == "tileset":
+                self.tileset = rest.strip()
             elif word == "set":
                 key, _, value = rest.strip().partition(" ")
                 self.settings.append((key, value.strip()))
@@ -365,7 +369,7 @@ def build(s):
         "nextlayerid": 6, "nextobjectid": objs.next_id, "orientation": "orthogonal",
         "properties": [prop(k, v) for k, v in s.settings],
         "renderorder": "right-down", "tiledversion": "1.10.2", "tileheight": TILE,
-        "tilesets": [{"firstgid": 1, "source": "Tilesets/w1.tsj"}], "tilewidth": TILE,
+        "tilesets": [{"firstgid": 1, "source": f"Tilesets/{s.tileset}.tsj"}], "tilewidth": TILE,
         "type": "map", "version": "1.10", "width": s.width,
     }
 

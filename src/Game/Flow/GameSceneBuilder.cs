@@ -32,9 +32,11 @@ public static class GameSceneBuilder
         EnsureServices(world);
         var camera = MainCamera(world);
         FollowCamera(world);
-        var day = Background(world, camera, "World1Bg", Color.White);
-        var night = Background(world, camera, "BossWorld1Bg", NightTint);
+        var day = Background(world, camera, LevelObjectTemplates.GameBackgroundController, "World1Bg", Color.White);
+        var night = Background(world, camera, LevelObjectTemplates.GameBackgroundController, "BossWorld1Bg", NightTint);
         night?.SetActive(false);
+        var desert = Background(world, camera, LevelObjectTemplates.World2Background, "World2Bg", Color.White);
+        desert?.SetActive(false);
         world.Templates.Instantiate(PlayerTemplates.Hero);
 
         var root = world.CreateEntity(RootName);
@@ -55,6 +57,7 @@ public static class GameSceneBuilder
             scene.gameUi = hud;
             scene.World1Bg = day;
             scene.BossWorld1Bg = night;
+            scene.World2Bg = desert;
             scene.inDollyZoomZone = true;
         });
     }
@@ -99,9 +102,10 @@ public static class GameSceneBuilder
     }
 
     // The layers sit on the camera so they always fill the view; only their pictures slide.
-    private static Entity? Background(World world, Entity camera, string name, Color tint)
+    private static Entity? Background(World world, Entity camera, string template, string name, Color tint)
     {
-        var background = world.Templates.Instantiate(LevelObjectTemplates.GameBackgroundController, parent: camera.Transform);
+        if (!world.Templates.Exists(template)) return null;
+        var background = world.Templates.Instantiate(template, parent: camera.Transform);
         if (background is null) return null;
         background.Name = name;
         background.Transform.LocalPosition = Vector2.Zero;

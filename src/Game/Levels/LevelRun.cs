@@ -155,6 +155,12 @@ public sealed class LevelRun
         return (LevelType.None, 0);
     }
 
+    // The game scene's choice, in the day colours: a world without pictures of its own shows world 1's.
+    private string BackgroundOf(LevelManager level) =>
+        level.worldScene == 2 && World.Templates.Exists(LevelObjectTemplates.World2Background)
+            ? LevelObjectTemplates.World2Background
+            : LevelObjectTemplates.GameBackgroundController;
+
     private void FollowHero()
     {
         var rendering = RenderingSystem.Of(World);
@@ -168,8 +174,7 @@ public sealed class LevelRun
         if (rendering.MainCamera is { } camera)
         {
             if (camera.GetBehaviour<CameraDriver>() is null) camera.Entity.AddBehaviour<CameraDriver>();
-            // Until the game scene picks the background by the level's world, world 1's stands in.
-            Keep(World.Templates.Instantiate(LevelObjectTemplates.GameBackgroundController, parent: camera.Transform));
+            Keep(World.Templates.Instantiate(BackgroundOf(Level), parent: camera.Transform));
         }
 
         Camera = Keep(World.CreateEntity("Follow Camera", start))!.AddBehaviour<FollowCamera>(f =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
 using Engine.UI;
@@ -56,6 +57,21 @@ public sealed class GameSceneFlowTests : ResultTest
 
         Entity?[] all = [scene.World1Bg, scene.World2Bg, scene.World3Bg, scene.World4Bg, scene.BossWorld1Bg];
         Assert.Equal([shown], all.Where(b => b!.ActiveSelf).Select(b => b!.Name));
+    }
+
+    [Fact]
+    public void A_desert_level_shows_the_desert_background_and_hides_the_meadows()
+    {
+        AddLevel("11", Flat().Setting("worldScene", "int", 2));
+        var scene = Play(11);
+
+        Assert.True(Shown(scene.World2Bg));
+        Assert.False(Shown(scene.World1Bg));
+        Assert.False(Shown(scene.BossWorld1Bg));
+        var layers = new List<ScrollingTexture>();
+        scene.World2Bg!.GetBehavioursInChildren(layers, includeInactive: true);
+        Assert.NotEmpty(layers);
+        Assert.All(layers, l => Assert.StartsWith("backgrounds/w2/", l.Sprite?.Name));
     }
 
     [Fact]

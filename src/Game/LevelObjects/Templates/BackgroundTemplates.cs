@@ -6,12 +6,13 @@ using Game.LevelObjects.Backgrounds;
 namespace Game.LevelObjects.Templates;
 
 /// <summary>
-/// World 1's background: sky, drifting clouds, far and near hills. Made to sit under the main
-/// camera at its origin, so the quads always fill the view; the pictures inside them slide.
+/// A world's background: sky, drifting clouds, far and near hills (world 2's are mesas and dunes).
+/// Made to sit under the main camera at its origin, so the quads always fill the view; the
+/// pictures inside them slide.
 /// </summary>
 public static class BackgroundTemplates
 {
-    // Every world-1 layer picture is 20 units wide; the quads are wider than any view we show
+    // Every layer picture is 20 units wide; the quads are wider than any view we show
     // (orthographic size up to 7 at 21:9), and the pictures repeat across them.
     private const float PictureWidth = 20f;
     private const float QuadWidth = 48f;
@@ -22,14 +23,19 @@ public static class BackgroundTemplates
     public const float NearHillsFactor = 0.025f;
     public const float CloudDrift = 0.004f;
 
-    public static Entity BuildWorld1(World world)
+    public static Entity BuildWorld1(World world) => BuildWorld(world, "backgrounds/w1/");
+
+    public static Entity BuildWorld2(World world) => BuildWorld(world, "backgrounds/w2/");
+
+    // Every world draws the same four pictures under the same names, so one layout serves them all.
+    private static Entity BuildWorld(World world, string folder)
     {
         var root = world.CreateEntity("Background");
-        var sky = Layer(root, "Sky", "backgrounds/w1/sky", 0f, new Vector2(QuadWidth, 16f), 0);
-        var clouds = Layer(root, "Clouds", "backgrounds/w1/clouds", 2.6f, new Vector2(QuadWidth, 4f), 1);
+        var sky = Layer(root, "Sky", folder + "sky", 0f, new Vector2(QuadWidth, 16f), 0);
+        var clouds = Layer(root, "Clouds", folder + "clouds", 2.6f, new Vector2(QuadWidth, 4f), 1);
         clouds.Entity.AddBehaviour<ImageScrolling>(s => s.speed = CloudDrift);
-        var far = Layer(root, "HillsFar", "backgrounds/w1/hills_far", -2f, new Vector2(QuadWidth, 5f), 2);
-        var near = Layer(root, "HillsNear", "backgrounds/w1/hills_near", -3.6f, new Vector2(QuadWidth, 6f), 3);
+        var far = Layer(root, "HillsFar", folder + "hills_far", -2f, new Vector2(QuadWidth, 5f), 2);
+        var near = Layer(root, "HillsNear", folder + "hills_near", -3.6f, new Vector2(QuadWidth, 6f), 3);
         root.AddBehaviour<GameBackgroundController>(c =>
         {
             c.background = sky;

@@ -45,6 +45,7 @@ public static class LevelObjectTemplates
 
     public const string GameBackgroundController = Backgrounds + "GameBackgroundController";
     public const string BackGroundController = Backgrounds + "BackGroundController";
+    public const string World2Background = Backgrounds + "World2Background";
 
     public const string PickupSparkle = Effects + "PickupSparkle";
     public const string HeartPop = Effects + "HeartPop";
@@ -104,5 +105,6 @@ public static class LevelObjectTemplates
 
         templates.Register(GameBackgroundController, BackgroundTemplates.BuildWorld1);
         templates.Register(BackGroundController, BackgroundTemplates.BuildWorld1ThreeLayers);
+        templates.Register(World2Background, BackgroundTemplates.BuildWorld2);
     }
 }

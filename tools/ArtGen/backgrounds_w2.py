@@ -1,0 +1,83 @@
+"""World 2 parallax layers: a warm sky, thin clouds, far mesas, near dunes with cacti. The same
+sizes as world 1's layers (20 units wide, repeating left to right), no outlines, soft contrast."""
+from svgkit import *
+from backgrounds import W, U, periodic, ridge
+
+
+def sky():
+    body = ('<defs><linearGradient id="sky" x1="0" y1="0" x2="0" y2="1">'
+            '<stop offset="0" stop-color="#f2b56e"/><stop offset="0.6" stop-color="#f9d59a"/>'
+            '<stop offset="1" stop-color="#fdeccb"/></linearGradient></defs>\n')
+    body += f'<rect x="0" y="0" width="{W}" height="{10 * U}" fill="url(#sky)"/>\n'
+    return document(W, 10 * U, body, pivot=(0, 0), resolution=0.125, title="world 2 sky")
+
+
+def streak(cx, cy, s):
+    """A thin desert cloud: long and flat, with its shade band below."""
+    out = path(rounded_rect(cx - 1.3 * s, cy + 0.08 * s, 2.6 * s, 0.32 * s, 0.16 * s), "#f4dcc0")
+    out += path(rounded_rect(cx - 1.3 * s, cy, 2.6 * s, 0.3 * s, 0.15 * s), "#fff6ea")
+    out += path(ellipse_path(cx - 0.3 * s, cy - 0.02 * s, 0.8 * s, 0.2 * s), "#fff6ea")
+    out += path(ellipse_path(cx - 0.5 * s, cy - 0.1 * s, 0.35 * s, 0.06 * s), "#ffffff")
+    return out
+
+
+def clouds():
+    body = ""
+    for cx, cy, s in [(330, 220, 120), (1150, 150, 90), (1600, 300, 140), (2250, 200, 100)]:
+        body += group(streak(cx, cy, s), opacity=0.85)
+    return document(W, 4 * U, body, pivot=(0, 0), resolution=0.5, title="world 2 clouds")
+
+
+def mesa(x0, x1, top, ground, notch):
+    """A flat-topped rock with steep, slightly stepped sides."""
+    w = x1 - x0
+    return poly([(x0, ground), (x0 + w * 0.08, top + notch), (x0 + w * 0.14, top + notch), (x0 + w * 0.18, top),
+                 (x1 - w * 0.2, top), (x1 - w * 0.15, top + notch * 0.6), (x1 - w * 0.1, top + notch * 0.6),
+                 (x1, ground)])
+
+
+def hills_far():
+    h = 5 * U
+    body = path(ridge(330, [(1, 40, 0.7), (3, 25, 1.9), (6, 10, 0.4)], h), "#f0d0ae")
+    for x0, x1, top, notch in [(60, 620, 150, 40), (900, 1240, 230, 30), (1480, 2180, 120, 50), (2330, 2520, 260, 20)]:
+        body += path(mesa(x0, x1, top, h, notch), "#e2ad86")
+        # the lower, shaded band of the same rock, and the light on its flat top
+        body += path(mesa(x0, x1, top + 170, h, notch * 0.5), "#d89e79")
+        body += path(rounded_rect(x0 + (x1 - x0) * 0.19, top, (x1 - x0) * 0.6, 10, 5), "#efc7a2")
+    body += path(ridge(470, [(2, 30, 1.2), (5, 14, 2.8), (9, 6, 0.9)], h), "#eac59a")
+    return document(W, h, body, pivot=(0, 0), resolution=0.5, title="world 2 far mesas")
+
+
+def cactus(x, ground, s, color, shade):
+    out = path(rounded_rect(x - 13 * s, ground - 150 * s, 26 * s, 154 * s, 13 * s), shade)
+    out += path(rounded_rect(x - 13 * s, ground - 150 * s, 22 * s, 154 * s, 11 * s), color)
+    # arms: left one low, right one high
+    out += path(rounded_rect(x - 48 * s, ground - 88 * s, 40 * s, 18 * s, 9 * s), color)
+    out += path(rounded_rect(x - 48 * s, ground - 128 * s, 18 * s, 56 * s, 9 * s), color)
+    out += path(rounded_rect(x + 6 * s, ground - 112 * s, 40 * s, 18 * s, 9 * s), shade)
+    out += path(rounded_rect(x + 28 * s, ground - 150 * s, 18 * s, 56 * s, 9 * s), shade)
+    out += path(rounded_rect(x - 7 * s, ground - 140 * s, 5 * s, 110 * s, 2.5 * s), "#b2cf92")
+    return out
+
+
+def hills_near():
+    h = 6 * U
+    terms = [(1, 70, 0.9), (2, 55, 2.4), (3, 28, 0.3), (5, 9, 1.6)]
+    base = 480
+    surface = lambda x: base + periodic(x, terms)
+    body = ""
+    # cacti stand behind the dune crest, which covers their feet
+    for x, s in [(240, 1.0), (1020, 0.8), (1650, 1.15), (2280, 0.9)]:
+        body += cactus(x, surface(x) + 24, s, "#93b77c", "#7ea26a")
+    body += path(ridge(base, terms, h), "#f1d394")
+    body += path(ridge(base + 120, [(k, a * 0.8, p + 0.3) for k, a, p in terms], h), "#e6c07e")
+    body += path(poly([(x, surface(x) + 2) for x in range(0, W + 16, 16)] + [(x, surface(x) + 14) for x in range(W, -16, -16)]), "#f9e6b6")
+    # wind ripples in the sand
+    for x0 in [360, 820, 1380, 1900, 2400]:
+        xs = list(range(x0, x0 + 140, 14))
+        body += path(poly([(x, surface(x) + 70 + 6 * ((x - x0) / 140)) for x in xs], close=False), "none", "#e2bb78", 5)
+    return document(W, h, body, pivot=(0, 0), resolution=0.5, title="world 2 near dunes with cacti")
+
+
+def all_backgrounds():
+    return {"sky": sky(), "clouds": clouds(), "hills_far": hills_far(), "hills_near": hills_near()}

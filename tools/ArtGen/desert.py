@@ -1,0 +1,25 @@
+"""World 2 (sunny desert) colours: sand where world 1 has grass, sandstone where it has earth."""
+
+SAND = "#f3d27c"
+SAND_SHADE = "#e0b45e"
+SAND_HIGHLIGHT = "#fcebb0"
+SAND_EDGE = "#b98a3f"
+
+SANDSTONE = "#e09a5e"
+SANDSTONE_SHADE = "#c27a44"
+SANDSTONE_DEEP = "#9e5a34"
+SANDSTONE_LIGHT = "#f0bd84"
+
+DRIFTWOOD = "#c9a273"
+DRIFTWOOD_SHADE = "#a07a4e"
+DRIFTWOOD_HIGHLIGHT = "#e4c393"
+DRIFTWOOD_GRAIN = "#80603c"
+
+STONE_BRICK = "#e9b96e"
+STONE_BRICK_SHADE = "#c9944c"
+STONE_BRICK_HIGHLIGHT = "#f8d9a0"
+STONE_MORTAR = "#a4693a"
+
+TURQUOISE = "#35c6c0"
+TURQUOISE_SHADE = "#23948f"
+TURQUOISE_HIGHLIGHT = "#9cefe6"
