@@ -231,7 +231,8 @@ public sealed class GameUiControlsTests : HudTest
         manager.totalGolds = 7;
         Press(1, Right);
         Press(2, Jump);
-        Tick(120);
+        // Long enough for whatever happens once in a run (first uses, first growth of a buffer) to be behind us.
+        Tick(600);
         hero.Calls.Clear();
         hero.Calls.Capacity = 1000;
         // The lives countdown stores its end moment as text once a second; that is not the HUD's.
