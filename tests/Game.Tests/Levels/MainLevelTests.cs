@@ -1,0 +1,60 @@
+using Game.Flow;
+using static Game.Tests.Levels.ContentLevels;
+
+namespace Game.Tests.Levels;
+
+/// <summary>What every main level of every world must be: a good size and length, and finished clean by the bot with three stars that take skill.</summary>
+public class MainLevelTests
+{
+    // Each main level with the world it belongs to.
+    public static TheoryData<int, int> Levels() =>
+        new() { { 1, 1 }, { 2, 1 }, { 3, 1 }, { 4, 1 }, { 5, 1 }, { 6, 1 }, { 7, 1 }, { 8, 1 }, { 9, 1 }, { 11, 2 }, { 12, 2 } };
+
+    public static TheoryData<int> Numbers() => [1, 2, 3, 4, 5, 6, 7, 8, 9, 11, 12];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EachIsAMainLevelOfItsWorldAndOfAGoodSize(int number, int world)
+    {
+        var level = Read(number);
+        var start = Of(level, "CheckPoint").Min(c => c.Position.X);
+        var flag = Assert.Single(Of(level, "GameFinishFlag")).Position.X;
+
+        Assert.Equal(LevelType.Main, Setting(level, "levelType"));
+        Assert.Equal(world, Setting(level, "worldScene"));
+        Assert.Equal(120, Setting(level, "totalTimer"));
+        Assert.InRange(flag - start, 150f, 350f);
+        Assert.InRange(level.Height, 12, 30);
+        // Two to four checkpoints past the start.
+        Assert.InRange(Of(level, "CheckPoint").Count - 1, 2, 4);
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void TheBotFinishesEachCleanInGoodTimeAndNoDeathCostsMuch(int number)
+    {
+        var result = LevelPlays.Of(number);
+
+        Assert.True(result.Won, result.Line());
+        Assert.InRange(result.Seconds, 40, 90);
+        Assert.Equal(0, result.Falls);
+        // A route that a good player takes clean: no spike, quill or monster touched on the way.
+        Assert.Equal(0, result.Hurts);
+        // From the start to each checkpoint to the castle, no stretch is long to play again.
+        double[] marks = [0, .. result.CheckpointTimes, result.Seconds];
+        for (var i = 1; i < marks.Length; i++) Assert.InRange(marks[i] - marks[i - 1], 0, 40);
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void ThreeStarsNeedMoreThanHalfOfTheLevelsPoints(int number)
+    {
+        var result = LevelPlays.Of(number);
+        var total = result.TotalPoints;
+
+        // The finishing bonus counts for the stars, so a level needs plenty of points for three to take skill.
+        Assert.True(total >= 6000, $"{total} points");
+        Assert.True(0.7 * total - GameManager.FinishBonus > 0.5 * total, $"{total} points");
+        Assert.Equal(3, result.Stars);
+    }
+}
