@@ -11,12 +11,6 @@ internal abstract class BenchCase
     public abstract string Name { get; }
     public abstract string Description { get; }
 
-    /// <summary>The mean tick time this case must stay under.</summary>
-    public virtual double TargetMilliseconds => 1.0;
-
-    /// <summary>Bytes a steady-state tick may allocate.</summary>
-    public virtual double TargetBytesPerTick => 0;
-
     public abstract World Build();
 
     /// <summary>Runs before each tick, inside the timed span (input for a bot, for example).</summary>

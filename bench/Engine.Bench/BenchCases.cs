@@ -13,6 +13,5 @@ internal static class BenchCases
         new MonstersCase(),
         new HeroArenaCase(),
         new LevelObjectsCase(),
-        new LevelNineCase(),
     ];
 }

@@ -9,5 +9,8 @@ internal sealed record BenchResult(
     double MaxMilliseconds,
     double BytesPerTick)
 {
-    public bool MeetsTarget => MeanMilliseconds < Case.TargetMilliseconds && BytesPerTick <= Case.TargetBytesPerTick;
+    /// <summary>A steady-state tick allocates nothing; the time goals belong to whole levels in play.</summary>
+    public const double BytesGoal = 0;
+
+    public bool MeetsGoal => BytesPerTick <= BytesGoal;
 }

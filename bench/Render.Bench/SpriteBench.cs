@@ -16,6 +16,7 @@ internal static unsafe class SpriteBench
     private const int Cell = 64;
     private const int CellsPerRow = 16;
     private const float PixelsPerUnit = Height / 10f;
+    private const double CpuRatioGoal = 0.95;
 
     private struct Item
     {
@@ -48,37 +49,43 @@ internal static unsafe class SpriteBench
         RunFrames(30, items, atlas, scene, renderer, viewport, ours: true);
         RunFrames(30, items, atlas, scene, renderer, viewport, ours: false);
 
-        double oursSeconds = 0, plainSeconds = 0;
-        long oursBytes = 0;
+        Frames ours = default, plain = default;
         for (var r = 0; r < rounds; r++)
         {
-            var (seconds, bytes) = RunFrames(frames, items, atlas, scene, renderer, viewport, ours: true);
-            oursSeconds += seconds;
-            oursBytes += bytes;
-            plainSeconds += RunFrames(frames, items, atlas, scene, renderer, viewport, ours: false).Seconds;
+            ours += RunFrames(frames, items, atlas, scene, renderer, viewport, ours: true);
+            plain += RunFrames(frames, items, atlas, scene, renderer, viewport, ours: false);
         }
         Raylib.UnloadTexture(atlas);
         Raylib.CloseWindow();
 
         var total = frames * rounds;
-        var oursFps = total / oursSeconds;
-        var plainFps = total / plainSeconds;
+        // The CPU side is what our code costs: the world's tick and the draw calls handed to the
+        // batch, up to the frame's end; the driver's own work in EndDrawing is the same for both.
+        var cpuRatio = plain.CpuSeconds / ours.CpuSeconds;
+        var bytesPerFrame = ours.Bytes / (double)total;
         Console.WriteLine($"Render.Bench: {count} sprites from one {atlas.Width}x{atlas.Height} atlas, {total} frames each, vsync off");
         Console.WriteLine("  ours = sprite entities in a world, ticked, sorted and drawn by the world renderer");
-        Console.WriteLine($"  our renderer:  {oursFps,8:0.0} frames/s ({1000 / oursFps:0.00} ms a frame)");
-        Console.WriteLine($"  plain Raylib:  {plainFps,8:0.0} frames/s ({1000 / plainFps:0.00} ms a frame)");
-        Console.WriteLine($"  ratio ours/plain: {oursFps / plainFps:0.00} (target at least 0.80)");
-        Console.WriteLine($"  allocated by our renderer: {oursBytes / (double)total:0.0} bytes a frame (target 0)");
+        Console.WriteLine($"  CPU a frame (tick + submission): ours {1000 * ours.CpuSeconds / total:0.00} ms, plain Raylib {1000 * plain.CpuSeconds / total:0.00} ms");
+        Console.WriteLine($"  frames a second (with the driver): ours {total / ours.Seconds:0.0}, plain Raylib {total / plain.Seconds:0.0}, ratio {plain.Seconds / ours.Seconds:0.00}");
+        Console.WriteLine($"  our speed / plain Raylib's, CPU side: {cpuRatio:0.00} (goal at least {CpuRatioGoal:0.00}: {(cpuRatio >= CpuRatioGoal ? "met" : "missed")})");
+        Console.WriteLine($"  allocated by our renderer: {bytesPerFrame:0.0} bytes a frame (goal 0: {(bytesPerFrame <= 0 ? "met" : "missed")})");
         return 0;
     }
 
-    private static (double Seconds, long Bytes) RunFrames(int frames, Item[] items, Texture2D atlas, Scene scene,
+    private record struct Frames(double Seconds, double CpuSeconds, long Bytes)
+    {
+        public static Frames operator +(Frames a, Frames b) => new(a.Seconds + b.Seconds, a.CpuSeconds + b.CpuSeconds, a.Bytes + b.Bytes);
+    }
+
+    private static Frames RunFrames(int frames, Item[] items, Texture2D atlas, Scene scene,
         WorldRenderer renderer, PixelRect viewport, bool ours)
     {
         var watch = Stopwatch.StartNew();
+        var cpu = 0L;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < frames; f++)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             for (var i = 0; i < items.Length; i++) items[i].Rotation += items[i].Spin;
             if (ours)
             {
@@ -89,10 +96,11 @@ internal static unsafe class SpriteBench
             Raylib.ClearBackground(new Color(120, 190, 240, 255));
             if (ours) renderer.Draw(scene.World, viewport);
             else DrawPlain(items, atlas);
+            cpu += Stopwatch.GetTimestamp() - frameStart;
             Raylib.EndDrawing();
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (watch.Elapsed.TotalSeconds, allocated);
+        return new Frames(watch.Elapsed.TotalSeconds, (double)cpu / Stopwatch.Frequency, allocated);
     }
 
     private sealed record Scene(World World, Engine.Runtime.Transform[] Sprites);

@@ -20,24 +20,14 @@ namespace Startup.Bench;
 /// </summary>
 public static class LevelLoads
 {
-    public const double TargetMs = 150;
+    public const double GoalMs = 50;
     private const int WarmUps = 2;
     private const int MaxTicks = 1200;
 
     public static int Run(string root, int loads)
     {
-        var content = Path.Combine(root, "content");
         var errors = new CountingLogSink();
-        Log.SetSinks(errors);
-        var world = new World(new FakeClock());
-        GamePlayerPrefs.Attach(world);
-        var bank = SoundBank.LoadAll(content);
-        foreach (var clip in bank.Effects.Values) AudioSystem.For(world).Clips.Register(clip);
-        UtilsTemplates.Register(world);
-        GameSceneSetup.Register(world);
-        var levels = LevelTemplates.Install(world, content);
-        MenuScenes.Register(world, () => MapCatalog.Of(levels));
-        GameBootstrap.CreateServices(world);
+        var world = NewWorld(root, errors);
 
         var button = new Samples("from the play button");
         var buttonTicks = new Samples("  ticks of game time");
@@ -58,13 +48,7 @@ public static class LevelLoads
                 buttonWorstTick.Add(worst);
             }
 
-            var (directMs, directTicks, _) = TimeUntilPlayable(world, () =>
-            {
-                var manager = GameManager.Instance!;
-                manager.selectedLevel = 1;
-                manager.selectedLevelType = LevelType.Main;
-                world.Scenes.LoadNow("Game");
-            });
+            var (directMs, directTicks, _) = TimeUntilPlayable(world, () => LoadGameScene(world, 1));
             if (directTicks < 0) return Fail("the game scene never became playable");
             if (measured) direct.Add(directMs);
         }
@@ -79,12 +63,39 @@ public static class LevelLoads
         Console.WriteLine(first.Row());
         Console.WriteLine($"  entities once playable: {CountEntities(world)}");
         Console.WriteLine();
-        Console.WriteLine($"level load from its button: median {button.Median:0.0} ms, worst {button.Worst:0.0} ms (target {TargetMs:0} ms)");
+        Console.WriteLine($"level load from its button, warm: median {button.Median:0.0} ms, worst {button.Worst:0.0} ms (the goal is the first load's: below)");
         if (errors.Errors > 0) Console.WriteLine($"warning: {errors.Errors} errors logged during the loads");
         return 0;
     }
 
-    private static bool ToTheHomeScreen(World world)
+    /// <summary>The app's world with its content, as the app sets it up, on a fake clock.</summary>
+    public static World NewWorld(string root, CountingLogSink errors)
+    {
+        var content = Path.Combine(root, "content");
+        Log.SetSinks(errors);
+        var world = new World(new FakeClock());
+        GamePlayerPrefs.Attach(world);
+        var bank = SoundBank.LoadAll(content);
+        foreach (var clip in bank.Effects.Values) AudioSystem.For(world).Clips.Register(clip);
+        UtilsTemplates.Register(world);
+        GameSceneSetup.Register(world);
+        var levels = LevelTemplates.Install(world, content);
+        MenuScenes.Register(world, () => MapCatalog.Of(levels));
+        GameBootstrap.CreateServices(world);
+        return world;
+    }
+
+    public static string Verdict(double ms) => ms <= GoalMs ? "met" : "missed";
+
+    public static void LoadGameScene(World world, int level)
+    {
+        var manager = GameManager.Instance!;
+        manager.selectedLevel = level;
+        manager.selectedLevelType = LevelType.Main;
+        world.Scenes.LoadNow("Game");
+    }
+
+    public static bool ToTheHomeScreen(World world)
     {
         world.Scenes.LoadNow(nameof(SceneName.Home));
         for (var i = 0; i < MaxTicks; i++)
@@ -96,7 +107,7 @@ public static class LevelLoads
     }
 
     // Ticks -1 when the level never became playable.
-    private static (double Ms, int Ticks, double WorstTickMs) TimeUntilPlayable(World world, Action start)
+    public static (double Ms, int Ticks, double WorstTickMs) TimeUntilPlayable(World world, Action start)
     {
         var watch = Stopwatch.StartNew();
         start();

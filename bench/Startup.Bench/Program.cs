@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Startup.Bench;
 
 // Usage: dotnet run -c Release --project bench/Startup.Bench [-- --runs N] [--display N] [--no-build] [--level-load [--loads N]]
+if (args.Length == 2 && args[0] == FirstLoads.ChildFlag) return FirstLoads.RunChild(RepoRoot.Find(), int.Parse(args[1]));
 var runs = 10;
 var loads = 20;
 var display = 171;
@@ -27,5 +28,5 @@ Console.WriteLine("warning: a Debug build; run with -c Release for numbers worth
 #endif
 Console.WriteLine($"Start-up benchmarks — {RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}, {Environment.ProcessorCount} cores");
 var root = RepoRoot.Find();
-if (levelLoad) return LevelLoads.Run(root, loads);
+if (levelLoad) return Math.Max(LevelLoads.Run(root, loads), FirstLoads.Run(root));
 return StartupRuns.Run(root, runs, display, build);

@@ -11,7 +11,8 @@ namespace Startup.Bench;
 /// </summary>
 public static partial class StartupRuns
 {
-    public const double TargetMs = 1000;
+    // Process start to the first drawn home frame that takes input.
+    public const double GoalMs = 400;
 
     // Enough ticks for the loading bar to fill (one percent a frame) and the play button to show.
     private const int Frames = 200;
@@ -52,8 +53,8 @@ public static partial class StartupRuns
         var interactive = warm.GetValueOrDefault(Marker.Interactive + Marker.AtSuffix);
         var drawn = warm.GetValueOrDefault(Marker.Drawn + Marker.AtSuffix);
         Console.WriteLine();
-        Console.WriteLine($"home drawn, warm:        median {drawn?.Median:0} ms, worst {drawn?.Worst:0} ms (target {TargetMs:0} ms)");
-        Console.WriteLine($"home interactive, warm:  median {interactive?.Median:0} ms, worst {interactive?.Worst:0} ms (target {TargetMs:0} ms)");
+        Console.WriteLine($"home drawn, warm:        median {drawn?.Median:0} ms, worst {drawn?.Worst:0} ms (goal {GoalMs:0} ms: {(drawn?.Median <= GoalMs ? "met" : "missed")})");
+        Console.WriteLine($"home interactive, warm:  median {interactive?.Median:0} ms, worst {interactive?.Worst:0} ms (after the loading bar has filled, one percent a frame)");
         return 0;
     }
 

@@ -27,7 +27,6 @@ internal sealed class HeroArenaCase : BenchCase
 
     public override string Name => "hero-arena";
     public override string Description => $"{Heroes} heroes running and jumping in Levels/Arena (movement + motion controller)";
-    public override double TargetMilliseconds => 2.0;
 
     public override World Build()
     {

@@ -28,7 +28,6 @@ internal sealed class MonstersCase : BenchCase
 
     public override string Name => "monsters";
     public override string Description => $"{Monsters} patrolling monsters on {Stretches} stretches of ground with walls and hills";
-    public override double TargetMilliseconds => 0.5;
 
     public override World Build()
     {

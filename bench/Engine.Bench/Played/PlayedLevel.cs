@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Engine.Runtime;
+using Engine.Timing;
+using Game.Flow;
+using Game.Levels;
+using Game.Levels.Bot;
+using Marrowby.Utils;
+
+namespace Engine.Bench.Played;
+
+/// <summary>
+/// One level played from its start panel to its end by the bot at the keys, as the level checker
+/// plays it: monsters wake as the hero nears them, platforms are ridden, coins taken, the lives
+/// countdown runs. Every tick is timed alone; the bytes the ticks allocate are counted from the
+/// end of the first second of play, once the level's own start-up work is behind it.
+/// </summary>
+internal static class PlayedLevel
+{
+    private const int SettleTicks = 60;
+    private const int SpareSeconds = 30;
+
+    public static PlayMeasure Play(string contentRoot, string level)
+    {
+        // A play before this one leaves its game manager in its own world.
+        if (GameManager.Instance is { Entity.IsAlive: true } earlier) earlier.Entity.DestroyImmediate();
+        var world = new World(new FakeClock());
+        world.Random.Reseed(BotPlay.Seed);
+        GamePlayerPrefs.Attach(world);
+        LevelRun.Install(world, contentRoot);
+        var run = LevelRun.Start(world, level) ?? throw new InvalidOperationException($"level {level} did not start");
+        var bot = LevelBot.Attach(run);
+
+        var limit = (int)((run.Level.totalTimer + SpareSeconds) / GameTime.FixedStep);
+        var ticks = new List<double>(limit);
+        long bytes = 0;
+        for (var i = 0; i < limit && bot.Outcome == BotOutcome.Playing; i++)
+        {
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            world.Tick();
+            var elapsed = Stopwatch.GetTimestamp() - start;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            ticks.Add(elapsed * 1000.0 / Stopwatch.Frequency);
+            if (i >= SettleTicks) bytes += allocated;
+        }
+        var outcome = bot.Outcome.ToString().ToLowerInvariant();
+        bot.Entity.DestroyImmediate();
+        run.End();
+        world.NotifyAppQuit();
+        return new PlayMeasure(ticks, (double)bytes / Math.Max(1, ticks.Count - SettleTicks), outcome);
+    }
+}
