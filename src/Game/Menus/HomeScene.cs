@@ -15,12 +15,15 @@ namespace Game.Menus;
 /// <summary>
 /// The title screen. It loads the level map in the background behind a loading bar, then offers
 /// the play button: a returning player goes to the map, a new one straight into level 1. The
-/// back key pressed a second time leaves the app.
+/// back key pressed a second time leaves the app; the first says so.
 /// </summary>
 public sealed class HomeScene : BaseScene
 {
     /// <summary>A load held back from activating stops here, which counts as ready.</summary>
     public const float HeldLoadProgress = 0.9f;
+
+    public const string PressBackAgainText = "Press back again to quit";
+    public const float BackToastSeconds = 2f;
 
     public Entity? loadingBar;
     public UiImage? loadingProgress;
@@ -55,10 +58,16 @@ public sealed class HomeScene : BaseScene
     {
         base.OnTick();
         PressPlayFromTheKeyboard();
-        if (!World.Input.BackPressed) return;
+        // Only presses made at the title itself count: Escape mashed through the fade onto it, an
+        // ad or the loading bar must not add up to a quit the player never saw coming.
+        if (!IsBackPressed(World) || !IsInteractive) return;
         backTimes++;
         if (backTimes > 1) MenuHooks.QuitApp();
+        else ToastMessageUtils.ShowMessage(PressBackAgainText, ToastMessageUtils.Position.bottom, BackToastSeconds);
     }
+
+    /// <summary>Shown and taking input: the play button is up, no fade is running and nobody has left.</summary>
+    public bool IsInteractive => playBtn is { ActiveInHierarchy: true } && !leaving && !Transition.IsRunning(World);
 
     // The title screen has one thing to do: Enter, Space or pad A play even before a key has chosen the button.
     private void PressPlayFromTheKeyboard()

@@ -112,7 +112,7 @@ public class HomeSceneTests : MenuSceneTest
     [Fact]
     public void TheBackKeyQuitsOnItsSecondPressOnlyHoweverLongAfterTheFirst()
     {
-        OpenHome();
+        ReadyHome();
 
         Press(Key.Escape);
         RunSeconds(30);
@@ -125,7 +125,7 @@ public class HomeSceneTests : MenuSceneTest
     [Fact]
     public void ThePadsBackButtonCountsAsTheBackKey()
     {
-        OpenHome();
+        ReadyHome();
 
         // The backend reports it while it samples the devices, at the start of a tick.
         world.SampleInput = world.Input.RequestBack;
@@ -133,6 +133,46 @@ public class HomeSceneTests : MenuSceneTest
         Assert.Equal(0, quits);
         Tick();
 
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
+    public void TheFirstBackPressSaysThatASecondOneQuits()
+    {
+        ReadyHome();
+
+        Press(Key.Escape);
+
+        Assert.Equal(0, quits);
+        Assert.Equal([HomeScene.PressBackAgainText], Toasts());
+    }
+
+    [Fact]
+    public void EscapeMashedFromTheMapOntoTheTitleDoesNotQuit()
+    {
+        SetNextLevel(3);
+        OpenMap();
+        RunSeconds(2);
+
+        // Every fifth tick from the map's back key on, through the fade and the loading bar.
+        var home = (HomeScene?)null;
+        for (var i = 0; i < 60 * 5 && home is not { IsInteractive: true }; i++)
+        {
+            world.Input.SetKey(Key.Escape, i % 5 < 2);
+            Tick();
+            home = world.FindBehaviour<HomeScene>();
+        }
+        world.Input.SetKey(Key.Escape, false);
+        Tick();
+
+        Assert.Equal("Home", world.Scenes.ActiveScene);
+        Assert.True(home!.IsInteractive);
+        Assert.Equal(0, quits);
+        Assert.Equal(0, home.backTimes);
+
+        Press(Key.Escape);
+        Assert.Equal(0, quits);
+        Press(Key.Escape);
         Assert.Equal(1, quits);
     }
 }
