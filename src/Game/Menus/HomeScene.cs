@@ -31,7 +31,11 @@ public sealed class HomeScene : BaseScene
     public SequenceHandle? loadingSequence;
     public int backTimes;
 
+    /// <summary>A back press counts only this long after the one before it, counted or not.</summary>
+    public float backQuietSeconds = 0.5f;
+
     private bool leaving;
+    private double lastBackKey = double.NegativeInfinity;
 
     /// <summary>True once the play button has sent the player on.</summary>
     public bool IsLeaving => leaving;
@@ -58,12 +62,22 @@ public sealed class HomeScene : BaseScene
     {
         base.OnTick();
         PressPlayFromTheKeyboard();
-        // Only presses made at the title itself count: Escape mashed through the fade onto it, an
-        // ad or the loading bar must not add up to a quit the player never saw coming.
-        if (!IsBackPressed(World) || !IsInteractive) return;
+        if (!IsDeliberateBackPress()) return;
         backTimes++;
         if (backTimes > 1) MenuHooks.QuitApp();
         else ToastMessageUtils.ShowMessage(PressBackAgainText, ToastMessageUtils.Position.bottom, BackToastSeconds);
+    }
+
+    // Only presses made at the title itself count, and only one after a moment without any: Escape
+    // mashed through an ad, the fade onto the title and its loading bar, and on for as long as it
+    // takes to see the title, must not add up to a quit the player never saw coming.
+    private bool IsDeliberateBackPress()
+    {
+        var input = World.Input;
+        if (!input.BackPressed && !input.WasPressed(Key.Backspace) && !input.WasPressed(GamepadButton.B)) return false;
+        var afterAQuietMoment = Time.UnscaledTime - lastBackKey >= backQuietSeconds;
+        lastBackKey = Time.UnscaledTime;
+        return afterAQuietMoment && IsInteractive && IsBackPressed(World);
     }
 
     /// <summary>Shown and taking input: the play button is up, no fade is running and nobody has left.</summary>

@@ -130,7 +130,10 @@ public class HomeSceneTests : MenuSceneTest
         // The backend reports it while it samples the devices, at the start of a tick.
         world.SampleInput = world.Input.RequestBack;
         Tick();
+        world.SampleInput = null;
         Assert.Equal(0, quits);
+        RunSeconds(1);
+        world.SampleInput = world.Input.RequestBack;
         Tick();
 
         Assert.Equal(1, quits);
@@ -154,24 +157,31 @@ public class HomeSceneTests : MenuSceneTest
         OpenMap();
         RunSeconds(2);
 
-        // Every fifth tick from the map's back key on, through the fade and the loading bar.
+        // Every fifth tick from the map's back key on, through the fade and the loading bar, and
+        // on for a second after the title is ready, as long as it takes to see it.
         var home = (HomeScene?)null;
-        for (var i = 0; i < 60 * 5 && home is not { IsInteractive: true }; i++)
+        var readyFor = 0;
+        for (var i = 0; i < 60 * 6 && readyFor < 60; i++)
         {
             world.Input.SetKey(Key.Escape, i % 5 < 2);
             Tick();
             home = world.FindBehaviour<HomeScene>();
+            if (home is { IsInteractive: true }) readyFor++;
         }
         world.Input.SetKey(Key.Escape, false);
         Tick();
 
         Assert.Equal("Home", world.Scenes.ActiveScene);
-        Assert.True(home!.IsInteractive);
+        Assert.Equal(60, readyFor);
         Assert.Equal(0, quits);
-        Assert.Equal(0, home.backTimes);
+        Assert.Equal(0, home!.backTimes);
+        Assert.Empty(Toasts());
 
+        RunSeconds(1);
         Press(Key.Escape);
         Assert.Equal(0, quits);
+        Assert.Equal([HomeScene.PressBackAgainText], Toasts());
+        RunSeconds(1);
         Press(Key.Escape);
         Assert.Equal(1, quits);
     }
