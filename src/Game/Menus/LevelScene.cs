@@ -274,13 +274,13 @@ public sealed class LevelScene : BaseScene, ILevelMap
         var step = input.WasPressed(Key.Left) || input.WasPressed(GamepadButton.DPadLeft) ? -1
             : input.WasPressed(Key.Right) || input.WasPressed(GamepadButton.DPadRight) ? 1 : 0;
         if (step == 0 || lastSelected is null) return;
-        var trail = Trail();
-        var at = trail.FindIndex(b => b.button == lastSelected);
+        var levels = Trail();
+        var at = levels.FindIndex(b => b.button == lastSelected);
         if (at < 0) return;
         var next = at;
         do next += step;
-        while (next >= 0 && next < trail.Count && trail[next].button is not { IsInteractable: true });
-        navigation.Select(next >= 0 && next < trail.Count ? trail[next].button : lastSelected);
+        while (next >= 0 && next < levels.Count && levels[next].button is not { IsInteractable: true });
+        navigation.Select(next >= 0 && next < levels.Count ? levels[next].button : lastSelected);
     }
 
     // The levels in the order the trail visits them: each numbered level, then its branch.
