@@ -2,14 +2,18 @@ using System.Globalization;
 using App.CommandLine;
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Flow;
+using Game.Flow.Dialogs;
 using Game.Levels;
 using Game.Levels.Bot;
 
 namespace App;
 
 /// <summary>
-/// Starts straight in the level the command line names, without the menus, through the game's
-/// <see cref="LevelRun"/>; with <c>--autoplay</c> the bot plays it.
+/// Starts straight in the level the command line names. A numbered level is played in the game
+/// scene with the menus behind it, as its button on the map starts it, so a death offers the
+/// revive and the lose dialogs (retry, or out to the map) and a win goes on to the map. The bot's
+/// runs, the arena and the challenge stages go through the game's bare <see cref="LevelRun"/>.
 /// </summary>
 public static class LevelScene
 {
@@ -29,6 +33,28 @@ public static class LevelScene
             CommandLine.LevelType.Challenge => string.Create(CultureInfo.InvariantCulture, $"Challenge_{(n - 1) / 3 + 1}_{(n - 1) % 3 + 1}"),
             _ => n.ToString(CultureInfo.InvariantCulture),
         };
+    }
+
+    /// <summary>Starts the level for a player; false when there is no such level.</summary>
+    public static bool Play(World world, string contentFolder, AppOptions options, string name)
+    {
+        if (options.Level is not { } number || options.LevelType == CommandLine.LevelType.Challenge || GameManager.Instance is not { } manager)
+            return Start(world, contentFolder, name) is not null;
+        MenuStart.Register(world, contentFolder);
+        if (!world.Templates.Exists(LevelLibrary.PathPrefix + name))
+        {
+            Log.Error($"there is no level called {name} (or its file was refused; the log says why)");
+            return false;
+        }
+        manager.selectedLevel = number;
+        manager.selectedLevelType = options.LevelType switch
+        {
+            CommandLine.LevelType.Boss => Game.Flow.LevelType.Boss,
+            CommandLine.LevelType.Branch => Game.Flow.LevelType.Branch,
+            _ => Game.Flow.LevelType.Main,
+        };
+        world.Scenes.LoadNow(ResultDialogPaths.GameScene);
+        return true;
     }
 
     public static LevelRun? Start(World world, string contentFolder, string name)

@@ -39,7 +39,7 @@ public static class StartScene
     // The level the command line names, with the bot at the keys for --autoplay.
     private static bool StartLevel(World world, AppOptions options, string contentFolder, string level)
     {
-        if (!options.Autoplay) return LevelScene.Start(world, contentFolder, level) is not null;
+        if (!options.Autoplay) return LevelScene.Play(world, contentFolder, options, level);
         if (LevelScene.StartWithBot(world, contentFolder, level) is not { } bot) return false;
         bot.Ended += result => Console.WriteLine(result.Line());
         return true;

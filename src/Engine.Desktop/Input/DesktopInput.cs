@@ -8,15 +8,15 @@ namespace Engine.Desktop.Input;
 /// <summary>
 /// Copies keyboard, mouse, touch and gamepad state from Raylib into the world's input at the
 /// start of each tick. Raylib polls once per frame while the loop may run zero or several ticks
-/// per frame, so presses seen by a frame are latched until a tick has seen them: a tap shorter
-/// than a frame still reaches the game.
+/// per frame, so presses seen by a frame are latched until a tick has seen them; keys come from
+/// Raylib's queue of key presses too, so a tap shorter than a frame still reaches the game.
 /// </summary>
 public sealed class DesktopInput
 {
     private const int MaxGamepads = 4;
     private const int MaxTouches = 10;
 
-    private readonly bool[] keyLatch = new bool[KeyMap.Pairs.Length];
+    private readonly KeyboardSampler keyboard = new(new RaylibKeyboard());
     private readonly bool[] padLatch = new bool[GamepadMap.Pairs.Length];
     private bool mouseLatch;
     private Vector2 wheel;
@@ -29,8 +29,7 @@ public sealed class DesktopInput
     public void OnFrame()
     {
         focused = Raylib.IsWindowFocused();
-        for (var i = 0; i < KeyMap.Pairs.Length; i++)
-            if (Raylib.IsKeyPressed(KeyMap.Pairs[i].Raylib)) keyLatch[i] = true;
+        keyboard.OnFrame();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) mouseLatch = true;
         // Summed over frames like the presses: a frame that runs no tick must not lose a notch.
         wheel += Raylib.GetMouseWheelMoveV();
@@ -56,22 +55,14 @@ public sealed class DesktopInput
             // Keys let go in another window never send a release here.
             input.ReleaseAll();
             input.SetGamepad(false, Vector2.Zero);
-            Array.Clear(keyLatch);
+            keyboard.Clear();
             Array.Clear(padLatch);
             mouseLatch = false;
             wheel = Vector2.Zero;
             return;
         }
 
-        // Several Raylib keys may feed one engine key (both Enters), so clear then OR.
-        for (var i = 0; i < KeyMap.Pairs.Length; i++) input.SetKey(KeyMap.Pairs[i].Key, false);
-        for (var i = 0; i < KeyMap.Pairs.Length; i++)
-        {
-            var (key, raylibKey) = KeyMap.Pairs[i];
-            if (Raylib.IsKeyDown(raylibKey) || keyLatch[i]) input.SetKey(key, true);
-            keyLatch[i] = false;
-        }
-
+        keyboard.Sample(input);
         SamplePointers(input);
         SampleGamepad(input);
     }

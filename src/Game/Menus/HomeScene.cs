@@ -15,12 +15,15 @@ namespace Game.Menus;
 /// <summary>
 /// The title screen. It loads the level map in the background behind a loading bar, then offers
 /// the play button: a returning player goes to the map, a new one straight into level 1. The
-/// back key pressed a second time leaves the app.
+/// back key pressed a second time leaves the app; the first says so.
 /// </summary>
 public sealed class HomeScene : BaseScene
 {
     /// <summary>A load held back from activating stops here, which counts as ready.</summary>
     public const float HeldLoadProgress = 0.9f;
+
+    public const string PressBackAgainText = "Press back again to quit";
+    public const float BackToastSeconds = 2f;
 
     public Entity? loadingBar;
     public UiImage? loadingProgress;
@@ -28,7 +31,11 @@ public sealed class HomeScene : BaseScene
     public SequenceHandle? loadingSequence;
     public int backTimes;
 
+    /// <summary>A back press counts only this long after the one before it, counted or not.</summary>
+    public float backQuietSeconds = 0.5f;
+
     private bool leaving;
+    private double lastBackKey = double.NegativeInfinity;
 
     /// <summary>True once the play button has sent the player on.</summary>
     public bool IsLeaving => leaving;
@@ -55,10 +62,26 @@ public sealed class HomeScene : BaseScene
     {
         base.OnTick();
         PressPlayFromTheKeyboard();
-        if (!World.Input.BackPressed) return;
+        if (!IsDeliberateBackPress()) return;
         backTimes++;
         if (backTimes > 1) MenuHooks.QuitApp();
+        else ToastMessageUtils.ShowMessage(PressBackAgainText, ToastMessageUtils.Position.bottom, BackToastSeconds);
     }
+
+    // Only presses made at the title itself count, and only one after a moment without any: Escape
+    // mashed through an ad, the fade onto the title and its loading bar, and on for as long as it
+    // takes to see the title, must not add up to a quit the player never saw coming.
+    private bool IsDeliberateBackPress()
+    {
+        var input = World.Input;
+        if (!input.BackPressed && !input.WasPressed(Key.Backspace) && !input.WasPressed(GamepadButton.B)) return false;
+        var afterAQuietMoment = Time.UnscaledTime - lastBackKey >= backQuietSeconds;
+        lastBackKey = Time.UnscaledTime;
+        return afterAQuietMoment && IsInteractive && IsBackPressed(World);
+    }
+
+    /// <summary>Shown and taking input: the play button is up, no fade is running and nobody has left.</summary>
+    public bool IsInteractive => playBtn is { ActiveInHierarchy: true } && !leaving && !Transition.IsRunning(World);
 
     // The title screen has one thing to do: Enter, Space or pad A play even before a key has chosen the button.
     private void PressPlayFromTheKeyboard()

@@ -8,6 +8,7 @@ using Engine.UI;
 using Game.Economy;
 using Game.Flow;
 using Game.Menus.Seams;
+using Game.Services.Overlay;
 using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -56,6 +57,7 @@ public sealed class LevelScene : BaseScene, ILevelMap
 
     private bool leaving;
     private UiButton? lastSelected;
+    private readonly List<LevelButton> trail = [];
 
     public bool IsClickable => clickable;
 
@@ -122,13 +124,19 @@ public sealed class LevelScene : BaseScene, ILevelMap
     protected override void OnTick()
     {
         base.OnTick();
-        var ui = UiSystem.For(World);
-        if (ui.Navigation.BackPressed || World.Input.WasPressed(Key.Backspace))
+        var navigation = UiSystem.For(World).Navigation;
+        if (IsBackPressed(World))
         {
             if (HasOpenDialog) CloseCurrentDialog();
             else OnBackButtonPress();
         }
-        FollowSelection(ui.Navigation);
+        var keysAreTheMaps = navigation.Enabled && !HasOpenDialog && !DesktopServicesOverlay.HoldsInput(World);
+        if (keysAreTheMaps)
+        {
+            PlayTheLevelToPlayOnSubmit(navigation);
+            StepAlongTheTrail(navigation);
+        }
+        FollowSelection(navigation);
     }
 
     // ----- operations -----
@@ -247,6 +255,41 @@ public sealed class LevelScene : BaseScene, ILevelMap
         yield return Wait.Seconds(walkSeconds);
         if (avatar.Exists()) avatar!.StartFloatingAnimation();
         if (scrollRect is not null) scrollRect.Horizontal = true;
+    }
+
+    // Before any key has chosen a level, the one to play is the chosen one.
+    private void PlayTheLevelToPlayOnSubmit(UiNavigation navigation)
+    {
+        if (navigation.Selected is not null) return;
+        var input = World.Input;
+        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(GamepadButton.A))
+            currentButton?.button?.Click();
+    }
+
+    // Left and right go to the open level before or after along the trail, whatever lies nearer on
+    // the screen (a branch level straight above, a widget at the edge); at either end the selection stays.
+    private void StepAlongTheTrail(UiNavigation navigation)
+    {
+        var input = World.Input;
+        var step = input.WasPressed(Key.Left) || input.WasPressed(GamepadButton.DPadLeft) ? -1
+            : input.WasPressed(Key.Right) || input.WasPressed(GamepadButton.DPadRight) ? 1 : 0;
+        if (step == 0 || lastSelected is null) return;
+        var levels = Trail();
+        var at = levels.FindIndex(b => b.button == lastSelected);
+        if (at < 0) return;
+        var next = at;
+        do next += step;
+        while (next >= 0 && next < levels.Count && levels[next].button is not { IsInteractable: true });
+        navigation.Select(next >= 0 && next < levels.Count ? levels[next].button : lastSelected);
+    }
+
+    // The levels in the order the trail visits them: each numbered level, then its branch.
+    private List<LevelButton> Trail()
+    {
+        if (trail.Count == levelButtons.Count) return trail;
+        trail.Clear();
+        trail.AddRange(levelButtons.OrderBy(b => b.levelNumber).ThenBy(b => b.levelType == LevelType.Branch));
+        return trail;
     }
 
     // Keys and pad move a selection over the buttons and the map follows it. The first key press

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Input;
 using Game.Menus.Gallery;
 
 namespace Game.Tests.Menus;
@@ -27,5 +28,46 @@ public class DialogGalleryTests : GameTest
         // A test world has no sound bank, so the sounds manager names each sound it was asked for.
         var complaints = log.Lines.Where(l => l.Level != LogLevel.Info && !l.Message.StartsWith("could not found sound:", StringComparison.Ordinal));
         Assert.Equal([], complaints.Select(l => l.Message).Distinct());
+    }
+
+    [Fact]
+    public void F2SkipsToTheNextDialogOncePerPressAndTheTimerGoesOnFromThere()
+    {
+        // A loop that skips without end inside one tick would never return; this turns it into a failure.
+        Log.SetSinks(log, new ThrowAfterManyDialogs());
+        DialogGallery.Register(world);
+        world.Scenes.LoadNow(DialogGallery.SceneName);
+        var scene = world.FindBehaviour<DialogGalleryScene>()!;
+        Tick(60);
+        Assert.StartsWith("1/21", scene.caption!.Text, StringComparison.Ordinal);
+
+        world.Input.SetKey(Key.F2, true);
+        Tick();
+        Assert.StartsWith("2/21", scene.caption.Text, StringComparison.Ordinal);
+        // Held down, it is one press.
+        Tick(60);
+        world.Input.SetKey(Key.F2, false);
+        Tick();
+        Assert.StartsWith("2/21", scene.caption.Text, StringComparison.Ordinal);
+
+        world.Input.SetKey(Key.F2, true);
+        Tick();
+        world.Input.SetKey(Key.F2, false);
+        Assert.StartsWith("3/21", scene.caption.Text, StringComparison.Ordinal);
+        RunSeconds(scene.secondsPerDialog - 0.1);
+        Assert.StartsWith("3/21", scene.caption.Text, StringComparison.Ordinal);
+        RunSeconds(0.2);
+        Assert.StartsWith("4/21", scene.caption.Text, StringComparison.Ordinal);
+    }
+
+    private sealed class ThrowAfterManyDialogs : ILogSink
+    {
+        private int opened;
+
+        public void Write(LogLevel level, string message)
+        {
+            if (message.StartsWith("gallery: dialog", StringComparison.Ordinal) && ++opened > 50)
+                throw new InvalidOperationException("the gallery opened more than 50 dialogs");
+        }
     }
 }

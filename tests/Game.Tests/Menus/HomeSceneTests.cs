@@ -112,7 +112,7 @@ public class HomeSceneTests : MenuSceneTest
     [Fact]
     public void TheBackKeyQuitsOnItsSecondPressOnlyHoweverLongAfterTheFirst()
     {
-        OpenHome();
+        ReadyHome();
 
         Press(Key.Escape);
         RunSeconds(30);
@@ -125,14 +125,64 @@ public class HomeSceneTests : MenuSceneTest
     [Fact]
     public void ThePadsBackButtonCountsAsTheBackKey()
     {
-        OpenHome();
+        ReadyHome();
 
         // The backend reports it while it samples the devices, at the start of a tick.
         world.SampleInput = world.Input.RequestBack;
         Tick();
+        world.SampleInput = null;
         Assert.Equal(0, quits);
+        RunSeconds(1);
+        world.SampleInput = world.Input.RequestBack;
         Tick();
 
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
+    public void TheFirstBackPressSaysThatASecondOneQuits()
+    {
+        ReadyHome();
+
+        Press(Key.Escape);
+
+        Assert.Equal(0, quits);
+        Assert.Equal([HomeScene.PressBackAgainText], Toasts());
+    }
+
+    [Fact]
+    public void EscapeMashedFromTheMapOntoTheTitleDoesNotQuit()
+    {
+        SetNextLevel(3);
+        OpenMap();
+        RunSeconds(2);
+
+        // Every fifth tick from the map's back key on, through the fade and the loading bar, and
+        // on for a second after the title is ready, as long as it takes to see it.
+        var home = (HomeScene?)null;
+        var readyFor = 0;
+        for (var i = 0; i < 60 * 6 && readyFor < 60; i++)
+        {
+            world.Input.SetKey(Key.Escape, i % 5 < 2);
+            Tick();
+            home = world.FindBehaviour<HomeScene>();
+            if (home is { IsInteractive: true }) readyFor++;
+        }
+        world.Input.SetKey(Key.Escape, false);
+        Tick();
+
+        Assert.Equal("Home", world.Scenes.ActiveScene);
+        Assert.Equal(60, readyFor);
+        Assert.Equal(0, quits);
+        Assert.Equal(0, home!.backTimes);
+        Assert.Empty(Toasts());
+
+        RunSeconds(1);
+        Press(Key.Escape);
+        Assert.Equal(0, quits);
+        Assert.Equal([HomeScene.PressBackAgainText], Toasts());
+        RunSeconds(1);
+        Press(Key.Escape);
         Assert.Equal(1, quits);
     }
 }

@@ -3,7 +3,9 @@ using Engine.Input;
 using Engine.UI;
 using Game.Flow;
 using Game.Menus;
+using Game.Menus.Map;
 using Game.Menus.Seams;
+using Game.Services.Overlay;
 using Marrowby.Utils;
 
 namespace Game.Tests.Menus;
@@ -298,5 +300,94 @@ public class LevelSceneTests : MenuSceneTest
         RunSeconds(0.5);
 
         Assert.InRange(OnScreen(ButtonOf(map, 2)).X, 0f, 1280f);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void EnterBeforeAnyKeyHasChosenPlaysTheLevelToPlay(Key key)
+    {
+        SetNextLevel(4);
+        OpenMap();
+        RunSeconds(1);
+
+        Press(key);
+        RunSeconds(1.5);
+
+        Assert.Equal(1, LoadsOf("Game"));
+        Assert.Equal(4, manager.selectedLevel);
+    }
+
+    [Fact]
+    public void LeftAndRightFollowTheTrailOverTheOpenLevelsAndStopAtItsEnds()
+    {
+        catalog = MapCatalog.FromNames(["1", "2", "3", "Branch_3", "4", "5", "6", "7"]);
+        SetNextLevel(5);
+        var map = OpenMap();
+        RunSeconds(1);
+        var navigation = UiSystem.For(world).Navigation;
+        string Chosen() => map.levelButtons.Single(b => b.button == navigation.Selected).Entity.Name;
+
+        Press(Key.Right);
+        Assert.Equal("Level 5", Chosen());
+        Press(Key.Right);
+        Assert.Equal("Level 5", Chosen());
+
+        var seen = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            Press(Key.Left);
+            seen.Add(Chosen());
+        }
+        Assert.Equal(["Level 4", "Level 3 branch", "Level 3", "Level 2", "Level 1", "Level 1"], seen);
+
+        Press(Key.Right);
+        Press(Key.Right);
+        Press(Key.Right);
+        Assert.Equal("Level 3 branch", Chosen());
+        Press(Key.Enter);
+        RunSeconds(1.5);
+        Assert.Equal((3, LevelType.Branch), (manager.selectedLevel, manager.selectedLevelType));
+    }
+
+    [Fact]
+    public void TheChosenButtonWearsTheRingUntilAPointerTakesOver()
+    {
+        SetNextLevel(4);
+        var map = OpenMap();
+        RunSeconds(1);
+        var ring = map.GetBehaviour<MapSelectionRing>()!;
+        Assert.Null(ring.Marked);
+        Assert.False(ring.ring!.Entity.ActiveInHierarchy);
+
+        Press(Key.Left);
+        Press(Key.Left);
+        Assert.Same(ButtonOf(map, 3).button, ring.Marked);
+        Assert.True(ring.ring.Entity.ActiveInHierarchy);
+        Assert.True(ring.ring.Transform.IsChildOf(ButtonOf(map, 3).Transform));
+
+        world.Input.SetPointerDown(0, new Vector2(5f, 400f));
+        Tick();
+        world.Input.SetPointerUp(0);
+        Tick();
+        Assert.Null(ring.Marked);
+        Assert.False(ring.ring.Entity.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheEscapeThatClosesAnAdOverTheMapStaysOnTheMap()
+    {
+        var overlay = DesktopServicesOverlay.Create(world);
+        var map = OpenMap();
+        RunSeconds(1);
+        overlay.ShowMessage("Thanks");
+        Tick();
+
+        Press(Key.Escape);
+        RunSeconds(1.5);
+
+        Assert.False(overlay.IsShowing);
+        Assert.False(map.IsLeaving);
+        Assert.Equal(0, LoadsOf("Home"));
     }
 }

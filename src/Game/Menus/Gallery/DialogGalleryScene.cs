@@ -87,11 +87,10 @@ public sealed class DialogGalleryScene : BaseScene, ILevelMap
         {
             ShowNext();
             var until = Time.UnscaledTime + secondsPerDialog;
-            while (Time.UnscaledTime < until - 1e-6)
-            {
-                if (World.Input.WasPressed(Key.F2)) break;
-                yield return null;
-            }
+            // A press stays pressed for its whole tick: the wait gives up a tick before it looks at
+            // F2, or the one press would skip every dialog over and over within that tick.
+            do yield return null;
+            while (Time.UnscaledTime < until - 1e-6 && !World.Input.WasPressed(Key.F2));
         }
     }
 

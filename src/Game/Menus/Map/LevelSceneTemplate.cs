@@ -92,6 +92,15 @@ public static class LevelSceneTemplate
             s.levelButtons = buttons;
         });
         SceneKit.Button(settings, settingsImage, scene.OnSettingsButtonPressed);
+
+        var ring = SceneKit.Stretched(content.Entity, "SelectionRing");
+        SceneKit.Image(ring, MapArt.SelectionRing);
+        ring.Entity.SetActive(false);
+        root.AddBehaviour<MapSelectionRing>(r =>
+        {
+            r.ring = ring;
+            r.area = content;
+        });
         return root;
     }
 

@@ -10,6 +10,7 @@ public static class MapArt
     public const string ButtonBossOpen = "map/button_boss_open";
     public const string ButtonBossLocked = "map/button_boss_locked";
     public const string Shine = "map/shine";
+    public const string SelectionRing = "map/selection_ring";
     public const string Stars1 = "map/stars_1";
     public const string Stars2 = "map/stars_2";
     public const string Stars3 = "map/stars_3";
