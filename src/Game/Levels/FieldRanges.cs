@@ -23,7 +23,8 @@ public static class FieldRanges
     public static readonly FieldRange Score = new("score", 0, 1_000_000);
     public static readonly FieldRange Amount = new("count or amount", 0, 10_000);
     public static readonly FieldRange World = new("world number", 1, 9);
-    public static readonly FieldRange AnyNumber = new("number", -10_000, 10_000);
+    // A field of no kind above is at least finite and far from the edges of its type.
+    public static readonly FieldRange AnyNumber = new("number", -1e10, 1e10);
 
     // A field's kind is told by the words of its camel-case name ("fireRate": fire, rate).
     private static readonly (FieldRange Range, string[] Words)[] kinds =

@@ -321,7 +321,7 @@ public static class TiledReader
         if (firstGid < 1 || firstGid > TiledGid.IdMask) throw at.Fail($"'firstgid' is {firstGid}; it should be 1 to {TiledGid.IdMask}");
         if (!set.TryGetProperty("source", out var source)) return ReadTileset(set, firstGid, mapFile);
 
-        var relative = source.ValueKind == JsonValueKind.String ? PathText(source, "source", at) : throw at.Fail("'source' should be a file name");
+        var relative = source.ValueKind == JsonValueKind.String ? PathText(source, "'source'", at) : throw at.Fail("'source' should be a file name");
         var path = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(mapFile)) ?? ".", relative));
         var tileset = new Place(mapFile, $"tileset '{relative}'");
         if (!path.EndsWith(".tsj", StringComparison.OrdinalIgnoreCase) && !path.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
