@@ -53,7 +53,7 @@ public static class FieldRanges
 
     /// <summary>Every kind with its range, for the designers' table.</summary>
     public static IEnumerable<(FieldRange Range, string Words)> All() =>
-        kinds.Select(k => (k.Range, string.Join(", ", k.Words))).Prepend((RayCount, "ray count")).Append((AnyNumber, "any other"));
+        kinds.Select(k => (k.Range, string.Join(", ", k.Words))).Prepend((RayCount, "ending in ray, count")).Append((AnyNumber, "any other"));
 
     private static List<string> Words(string name)
     {

@@ -17,6 +17,14 @@ public class LoaderRegressionTests : LevelTest
         return map.ToString();
     }
 
+    private static string OneTile()
+    {
+        var map = new MapText("#");
+        map.Point("CheckPoint", 3, 3, "start");
+        map.Rect("MapBounds", -2, -2, 5, 5);
+        return map.ToString();
+    }
+
     private static string Edit(string text, string from, string to)
     {
         Assert.Contains(from, text, StringComparison.Ordinal);
@@ -103,17 +111,24 @@ public class LoaderRegressionTests : LevelTest
         }
     }
 
-    [Fact]
-    public void ALevelAtTheEdgesOfEveryRangeLoadsAndPlays()
+    public static TheoryData<string, string> Playable => new()
     {
-        var text = Map(m =>
+        { "the edges of the ranges", Map(m =>
         {
             m.Setting("totalTimer", "int", 0);
             m.Point("MonsterNormal", 5, 1, "fast", MapText.Property("moveSpeed", "float", 200f), MapText.Property("verticalRayCount", "int", 64),
                 MapText.Property("horizontalRayCount", "int", 0), MapText.Property("gravity", "float", -200f));
+            m.Point("PathedMoving", 3, 2, "eased", MapText.Property("easeAmount", "float", 10f), MapText.Property("speed", "float", 200f));
             m.Point("Gold", 10 + LevelLoader.MaxUnitsOutsideMap, -LevelLoader.MaxUnitsOutsideMap, "far");
-        });
-        var level = new LevelLoader(Schemas).Load(Game.Levels.Tiled.TiledReader.Read(text, Repository.Fixture("test.tmj")), "test");
+        }) },
+        { "a map of one tile, its start and bounds beside it", OneTile() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Playable))]
+    public void ALevelThatLoadsPlaysThreeHundredTicks(string what, string text)
+    {
+        var level = new LevelLoader(Schemas).Load(Game.Levels.Tiled.TiledReader.Read(text, Repository.Fixture("test.tmj")), what);
 
         LevelFuzzer.Play(level);
     }

@@ -68,6 +68,9 @@ internal sealed class LevelFuzzer
         try
         {
             for (var i = 0; i < PlayTicks; i++) world.Tick();
+            // A number gone wrong shows as a position no longer a number, without any exception.
+            AssertFinite(run.Hero.Transform);
+            AssertFinite(run.Root.Transform);
         }
         finally
         {
@@ -75,5 +78,12 @@ internal sealed class LevelFuzzer
             run.End();
             world.NotifyAppQuit();
         }
+    }
+
+    private static void AssertFinite(Transform transform)
+    {
+        var p = transform.Position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y), $"'{transform.Entity.Name}' is at {p} after play");
+        for (var i = 0; i < transform.ChildCount; i++) AssertFinite(transform.GetChild(i));
     }
 }

@@ -105,9 +105,17 @@ internal sealed class LevelMutator(Random random, FuzzFields fields)
             target = layers[random.Next(layers.Count)];
         if (random.Next(3) == 0)
         {
-            // Both sides at once, so a product past 2^32 can come about.
-            root["width"] = Raw(sizes[random.Next(sizes.Length)]);
-            root["height"] = Raw(sizes[random.Next(sizes.Length)]);
+            // Both sides at once, the layers alike and empty, so a product that wraps past 2^32 to 0 can match them.
+            var (width, height) = (sizes[random.Next(sizes.Length)], sizes[random.Next(sizes.Length)]);
+            root["width"] = Raw(width);
+            root["height"] = Raw(height);
+            if (random.Next(2) == 0) return;
+            foreach (var layer in Layers(root).Where(l => l["data"] is not null))
+            {
+                layer["width"] = Raw(width);
+                layer["height"] = Raw(height);
+                layer["data"] = new JsonArray();
+            }
             return;
         }
         target[key] = Raw(sizes[random.Next(sizes.Length)]);
