@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Compression;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 
 namespace Game.Levels.Tiled;
@@ -25,11 +26,13 @@ public static class TiledReader
             if (!info.Exists) throw at.Fail("cannot be read: there is no such file");
             if (info.Length == 0) throw at.Fail("is empty, or not a regular file");
             if (info.Length > TiledLimits.MaxFileBytes)
-                throw at.Fail($"is {info.Length} bytes long; a level file may have at most {TiledLimits.MaxFileBytes}");
+                throw at.Fail($"is {info.Length} bytes long; a level or tileset file may have at most {TiledLimits.MaxFileBytes}");
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             var bytes = new byte[info.Length];
             stream.ReadExactly(bytes);
-            return new System.Text.UTF8Encoding(false).GetString(bytes);
+            ReadOnlySpan<byte> text = bytes;
+            if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+            return Encoding.UTF8.GetString(text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
