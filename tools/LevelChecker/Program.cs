@@ -8,7 +8,8 @@ namespace LevelChecker;
 
 /// <summary>
 /// Checks level files: every file of content/Levels, or the files named. Each problem is printed
-/// as "file: where: reason". Exit code 0 when every level passed, 1 when some did not, 2 for bad usage.
+/// as "file: where: reason". Exit code 0 when every level passed, 1 when some did not, 2 for bad usage,
+/// 3 when the checker itself failed (with a message, never a crash).
 /// </summary>
 public static class Program
 {
@@ -29,6 +30,19 @@ public static class Program
         """;
 
     public static int Main(string[] args)
+    {
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"LevelChecker: failed: {e.GetType().Name}: {e.Message}");
+            return 3;
+        }
+    }
+
+    private static int Run(string[] args)
     {
         string? content = null;
         var files = new List<string>();

@@ -11,7 +11,8 @@ public static class LevelFieldTable
     public static string Markdown(TemplateSchemas schemas, LevelObjectClasses classes)
     {
         var text = new StringBuilder();
-        text.Append("### Map properties (the level manager)\n\n");
+        Ranges(text);
+        text.Append("\n### Map properties (the level manager)\n\n");
         Table(text, LevelLoader.LevelSettingsSchema);
 
         var missing = new List<string>();
@@ -29,6 +30,16 @@ public static class LevelFieldTable
         if (missing.Count > 0)
             text.Append("\n### Classes whose templates are not built yet\n\n").Append(string.Join(", ", missing)).Append(".\n");
         return text.ToString();
+    }
+
+    // Every number a level sets must lie in its field's range; the kind goes by the words of the field's name.
+    private static void Ranges(StringBuilder text)
+    {
+        text.Append("### Numbers\n\nA number field takes the range of the first kind with a word of its name ")
+            .Append("(`fireRate`: fire, rate); a number outside it refuses the level.\n\n")
+            .Append("| Kind | Words of the name | Range |\n|---|---|---|\n");
+        foreach (var (range, words) in FieldRanges.All())
+            text.Append($"| {range.Kind} | {words} | {range} |\n");
     }
 
     private static string Cell(string text) => text.Replace("|", "\\|", StringComparison.Ordinal);

@@ -95,6 +95,12 @@ public sealed class LevelLibrary
             entry = new Entry(stamp, null, null, e.Errors);
             Log.Error($"level '{PathPrefix + name}' refused:{Environment.NewLine}  " + string.Join(Environment.NewLine + "  ", e.Errors));
         }
+        catch (Exception e)
+        {
+            // A fault of the loader must not take the game down with it: the level is treated as refused.
+            entry = new Entry(stamp, null, null, [new LevelError(file, null, "the loader failed on it: " + e.Message)]);
+            Log.Error($"level '{PathPrefix + name}' refused, the loader failed on it: {e}");
+        }
         cache[file] = entry;
         return entry;
     }

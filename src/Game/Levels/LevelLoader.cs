@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
 using Game.Flow;
@@ -23,6 +24,9 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
     // A one-way platform is solid only in the top half of its tile, where its picture is.
     private const float ThroughThickness = 0.5f;
     private const float BorderThickness = 1f;
+
+    /// <summary>How far outside the map an object may be: beyond reach of the hero and the camera, and far from what the physics keeps exact.</summary>
+    public const float MaxUnitsOutsideMap = 64f;
 
     private static readonly TemplateSchema levelSchema = TemplateSchema.OfBehaviour(new LevelManager());
 
@@ -202,6 +206,7 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
             }
             var where = o.Class == cls ? o.Describe() : $"{o.Describe()} ({cls})";
             var position = space.Anchor(o);
+            if (FarOutside(where, [position, .. space.Outline(o)])) return null;
             var rotation = LevelSpace.ToWorldRotation(o.Rotation);
             var size = new Vector2(space.ToUnits(o.Width), space.ToUnits(o.Height));
 
@@ -277,6 +282,19 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
             return new LevelObject { Id = o.Id, Name = o.Name, Class = cls, Where = where, Position = space.Anchor(o), Points = outline };
         }
 
+        private bool FarOutside(string where, Vector2[] points)
+        {
+            foreach (var p in points)
+            {
+                if (p.X >= -MaxUnitsOutsideMap && p.X <= map.Width + MaxUnitsOutsideMap
+                    && p.Y >= -MaxUnitsOutsideMap && p.Y <= map.Height + MaxUnitsOutsideMap) continue;
+                Fail(where, string.Create(CultureInfo.InvariantCulture,
+                    $"reaches ({p.X:0.##}, {p.Y:0.##}), more than {MaxUnitsOutsideMap} units outside the {map.Width}×{map.Height} map"));
+                return true;
+            }
+            return false;
+        }
+
         private static WorldRect Bounds(Vector2[] points)
         {
             var r = new WorldRect(points[0], points[0]);
@@ -297,7 +315,7 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
                     Fail(where, $"unknown field '{p.Name}'{Known(schema)}");
                     continue;
                 }
-                var result = Check(p, field.Type, origin, out var reason);
+                var result = Check(p, field, origin, out var reason);
                 if (result is null) Fail(where, $"field '{p.Name}' {reason}");
                 else into.Add(result);
             }
@@ -309,14 +327,22 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
             return "; fields: " + string.Join(", ", schema.Fields.Select(f => f.Name));
         }
 
-        private LevelOverride? Check(TiledProperty p, Type type, Vector2 origin, out string reason)
+        private LevelOverride? Check(TiledProperty p, SchemaField field, Vector2 origin, out string reason)
         {
             reason = "";
+            var type = field.Type;
             var kind = LevelValues.ReferenceOf(type);
             if (kind == ReferenceKind.None)
             {
                 if (p.Type != TiledPropertyType.Object && LevelValues.TryConvert(p, type, out var value, out reason))
+                {
+                    if (value is int or long or float or double && field.Range.Refuse(Convert.ToDouble(p.Value, CultureInfo.InvariantCulture)) is { } refused)
+                    {
+                        reason = refused;
+                        return null;
+                    }
                     return LevelOverride.Constant(p.Name, type, value);
+                }
                 if (p.Type == TiledPropertyType.Object) reason = LevelValues.Mismatch(p, type);
                 return null;
             }

@@ -49,6 +49,11 @@ public sealed class LevelCheck
         {
             errors.AddRange(e.Errors);
         }
+        catch (Exception e)
+        {
+            // A fault of the loader, not of the file: said as such, and the checker goes on to the next file.
+            errors.Add(new LevelError(file, null, $"the loader failed on it ({e.GetType().Name}: {e.Message}); this is a fault in the game"));
+        }
         if (level is null) return new LevelCheckReport(file, errors, null);
 
         var context = new LevelCheckContext(World, level, errors);

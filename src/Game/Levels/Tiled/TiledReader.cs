@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.IO.Compression;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 
 namespace Game.Levels.Tiled;
@@ -12,15 +14,30 @@ namespace Game.Levels.Tiled;
 /// </summary>
 public static class TiledReader
 {
-    public static TiledMap ReadFile(string path)
+    public static TiledMap ReadFile(string path) => Read(ReadText(path, new Place(path, null)), path);
+
+    // Only a regular file of a sane size is read: a FIFO, a device or a file of gigabytes would
+    // hang or exhaust the game, and those all report a size of 0 or one beyond the limit.
+    private static string ReadText(string path, Place at)
     {
-        string text;
-        try { text = System.IO.File.ReadAllText(path); }
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) throw at.Fail("cannot be read: there is no such file");
+            if (info.Length == 0) throw at.Fail("is empty, or not a regular file");
+            if (info.Length > TiledLimits.MaxFileBytes)
+                throw at.Fail($"is {info.Length} bytes long; a level or tileset file may have at most {TiledLimits.MaxFileBytes}");
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var bytes = new byte[info.Length];
+            stream.ReadExactly(bytes);
+            ReadOnlySpan<byte> text = bytes;
+            if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+            return Encoding.UTF8.GetString(text);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelLoadException(new LevelError(path, null, "cannot be read: " + e.Message));
+            throw at.Fail("cannot be read: " + e.Message);
         }
-        return Read(text, path);
     }
 
     /// <summary>Reads a map from its text; external tilesets are looked up next to <paramref name="file"/>.</summary>
@@ -30,8 +47,8 @@ public static class TiledReader
         var root = document.RootElement;
         var at = new Place(file, "map");
         if (root.ValueKind != JsonValueKind.Object) throw at.Fail("the file is JSON but not a Tiled map (no top-level object)");
-        if (root.TryGetProperty("type", out var type) && type.ValueKind == JsonValueKind.String && type.GetString() != "map")
-            throw at.Fail($"the file is a Tiled '{type.GetString()}', not a map");
+        var type = OptionalString(root, "type", at, "map");
+        if (type != "map") throw at.Fail($"the file is a Tiled '{type}', not a map");
 
         var orientation = OptionalString(root, "orientation", at, "orthogonal");
         if (orientation != "orthogonal") throw at.Fail($"orientation '{orientation}' is not supported; levels are orthogonal maps");
@@ -43,7 +60,10 @@ public static class TiledReader
         var tileWidth = RequiredInt(root, "tilewidth", at);
         var tileHeight = RequiredInt(root, "tileheight", at);
         if (width <= 0 || height <= 0) throw at.Fail($"the map is {width}×{height} tiles; both must be positive");
-        if (tileWidth <= 0 || tileHeight <= 0) throw at.Fail($"tiles are {tileWidth}×{tileHeight} pixels; both must be positive");
+        if (width > TiledLimits.MaxMapSide || height > TiledLimits.MaxMapSide || (long)width * height > TiledLimits.MaxMapCells)
+            throw at.Fail($"the map is {width}×{height} tiles; at most {TiledLimits.MaxMapSide} a side and {TiledLimits.MaxMapCells} in all");
+        if (tileWidth <= 0 || tileHeight <= 0 || tileWidth > TiledLimits.MaxTileSize || tileHeight > TiledLimits.MaxTileSize)
+            throw at.Fail($"tiles are {tileWidth}×{tileHeight} pixels; both must be 1 to {TiledLimits.MaxTileSize}");
         if (tileWidth != tileHeight) throw at.Fail($"tiles are {tileWidth}×{tileHeight} pixels; levels use square tiles");
 
         var tilesets = new List<TiledTileset>();
@@ -104,7 +124,7 @@ public static class TiledReader
     {
         foreach (var layer in array.EnumerateArray())
         {
-            var unnamed = new Place(file, "a layer");
+            var unnamed = new Place(file, prefix.Length > 0 ? $"a layer in '{prefix[..^1]}'" : "a layer");
             if (layer.ValueKind != JsonValueKind.Object) throw unnamed.Fail("a layer should be an object");
             var name = prefix + OptionalString(layer, "name", unnamed, "");
             var at = new Place(file, $"layer '{name}'");
@@ -193,11 +213,11 @@ public static class TiledReader
         else if (encoding == "base64")
         {
             if (data.ValueKind != JsonValueKind.String) throw at.Fail("base64 'data' should be a string");
-            cells = DecodeBase64(data.GetString()!, OptionalString(layer, "compression", at, ""), at);
+            cells = DecodeBase64(Text(data, "data", at, int.MaxValue), OptionalString(layer, "compression", at, ""), at);
         }
         else throw at.Fail($"tile data encoding '{encoding}' is unknown");
 
-        if (cells.Length != width * height)
+        if (cells.Length != (long)width * height)
             throw at.Fail($"the layer holds {cells.Length} tiles; a {width}×{height} layer needs {width * height}");
         return cells;
     }
@@ -213,8 +233,15 @@ public static class TiledReader
             {
                 using var input = new MemoryStream(bytes);
                 using Stream unpack = compression == "zlib" ? new ZLibStream(input, CompressionMode.Decompress) : new GZipStream(input, CompressionMode.Decompress);
+                // A few bytes may unpack to gigabytes; a layer never needs more than the largest map's cells.
+                var limit = TiledLimits.MaxMapCells * 4;
                 using var output = new MemoryStream();
-                unpack.CopyTo(output);
+                var buffer = new byte[81920];
+                for (int read; (read = unpack.Read(buffer)) > 0;)
+                {
+                    if (output.Length + read > limit) throw at.Fail($"'data' unpacks to more than the {TiledLimits.MaxMapCells} tiles a map may have");
+                    output.Write(buffer, 0, read);
+                }
                 bytes = output.ToArray();
             }
             catch (InvalidDataException) { throw at.Fail($"'data' is not valid {compression} data"); }
@@ -250,9 +277,9 @@ public static class TiledReader
             Class = cls,
             X = OptionalFloat(o, "x", at, 0f),
             Y = OptionalFloat(o, "y", at, 0f),
-            Width = OptionalFloat(o, "width", at, 0f),
-            Height = OptionalFloat(o, "height", at, 0f),
-            Rotation = OptionalFloat(o, "rotation", at, 0f),
+            Width = OptionalLength(o, "width", at),
+            Height = OptionalLength(o, "height", at),
+            Rotation = OptionalRotation(o, at),
             Visible = OptionalBool(o, "visible", at, true),
             Gid = gid,
             IsPoint = OptionalBool(o, "point", at, false),
@@ -275,6 +302,8 @@ public static class TiledReader
     {
         if (!o.TryGetProperty(key, out var list)) return null;
         if (list.ValueKind != JsonValueKind.Array) throw at.Fail($"'{key}' should be an array of points");
+        if (list.GetArrayLength() > TiledLimits.MaxPoints)
+            throw at.Fail($"'{key}' has {list.GetArrayLength()} points; at most {TiledLimits.MaxPoints}");
         var points = new Vector2[list.GetArrayLength()];
         var i = 0;
         foreach (var p in list.EnumerateArray())
@@ -292,19 +321,15 @@ public static class TiledReader
         var at = new Place(mapFile, "a tileset");
         if (set.ValueKind != JsonValueKind.Object) throw at.Fail("a tileset should be an object");
         var firstGid = RequiredInt(set, "firstgid", at);
+        if (firstGid < 1 || firstGid > TiledGid.IdMask) throw at.Fail($"'firstgid' is {firstGid}; it should be 1 to {TiledGid.IdMask}");
         if (!set.TryGetProperty("source", out var source)) return ReadTileset(set, firstGid, mapFile);
 
-        var relative = source.ValueKind == JsonValueKind.String ? source.GetString()! : throw at.Fail("'source' should be a file name");
+        var relative = source.ValueKind == JsonValueKind.String ? PathText(source, "'source'", at) : throw at.Fail("'source' should be a file name");
         var path = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(mapFile)) ?? ".", relative));
+        var tileset = new Place(mapFile, $"tileset '{relative}'");
         if (!path.EndsWith(".tsj", StringComparison.OrdinalIgnoreCase) && !path.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
-            throw new LevelError(mapFile, $"tileset '{relative}'", "is not a JSON tileset; export it from Tiled as .tsj").Throw();
-        string text;
-        try { text = System.IO.File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelError(mapFile, $"tileset '{relative}'", "cannot be read: " + e.Message).Throw();
-        }
-        using var document = Parse(text, path);
+            throw tileset.Fail("is not a JSON tileset; export it from Tiled as .tsj");
+        using var document = Parse(ReadText(path, tileset), path);
         return ReadTileset(document.RootElement, firstGid, path);
     }
 
@@ -320,7 +345,9 @@ public static class TiledReader
             if (list.ValueKind != JsonValueKind.Array) throw at.Fail("'tiles' should be an array");
             foreach (var tile in list.EnumerateArray())
             {
+                if (tile.ValueKind != JsonValueKind.Object) throw at.Fail($"entry {tiles.Count} of 'tiles' is not a tile (a JSON object)");
                 var id = RequiredInt(tile, "id", at);
+                if (id < 0 || id > TiledGid.IdMask) throw at.Fail($"a tile's 'id' is {id}; it should be 0 to {TiledGid.IdMask}");
                 var tileAt = new Place(file, $"tileset '{name}', tile {id}");
                 var cls = OptionalString(tile, "type", tileAt, "");
                 if (cls.Length == 0) cls = OptionalString(tile, "class", tileAt, "");
@@ -328,7 +355,7 @@ public static class TiledReader
                 {
                     Id = id,
                     Class = cls,
-                    Image = OptionalString(tile, "image", tileAt, ""),
+                    Image = OptionalPath(tile, "image", tileAt),
                     Properties = ReadProperties(tile, tileAt),
                 };
             }
@@ -338,8 +365,8 @@ public static class TiledReader
             FirstGid = firstGid,
             Name = name,
             File = file,
-            TileCount = OptionalInt(set, "tilecount", at, 0),
-            Image = OptionalString(set, "image", at, ""),
+            TileCount = TileCount(set, at),
+            Image = OptionalPath(set, "image", at),
             Tiles = tiles,
         };
     }
@@ -353,6 +380,7 @@ public static class TiledReader
         if (list.ValueKind != JsonValueKind.Array) throw at.Fail("'properties' should be an array");
         foreach (var p in list.EnumerateArray())
         {
+            if (p.ValueKind != JsonValueKind.Object) throw at.Fail($"entry {result.Count} of 'properties' is not a property (a JSON object)");
             var name = RequiredString(p, "name", at);
             var typeName = OptionalString(p, "type", at, "string");
             if (!p.TryGetProperty("value", out var value)) throw at.Fail($"property '{name}' has no value");
@@ -381,8 +409,9 @@ public static class TiledReader
                 if (value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var l)) return l;
                 break;
             case TiledPropertyType.Float:
-                if (value.ValueKind == JsonValueKind.Number) return value.GetDouble();
-                break;
+                if (value.ValueKind != JsonValueKind.Number) break;
+                var number = value.GetDouble();
+                return double.IsFinite(number) ? number : throw at.Fail($"property '{name}' is {value.GetRawText()}, beyond any number a float can hold");
             case TiledPropertyType.Bool:
                 if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
                 break;
@@ -391,46 +420,104 @@ public static class TiledReader
                 break;
             case TiledPropertyType.Class:
                 return value.GetRawText();
+            case TiledPropertyType.File:
+                if (value.ValueKind == JsonValueKind.String) return PathText(value, $"property '{name}'", at);
+                break;
             default:
-                if (value.ValueKind == JsonValueKind.String) return value.GetString()!;
+                if (value.ValueKind == JsonValueKind.String) return Text(value, $"property '{name}'", at, TiledLimits.MaxTextLength);
                 break;
         }
-        throw at.Fail($"property '{name}' is declared {type.ToString().ToLowerInvariant()} but holds {value.GetRawText()}");
+        throw at.Fail($"property '{name}' is declared {type.ToString().ToLowerInvariant()} but holds {Shorten(value.GetRawText())}");
     }
 
     // ----- typed access -----
 
+    // Every read goes through here, so a value that is not an object (a number where a property
+    // should be) is refused with a message instead of failing inside the JSON library.
+    private static bool TryGet(JsonElement e, string key, Place at, out JsonElement value)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw at.Fail($"'{key}' is looked up in a JSON {e.ValueKind.ToString().ToLowerInvariant()}, which should be an object");
+        return e.TryGetProperty(key, out value);
+    }
+
     private static string RequiredString(JsonElement e, string key, Place at) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : throw at.Fail($"'{key}' is missing or not text");
+        TryGet(e, key, at, out var v) && v.ValueKind == JsonValueKind.String ? Text(v, $"'{key}'", at, TiledLimits.MaxTextLength) : throw at.Fail($"'{key}' is missing or not text");
 
     private static string OptionalString(JsonElement e, string key, Place at, string fallback)
     {
-        if (!e.TryGetProperty(key, out var v) || v.ValueKind == JsonValueKind.Null) return fallback;
-        return v.ValueKind == JsonValueKind.String ? v.GetString()! : throw at.Fail($"'{key}' should be text");
+        if (!TryGet(e, key, at, out var v) || v.ValueKind == JsonValueKind.Null) return fallback;
+        return v.ValueKind == JsonValueKind.String ? Text(v, $"'{key}'", at, TiledLimits.MaxTextLength) : throw at.Fail($"'{key}' should be text");
+    }
+
+    private static string OptionalPath(JsonElement e, string key, Place at)
+    {
+        if (!TryGet(e, key, at, out var v) || v.ValueKind == JsonValueKind.Null) return "";
+        return v.ValueKind == JsonValueKind.String ? PathText(v, $"'{key}'", at) : throw at.Fail($"'{key}' should be a file name");
+    }
+
+    // JSON may spell half of a UTF-16 pair ("\ud800") that no text can hold.
+    private static string Text(JsonElement v, string what, Place at, int maxLength)
+    {
+        string text;
+        try { text = v.GetString()!; }
+        catch (InvalidOperationException) { throw at.Fail($"{what} is not valid text: it holds half of a UTF-16 surrogate pair"); }
+        if (text.Length > maxLength) throw at.Fail($"{what} is {text.Length} characters long; at most {maxLength}");
+        return text;
+    }
+
+    private static string PathText(JsonElement v, string what, Place at)
+    {
+        var path = Text(v, what, at, TiledLimits.MaxTextLength);
+        return path.Contains('\0') ? throw at.Fail($"{what} holds a NUL character, which no file name may") : path;
     }
 
     private static int RequiredInt(JsonElement e, string key, Place at) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)
+        TryGet(e, key, at, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)
             ? i : throw at.Fail($"'{key}' is missing or not a whole number");
 
     private static int OptionalInt(JsonElement e, string key, Place at, int fallback)
     {
-        if (!e.TryGetProperty(key, out var v)) return fallback;
+        if (!TryGet(e, key, at, out var v)) return fallback;
         return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : throw at.Fail($"'{key}' should be a whole number");
     }
 
-    private static float RequiredFloat(JsonElement e, string key, Place at) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number ? (float)v.GetDouble() : throw at.Fail($"'{key}' is missing or not a number");
-
-    private static float OptionalFloat(JsonElement e, string key, Place at, float fallback)
+    private static int TileCount(JsonElement set, Place at)
     {
-        if (!e.TryGetProperty(key, out var v)) return fallback;
-        return v.ValueKind == JsonValueKind.Number ? (float)v.GetDouble() : throw at.Fail($"'{key}' should be a number");
+        var count = OptionalInt(set, "tilecount", at, 0);
+        return count >= 0 && count <= TiledGid.IdMask ? count : throw at.Fail($"'tilecount' is {count}; it should be 0 to {TiledGid.IdMask}");
+    }
+
+    private static float RequiredFloat(JsonElement e, string key, Place at) =>
+        TryGet(e, key, at, out var v) ? Pixels(v, key, at) : throw at.Fail($"'{key}' is missing or not a number");
+
+    private static float OptionalFloat(JsonElement e, string key, Place at, float fallback) =>
+        TryGet(e, key, at, out var v) ? Pixels(v, key, at) : fallback;
+
+    private static float OptionalLength(JsonElement e, string key, Place at)
+    {
+        var length = OptionalFloat(e, key, at, 0f);
+        return length >= 0f ? length : throw at.Fail($"'{key}' is {length.ToString(CultureInfo.InvariantCulture)}; a size cannot be negative");
+    }
+
+    private static float OptionalRotation(JsonElement e, Place at)
+    {
+        var degrees = OptionalFloat(e, "rotation", at, 0f);
+        return Math.Abs(degrees) <= 360f ? degrees : throw at.Fail($"'rotation' is {degrees.ToString(CultureInfo.InvariantCulture)}; it should be within ±360 degrees");
+    }
+
+    // A coordinate or a length in pixels: finite (1e309 reads as infinity) and small enough for a float to keep exact.
+    private static float Pixels(JsonElement v, string key, Place at)
+    {
+        if (v.ValueKind != JsonValueKind.Number) throw at.Fail($"'{key}' should be a number");
+        var number = v.GetDouble();
+        if (!double.IsFinite(number) || Math.Abs(number) > TiledLimits.MaxPixels)
+            throw at.Fail($"'{key}' is {Shorten(v.GetRawText())}; pixels must be within ±{TiledLimits.MaxPixels.ToString(CultureInfo.InvariantCulture)}");
+        return (float)number;
     }
 
     private static bool OptionalBool(JsonElement e, string key, Place at, bool fallback)
     {
-        if (!e.TryGetProperty(key, out var v)) return fallback;
+        if (!TryGet(e, key, at, out var v)) return fallback;
         return v.ValueKind switch
         {
             JsonValueKind.True => true,
@@ -439,10 +526,11 @@ public static class TiledReader
         };
     }
 
-    private readonly record struct Place(string File, string Where)
+    // Quoted JSON goes into messages; a huge value is cut to what a reader needs to find it.
+    private static string Shorten(string raw) => raw.Length <= 60 ? raw : raw[..60] + "…";
+
+    private readonly record struct Place(string File, string? Where)
     {
         public LevelLoadException Fail(string reason) => new(new LevelError(File, Where, reason));
     }
-
-    private static LevelLoadException Throw(this LevelError error) => new(error);
 }
