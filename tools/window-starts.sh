@@ -12,6 +12,7 @@ runs=${1:-200}
 lanes=${LANES:-1}
 game=src/App/bin/Release/net10.0/MarrowbyDash.dll
 [ -f "$game" ] || { echo "build first: $game is missing" >&2; exit 2; }
+command -v xvfb-run >/dev/null || { echo "xvfb-run is not installed" >&2; exit 2; }
 logs=$(mktemp -d)
 
 start() { # start NUMBER [extra Xvfb arguments]
