@@ -14,13 +14,17 @@ public static class Program
         var sprites = ArgValue(args, "--sprites", 5000);
         var frames = ArgValue(args, "--frames", 300);
         var rounds = ArgValue(args, "--rounds", 3);
-        var reason = WindowSystem.WhyUnavailable();
-        if (reason is not null)
+        IDisposable? display;
+        try
         {
-            Console.Error.WriteLine("Render.Bench: " + reason);
+            display = WindowSystem.Claim();
+        }
+        catch (WindowSystemUnavailableException e)
+        {
+            Console.Error.WriteLine("Render.Bench: " + e.Message);
             return 2;
         }
-        return SpriteBench.Run(sprites, frames, rounds);
+        using (display) return SpriteBench.Run(sprites, frames, rounds);
     }
 
     private static int ArgValue(string[] args, string name, int fallback)

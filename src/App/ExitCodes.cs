@@ -12,4 +12,7 @@ public static class ExitCodes
 
     /// <summary>Bad command line, or nowhere to run (no display, unusable data folder).</summary>
     public const int BadUsage = 2;
+
+    /// <summary>An error the game did not expect stopped it; the log says which.</summary>
+    public const int Crashed = 3;
 }

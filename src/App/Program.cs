@@ -51,6 +51,12 @@ public static class Program
             if (options.Script is not null) return ShopScriptRunner.Run(session);
             return options.Headless ? HeadlessRunner.Run(session) : WindowedRunner.Run(session);
         }
+        catch (Exception e)
+        {
+            // The saved data was flushed on the way out of the block above; the player's log keeps what stopped the game.
+            Log.Error($"{Name} stopped on an error it did not expect: {e}");
+            return ExitCodes.Crashed;
+        }
         finally
         {
             if (logFile is not null)

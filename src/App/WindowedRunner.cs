@@ -45,7 +45,7 @@ public static class WindowedRunner
         DesktopHost host;
         try
         {
-            host = DesktopHost.Open(desktop);
+            host = DesktopHost.Open(desktop, Stranded);
         }
         catch (WindowSystemUnavailableException e)
         {
@@ -81,6 +81,14 @@ public static class WindowedRunner
             if (play is not null) return play.Done ? ScriptedPlay.ExitCode(play) : ExitCodes.ScriptFailed;
         }
         return ExitCodes.Ok;
+    }
+
+    // The graphics library failed inside its own start and cannot be returned into; nothing has been
+    // played or saved yet, so the process ends here as it would for any other missing window.
+    private static void Stranded(string reason)
+    {
+        Console.Error.WriteLine($"{Program.Name}: cannot open a window: {reason}. Pass --headless to run without a window.");
+        Environment.Exit(ExitCodes.BadUsage);
     }
 
     // The play's screenshots are the window's own frames; the window closes when the play ends.

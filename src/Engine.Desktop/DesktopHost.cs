@@ -50,23 +50,32 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
 
-    /// <summary>Opens the window or throws <see cref="WindowSystemUnavailableException"/> with a reason fit for the player.</summary>
-    public static DesktopHost Open(DesktopOptions options)
+    /// <summary>
+    /// Opens the window or throws <see cref="WindowSystemUnavailableException"/> with a reason fit for
+    /// the player. A failure inside the graphics library's own start cannot be returned from (see
+    /// <see cref="RaylibLog"/>): <paramref name="stranded"/> gets the reason and must end the process.
+    /// </summary>
+    public static DesktopHost Open(DesktopOptions options, Action<string> stranded)
     {
-        var reason = WindowSystem.WhyUnavailable();
-        if (reason is not null) throw new WindowSystemUnavailableException(reason);
-
-        try
+        using (WindowSystem.Claim())
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            var flags = ConfigFlags.ResizableWindow;
-            if (options.VSync) flags |= ConfigFlags.VSyncHint;
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, options.Title);
-        }
-        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
-        {
-            throw new WindowSystemUnavailableException("the graphics library could not be loaded: " + e.Message, e);
+            try
+            {
+                RaylibLog.Install();
+                var flags = ConfigFlags.ResizableWindow;
+                if (options.VSync) flags |= ConfigFlags.VSyncHint;
+                Raylib.SetConfigFlags(flags);
+                RaylibLog.WatchStart(stranded);
+                Raylib.InitWindow(options.Width, options.Height, options.Title);
+            }
+            catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+            {
+                throw new WindowSystemUnavailableException("the graphics library could not be loaded: " + e.Message, e);
+            }
+            finally
+            {
+                RaylibLog.EndWatch();
+            }
         }
         if (!Raylib.IsWindowReady())
             throw new WindowSystemUnavailableException("the window could not be opened (no usable display or OpenGL driver)");

@@ -142,6 +142,9 @@ public static class CommandLineParser
         if (options.Script is not null && ScriptConflict(options) is { } other) return Fail($"--script plays on its own; drop {other}");
         if (options.ShotsDir is not null && options.PlayScript is null) return Fail("--shots needs --play FILE");
         if (options.PlayScript is not null && PlayConflict(options) is { } clash) return Fail($"--play starts at the home screen; drop {clash}");
+        // Without a window there is no picture to save, and saying nothing would leave the caller waiting for a file.
+        if (options.Headless && options.ScreenshotPath is not null) return Fail("--screenshot needs a window; drop --headless");
+        if (options.Headless && options.ShotsDir is not null) return Fail("--shots needs a window; drop --headless");
         return new ParseResult(options, null);
     }
 

@@ -9,14 +9,27 @@ namespace Engine.Desktop.Art;
 /// <summary>
 /// Keeps the finished atlas on disk, keyed by a hash of every source file and every setting, so
 /// that a start with unchanged art skips rasterising altogether. Only the newest atlas is kept.
-/// A cache that cannot be read is simply rebuilt; one that cannot be written costs only time.
+/// The folder is shared by every copy of the game the user runs, so a file is written under a
+/// name of its own and renamed into place whole. A SHA-256 of everything after the header, and a
+/// bound on every count and size, make a damaged file (a bad disk, a copy cut short) read as
+/// damaged: it is rebuilt from the sources, with one line in the log. One that cannot be written
+/// costs only time.
 /// </summary>
 internal static class ArtCache
 {
     // Bump when the rasteriser or the file layout changes what the same sources produce.
-    private const int FormatVersion = 1;
-    private const string Magic = "MDARTCACHE";
-    private const int MaxPageSide = 16384;
+    private const int FormatVersion = 2;
+
+    /// <summary>The file's first bytes; the checksum of the rest follows them.</summary>
+    internal static readonly byte[] Magic = "MDARTCCH"u8.ToArray();
+
+    internal const int HeaderBytes = 8 + 32;
+
+    // Far above what the game's art makes (a few hundred pictures on two pages), far below what would hurt.
+    private const int MaxProblems = 10_000;
+    private const int MaxSprites = 100_000;
+    private const int MaxPages = 64;
+    private const int MaxTextBytes = 64 * 1024;
 
     public static string Key(IReadOnlyList<ArtSource> sources, ArtBuildSettings settings)
     {
@@ -44,35 +57,44 @@ internal static class ArtCache
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "MarrowbyDash", "Cache", "Art");
     }
 
-    public static ArtBuild? TryRead(string folder, string key)
+    /// <summary>The atlas kept for <paramref name="key"/>, or null when there is none or it is damaged (logged).</summary>
+    public static ArtBuild? TryRead(string folder, string key, int pageSize)
     {
         var path = PathFor(folder, key);
         if (!File.Exists(path)) return null;
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            Check(file);
             using var reader = new BinaryReader(file, Encoding.UTF8);
-            if (reader.ReadString() != Magic || reader.ReadInt32() != FormatVersion || reader.ReadString() != key)
-                return null;
+            if (reader.ReadInt32() != FormatVersion || ReadText(reader) != key) throw new InvalidDataException("it was made for other art");
 
             var problems = new List<string>();
-            for (var i = reader.ReadInt32(); i > 0; i--) problems.Add(reader.ReadString());
+            for (var i = ReadCount(reader, MaxProblems, "problems"); i > 0; i--) problems.Add(ReadText(reader));
 
             var sprites = new Dictionary<string, ArtSprite>(StringComparer.Ordinal);
-            for (var i = reader.ReadInt32(); i > 0; i--)
+            for (var i = ReadCount(reader, MaxSprites, "pictures"); i > 0; i--)
             {
                 var sprite = ReadSprite(reader);
                 sprites[sprite.Name] = sprite;
             }
+            if (!sprites.ContainsKey(ArtLibrary.MissingName)) throw new InvalidDataException("it has no stand-in picture");
 
-            var pages = new AtlasPage[reader.ReadInt32()];
-            var sizes = new (int Width, int Height)[pages.Length];
-            for (var i = 0; i < pages.Length; i++)
+            var sizes = new (int Width, int Height)[ReadCount(reader, MaxPages, "pages")];
+            for (var i = 0; i < sizes.Length; i++)
             {
                 sizes[i] = (reader.ReadInt32(), reader.ReadInt32());
-                if (sizes[i].Width is <= 0 or > MaxPageSide || sizes[i].Height is <= 0 or > MaxPageSide)
+                if (sizes[i].Width <= 0 || sizes[i].Width > pageSize || sizes[i].Height <= 0 || sizes[i].Height > pageSize)
                     throw new InvalidDataException($"page {i} claims to be {sizes[i].Width}×{sizes[i].Height}");
             }
+            foreach (var sprite in sprites.Values)
+            {
+                if (sprite.Page < 0 || sprite.Page >= sizes.Length
+                    || !new PixelRect(0, 0, sizes[sprite.Page].Width, sizes[sprite.Page].Height).Contains(sprite.Source))
+                    throw new InvalidDataException($"picture \"{sprite.Name}\" lies outside its page");
+            }
+
+            var pages = new AtlasPage[sizes.Length];
             using var pixels = new ZLibStream(file, CompressionMode.Decompress);
             for (var i = 0; i < pages.Length; i++)
             {
@@ -82,9 +104,10 @@ internal static class ArtCache
             }
             return new ArtBuild(pages, sprites, problems);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or OverflowException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or FormatException or ArgumentException or OverflowException
+                                      or UnauthorizedAccessException)
         {
-            Log.Warning($"art: the atlas cache {path} is unreadable ({e.Message}); rebuilding it");
+            Log.Warning($"art: the atlas cache {path} is damaged or unreadable ({e.Message}); rebuilding it from the sources");
             return null;
         }
     }
@@ -92,34 +115,40 @@ internal static class ArtCache
     public static void Write(string folder, string key, ArtBuild build)
     {
         var path = PathFor(folder, key);
-        // Two games starting at once may both write the same atlas; each uses its own temporary file.
         var temporary = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, 1 << 16))
             {
-                using var writer = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true);
-                writer.Write(Magic);
-                writer.Write(FormatVersion);
-                writer.Write(key);
-                writer.Write(build.Problems.Count);
-                foreach (var problem in build.Problems) writer.Write(problem);
-                writer.Write(build.Sprites.Count);
-                foreach (var sprite in build.Sprites.Values) WriteSprite(writer, sprite);
-                writer.Write(build.Pages.Length);
-                foreach (var page in build.Pages)
+                file.Write(Magic);
+                file.Write(new byte[HeaderBytes - Magic.Length]);
+                using (var writer = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
                 {
-                    writer.Write(page.Width);
-                    writer.Write(page.Height);
+                    writer.Write(FormatVersion);
+                    writer.Write(key);
+                    writer.Write(build.Problems.Count);
+                    foreach (var problem in build.Problems) writer.Write(problem);
+                    writer.Write(build.Sprites.Count);
+                    foreach (var sprite in build.Sprites.Values) WriteSprite(writer, sprite);
+                    writer.Write(build.Pages.Length);
+                    foreach (var page in build.Pages)
+                    {
+                        writer.Write(page.Width);
+                        writer.Write(page.Height);
+                    }
                 }
-                writer.Flush();
                 using (var pixels = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true))
                 {
                     foreach (var page in build.Pages) pixels.Write(page.Rgba);
                 }
+                file.Position = HeaderBytes;
+                var checksum = SHA256.HashData(file);
+                file.Position = Magic.Length;
+                file.Write(checksum);
                 file.Flush(flushToDisk: true);
             }
+            // A reader sees the old file or the whole new one, never a part.
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -132,6 +161,33 @@ internal static class ArtCache
         {
             if (old != path) TryDelete(old);
         }
+    }
+
+    // The magic, then the checksum of everything after the header.
+    private static void Check(FileStream file)
+    {
+        if (file.Length < HeaderBytes) throw new InvalidDataException($"it is only {file.Length} bytes long");
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        file.ReadExactly(header);
+        if (!header[..Magic.Length].SequenceEqual(Magic)) throw new InvalidDataException("it is not an atlas cache");
+        if (!SHA256.HashData(file).AsSpan().SequenceEqual(header[Magic.Length..])) throw new InvalidDataException("its checksum does not match");
+        file.Position = HeaderBytes;
+    }
+
+    private static int ReadCount(BinaryReader reader, int max, string what)
+    {
+        var count = reader.ReadInt32();
+        return count >= 0 && count <= max ? count : throw new InvalidDataException($"it claims {count} {what}");
+    }
+
+    // BinaryWriter's length-prefixed UTF-8, read without trusting the length.
+    private static string ReadText(BinaryReader reader)
+    {
+        var length = reader.Read7BitEncodedInt();
+        if (length < 0 || length > MaxTextBytes) throw new InvalidDataException($"it claims a text of {length} bytes");
+        var bytes = reader.ReadBytes(length);
+        if (bytes.Length < length) throw new EndOfStreamException("it ends inside a text");
+        return Encoding.UTF8.GetString(bytes);
     }
 
     private static void TryDelete(string path)
@@ -163,14 +219,22 @@ internal static class ArtCache
         writer.Write(sprite.IsStandIn);
     }
 
-    private static ArtSprite ReadSprite(BinaryReader reader) => new(
-        Name: reader.ReadString(),
-        Page: reader.ReadInt32(),
-        Source: new PixelRect(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()),
-        Size: new Vector2(reader.ReadSingle(), reader.ReadSingle()),
-        Pivot: new Vector2(reader.ReadSingle(), reader.ReadSingle()),
-        PixelsPerUnit: reader.ReadSingle(),
-        Space: (ArtSpace)reader.ReadByte(),
-        Border: new SliceBorder(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()),
-        IsStandIn: reader.ReadBoolean());
+    private static ArtSprite ReadSprite(BinaryReader reader)
+    {
+        var sprite = new ArtSprite(
+            Name: ReadText(reader),
+            Page: reader.ReadInt32(),
+            Source: new PixelRect(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()),
+            Size: new Vector2(reader.ReadSingle(), reader.ReadSingle()),
+            Pivot: new Vector2(reader.ReadSingle(), reader.ReadSingle()),
+            PixelsPerUnit: reader.ReadSingle(),
+            Space: (ArtSpace)reader.ReadByte(),
+            Border: new SliceBorder(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()),
+            IsStandIn: reader.ReadBoolean());
+        var finite = float.IsFinite(sprite.Size.X) && float.IsFinite(sprite.Size.Y) && float.IsFinite(sprite.Pivot.X)
+                     && float.IsFinite(sprite.Pivot.Y) && float.IsFinite(sprite.PixelsPerUnit) && sprite.PixelsPerUnit > 0;
+        if (!finite || !Enum.IsDefined(sprite.Space) || sprite.Source.Width < 0 || sprite.Source.Height < 0)
+            throw new InvalidDataException($"picture \"{sprite.Name}\" has impossible measures");
+        return sprite;
+    }
 }

@@ -42,7 +42,7 @@ public sealed class ArtLibrary
         var key = ArtCache.Key(sources, settings);
         var cacheFolder = options.CacheFolder ?? ArtCache.DefaultFolder();
 
-        var build = options.UseCache ? ArtCache.TryRead(cacheFolder, key) : null;
+        var build = options.UseCache ? ArtCache.TryRead(cacheFolder, key, settings.PageSize) : null;
         var fromCache = build is not null;
         if (build is null)
         {

@@ -1,53 +1,38 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Desktop.Windowing;
 
 public static class WindowSystem
 {
     /// <summary>
-    /// Why no window could be opened, or null when one probably can. On Linux GLFW needs an X11
-    /// or Wayland display; Raylib crashes outright when it cannot reach one, so ask first.
+    /// Makes sure a window can be opened here, or throws <see cref="WindowSystemUnavailableException"/>
+    /// with a reason fit for the player. The graphics library crashes outright when it cannot reach a
+    /// display, so ask first. Dispose what this returns once the window is open (see <see cref="X11Connection"/>).
     /// </summary>
-    public static string? WhyUnavailable(Func<string, string?>? environment = null)
+    public static IDisposable? Claim(Func<string, string?>? environment = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         environment ??= Environment.GetEnvironmentVariable;
         var display = environment("DISPLAY");
-        var wayland = environment("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland))
+        if (string.IsNullOrEmpty(display))
         {
-            return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set. Run under a desktop session, "
-                 + "or with xvfb-run, or pass --headless to run without a window.";
+            // The graphics library we ship speaks X11 only; a Wayland session serves it through XWayland.
+            var wayland = environment("WAYLAND_DISPLAY");
+            throw new WindowSystemUnavailableException(string.IsNullOrEmpty(wayland)
+                ? "no display: DISPLAY is not set. Run under a desktop session, or with xvfb-run, or pass --headless to run without a window."
+                : $"no X display: DISPLAY is not set, and the game's window needs X11 (Wayland \"{wayland}\" alone is not enough). "
+                  + "Enable XWayland in the Wayland session, or pass --headless to run without a window.");
         }
-        if (!string.IsNullOrEmpty(display) && !CanReachX11(display) && string.IsNullOrEmpty(wayland))
-            return $"cannot connect to the X display \"{display}\". Is the display server running? Pass --headless to run without a window.";
-        return null;
-    }
 
-    /// <summary>Opens and closes a connection with Xlib; when Xlib itself is missing, assumes the best.</summary>
-    private static bool CanReachX11(string display)
-    {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib)) return true;
+        X11Connection? connection;
         try
         {
-            if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return true;
-            var name = Marshal.StringToHGlobalAnsi(display);
-            try
-            {
-                var connection = XOpen(open, name);
-                if (connection == IntPtr.Zero) return false;
-                XClose(close, connection);
-                return true;
-            }
-            finally { Marshal.FreeHGlobal(name); }
+            connection = X11Connection.Open(display);
         }
-        finally { NativeLibrary.Free(xlib); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Nothing to ask with; the window's own start says what is wrong.
+            return null;
+        }
+        return connection ?? throw new WindowSystemUnavailableException(
+            $"cannot connect to the X display \"{display}\". Is the display server running? Pass --headless to run without a window.");
     }
-
-    private static unsafe IntPtr XOpen(IntPtr function, IntPtr name) =>
-        ((delegate* unmanaged<IntPtr, IntPtr>)function)(name);
-
-    private static unsafe void XClose(IntPtr function, IntPtr connection) =>
-        ((delegate* unmanaged<IntPtr, int>)function)(connection);
 }

@@ -36,7 +36,7 @@ public sealed class PlayScript
 
     public IReadOnlyList<PlayStep> Steps { get; }
 
-    /// <summary>The script, or null with every problem found (line and what is wrong).</summary>
+    /// <summary>The script, or null with every problem found (line and what is wrong); a script plays at least one step.</summary>
     public static PlayScript? Parse(string text, out List<string> errors)
     {
         errors = [];
@@ -53,6 +53,7 @@ public sealed class PlayScript
             if (Problem(step) is { } problem) errors.Add($"line {step.Line}: {problem}");
             else steps.Add(step);
         }
+        if (steps.Count == 0 && errors.Count == 0) errors.Add("no steps: the script is empty or holds only comments");
         return errors.Count == 0 ? new PlayScript(steps) : null;
     }
 

@@ -88,6 +88,9 @@ public class CommandLineParserTests
     [InlineData(new[] { "--play", "a.play", "--level", "2" }, "--play starts at the home screen; drop --level")]
     [InlineData(new[] { "--play", "a.play", "--scene", "Level" }, "--play starts at the home screen; drop --scene")]
     [InlineData(new[] { "--script", "shop", "--screenshot", "/tmp/s.png" }, "--script plays on its own; drop --screenshot")]
+    [InlineData(new[] { "--headless", "--frames", "60", "--screenshot", "/tmp/s.png" }, "--screenshot needs a window; drop --headless")]
+    [InlineData(new[] { "--screenshot=/tmp/s.png", "--scene", "Level", "--headless" }, "--screenshot needs a window; drop --headless")]
+    [InlineData(new[] { "--play", "a.play", "--headless", "--shots", "/tmp/s" }, "--shots needs a window; drop --headless")]
     public void RefusesWithAClearMessage(string[] args, string message)
     {
         var result = CommandLineParser.Parse(args);

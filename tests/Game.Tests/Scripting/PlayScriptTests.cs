@@ -34,6 +34,19 @@ public sealed class PlayScriptTests
         Assert.StartsWith(error, Assert.Single(errors), StringComparison.Ordinal);
     }
 
+    // A script with nothing to play once failed on every tick of the game, a stack trace each time.
+    [Theory]
+    [InlineData("")]
+    [InlineData("\n\r\n   \t\n")]
+    [InlineData("# only a comment\n  # and another\n")]
+    public void AScriptWithNoStepsIsRefused(string text)
+    {
+        var script = PlayScript.Parse(text, out var errors);
+
+        Assert.Null(script);
+        Assert.Equal("no steps: the script is empty or holds only comments", Assert.Single(errors));
+    }
+
     [Fact]
     public void EveryMistakeOfAScriptIsReportedAtOnce()
     {
