@@ -72,6 +72,8 @@ public class DamagedFileTests
     public void TheFirstSaveKeepsEveryDamagedFileAndTheNextStartIsClean(string name)
     {
         var c = Cases[name];
+        // A file that could not be read stops every save instead (below).
+        if (c.MainUnreadable) return;
         var disk = DiskWith(c);
         var expected = new ModelStore(c.Loads);
         using (var store = new DurablePreferenceStore(Main, disk))
@@ -94,6 +96,40 @@ public class DamagedFileTests
             Assert.True(backup is not null, $"the backup {problem}");
             StoreAssert.Equal(c.Loads, backup.Entries, "the backup");
         }
+    }
+
+    [Theory]
+    [InlineData(Main)]
+    [InlineData(Backup)]
+    [InlineData(Temporary)]
+    public void AFileThatCannotBeReadIsNotDamageItIsNeverMovedNorWrittenOverAndNothingIsSaved(string unreadable)
+    {
+        var disk = new SimulatedDisk(Folder);
+        disk.Put(Main, File(3, C));
+        disk.Put(Backup, File(2, B));
+        disk.Put(Temporary, File(1, A));
+        disk.Unreadable.Add(unreadable);
+        var before = disk.Files.ToDictionary(f => f, disk.Get);
+
+        using (var store = new DurablePreferenceStore(Main, disk))
+        {
+            StoreAssert.Equal(unreadable == Main ? B : C, store.CopyValues());
+            Assert.True(store.SavingHeld);
+            Assert.Contains("could not be read", store.LoadProblem);
+            Assert.Contains("not being saved", store.LoadProblem);
+            Assert.Contains(Path.GetFileName(unreadable), store.LoadProblem);
+            store.SetInt("coins_number", 999);
+            Assert.False(store.Flush());
+            Assert.NotNull(store.WriteProblem);
+        }
+        Assert.Equal(before.Keys, disk.Files);
+        foreach (var (path, bytes) in before) Assert.Equal(bytes, disk.Get(path));
+
+        // Once it can be read again, the progress it held is all there.
+        disk.Unreadable.Clear();
+        using var reopened = new DurablePreferenceStore(Main, disk);
+        Assert.Null(reopened.LoadProblem);
+        StoreAssert.Equal(C, reopened.CopyValues());
     }
 
     [Fact]
