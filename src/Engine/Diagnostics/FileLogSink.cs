@@ -1,3 +1,5 @@
+using Engine.Persistence;
+
 namespace Engine.Diagnostics;
 
 /// <summary>Appends log lines to a file in the data folder, flushing each line so a crash keeps them.</summary>
@@ -7,8 +9,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public FileLogSink(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        SafeFile.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        // Never through a link: a log.txt that leads elsewhere would have the game append to that file.
+        writer = new StreamWriter(SafeFile.OpenAppend(path)) { AutoFlush = true };
     }
 
     public void Write(LogLevel level, string message) =>

@@ -39,11 +39,19 @@ public static partial class SafeFile
         return new FileStream(path, Options(FileMode.CreateNew, FileAccess.Write));
     }
 
-    /// <summary>Creates a folder and its missing parents, each for its owner only.</summary>
+    /// <summary>Creates a folder and its missing parents, each for its owner only (as the XDG rules ask of a data home too).</summary>
     public static void CreateFolder(string path)
     {
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
-        else Directory.CreateDirectory(path, OwnerOnlyFolder);
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+            return;
+        }
+        var missing = new Stack<string>();
+        for (var folder = Path.GetFullPath(path); folder is not null && !Directory.Exists(folder); folder = Path.GetDirectoryName(folder))
+            missing.Push(folder);
+        // .NET gives the mode to the last folder only, so each is made on its own.
+        while (missing.TryPop(out var folder)) Directory.CreateDirectory(folder, OwnerOnlyFolder);
     }
 
     /// <summary>

@@ -11,8 +11,6 @@ namespace Engine.Tests.Persistence;
 /// </summary>
 public class DataFolderDamageTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan Watchdog = TimeSpan.FromSeconds(10);
-
     private enum Loads { Main, Backup }
 
     private sealed record Case(Action<Fixture> Arrange, Loads Loads, bool KeepsDamage = false, Func<Exception>? WriteFault = null, bool Held = false);
@@ -136,8 +134,7 @@ public class DataFolderDamageTests(ITestOutputHelper output)
 
     private static void Run(string what, Action action)
     {
-        var task = Task.Run(action);
-        Assert.True(task.Wait(Watchdog), $"{what}: still running after {Watchdog.TotalSeconds} s");
+        if (Watchdog.Run(what, action) is { } failure) throw new Xunit.Sdk.XunitException($"{what}: {failure}");
     }
 
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
