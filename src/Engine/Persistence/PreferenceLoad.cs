@@ -90,7 +90,7 @@ internal sealed class PreferenceLoad
             foreach (var check in all)
                 if (!check.IsMissing || ReferenceEquals(check, main)) details.Add(Describe(check));
             problem = $"Your saved progress could not be read ({string.Join("; ", details)}) and no good copy exists, "
-                + "so the game starts with empty preferences.";
+                + "so the game starts from the beginning.";
         }
         // Writing would replace or move what could not be read, which may be the newest progress of all.
         string? hold = null;

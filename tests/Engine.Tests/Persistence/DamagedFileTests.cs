@@ -37,7 +37,7 @@ public class DamagedFileTests
         ["main file unreadable"] = new(File(3, C), File(2, B), null, B, true, "could not be read", MainUnreadable: true),
         ["main file with its checksum torn off"] = new(File(3, C)[..^32], File(2, B), null, B, true, "truncated"),
         ["main file with a stray byte after its end"] = new([.. File(3, C), 0], File(2, B), null, B, true, "stray bytes"),
-        ["main and backup damaged"] = new(Flip(File(3, C), 30), File(2, B)[..40], null, Empty, true, "starts with empty preferences"),
+        ["main and backup damaged"] = new(Flip(File(3, C), 30), File(2, B)[..40], null, Empty, true, "starts from the beginning"),
         ["only the temporary file, intact"] = new(null, null, File(4, T), T, true, "prefs.dat.tmp"),
         ["only the temporary file of an interrupted first save"] = new(null, null, File(1, T), T, false),
         ["only the temporary file, torn"] = new(null, null, File(4, T)[..50], Empty, true, "prefs.dat.tmp is truncated"),
