@@ -31,6 +31,8 @@ public class DataFolderDamageTests(ITestOutputHelper output)
             File.WriteAllText(Path.Combine(f.Main, "note.txt"), "mine");
         }), Loads.Backup),
         ["a link in its place"] = new(f => f.Replace(f.Main, () => File.CreateSymbolicLink(f.Main, f.Outside)), Loads.Backup),
+        ["a FIFO as the temporary file"] = new(f => Assert.Equal(0, MakeFifo(f.Temporary, 0x180)), Loads.Main),
+        ["a folder as the temporary file"] = new(f => Directory.CreateDirectory(f.Temporary), Loads.Main),
         ["a link as the temporary file"] = new(f => File.CreateSymbolicLink(f.Temporary, f.Outside), Loads.Main),
         ["a link as the backup"] = new(f => f.Replace(f.Backup, () => File.CreateSymbolicLink(f.Backup, f.Outside)), Loads.Main),
         ["a dangling link as the temporary file"] = new(f => File.CreateSymbolicLink(f.Temporary, f.Outside + ".nowhere"), Loads.Main),
