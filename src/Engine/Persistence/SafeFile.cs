@@ -95,7 +95,7 @@ public static partial class SafeFile
     private static bool IsLink(string path)
     {
         try { return new FileInfo(path).LinkTarget is not null; }
-        catch (IOException) { return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     private static FileStream Open(string path, FileMode mode, FileAccess access)
