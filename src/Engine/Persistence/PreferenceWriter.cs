@@ -174,22 +174,22 @@ internal sealed class PreferenceWriter
                     failure = e;
                 }
             }
-            Report(failure, hold);
+            Report(failure);
         }
     }
 
-    private void Report(Exception? failure, string? held)
+    private void Report(Exception? failure)
     {
         string? logLine = null;
         lock (gate)
         {
             attempts++;
             attemptedSequence = copySequence;
-            lastAttemptFailed = failure is not null || held is not null;
-            if (held is not null)
+            lastAttemptFailed = failure is not null || hold is not null;
+            if (hold is not null)
             {
-                if (problem is null) logLine = $"Preferences: not saving to {files.Main} in this run: {held}";
-                problem = held;
+                if (problem is null) logLine = $"Preferences: not saving to {files.Main} in this run: {hold}";
+                problem = hold;
                 // Nothing will change by trying; a new commit or a flush still gets its answer at once.
                 retryAt = Stopwatch.GetTimestamp() + (long)(LongestRetryDelay.TotalSeconds * Stopwatch.Frequency);
             }
@@ -213,7 +213,7 @@ internal sealed class PreferenceWriter
             Monitor.PulseAll(gate);
         }
         if (logLine is null) return;
-        if (failure is null && held is null) Log.Info(logLine);
+        if (failure is null && hold is null) Log.Info(logLine);
         else Log.Error(logLine);
     }
 
