@@ -4,6 +4,7 @@ using Engine.Persistence;
 using Engine.Runtime;
 using Game.Scripting;
 using Game.Services.Overlay;
+using Marrowby.Utils;
 
 namespace App;
 
@@ -21,7 +22,14 @@ public sealed record AppSession(AppOptions Options, string ContentFolder, string
         return rendered is null ? AppAudio.Install(world, ContentFolder, withDevice) : AppAudio.Install(world, rendered, withDevice);
     }
 
-    /// <summary>The services and the game's lasting entities, before the first scene; the overlay when there is a screen.</summary>
-    public DesktopServicesOverlay? StartServices(World world, bool withScreen) =>
-        GameServicesSetup.Install(world, Options, DataFolder, withScreen);
+    /// <summary>
+    /// The services and the game's lasting entities, before the first scene; the overlay when there
+    /// is a screen. Problems with the saved progress are told on the overlay, or as long toasts without it.
+    /// </summary>
+    public DesktopServicesOverlay? StartServices(World world, bool withScreen)
+    {
+        var overlay = GameServicesSetup.Install(world, Options, DataFolder, withScreen);
+        SaveProblemNotice.Install(world, overlay is null ? null : overlay.ShowMessage);
+        return overlay;
+    }
 }

@@ -1,6 +1,7 @@
 using App.CommandLine;
 using Engine.Diagnostics;
 using Engine.Persistence;
+using Marrowby.Utils;
 
 namespace App;
 
@@ -27,11 +28,21 @@ public static class Program
         var play = options.PlayScript is { } playFile ? ScriptedPlay.Read(playFile) : null;
         if (options.PlayScript is not null && play is null) return ExitCodes.BadUsage;
 
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        if (!DataFolder.TryResolve(options.DataDir, out var dataDir, out var noDataFolder))
+        {
+            Console.Error.WriteLine($"{Name}: {noDataFolder}");
+            return ExitCodes.BadUsage;
+        }
+        if (!CryptoSettingsSource.TryLoad(dataDir, Environment.GetEnvironmentVariable, out var cipher, out var badCipher))
+        {
+            Console.Error.WriteLine($"{Name}: {badCipher}");
+            return ExitCodes.BadUsage;
+        }
+        CryptoPlayerPrefs.Settings = cipher;
         FileLogSink? logFile = null;
         try
         {
-            Directory.CreateDirectory(dataDir);
+            SafeFile.CreateFolder(dataDir);
             logFile = new FileLogSink(Path.Combine(dataDir, "log.txt"));
             Log.AddSink(logFile);
         }

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Diagnostics;
+using Engine.Persistence;
 
 namespace Engine.Desktop.Art;
 
@@ -51,7 +52,11 @@ internal static class ArtCache
         if (OperatingSystem.IsLinux())
         {
             var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            var root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache") : xdg;
+            var home = DataFolder.Home(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), Directory.Exists);
+            // Without a home the cache must not land in the working folder: a private folder of this run's own, rebuilt each start.
+            var root = !string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg) ? xdg
+                : home is not null ? Path.Combine(home, ".cache")
+                : Directory.CreateTempSubdirectory("marrowby-dash-cache-").FullName;
             return Path.Combine(root, "marrowby-dash", "art");
         }
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "MarrowbyDash", "Cache", "Art");

@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Persistence;
 
 namespace Engine.Diagnostics;
 
@@ -25,7 +26,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         this.capBytes = capBytes;
         OldCopyPath = Path.Combine(Path.GetDirectoryName(this.path)!,
             Path.GetFileNameWithoutExtension(this.path) + ".old" + Path.GetExtension(this.path));
-        Directory.CreateDirectory(Path.GetDirectoryName(this.path)!);
+        SafeFile.CreateFolder(Path.GetDirectoryName(this.path)!);
     }
 
     /// <summary>Where the previous lines go when the file reaches its cap.</summary>
@@ -57,10 +58,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose() => Close();
 
-    // Unbuffered, so a failed write leaves nothing behind to fail again at the next write or at the end.
+    // Unbuffered, so a failed write leaves nothing behind to fail again at the next write or at the end;
+    // never through a link, which would have the game append to whatever file it leads to.
     private FileStream Open()
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        var stream = SafeFile.OpenAppend(path);
         size = stream.Length;
         return stream;
     }

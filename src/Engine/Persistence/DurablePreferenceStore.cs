@@ -15,7 +15,7 @@ namespace Engine.Persistence;
 /// and <see cref="LoadProblem"/> says what happened so the player can be told.
 /// The calls may come from any thread, though the game makes them all from the main thread.
 /// </remarks>
-public sealed class DurablePreferenceStore : IPreferenceStore, IDisposable
+public sealed class DurablePreferenceStore : IPreferenceStore, IPreferenceProblems, IDisposable
 {
     private readonly object gate = new();
     private readonly Dictionary<string, PreferenceValue> values;
@@ -40,11 +40,11 @@ public sealed class DurablePreferenceStore : IPreferenceStore, IDisposable
 
     public string FilePath { get; }
 
-    /// <summary>What was wrong with the file at start-up, in words for the player; null when it loaded cleanly.</summary>
     public string? LoadProblem { get; }
 
-    /// <summary>Why the latest save failed (it is being retried); null while saving works.</summary>
     public string? WriteProblem => writer.Problem;
+
+    public bool SavingHeld => writer.Held;
 
     /// <summary>The last commit sequence known to be on disk; compare with what <see cref="CommitTick"/> answered.</summary>
     public long DurableSequence => writer.DurableSequence;

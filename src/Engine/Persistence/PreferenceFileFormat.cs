@@ -20,6 +20,9 @@ internal static class PreferenceFileFormat
     public const ushort Version = 1;
     public const int HeaderSize = 24;
     public const int ChecksumSize = 32;
+
+    /// <summary>Far more than the game ever keeps; a longer file is not read into memory at all.</summary>
+    public const int MaxFileSize = 16 << 20;
     private static ReadOnlySpan<byte> Magic => "MBPF"u8;
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 

@@ -27,6 +27,12 @@ internal sealed class PreferenceLoad
 
     public string? Problem { get; }
 
+    /// <summary>
+    /// Why nothing may be saved in this run, in words for the player: a file that could not be read
+    /// stays as it is. Null when saving may go ahead.
+    /// </summary>
+    public string? Hold { get; private init; }
+
     /// <summary>Renames to make, in order, before the first save.</summary>
     public IReadOnlyList<(string From, string To)> Repairs { get; }
 
@@ -35,11 +41,15 @@ internal sealed class PreferenceLoad
         var main = PreferenceFileCheck.Of(fs, files.Main);
         var backup = PreferenceFileCheck.Of(fs, files.Backup);
         var temporary = PreferenceFileCheck.Of(fs, files.Temporary);
+        PreferenceFileCheck[] all = [main, backup, temporary];
         var newestSeen = Math.Max(main.Generation, Math.Max(backup.Generation, temporary.Generation));
         var repairs = new List<(string From, string To)>();
+        var unreadable = Array.FindAll(all, c => c.IsUnreadable);
+        var inTheWay = Array.FindAll(all, c => c.NotAFile);
 
         // A leftover temporary file beside an intact main file is a save that never finished: nothing was promised.
-        if (main.Content is not null) return new(main.Content.Entries, main.Generation, null, repairs);
+        if (main.Content is not null && unreadable.Length == 0 && inTheWay.Length == 0)
+            return new(main.Content.Entries, main.Generation, null, repairs);
 
         if (main.IsMissing && backup.IsMissing && temporary.IsMissing)
             return new(Empty(), newestSeen, null, repairs);
@@ -54,12 +64,13 @@ internal sealed class PreferenceLoad
             return new(temporary.Content.Entries, temporary.Generation, null, repairs);
         }
 
-        var source = Newest(temporary, backup);
+        var source = main.Content is not null ? main : Newest(temporary, backup);
         var keptAside = new List<string>();
-        foreach (var damaged in (ReadOnlySpan<PreferenceFileCheck>)[main, backup, temporary])
+        foreach (var damaged in all)
         {
-            // A damaged temporary file is only a save that failed, unless nothing better is left.
-            if (!damaged.IsDamaged || (ReferenceEquals(damaged, temporary) && source is not null)) continue;
+            // A damaged temporary file is only a save that failed, unless nothing better is left; but
+            // whatever is in a file's place must go, or no save could ever be made.
+            if (!damaged.IsDamaged || (ReferenceEquals(damaged, temporary) && source is not null && !damaged.NotAFile)) continue;
             var aside = UnusedName(fs, files.CorruptName(damaged.Path, utcNow), repairs);
             repairs.Add((damaged.Path, aside));
             keptAside.Add(Path.GetFileName(aside));
@@ -67,23 +78,37 @@ internal sealed class PreferenceLoad
         if (ReferenceEquals(source, temporary)) repairs.Add((files.Temporary, files.Main));
 
         string problem;
-        if (source?.Content is not null)
+        if (ReferenceEquals(source, main))
+            problem = $"Something odd was found beside your saved progress ({string.Join("; ", Array.ConvertAll(inTheWay, Describe))}). "
+                + "Your progress loaded normally.";
+        else if (source?.Content is not null)
+            problem = $"Your saved progress could not be used ({Describe(main)}), so an earlier copy ({source.Name}) "
+                + "was loaded instead; your most recent progress may be missing.";
+        else
         {
-            problem = $"The saved preferences could not be used ({Describe(main)}); an earlier copy ({source.Name}) "
-                + "was loaded instead, so the most recent changes may be missing.";
-            problem += KeptAside(keptAside);
-            Log.Error("Preferences: " + problem);
-            return new(source.Content.Entries, source.Generation, problem, repairs);
+            var details = new List<string>();
+            foreach (var check in all)
+                if (!check.IsMissing || ReferenceEquals(check, main)) details.Add(Describe(check));
+            problem = $"Your saved progress could not be read ({string.Join("; ", details)}) and no good copy exists, "
+                + "so the game starts from the beginning.";
         }
-
-        var details = new List<string>();
-        foreach (var check in (ReadOnlySpan<PreferenceFileCheck>)[main, backup, temporary])
-            if (!check.IsMissing || ReferenceEquals(check, main)) details.Add(Describe(check));
-        problem = $"The saved preferences could not be read ({string.Join("; ", details)}) and no good copy exists, "
-            + "so the game starts with empty preferences.";
-        problem += KeptAside(keptAside);
+        // Writing would replace or move what could not be read, which may be the newest progress of all.
+        string? hold = null;
+        if (unreadable.Length == 0) problem += KeptAside(keptAside, files.Folder);
+        else
+        {
+            var names = string.Join(" and ", Array.ConvertAll(unreadable, c => c.Name));
+            hold = $"Your progress is not being saved, so that {names} is never written over unread. "
+                + "Give the game access to it (or move it away), then start the game again.";
+            if (ReferenceEquals(source, main))
+                problem = string.Join("; ", Array.ConvertAll(unreadable, Describe)) + "."
+                    + (inTheWay.Length > 0 ? " " + problem : " Your progress loaded normally.");
+            problem += $" Nothing in {files.Folder} was changed. " + hold;
+            repairs.Clear();
+        }
         Log.Error("Preferences: " + problem);
-        return new(Empty(), newestSeen, problem, repairs);
+        var entries = source?.Content?.Entries ?? Empty();
+        return new(entries, source?.Content is not null ? source.Generation : newestSeen, problem, repairs) { Hold = hold };
     }
 
     private static PreferenceFileCheck? Newest(PreferenceFileCheck a, PreferenceFileCheck b)
@@ -93,15 +118,15 @@ internal sealed class PreferenceLoad
         return a.Generation >= b.Generation ? a : b;
     }
 
-    private static string KeptAside(List<string> names) => names.Count switch
+    private static string KeptAside(List<string> names, string folder) => names.Count switch
     {
         0 => "",
-        1 => $" The damaged file is kept as {names[0]}.",
-        _ => $" The damaged files are kept as {string.Join(", ", names)}.",
+        1 => $" The damaged file was kept, as {names[0]} in {folder}.",
+        _ => $" The damaged files were kept, as {string.Join(", ", names)} in {folder}.",
     };
 
     private static string Describe(PreferenceFileCheck check) =>
-        check.IsMissing ? $"{check.Name} is missing" : $"{check.Name} {check.Damage}";
+        check.IsMissing ? $"{check.Name} is missing" : $"{check.Name} {check.Damage ?? check.Unreadable}";
 
     private static string UnusedName(IFileSystem fs, string wanted, List<(string From, string To)> planned)
     {

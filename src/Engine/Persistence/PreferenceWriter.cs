@@ -38,6 +38,7 @@ internal sealed class PreferenceWriter
     private List<PreferenceChange> batch = [];
     private readonly ArrayBufferWriter<byte> buffer = new(4096);
     private IReadOnlyList<(string From, string To)> repairs;
+    private readonly string? hold;
     private long copySequence;
     private ulong generation;
     private TimeSpan retryDelay = FirstRetryDelay;
@@ -50,6 +51,7 @@ internal sealed class PreferenceWriter
         copy = new Dictionary<string, PreferenceValue>(load.Entries, StringComparer.Ordinal);
         generation = load.Generation;
         repairs = load.Repairs;
+        hold = load.Hold;
         thread = new Thread(Run) { IsBackground = true, Name = "Preference writer" };
         thread.Start();
     }
@@ -59,7 +61,10 @@ internal sealed class PreferenceWriter
         get { lock (gate) return durableSequence; }
     }
 
-    /// <summary>Why the last write failed; null once a write has succeeded again.</summary>
+    /// <summary>True when this run saves nothing at all, because a file of the store could not be read.</summary>
+    public bool Held => hold is not null;
+
+    /// <summary>Why the last write failed, in words for the player; null once a write has succeeded again.</summary>
     public string? Problem
     {
         get { lock (gate) return problem; }
@@ -156,29 +161,39 @@ internal sealed class PreferenceWriter
             batch.Clear();
             copySequence = target;
 
-            string? failure = null;
-            try
+            Exception? failure = null;
+            if (hold is null)
             {
-                Write();
-            }
-            catch (Exception e)
-            {
-                // Whatever goes wrong here must not end the process: the values are still in memory and the next try may work.
-                failure = e is IOException or UnauthorizedAccessException ? e.Message : e.ToString();
+                try
+                {
+                    Write();
+                }
+                catch (Exception e)
+                {
+                    // Whatever goes wrong here must not end the process: the values are still in memory and the next try may work.
+                    failure = e;
+                }
             }
             Report(failure);
         }
     }
 
-    private void Report(string? failure)
+    private void Report(Exception? failure)
     {
         string? logLine = null;
         lock (gate)
         {
             attempts++;
             attemptedSequence = copySequence;
-            lastAttemptFailed = failure is not null;
-            if (failure is null)
+            lastAttemptFailed = failure is not null || hold is not null;
+            if (hold is not null)
+            {
+                if (problem is null) logLine = $"Preferences: not saving to {files.Main} in this run: {hold}";
+                problem = hold;
+                // Nothing will change by trying; a new commit or a flush still gets its answer at once.
+                retryAt = Stopwatch.GetTimestamp() + (long)(LongestRetryDelay.TotalSeconds * Stopwatch.Frequency);
+            }
+            else if (failure is null)
             {
                 if (problem is not null) logLine = "Preferences: saved again after the earlier failure.";
                 durableSequence = copySequence;
@@ -187,8 +202,10 @@ internal sealed class PreferenceWriter
             }
             else
             {
-                var message = $"Saving the preferences to {files.Main} failed: {failure}";
-                if (message != problem) logLine = message;
+                var message = ForThePlayer(failure);
+                if (message != problem)
+                    logLine = $"Saving the preferences to {files.Main} failed: "
+                        + (failure is IOException or UnauthorizedAccessException ? failure.Message : failure.ToString());
                 problem = message;
                 retryAt = Stopwatch.GetTimestamp() + (long)(retryDelay.TotalSeconds * Stopwatch.Frequency);
                 retryDelay = retryDelay * 2 < LongestRetryDelay ? retryDelay * 2 : LongestRetryDelay;
@@ -196,9 +213,28 @@ internal sealed class PreferenceWriter
             Monitor.PulseAll(gate);
         }
         if (logLine is null) return;
-        if (failure is null) Log.Info(logLine);
+        if (failure is null && hold is null) Log.Info(logLine);
         else Log.Error(logLine);
     }
+
+    private string ForThePlayer(Exception failure)
+    {
+        var cause = failure switch
+        {
+            UnauthorizedAccessException => $"the game may not write in {files.Folder}",
+            IOException { HResult: DiskFull } => $"the disk that holds {files.Folder} is full",
+            IOException { HResult: ReadOnlyDisk } => $"{files.Folder} is on a read-only disk",
+            IOException e when e.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => $"the disk that holds {files.Folder} is full",
+            _ => $"{files.Folder} cannot be written",
+        };
+        var detail = failure is IOException or UnauthorizedAccessException ? failure.Message : failure.GetType().Name;
+        return $"Your progress is not being saved right now: {cause} ({detail}). "
+            + "The game keeps trying, and saves everything as soon as it can.";
+    }
+
+    // The numbers .NET gives an IOException on Unix for ENOSPC and EROFS.
+    private const int DiskFull = 28;
+    private const int ReadOnlyDisk = 30;
 
     private void Write()
     {

@@ -68,6 +68,10 @@ public sealed class GameManager : Behaviour
     public int saveBulletCheckPoint;
     public int saveExchangeCoinsPoint;
 
+    /// <summary>The stars and score of the last win, as they were saved at the finish; the win dialog shows these.</summary>
+    public int wonStars;
+    public int wonScore;
+
     // An attempt ends once. A second finish or loss in the same attempt (a boss dying on the
     // castle, a fall after the win) would pay the bonus and take a world heart twice.
     private bool attemptEnded;
@@ -278,6 +282,7 @@ public sealed class GameManager : Behaviour
 
         ExchangeGold();
         UnlockNextLevel();
+        RecordWin();
     }
 
     // The driver found when the level was placed goes with its scene; a new attempt may come to an
@@ -324,6 +329,17 @@ public sealed class GameManager : Behaviour
         var frontier = stored != 0 ? stored : 1;
         unlockedNextLevel = selectedLevel == frontier && selectedLevelType != LevelType.Branch;
         if (unlockedNextLevel) GamePlayerPrefs.SetInt(NextLevel, frontier + 1);
+    }
+
+    // Everything a win earns is set in this one tick, so it reaches the disk as one save: a game
+    // killed before the win dialog opens keeps the stars and score along with the unlock and the coins.
+    private void RecordWin()
+    {
+        wonStars = WinStars.Compute(currentGameScores, currentGameTotalScores);
+        wonScore = totalScores;
+        var suffix = LevelResults.Suffix(selectedLevelType, selectedLevel);
+        LevelResults.RecordStars(suffix, wonStars);
+        LevelResults.RecordBestScore(suffix, wonScore);
     }
 
     // ----- presentation -----

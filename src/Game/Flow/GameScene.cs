@@ -124,7 +124,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     {
         gameUi?.SetActive(false);
         if (Manager is not { } manager) return;
-        var stars = WinStars.Compute(manager.currentGameScores, manager.currentGameTotalScores);
+        var stars = manager.wonStars;
         if (GameManager.dailyChallengeStage <= 0) OpenWinDailogByDelay(WinDialogDelay, stars);
         else RewardChallengeBoosters(stars);
     }
@@ -181,7 +181,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         }
     }
 
-    /// <summary>Opens the win dialog after <paramref name="delay"/> seconds; it shows the stars, and the level's records are kept.</summary>
+    /// <summary>Opens the win dialog after <paramref name="delay"/> seconds; it shows the stars and score the finish saved.</summary>
     public void OpenWinDailogByDelay(float delay, int currentStars) =>
         Invoke(() => OpenDialog<WinDialog>(ResultDialogPaths.WinDialog, dialog => ShowWin(dialog, currentStars, animate: true),
             true, ResultDialogPaths.DialogAlpha), delay);
@@ -190,8 +190,8 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     public void ReopenWinDialog()
     {
         if (Manager is not { } manager) return;
-        var stars = WinStars.Compute(manager.currentGameScores, manager.currentGameTotalScores);
-        OpenDialog<WinDialog>(ResultDialogPaths.WinDialog, dialog => ShowWin(dialog, stars, animate: false), true, ResultDialogPaths.DialogAlpha);
+        OpenDialog<WinDialog>(ResultDialogPaths.WinDialog, dialog => ShowWin(dialog, manager.wonStars, animate: false), true,
+            ResultDialogPaths.DialogAlpha);
     }
 
     private static void ShowWin(WinDialog dialog, int stars, bool animate)
@@ -200,10 +200,8 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         var suffix = LevelResults.Suffix(manager.selectedLevelType, manager.selectedLevel);
         if (animate) dialog.SetStars(stars);
         else dialog.SetStarsWithOutAni(stars);
-        LevelResults.RecordStars(suffix, stars);
         dialog.SetLevel(suffix);
-        LevelResults.RecordBestScore(suffix, manager.totalScores);
-        dialog.SetScore(manager.totalScores);
+        dialog.SetScore(manager.wonScore);
     }
 
     // ----- the loss -----

@@ -4,8 +4,9 @@ namespace Marrowby.Utils;
 
 /// <summary>
 /// Key and initialisation vector of the enciphered preference form. <see cref="Default"/> holds
-/// the values the game has always shipped with; changing them makes every enciphered value
-/// written before unreadable.
+/// the values the game has always shipped with, for a build that names none of its own
+/// (<see cref="CryptoSettingsSource"/>); changing them makes every enciphered value written
+/// before unreadable.
 /// </summary>
 public sealed class CryptoSettings
 {

@@ -37,7 +37,7 @@ public class DamagedFileTests
         ["main file unreadable"] = new(File(3, C), File(2, B), null, B, true, "could not be read", MainUnreadable: true),
         ["main file with its checksum torn off"] = new(File(3, C)[..^32], File(2, B), null, B, true, "truncated"),
         ["main file with a stray byte after its end"] = new([.. File(3, C), 0], File(2, B), null, B, true, "stray bytes"),
-        ["main and backup damaged"] = new(Flip(File(3, C), 30), File(2, B)[..40], null, Empty, true, "starts with empty preferences"),
+        ["main and backup damaged"] = new(Flip(File(3, C), 30), File(2, B)[..40], null, Empty, true, "starts from the beginning"),
         ["only the temporary file, intact"] = new(null, null, File(4, T), T, true, "prefs.dat.tmp"),
         ["only the temporary file of an interrupted first save"] = new(null, null, File(1, T), T, false),
         ["only the temporary file, torn"] = new(null, null, File(4, T)[..50], Empty, true, "prefs.dat.tmp is truncated"),
@@ -72,6 +72,8 @@ public class DamagedFileTests
     public void TheFirstSaveKeepsEveryDamagedFileAndTheNextStartIsClean(string name)
     {
         var c = Cases[name];
+        // A file that could not be read stops every save instead (below).
+        if (c.MainUnreadable) return;
         var disk = DiskWith(c);
         var expected = new ModelStore(c.Loads);
         using (var store = new DurablePreferenceStore(Main, disk))
@@ -94,6 +96,40 @@ public class DamagedFileTests
             Assert.True(backup is not null, $"the backup {problem}");
             StoreAssert.Equal(c.Loads, backup.Entries, "the backup");
         }
+    }
+
+    [Theory]
+    [InlineData(Main)]
+    [InlineData(Backup)]
+    [InlineData(Temporary)]
+    public void AFileThatCannotBeReadIsNotDamageItIsNeverMovedNorWrittenOverAndNothingIsSaved(string unreadable)
+    {
+        var disk = new SimulatedDisk(Folder);
+        disk.Put(Main, File(3, C));
+        disk.Put(Backup, File(2, B));
+        disk.Put(Temporary, File(1, A));
+        disk.Unreadable.Add(unreadable);
+        var before = disk.Files.ToDictionary(f => f, disk.Get);
+
+        using (var store = new DurablePreferenceStore(Main, disk))
+        {
+            StoreAssert.Equal(unreadable == Main ? B : C, store.CopyValues());
+            Assert.True(store.SavingHeld);
+            Assert.Contains("could not be read", store.LoadProblem);
+            Assert.Contains("not being saved", store.LoadProblem);
+            Assert.Contains(Path.GetFileName(unreadable), store.LoadProblem);
+            store.SetInt("coins_number", 999);
+            Assert.False(store.Flush());
+            Assert.NotNull(store.WriteProblem);
+        }
+        Assert.Equal(before.Keys, disk.Files);
+        foreach (var (path, bytes) in before) Assert.Equal(bytes, disk.Get(path));
+
+        // Once it can be read again, the progress it held is all there.
+        disk.Unreadable.Clear();
+        using var reopened = new DurablePreferenceStore(Main, disk);
+        Assert.Null(reopened.LoadProblem);
+        StoreAssert.Equal(C, reopened.CopyValues());
     }
 
     [Fact]

@@ -19,14 +19,28 @@ public class DataFolderTests
     public void TheFolderFollowsThePlatformsRulesAndAGivenPathWins(PlatformKind platform, string? given, string? xdg, string expected)
     {
         var applicationData = platform == PlatformKind.MacOS ? "/Users/player/Library/Application Support" : "/appdata";
-        var folder = DataFolder.Resolve(given, platform, name => name == "XDG_DATA_HOME" ? xdg : null, Home, applicationData);
+        var folder = DataFolder.Resolve(given, platform, name => name == "XDG_DATA_HOME" ? xdg : null, Home, applicationData, _ => true);
         Assert.Equal(expected, folder);
+    }
+
+    // Path.Combine with an empty home would give .local/share under whatever folder the game was started from.
+    [Theory]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    [InlineData("/home/gone")]
+    public void WithoutARealHomeFolderThereIsNoDataFolderRatherThanOneInTheWorkingFolder(string home)
+    {
+        Assert.Null(DataFolder.Resolve(null, PlatformKind.Linux, _ => null, home, "", folder => folder == Home));
+        Assert.Null(DataFolder.Resolve(null, PlatformKind.Windows, _ => null, home, "", folder => folder == Home));
+        // A data home of its own, or a folder given, still works.
+        Assert.Equal("/xdg/MarrowbyDash", DataFolder.Resolve(null, PlatformKind.Linux, _ => "/xdg", home, "", _ => false));
+        Assert.Equal("/given", DataFolder.Resolve("/given", PlatformKind.Linux, _ => null, home, "", _ => false));
     }
 
     [Fact]
     public void ARelativeGivenPathIsTakenFromTheWorkingFolder()
     {
-        var folder = DataFolder.Resolve("saves", PlatformKind.Linux, _ => null, Home, "");
+        var folder = DataFolder.Resolve("saves", PlatformKind.Linux, _ => null, Home, "", _ => true);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), folder);
     }
 

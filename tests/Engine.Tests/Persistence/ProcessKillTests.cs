@@ -10,12 +10,14 @@ namespace Engine.Tests.Persistence;
 /// A child process writes ticks into a store and reports each one the store says is on disk;
 /// it is killed with SIGKILL at seeded moments, over and over, on the same files. Every reopen
 /// must load cleanly, hold every tick the child reported, and equal the model of whole ticks.
+/// MARROWBY_KILL_LANES (4) and MARROWBY_KILL_ROUNDS (60 per lane) set how hard it tries; CI
+/// runs the defaults, a long run raises them.
 /// </summary>
 [Collection(DiskTimingCollection.Name)]
 public class ProcessKillTests(ITestOutputHelper output)
 {
-    private const int Lanes = 4;
-    private const int RoundsPerLane = 60;
+    private static readonly int Lanes = Knob("MARROWBY_KILL_LANES", 4);
+    private static readonly int RoundsPerLane = Knob("MARROWBY_KILL_ROUNDS", 60);
     private static readonly TimeSpan OutputTimeout = TimeSpan.FromSeconds(15);
 
     private sealed record LaneResult(int Rounds, int ReportedTicks, int LastTick, int KilledBeforeFirstReport);
@@ -34,7 +36,15 @@ public class ProcessKillTests(ITestOutputHelper output)
             output.WriteLine($"{r.Rounds} kills, {r.ReportedTicks} ticks reported on disk, last tick {r.LastTick}, {r.KilledBeforeFirstReport} kills before any report");
         }
         output.WriteLine($"{rounds} kills in {Stopwatch.GetElapsedTime(started).TotalSeconds:F1} s");
-        Assert.True(rounds >= 200);
+        Assert.Equal(Lanes * RoundsPerLane, rounds);
+    }
+
+    private static int Knob(string name, int fallback)
+    {
+        var text = Environment.GetEnvironmentVariable(name);
+        if (string.IsNullOrEmpty(text)) return fallback;
+        Assert.True(int.TryParse(text, out var value) && value > 0, $"{name}={text} is not a positive whole number");
+        return value;
     }
 
     private static LaneResult RunLane(int lane)

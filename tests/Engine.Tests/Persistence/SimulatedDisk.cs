@@ -136,14 +136,14 @@ public sealed class SimulatedDisk : IFileSystem
         }
     }
 
-    public byte[] ReadAll(string path)
+    public byte[] ReadAll(string path, int limit)
     {
         lock (gate)
         {
             ThrowIfCrashed();
             if (!names.TryGetValue(path, out var inode)) throw new FileNotFoundException(path);
             if (Unreadable.Contains(path)) throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
-            return [.. inode.Bytes];
+            return [.. inode.Bytes.Take(limit + 1)];
         }
     }
 

@@ -39,16 +39,46 @@ public sealed class GameSceneWinTests : ResultTest
         Assert.Equal(stars, WinStars.Compute(s, t));
 
         Play(7);
-        manager.currentGameScores = s;
+        manager.currentGameScores = s - GameManager.FinishBonus;
         manager.currentGameTotalScores = t;
-        Scene.OpenWinDialog();
-        TickUntil(() => Dialog<WinDialog>() is not null, 1);
+        manager.GameFinish();
+        TickUntil(() => Dialog<WinDialog>() is not null, 2);
         RunSeconds(2.5);
 
         Assert.Equal(stars, GamePlayerPrefs.GetInt(Stars7, 0));
         var dialog = Dialog<WinDialog>()!;
         StarAnimation?[] all = [dialog.starAnimation1, dialog.starAnimation2, dialog.starAnimation3];
         Assert.Equal(stars, all.Count(star => Shown(star!.Entity)));
+    }
+
+    // A kill in the 0.8 s before the win dialog must not leave the next level open and this one without its stars.
+    [Fact]
+    public void Everything_a_win_earns_is_stored_in_the_tick_of_the_finish_and_the_dialog_only_shows_it()
+    {
+        GamePlayerPrefs.SetInt(NextLevel, 7);
+        Play(7);
+        manager.totalGolds = 47;
+        manager.currentGameTotalScores = 10000;
+        manager.currentGameScores = 6500;
+        manager.totalScores = 6500;
+        var coins = GamePlayerPrefs.GetInt(CoinsNumber, 0);
+
+        manager.GameFinish();
+
+        Assert.Equal(8, GamePlayerPrefs.GetInt(NextLevel, 0));
+        Assert.Equal(coins + 2, GamePlayerPrefs.GetInt(CoinsNumber, 0));
+        Assert.Equal(7, GamePlayerPrefs.GetInt(GoldsNumber, 0));
+        Assert.Equal(3, GamePlayerPrefs.GetInt(Stars7, 0));
+        Assert.Equal(3, GamePlayerPrefs.GetInt(WaitingCollectStarsNumber, 0));
+        Assert.Equal(7500, GamePlayerPrefs.GetInt(Score7, 0));
+
+        // Points that still come in after the finish change neither the saved result nor what the dialog shows.
+        manager.AddScore(5000);
+        TickUntil(() => Dialog<WinDialog>() is { IsActiveAndEnabled: true }, 3);
+        RunSeconds(2.5);
+        Assert.Equal("Score: 7500", Dialog<WinDialog>()!.scoreText!.Text);
+        Assert.Equal(7500, GamePlayerPrefs.GetInt(Score7, 0));
+        Assert.Equal(3, GamePlayerPrefs.GetInt(WaitingCollectStarsNumber, 0));
     }
 
     [Fact]

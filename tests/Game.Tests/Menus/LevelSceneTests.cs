@@ -24,6 +24,8 @@ public class LevelSceneTests : MenuSceneTest
         manager.gameState = GameState.Playing;
         manager.GameFinish();
         Assert.True(manager.unlockedNextLevel);
+        // The win saved stars to collect, which lift the avatar higher (below); this walk starts from the plain spot.
+        GamePlayerPrefs.SetInt(GamePlayerPrefsKeys.WaitingCollectStarsNumber, 0);
 
         var map = OpenMap();
         Assert.Equal(Above(map, 5), AvatarAt(map));

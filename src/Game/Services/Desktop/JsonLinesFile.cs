@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Engine.Diagnostics;
+using Engine.Persistence;
 
 namespace Game.Services.Desktop;
 
@@ -21,8 +22,9 @@ internal sealed class JsonLinesFile(string path)
         try
         {
             var folder = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            if (!string.IsNullOrEmpty(folder)) SafeFile.CreateFolder(folder);
+            // Never through a link, never into a pipe: the file must be ours.
+            using var stream = SafeFile.OpenReadWrite(Path);
             if (stream.Length > 0)
             {
                 stream.Seek(-1, SeekOrigin.End);
@@ -51,10 +53,11 @@ internal sealed class JsonLinesFile(string path)
     {
         damaged = 0;
         var objects = new List<JsonElement>();
-        if (!File.Exists(Path)) return objects;
+        if (!SafeFile.Exists(Path)) return objects;
         try
         {
-            foreach (var line in File.ReadLines(Path, Encoding.UTF8))
+            using var reader = new StreamReader(SafeFile.OpenRead(Path), Encoding.UTF8);
+            for (var line = reader.ReadLine(); line is not null; line = reader.ReadLine())
             {
                 if (line.Length == 0) continue;
                 try
