@@ -92,7 +92,7 @@ public class SafeFileTests
         var log = folder.File("log.txt");
         File.CreateSymbolicLink(log, target);
 
-        Assert.Throws<NotAFileException>(() => new FileLogSink(log).Dispose());
+        using (var sink = new FileLogSink(log)) sink.Write(LogLevel.Info, "a line that must not land elsewhere");
         Assert.Equal("someone else's", File.ReadAllText(target));
     }
 
