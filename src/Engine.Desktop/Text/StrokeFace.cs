@@ -18,7 +18,7 @@ public sealed record StrokeFace(float Thickness, float Tracking, float Widen = 1
     /// (so an outlined label costs one extra draw, not a ring of copies), and the art's soft lower
     /// shade as a cool band under the middle of the letters.
     /// </summary>
-    public static readonly StrokeFace Display = new(2.4f, 1.25f, Widen: 1.14f, Rim: 1.35f, ShadeFrom: 6.3f, 0.84f, 0.87f, 0.96f);
+    public static readonly StrokeFace Display = new(2.4f, 1.25f, Widen: 1.14f, Rim: 1.6f, ShadeFrom: 6.3f, 0.84f, 0.87f, 0.96f);
 
     public bool HasRim => Rim > 0f;
 }
