@@ -26,15 +26,15 @@ public static class StrokeRasterizer
         var rim = face.Rim * scale;
 
         var glyphs = font.Glyphs.Values.OrderBy(g => g.Codepoint).ToList();
-        var fills = glyphs.Select(g => Place(g, scale, face.Widen, half)).ToList();
-        var rims = face.HasRim ? glyphs.Select(g => Place(g, scale, face.Widen, half + rim)).ToList() : [];
+        var fills = glyphs.Select(g => Place(g, face, scale, half)).ToList();
+        var rims = face.HasRim ? glyphs.Select(g => Place(g, face, scale, half + rim)).ToList() : [];
 
         var all = fills.Concat(rims).ToList();
         var placed = Pack(all, out var height);
         var rgba = new byte[AtlasWidth * height * 4];
         for (var i = 0; i < rgba.Length; i += 4) rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
 
-        var shadeFrom = (face.ShadeFrom + StrokeFontDefinition.TopUnits) * scale;
+        var shadeFrom = (StrokeFontDefinition.BaselineUnits - face.ShadeAbove) * scale;
         Parallel.For(0, all.Count, i =>
         {
             var isFill = i < fills.Count;
@@ -45,9 +45,9 @@ public static class StrokeRasterizer
             pixelSize, StrokeFontDefinition.BaselineUnits * scale) { Rims = Metrics(rims, placed, fills.Count, face, scale) };
     }
 
-    private static Shape Place(StrokeGlyph glyph, float scale, float widen, float radius)
+    private static Shape Place(StrokeGlyph glyph, StrokeFace face, float scale, float radius)
     {
-        var top = StrokeFontDefinition.TopUnits * scale;
+        var smallLetter = glyph.Codepoint < 0x10000 && char.IsLower((char)glyph.Codepoint);
         var pixels = new Vector2[glyph.Strokes.Count][];
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (var s = 0; s < glyph.Strokes.Count; s++)
@@ -56,7 +56,7 @@ public static class StrokeRasterizer
             pixels[s] = new Vector2[stroke.Length];
             for (var i = 0; i < stroke.Length; i++)
             {
-                var p = new Vector2(stroke[i].X * widen * scale, stroke[i].Y * scale + top);
+                var p = face.Place(stroke[i], smallLetter) * scale;
                 pixels[s][i] = p;
                 minX = Math.Min(minX, p.X); minY = Math.Min(minY, p.Y);
                 maxX = Math.Max(maxX, p.X); maxY = Math.Max(maxY, p.Y);
@@ -117,7 +117,7 @@ public static class StrokeRasterizer
         {
             var s = shapes[i];
             var (ax, ay) = placed[first + i];
-            metrics.Add(new GlyphMetrics(s.Glyph.Codepoint, ax, ay, s.Width, s.Height, s.X0, s.Y0, (s.Glyph.Advance * face.Widen + face.Tracking) * scale));
+            metrics.Add(new GlyphMetrics(s.Glyph.Codepoint, ax, ay, s.Width, s.Height, s.X0, s.Y0, face.Advance(s.Glyph) * scale));
         }
         return metrics;
     }
