@@ -18,12 +18,22 @@ public sealed class FontLibrary : IDisposable
 
     private readonly GlyphFont?[] loaded = new GlyphFont?[Ladder.Length];
     private readonly bool[] tried = new bool[Ladder.Length];
+    private readonly Task<GlyphAtlasImage>?[] painting = new Task<GlyphAtlasImage>?[Ladder.Length];
     private readonly Func<int, GlyphFont?> load;
+    private readonly Func<int, GlyphAtlasImage>? paint;
 
     private FontLibrary(string source, Func<int, GlyphFont?> load)
     {
         Source = source;
         this.load = load;
+    }
+
+    /// <summary>A face of our own lettering: its glyph pictures are painted on the CPU, so that part may run ahead on a worker.</summary>
+    private FontLibrary(string source, Func<int, GlyphAtlasImage> paint)
+    {
+        Source = source;
+        this.paint = paint;
+        load = size => GlyphFont.FromAtlas(Painted(size));
     }
 
     /// <summary>Where the glyphs come from, for the log and the report: a file path or the game's lettering.</summary>
@@ -42,11 +52,12 @@ public sealed class FontLibrary : IDisposable
             Log.Info($"Font: {systemFontPath}");
             var fallback = LoadStroke(strokeFontPath, quiet: true);
             return new FontLibrary(systemFontPath, size =>
-                GlyphFont.LoadTrueType(systemFontPath, size) ?? FromStroke(fallback, size, StrokeFace.Plain));
+                GlyphFont.LoadTrueType(systemFontPath, size)
+                ?? (fallback is null ? null : GlyphFont.FromAtlas(StrokeRasterizer.Rasterize(fallback, size, StrokeFace.Plain))));
         }
         Log.Info("Font: no system font found; using the game's stroke lettering");
         var stroke = LoadStroke(strokeFontPath, quiet: false);
-        return new FontLibrary(StrokeSource, size => FromStroke(stroke, size, StrokeFace.Plain));
+        return stroke is null ? Nothing(StrokeSource) : new FontLibrary(StrokeSource, size => StrokeRasterizer.Rasterize(stroke, size, StrokeFace.Plain));
     }
 
     /// <summary>
@@ -56,8 +67,10 @@ public sealed class FontLibrary : IDisposable
     public static FontLibrary Display(string strokeFontPath)
     {
         var face = LoadStroke(strokeFontPath, quiet: false);
-        return new FontLibrary(strokeFontPath, size => FromStroke(face, size, StrokeFace.Display));
+        return face is null ? Nothing(strokeFontPath) : new FontLibrary(strokeFontPath, size => StrokeRasterizer.Rasterize(face, size, StrokeFace.Display));
     }
+
+    private static FontLibrary Nothing(string source) => new(source, _ => (GlyphFont?)null);
 
     public const string StrokeSource = "the game's stroke font";
 
@@ -71,18 +84,43 @@ public sealed class FontLibrary : IDisposable
         return StrokeFontDefinition.Load(path);
     }
 
-    private static GlyphFont? FromStroke(StrokeFontDefinition? font, int size, StrokeFace face) =>
-        font is null ? null : GlyphFont.FromAtlas(StrokeRasterizer.Rasterize(font, size, face));
+    /// <summary>
+    /// Starts painting the sizes that text between these pixel sizes will be drawn from, on worker
+    /// threads, so the first frame that shows a dialog's title does not wait for its letters. Faces
+    /// that come from a font file are read on the GL thread when first drawn, and ignore this.
+    /// </summary>
+    public void Prepare(float fromPixels, float toPixels)
+    {
+        if (paint is null) return;
+        for (var i = IndexFor(fromPixels); i <= IndexFor(toPixels); i++)
+        {
+            if (painting[i] is not null || tried[i]) continue;
+            var size = Ladder[i];
+            painting[i] = Task.Run(() => paint(size));
+        }
+    }
+
+    private GlyphAtlasImage Painted(int size)
+    {
+        var index = Array.IndexOf(Ladder, size);
+        return painting[index] is { } task ? task.GetAwaiter().GetResult() : paint!(size);
+    }
+
+    private static int IndexFor(float pixelSize)
+    {
+        var index = Array.BinarySearch(Ladder, (int)MathF.Ceiling(pixelSize));
+        return index < 0 ? Math.Min(~index, Ladder.Length - 1) : index;
+    }
 
     /// <summary>The font to draw text of this pixel size with, or null when this face could not be had.</summary>
     public GlyphFont? ForSize(float pixelSize)
     {
-        var index = Array.BinarySearch(Ladder, (int)MathF.Ceiling(pixelSize));
-        if (index < 0) index = Math.Min(~index, Ladder.Length - 1);
+        var index = IndexFor(pixelSize);
         if (!tried[index])
         {
             tried[index] = true;
             loaded[index] = load(Ladder[index]);
+            painting[index] = null;
         }
         return loaded[index];
     }

@@ -19,6 +19,19 @@ public sealed class TextRenderer(FontLibrary body, FontLibrary display)
     public FontLibrary Body { get; } = body;
     public FontLibrary Display { get; } = display;
 
+    /// <summary>Canvas sizes of display text in the art direction: buttons' 20 up to big counters' 64.</summary>
+    private const float SmallestDisplay = 20f, LargestDisplay = 64f;
+
+    private float preparedScale;
+
+    /// <summary>Has the display sizes of a UI drawn at this scale painted ahead, off the GL thread, once per scale.</summary>
+    public void PrepareFor(float uiScale)
+    {
+        if (uiScale == preparedScale || uiScale <= 0f) return;
+        preparedScale = uiScale;
+        Display.Prepare(SmallestDisplay * uiScale, LargestDisplay * uiScale);
+    }
+
     private GlyphFont? FontFor(FontRole role, float size) =>
         role == FontRole.Display ? Display.ForSize(size) ?? Body.ForSize(size) : Body.ForSize(size);
 
