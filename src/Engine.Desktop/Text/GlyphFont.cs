@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Engine.Desktop.Text;
 
-/// <summary>One font at one pixel size on the GPU: an atlas texture and a table of glyphs.</summary>
+/// <summary>One font at one pixel size on the GPU: an atlas texture, a table of glyphs and, for a face with an outline, one of their outlines.</summary>
 public sealed unsafe class GlyphFont : IDisposable
 {
     private readonly GlyphTable glyphs = new();

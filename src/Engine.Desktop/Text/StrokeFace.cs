@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Desktop.Text;
 
 /// <summary>
@@ -29,7 +31,7 @@ public sealed record StrokeFace(float Thickness, float Tracking, float Scale = 1
     public bool HasRim => Rim > 0f;
 
     /// <summary>A point of a letter as drawn, in font units of the line box (y from its top).</summary>
-    public System.Numerics.Vector2 Place(System.Numerics.Vector2 drawn, bool smallLetter)
+    public Vector2 Place(Vector2 drawn, bool smallLetter)
     {
         const float baseline = StrokeFontDefinition.BaselineUnits - StrokeFontDefinition.TopUnits;
         var y = drawn.Y;

@@ -16,8 +16,6 @@ public static class StrokeRasterizer
 
     private sealed record Shape(StrokeGlyph Glyph, Vector2[][] Pixels, int X0, int Y0, int Width, int Height);
 
-    public static GlyphAtlasImage Rasterize(StrokeFontDefinition font, int pixelSize) => Rasterize(font, pixelSize, StrokeFace.Plain);
-
     public static GlyphAtlasImage Rasterize(StrokeFontDefinition font, int pixelSize, StrokeFace face)
     {
         pixelSize = Math.Clamp(pixelSize, 4, 512);
