@@ -54,9 +54,10 @@ public static class WindowedRunner
         }
 
         mark = StartupMarks.Mark("window", mark);
+        var strokeFont = Path.Combine(contentFolder, "Fonts", "MarrowbyStroke.txt");
         using (host)
-        using (var fonts = FontLibrary.Create(Path.Combine(contentFolder, "Fonts", "MarrowbyStroke.txt"),
-                   preferStrokeFont: Environment.GetEnvironmentVariable("MARROWBY_STROKE_FONT") == "1"))
+        using (var fonts = FontLibrary.CreateBody(strokeFont, preferStrokeFont: Environment.GetEnvironmentVariable("MARROWBY_STROKE_FONT") == "1"))
+        using (var displayFont = FontLibrary.Display(strokeFont))
         {
             mark = StartupMarks.Mark("fonts", mark);
             var art = artLoad.GetAwaiter().GetResult();
@@ -74,7 +75,7 @@ public static class WindowedRunner
             if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
             mark = StartupMarks.Mark("first scene", mark);
             var play = session.Play is { } script ? StartPlay(session, world, host, script) : null;
-            var renderer = new StartupMarks(new GameRenderer(atlas, new TextRenderer(fonts))).From(mark);
+            var renderer = new StartupMarks(new GameRenderer(atlas, new TextRenderer(fonts, displayFont))).From(mark);
             var ticks = host.Run(world, renderer);
             AudioSystem.For(world).Shutdown();
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");

@@ -54,7 +54,7 @@ public static class DemoUi
             star.AddBehaviour<UiImage>(i => i.SpriteName = s < 2 ? "ui/star_full" : "ui/star_empty");
         }
         var body = Element(world, panel, "Body", new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(320, 60));
-        body.AddBehaviour<UiText>(t => { Style(t, "Grab every coin before the timer runs out!", 20f, TextAlignment.MiddleCenter, Ink); t.Wrap = true; t.OutlineColor = Color.Clear; });
+        body.AddBehaviour<UiText>(t => { Style(t, "Grab every coin before the timer runs out!", 20f, TextAlignment.MiddleCenter, Ink); t.Wrap = true; t.OutlineColor = Color.Clear; t.Font = FontRole.Body; });
         Button(world, panel, "Play", "ui/button_green", new Vector2(-84, 56));
         Button(world, panel, "Shop", "ui/button_orange", new Vector2(84, 56));
 
@@ -93,6 +93,7 @@ public static class DemoUi
         text.Alignment = alignment;
         text.Color = color;
         text.Bold = true;
+        text.Font = FontRole.Display;
         text.OutlineColor = Ink;
         text.OutlineWidth = size / 14f;
     }

@@ -33,6 +33,7 @@ public sealed class GameRenderer : IFrameDrawer
             Ui.Install(world);
         }
         UiSystem.For(world).Screen.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Text.PrepareFor(viewport.Width / Screen.ReferenceSize.X);
         World.Draw(world, viewport);
         Ui.Draw(world, viewport, WorldToWindow(world, viewport));
     }

@@ -22,7 +22,7 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text)
     {
         var ui = UiSystem.For(world);
         ui.SpriteSize = atlas.SizeOf;
-        ui.MeasureText = (span, size, _) => text.MeasureLine(span, size);
+        ui.MeasureText = (span, size, font) => text.MeasureLine(span, size, font);
     }
 
     public void Draw(World world, PixelRect viewport, in Matrix3x2 worldToWindow)
@@ -132,13 +132,15 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text)
         if (color.A <= 0f || label.LineCount == 0) return;
         var window = label.WindowMatrix;
         var scale = new Vector2(window.M11, window.M12).Length();
-        var style = TextStyle.Of(label.FontSize * scale, color.ToRaylib());
+        var style = TextStyle.Of(label.FontSize * scale, color.ToRaylib(), label.Font);
         if (label.HasOutline)
         {
             style.OutlineColor = (label.OutlineColor * new Engine.Mathematics.Color(1, 1, 1, color.A)).ToRaylib();
             style.OutlineWidth = label.OutlineWidth * scale;
         }
-        var shadow = label.HasShadow ? TextStyle.Of(style.Size, (label.ShadowColor * new Engine.Mathematics.Color(1, 1, 1, color.A)).ToRaylib()) : default;
+        // The shadow is the whole lettering, outline and all, in the shadow's colour.
+        var shadow = style;
+        if (label.HasShadow) shadow.Color = shadow.OutlineColor = (label.ShadowColor * new Engine.Mathematics.Color(1, 1, 1, color.A)).ToRaylib();
         var shadowOffset = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * scale;
         var content = label.Text.AsSpan();
         for (var i = 0; i < label.LineCount; i++)

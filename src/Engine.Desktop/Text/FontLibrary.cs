@@ -3,10 +3,11 @@ using Engine.Diagnostics;
 namespace Engine.Desktop.Text;
 
 /// <summary>
-/// The game's font at every size it is shown. Glyphs are rasterised at a ladder of pixel sizes
-/// about 12% apart, loaded when first asked for; a text is drawn from the nearest size at or
-/// above its own, so it is only ever scaled down a little, which bilinear filtering keeps sharp.
-/// The system's bold sans is used when there is one, else the game's own stroke lettering.
+/// One face at every size it is shown. Glyphs are made at a ladder of pixel sizes about 12% apart,
+/// when first asked for; a text is drawn from the nearest size at or above its own, so it is only
+/// ever scaled down a little, which bilinear filtering keeps sharp. The body face is the system's
+/// bold sans when there is one, else the game's own plain stroke lettering; the display face is
+/// always the game's own, painted fat, outlined and shaded.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -17,63 +18,111 @@ public sealed class FontLibrary : IDisposable
 
     private readonly GlyphFont?[] loaded = new GlyphFont?[Ladder.Length];
     private readonly bool[] tried = new bool[Ladder.Length];
-    private readonly string? trueTypePath;
-    private readonly StrokeFontDefinition? strokeFont;
+    private readonly Task<GlyphAtlasImage>?[] painting = new Task<GlyphAtlasImage>?[Ladder.Length];
+    private readonly Func<int, GlyphFont?> load;
+    private readonly Func<int, GlyphAtlasImage>? paint;
 
-    private FontLibrary(string? trueTypePath, StrokeFontDefinition? strokeFont)
+    private FontLibrary(string source, Func<int, GlyphFont?> load)
     {
-        this.trueTypePath = trueTypePath;
-        this.strokeFont = strokeFont;
+        Source = source;
+        this.load = load;
     }
 
-    /// <summary>Where the glyphs come from, for the log and the report: a file path or "stroke font".</summary>
-    public string Source => trueTypePath ?? "the game's stroke font";
+    /// <summary>A face of our own lettering: its glyph pictures are painted on the CPU, so that part may run ahead on a worker.</summary>
+    private FontLibrary(string source, Func<int, GlyphAtlasImage> paint)
+    {
+        Source = source;
+        this.paint = paint;
+        load = size => GlyphFont.FromAtlas(Painted(size));
+    }
 
+    /// <summary>Where the glyphs come from, for the log and the report: a file path or the game's lettering.</summary>
+    public string Source { get; }
+
+    /// <summary>The body face: the system's font file when one was found, else the plain stroke lettering.</summary>
     /// <param name="strokeFontPath">content/Fonts/MarrowbyStroke.txt, the fallback.</param>
     /// <param name="preferStrokeFont">Skip the system's fonts (to see the fallback).</param>
-    public static FontLibrary Create(string strokeFontPath, bool preferStrokeFont = false)
+    public static FontLibrary CreateBody(string strokeFontPath, bool preferStrokeFont = false) =>
+        Body(preferStrokeFont ? null : FontLocator.FindBoldSans(), strokeFontPath);
+
+    public static FontLibrary Body(string? systemFontPath, string strokeFontPath)
     {
-        var path = preferStrokeFont ? null : FontLocator.FindBoldSans();
-        if (path is not null)
+        if (systemFontPath is not null)
         {
-            Log.Info($"Font: {path}");
-            return new FontLibrary(path, LoadStroke(strokeFontPath, quiet: true));
+            Log.Info($"Font: {systemFontPath}");
+            var fallback = LoadStroke(strokeFontPath, quiet: true);
+            return new FontLibrary(systemFontPath, size =>
+                GlyphFont.LoadTrueType(systemFontPath, size)
+                ?? (fallback is null ? null : GlyphFont.FromAtlas(StrokeRasterizer.Rasterize(fallback, size, StrokeFace.Plain))));
         }
         Log.Info("Font: no system font found; using the game's stroke lettering");
-        return new FontLibrary(null, LoadStroke(strokeFontPath, quiet: false));
+        var stroke = LoadStroke(strokeFontPath, quiet: false);
+        return stroke is null ? Nothing(StrokeSource) : new FontLibrary(StrokeSource, size => StrokeRasterizer.Rasterize(stroke, size, StrokeFace.Plain));
     }
+
+    /// <summary>
+    /// The display face of titles, counters and buttons: the same stroke lettering as the fallback,
+    /// painted with the display pen, so one set of letter shapes serves both.
+    /// </summary>
+    public static FontLibrary Display(string strokeFontPath)
+    {
+        var face = LoadStroke(strokeFontPath, quiet: false);
+        return face is null ? Nothing(strokeFontPath) : new FontLibrary(strokeFontPath, size => StrokeRasterizer.Rasterize(face, size, StrokeFace.Display));
+    }
+
+    private static FontLibrary Nothing(string source) => new(source, _ => (GlyphFont?)null);
+
+    public const string StrokeSource = "the game's stroke font";
 
     private static StrokeFontDefinition? LoadStroke(string path, bool quiet)
     {
         if (!File.Exists(path))
         {
-            if (!quiet) Log.Error($"Font {path} is missing; text will not show");
+            if (!quiet) Log.Error($"Font {path} is missing; its text falls back to the body face or does not show");
             return null;
         }
         return StrokeFontDefinition.Load(path);
     }
 
-    /// <summary>The font to draw text of this pixel size with, or null when no font at all could be had.</summary>
-    public GlyphFont? ForSize(float pixelSize)
+    /// <summary>
+    /// Starts painting the sizes that text between these pixel sizes will be drawn from, on worker
+    /// threads, so the first frame that shows a dialog's title does not wait for its letters. Faces
+    /// that come from a font file are read on the GL thread when first drawn, and ignore this.
+    /// </summary>
+    public void Prepare(float fromPixels, float toPixels)
+    {
+        if (paint is null) return;
+        for (var i = IndexFor(fromPixels); i <= IndexFor(toPixels); i++)
+        {
+            if (painting[i] is not null || tried[i]) continue;
+            var size = Ladder[i];
+            painting[i] = Task.Run(() => paint(size));
+        }
+    }
+
+    private GlyphAtlasImage Painted(int size)
+    {
+        var index = Array.IndexOf(Ladder, size);
+        return painting[index] is { } task ? task.GetAwaiter().GetResult() : paint!(size);
+    }
+
+    private static int IndexFor(float pixelSize)
     {
         var index = Array.BinarySearch(Ladder, (int)MathF.Ceiling(pixelSize));
-        if (index < 0) index = Math.Min(~index, Ladder.Length - 1);
+        return index < 0 ? Math.Min(~index, Ladder.Length - 1) : index;
+    }
+
+    /// <summary>The font to draw text of this pixel size with, or null when this face could not be had.</summary>
+    public GlyphFont? ForSize(float pixelSize)
+    {
+        var index = IndexFor(pixelSize);
         if (!tried[index])
         {
             tried[index] = true;
-            loaded[index] = Load(Ladder[index]);
+            loaded[index] = load(Ladder[index]);
+            painting[index] = null;
         }
         return loaded[index];
-    }
-
-    private GlyphFont? Load(int size)
-    {
-        if (trueTypePath is not null)
-        {
-            var font = GlyphFont.LoadTrueType(trueTypePath, size);
-            if (font is not null) return font;
-        }
-        return strokeFont is null ? null : GlyphFont.FromAtlas(StrokeRasterizer.Rasterize(strokeFont, size));
     }
 
     public void Dispose()

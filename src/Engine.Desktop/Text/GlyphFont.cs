@@ -5,14 +5,11 @@ using Raylib_cs;
 
 namespace Engine.Desktop.Text;
 
-/// <summary>One font at one pixel size on the GPU: an atlas texture and a table of glyphs.</summary>
+/// <summary>One font at one pixel size on the GPU: an atlas texture, a table of glyphs and, for a face with an outline, one of their outlines.</summary>
 public sealed unsafe class GlyphFont : IDisposable
 {
-    private const int LatinCount = 256;
-
-    private readonly Glyph[] latin = new Glyph[LatinCount];
-    private readonly bool[] hasLatin = new bool[LatinCount];
-    private readonly Dictionary<int, Glyph> others = [];
+    private readonly GlyphTable glyphs = new();
+    private readonly GlyphTable rims = new();
     private Font raylibFont;
     private bool ownsRaylibFont;
 
@@ -29,28 +26,15 @@ public sealed unsafe class GlyphFont : IDisposable
     /// <summary>Pixels from the top of the line box to the baseline.</summary>
     public float Baseline { get; }
 
-    /// <summary>Codepoints beyond Latin-1 that the game shows (quotes, dashes, ellipsis, arrows, stars).</summary>
-    public static readonly int[] ExtraCodepoints = [0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606, 0x2713, 0x00D7];
+    /// <summary>Codepoints beyond Latin-1 that the game shows (quotes, dashes, ellipsis, arrows, stars, hearts).</summary>
+    public static readonly int[] ExtraCodepoints = [0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606, 0x2713, 0x00D7, 0x2665];
 
-    public bool TryGet(int codepoint, out Glyph glyph)
-    {
-        if ((uint)codepoint < LatinCount)
-        {
-            glyph = latin[codepoint];
-            return hasLatin[codepoint];
-        }
-        return others.TryGetValue(codepoint, out glyph);
-    }
+    public bool TryGet(int codepoint, out Glyph glyph) => glyphs.TryGet(codepoint, out glyph);
 
-    private void Add(int codepoint, Glyph glyph)
-    {
-        if ((uint)codepoint < LatinCount)
-        {
-            latin[codepoint] = glyph;
-            hasLatin[codepoint] = true;
-        }
-        else others[codepoint] = glyph;
-    }
+    /// <summary>Whether the face carries its own outline pictures, drawn under the letters instead of offset copies.</summary>
+    public bool HasRims => !rims.IsEmpty;
+
+    public bool TryGetRim(int codepoint, out Glyph glyph) => rims.TryGet(codepoint, out glyph);
 
     public static GlyphFont? LoadTrueType(string path, int pixelSize)
     {
@@ -81,7 +65,7 @@ public sealed unsafe class GlyphFont : IDisposable
             if (info.Value == 'H') baseline = info.OffsetY + rec.Height;
         }
         var result = new GlyphFont(font.Texture, pixelSize, baseline) { raylibFont = font, ownsRaylibFont = true };
-        foreach (var (codepoint, glyph) in table) result.Add(codepoint, glyph);
+        foreach (var (codepoint, glyph) in table) result.glyphs.Add(codepoint, glyph);
         return result;
     }
 
@@ -116,26 +100,15 @@ public sealed unsafe class GlyphFont : IDisposable
 
     public static GlyphFont FromAtlas(GlyphAtlasImage atlas)
     {
-        Texture2D texture;
-        fixed (byte* pixels = atlas.Rgba)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = atlas.Width,
-                Height = atlas.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Built on the CPU like the TrueType sheets, for the same reason: the driver's first mipmap pass is slow.
+        var texture = MipChain.Build(new AtlasPage(atlas.Width, atlas.Height, atlas.Rgba)).Upload();
         var font = new GlyphFont(texture, atlas.PixelSize, atlas.Baseline);
-        foreach (var g in atlas.Glyphs)
-            font.Add(g.Codepoint, new Glyph(new Rectangle(g.AtlasX, g.AtlasY, g.Width, g.Height), g.OffsetX, g.OffsetY, g.Advance));
+        foreach (var g in atlas.Glyphs) font.glyphs.Add(g.Codepoint, ToGlyph(g));
+        foreach (var g in atlas.Rims) font.rims.Add(g.Codepoint, ToGlyph(g));
         return font;
     }
+
+    private static Glyph ToGlyph(GlyphMetrics g) => new(new Rectangle(g.AtlasX, g.AtlasY, g.Width, g.Height), g.OffsetX, g.OffsetY, g.Advance);
 
     public void Dispose()
     {

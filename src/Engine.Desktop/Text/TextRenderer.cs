@@ -1,24 +1,44 @@
 using System.Numerics;
 using System.Text;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.Desktop.Text;
 
 /// <summary>
-/// Lays out and draws text from the font library: lines split at '\n' (and wrapped at spaces
-/// when asked), aligned in a box, with an outline drawn as offset copies underneath. Works on
-/// spans and draws glyph by glyph, so drawing text every frame allocates nothing.
+/// Lays out and draws text in the body or the display face: lines split at '\n' (and wrapped at
+/// spaces when asked), aligned in a box, with an outline underneath: the face's own outline
+/// pictures when it has them, else offset copies. Display text falls back to the body face when
+/// its own cannot be had. Works on spans and draws glyph by glyph, so drawing text every frame
+/// allocates nothing.
 /// </summary>
-public sealed class TextRenderer(FontLibrary fonts)
+public sealed class TextRenderer(FontLibrary body, FontLibrary display)
 {
     private const int FallbackCodepoint = '?';
 
-    public FontLibrary Fonts { get; } = fonts;
+    public FontLibrary Body { get; } = body;
+    public FontLibrary Display { get; } = display;
+
+    /// <summary>Canvas sizes of display text in the art direction: buttons' 20 up to big counters' 64.</summary>
+    private const float SmallestDisplay = 20f, LargestDisplay = 64f;
+
+    private float preparedScale;
+
+    /// <summary>Has the display sizes of a UI drawn at this scale painted ahead, off the GL thread, once per scale.</summary>
+    public void PrepareFor(float uiScale)
+    {
+        if (uiScale == preparedScale || uiScale <= 0f) return;
+        preparedScale = uiScale;
+        Display.Prepare(SmallestDisplay * uiScale, LargestDisplay * uiScale);
+    }
+
+    private GlyphFont? FontFor(FontRole role, float size) =>
+        role == FontRole.Display ? Display.ForSize(size) ?? Body.ForSize(size) : Body.ForSize(size);
 
     /// <summary>Width of one line (no line breaks) in pixels at <paramref name="size"/>.</summary>
-    public float MeasureLine(ReadOnlySpan<char> line, float size)
+    public float MeasureLine(ReadOnlySpan<char> line, float size, FontRole role = FontRole.Body)
     {
-        var font = Fonts.ForSize(size);
+        var font = FontFor(role, size);
         if (font is null) return 0;
         var scale = size / font.PixelSize;
         var width = 0f;
@@ -39,7 +59,7 @@ public sealed class TextRenderer(FontLibrary fonts)
         var rest = text;
         while (NextLine(ref rest, style, maxWidth, out var line))
         {
-            widest = Math.Max(widest, MeasureLine(line, style.Size));
+            widest = Math.Max(widest, MeasureLine(line, style.Size, style.Font));
             lines++;
         }
         return new Vector2(widest, LinesHeight(lines, style));
@@ -66,7 +86,7 @@ public sealed class TextRenderer(FontLibrary fonts)
         var step = style.Size * LineSpacing(style);
         while (NextLine(ref rest, style, maxWidth, out var line))
         {
-            var width = MeasureLine(line, style.Size);
+            var width = MeasureLine(line, style.Size, style.Font);
             var x = style.Align switch
             {
                 TextAlign.Left => box.X,
@@ -81,24 +101,28 @@ public sealed class TextRenderer(FontLibrary fonts)
     /// <summary>Draws one line with its top left at <paramref name="position"/>, outline first.</summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 position, in TextStyle style)
     {
+        var font = FontFor(style.Font, style.Size);
+        if (font is null) return;
         if (style.OutlineWidth > 0 && style.OutlineColor.A > 0)
         {
-            // Copies around a circle; more of them for thick outlines so the rim stays round.
-            var copies = Math.Clamp((int)MathF.Ceiling(MathF.Tau * style.OutlineWidth / 1.5f), 8, 32);
-            for (var k = 0; k < copies; k++)
+            if (font.HasRims) DrawRun(font, line, position, style.Size, style.OutlineColor, rims: true);
+            else
             {
-                var angle = k * MathF.Tau / copies;
-                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * style.OutlineWidth;
-                DrawRun(line, position + offset, style.Size, style.OutlineColor);
+                // Copies around a circle; more of them for thick outlines so the rim stays round.
+                var copies = Math.Clamp((int)MathF.Ceiling(MathF.Tau * style.OutlineWidth / 1.5f), 8, 32);
+                for (var k = 0; k < copies; k++)
+                {
+                    var angle = k * MathF.Tau / copies;
+                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * style.OutlineWidth;
+                    DrawRun(font, line, position + offset, style.Size, style.OutlineColor, rims: false);
+                }
             }
         }
-        DrawRun(line, position, style.Size, style.Color);
+        DrawRun(font, line, position, style.Size, style.Color, rims: false);
     }
 
-    private void DrawRun(ReadOnlySpan<char> line, Vector2 position, float size, Color color)
+    private static void DrawRun(GlyphFont font, ReadOnlySpan<char> line, Vector2 position, float size, Color color, bool rims)
     {
-        var font = Fonts.ForSize(size);
-        if (font is null) return;
         var scale = size / font.PixelSize;
         var penX = position.X;
         var i = 0;
@@ -106,18 +130,22 @@ public sealed class TextRenderer(FontLibrary fonts)
         {
             var codepoint = NextCodepoint(line, ref i);
             if (!TryGlyph(font, codepoint, out var glyph)) continue;
-            if (glyph.Source.Width > 0 && codepoint != ' ')
+            var picture = !rims ? glyph : TryRim(font, codepoint, out var rim) ? rim : default;
+            if (picture.Source.Width > 0 && codepoint != ' ')
             {
                 var destination = new Rectangle(
-                    penX + glyph.OffsetX * scale,
-                    position.Y + glyph.OffsetY * scale,
-                    glyph.Source.Width * scale,
-                    glyph.Source.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, glyph.Source, destination, Vector2.Zero, 0f, color);
+                    penX + picture.OffsetX * scale,
+                    position.Y + picture.OffsetY * scale,
+                    picture.Source.Width * scale,
+                    picture.Source.Height * scale);
+                Raylib.DrawTexturePro(font.Texture, picture.Source, destination, Vector2.Zero, 0f, color);
             }
             penX += glyph.Advance * scale;
         }
     }
+
+    private static bool TryRim(GlyphFont font, int codepoint, out Glyph rim) =>
+        font.TryGetRim(codepoint, out rim) || font.TryGetRim(FallbackCodepoint, out rim);
 
     private static bool TryGlyph(GlyphFont font, int codepoint, out Glyph glyph) =>
         font.TryGet(codepoint, out glyph) || font.TryGet(FallbackCodepoint, out glyph);
@@ -137,9 +165,9 @@ public sealed class TextRenderer(FontLibrary fonts)
         }
         var newline = rest.IndexOf('\n');
         var candidate = newline < 0 ? rest : rest[..newline];
-        if (float.IsFinite(maxWidth) && MeasureLine(candidate, style.Size) > maxWidth)
+        if (float.IsFinite(maxWidth) && MeasureLine(candidate, style.Size, style.Font) > maxWidth)
         {
-            var cut = FitAtSpace(candidate, style.Size, maxWidth);
+            var cut = FitAtSpace(candidate, style, maxWidth);
             line = candidate[..cut].TrimEnd(' ');
             rest = rest[cut..].TrimStart(' ');
             return true;
@@ -150,19 +178,19 @@ public sealed class TextRenderer(FontLibrary fonts)
         return true;
     }
 
-    private int FitAtSpace(ReadOnlySpan<char> text, float size, float maxWidth)
+    private int FitAtSpace(ReadOnlySpan<char> text, in TextStyle style, float maxWidth)
     {
         var lastSpace = -1;
         for (var i = 1; i <= text.Length; i++)
         {
             if (i < text.Length && text[i] != ' ') continue;
-            if (MeasureLine(text[..i], size) > maxWidth) break;
+            if (MeasureLine(text[..i], style.Size, style.Font) > maxWidth) break;
             lastSpace = i;
         }
         if (lastSpace > 0) return lastSpace;
         // One word wider than the box: break it where it overflows, but always take one character.
         for (var i = 1; i < text.Length; i++)
-            if (MeasureLine(text[..(i + 1)], size) > maxWidth) return i;
+            if (MeasureLine(text[..(i + 1)], style.Size, style.Font) > maxWidth) return i;
         return text.Length;
     }
 

@@ -17,6 +17,7 @@ public sealed class UiText : UiGraphic
     private string? laidOutText;
     private float laidOutSize, laidOutSpacing;
     private bool laidOutBold, laidOutWrap;
+    private FontRole laidOutFont;
     private TextAlignment laidOutAlignment;
     private UiRect laidOutRect;
     private TextMeasurer? laidOutMeasurer;
@@ -28,6 +29,9 @@ public sealed class UiText : UiGraphic
     public float FontSize { get; set; } = 24f;
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
     public bool Bold { get; set; }
+
+    /// <summary>Plain body text unless a title, counter or button asks for the display face.</summary>
+    public FontRole Font { get; set; } = FontRole.Body;
     public bool Wrap { get; set; }
 
     /// <summary>Distance between line tops, in font sizes.</summary>
@@ -69,18 +73,19 @@ public sealed class UiText : UiGraphic
     }
 
     public float Measure(ReadOnlySpan<char> text) =>
-        Ui.MeasureText is { } measure ? measure(text, FontSize, Bold) : text.Length * FontSize * (Bold ? 0.55f : 0.5f);
+        Ui.MeasureText is { } measure ? measure(text, FontSize, Font) : text.Length * FontSize * (Bold ? 0.55f : 0.5f);
 
     private void EnsureLines()
     {
         var rect = Rect.LaidOutCanvas is null ? Rect.LocalRect : Rect.LaidOutRect;
         var measurer = Ui.MeasureText;
-        if (ReferenceEquals(laidOutText, Text) && laidOutSize == FontSize && laidOutBold == Bold && laidOutWrap == Wrap
+        if (ReferenceEquals(laidOutText, Text) && laidOutSize == FontSize && laidOutBold == Bold && laidOutFont == Font && laidOutWrap == Wrap
             && laidOutSpacing == LineSpacing && laidOutAlignment == Alignment && laidOutRect == rect && laidOutMeasurer == measurer)
             return;
         laidOutText = Text;
         laidOutSize = FontSize;
         laidOutBold = Bold;
+        laidOutFont = Font;
         laidOutWrap = Wrap;
         laidOutSpacing = LineSpacing;
         laidOutAlignment = Alignment;

@@ -33,6 +33,7 @@ public sealed class FloatingText : Behaviour
         {
             t.FontSize = 30f;
             t.Bold = true;
+            t.Font = FontRole.Display;
             t.OutlineColor = new Color(0.176f, 0.141f, 0.212f);
         });
     }

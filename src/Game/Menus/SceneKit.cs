@@ -60,6 +60,7 @@ public static class SceneKit
             t.Text = text;
             t.FontSize = fontSize;
             t.Bold = true;
+            t.Font = FontRole.Display;
             t.Color = color;
             t.Alignment = TextAlignment.MiddleCenter;
             if (outline is { } o)

@@ -70,4 +70,17 @@ public class TextTests
         Assert.Equal(["now much", "longer", "text"], Lines(label));
         Assert.Equal(200f, label.PreferredWidth, 3);
     }
+
+    [Fact]
+    public void TheDisplayFaceMeasuresItsOwnWidthsAndSwitchingFaceLaysTheLabelOutAgain()
+    {
+        var label = Label("the quick brown fox", 100f);
+        // The display face's letters are half as wide again as the body face's.
+        label.Ui.MeasureText = (span, size, font) => span.Length * size / 2f * (font == FontRole.Display ? 1.5f : 1f);
+        Assert.Equal(FontRole.Body, label.Font);
+        Assert.Equal(["the quick", "brown fox"], Lines(label));
+        label.Font = FontRole.Display;
+        Assert.Equal(["the", "quick", "brown", "fox"], Lines(label));
+        Assert.Equal(285f, label.PreferredWidth, 3);
+    }
 }

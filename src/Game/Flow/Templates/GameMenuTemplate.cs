@@ -95,7 +95,7 @@ public static class GameMenuTemplate
             TextAlignment.MiddleLeft, Ink, outline: false);
         var tap = Element(board, "Tap", new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(280f, 72f));
         Sliced(tap, "ui/button_green", 30f);
-        Label(Element(tap, "Text", Centre, new Vector2(0f, 3f), new Vector2(260f, 48f)), "Tap to play", 32f);
+        Label(Element(tap, "Text", Centre, new Vector2(0f, 3f), new Vector2(260f, 48f)), "Get ready!", 32f);
         var hand = Element(tap, "Hand", new Vector2(1f, 0.5f), new Vector2(8f, -22f), new Vector2(64f, 72f));
         Picture(hand, HintFolder + "finger");
         hand.AddBehaviour<Animator>(a => a.Controller = HudAnimations.Breathe());
@@ -188,5 +188,6 @@ public static class GameMenuTemplate
         var text = Label(Element(board, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(500f, 70f)), caption, 26f,
             TextAlignment.MiddleCenter, Ink, outline: false);
         text.Wrap = true;
+        text.Font = FontRole.Body;
     }
 }

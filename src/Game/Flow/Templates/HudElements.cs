@@ -67,6 +67,7 @@ public static class HudElements
             t.Alignment = alignment;
             t.Color = color ?? Color.White;
             t.Bold = true;
+            t.Font = FontRole.Display;
             if (!outline) return;
             t.OutlineColor = Ink;
             t.OutlineWidth = MathF.Max(2f, size / 14f);

@@ -62,6 +62,7 @@ public static class OverlayWidgets
             t.Color = color;
             t.Bold = true;
             t.Alignment = TextAlignment.MiddleCenter;
+            t.Font = outlined ? FontRole.Display : FontRole.Body;
             if (outlined)
             {
                 t.OutlineColor = OverlayArt.Ink;

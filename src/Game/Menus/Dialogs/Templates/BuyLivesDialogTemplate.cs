@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
+using Engine.UI;
 using Game.Menus.Shop;
 
 namespace Game.Menus.Dialogs.Templates;
@@ -21,6 +22,7 @@ public static class BuyLivesDialogTemplate
         dialog.livesNumerText = DialogKit.Label(heart.Entity, "Lives", "0", 56f, new Vector2(0f, 6f), new Vector2(130f, 70f));
         dialog.timeToNextLifeText = DialogKit.Body(window, "TimeToNextLife", "Full", DialogKit.BodySize, new Vector2(0f, -6f),
             new Vector2(500f, 40f));
+        dialog.timeToNextLifeText.Font = FontRole.Display;
 
         var cost = DialogKit.Button(window, "RefillButton", UiArt.ButtonOrange, new Vector2(-160f, -132f), new Vector2(280f, 124f),
             dialog.OnRefillButtonPressed, UiArt.ButtonBorder);

@@ -98,6 +98,7 @@ public static class DialogKit
             t.Alignment = alignment;
             t.Color = Color.White;
             t.Bold = true;
+            t.Font = FontRole.Display;
             t.OutlineColor = Ink;
             t.OutlineWidth = MathF.Max(2f, fontSize / 12f);
             t.ShadowColor = Ink.WithAlpha(0.35f);

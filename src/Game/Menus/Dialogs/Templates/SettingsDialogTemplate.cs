@@ -31,7 +31,7 @@ public static class SettingsDialogTemplate
         RoundButton(window, "Rate", UiArt.IconRate, 85f, dialog.OnRateButtonPressed);
         RoundButton(window, "Quit", UiArt.IconExit, 255f, dialog.OnExitButtonPressed);
 
-        DialogKit.Body(window, "ControlsHeading", "Controls", DialogKit.HeadingSize, new Vector2(0f, -28f), new Vector2(400f, 40f));
+        DialogKit.Body(window, "ControlsHeading", "Controls", DialogKit.HeadingSize, new Vector2(0f, -28f), new Vector2(400f, 40f)).Font = FontRole.Display;
         dialog.joystickModeSelect = ModeButton(window, "Joystick", UiArt.IconJoystick, -150f, dialog.OnJoystickButtonPressed);
         dialog.directionModeSelect = ModeButton(window, "Buttons", UiArt.IconArrows, 150f, dialog.OnDirectionButtonPressed);
 
@@ -62,7 +62,7 @@ public static class SettingsDialogTemplate
     {
         var button = DialogKit.Button(window, name + "Button", UiArt.ButtonRound, new Vector2(x, 118f), new Vector2(112f, 112f), onClick);
         DialogKit.Icon(button.Entity, "Icon", icon, new Vector2(0f, 2f), new Vector2(68f, 68f));
-        DialogKit.Body(window, name + "Label", name, DialogKit.SmallSize + 2f, new Vector2(x, 40f), new Vector2(150f, 32f));
+        DialogKit.Body(window, name + "Label", name, DialogKit.SmallSize + 2f, new Vector2(x, 40f), new Vector2(150f, 32f)).Font = FontRole.Display;
         return button;
     }
 
