@@ -40,6 +40,11 @@ public static class GameUiTemplate
     public static readonly Vector2 ShootButtonPosition = new(-290f, 88f);
     public const float JumpButtonSize = 156f;
     public const float ShootButtonSize = 124f;
+    private const float DirectionButtonY = 160f;
+    private const float DirectionButtonSize = 124f;
+
+    /// <summary>How high the bottom row of controls reaches on the reference: the tops of the direction buttons.</summary>
+    public const float ControlsTop = DirectionButtonY + DirectionButtonSize / 2f;
 
     /// <summary>Builds the HUD under <paramref name="parent"/> (a canvas or a stretched element); the menu layer wires its pause button.</summary>
     public static GameUi Build(Entity parent, out UiButton pauseButton)
@@ -64,8 +69,8 @@ public static class GameUiTemplate
         var (bar, fill, handle) = ProgressBar(hud);
 
         var controller = Stretched(hud, "ButtonController");
-        var left = HoldButton(controller, "Left", "button_left", BottomLeft, new Vector2(92f, 160f), 124f);
-        var right = HoldButton(controller, "Right", "button_right", BottomLeft, new Vector2(252f, 160f), 124f);
+        var left = HoldButton(controller, "Left", "button_left", BottomLeft, new Vector2(92f, DirectionButtonY), DirectionButtonSize);
+        var right = HoldButton(controller, "Right", "button_right", BottomLeft, new Vector2(252f, DirectionButtonY), DirectionButtonSize);
         var down = HoldButton(controller, "Down", "button_down", BottomLeft, new Vector2(172f, 50f), 96f);
         var joystick = StickArea(hud);
 
