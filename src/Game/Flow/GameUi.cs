@@ -9,6 +9,7 @@ using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Rewards;
+using Game.Menus.Seams;
 using Marrowby.Utils;
 
 namespace Game.Flow;
@@ -20,7 +21,7 @@ namespace Game.Flow;
 /// the hero reads the keyboard and the gamepad itself, so the HUD only speaks for the buttons
 /// and the joystick it owns.
 /// </summary>
-public sealed class GameUi : Behaviour
+public sealed class GameUi : Behaviour, IWalletPlace
 {
     public const string ChangeState = "Change";
     public const string FadeOutState = "FadeOut";
@@ -61,6 +62,21 @@ public sealed class GameUi : Behaviour
     public UiButton? rightButton;
     public UiButton? downButton;
     public UiButton? jumpButton;
+
+    /// <summary>Where a dialog opened in the level shows the coin balance, clear of the counters (see <see cref="IWalletPlace"/>).</summary>
+    public Vector2 walletPosition;
+
+    Vector2 IWalletPlace.WalletPosition => walletPosition;
+
+    // Dialogs stack (the coin shop over the revive dialog), each with its wallet.
+    private int walletsOver;
+
+    // The wallet's see-through counter would show the darkened coin counter beneath it, a second coin number.
+    void IWalletPlace.Cover(bool covered)
+    {
+        walletsOver = Math.Max(0, walletsOver + (covered ? 1 : -1));
+        coinText?.Transform.Parent?.Entity.SetActive(walletsOver == 0);
+    }
 
     private IHudHero? hero;
     private LevelManager? level;

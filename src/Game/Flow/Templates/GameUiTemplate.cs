@@ -4,6 +4,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Economy;
+using Game.Menus.Dialogs.Templates;
 using Game.Player;
 using Marrowby.Utils;
 using static Game.Flow.Templates.HudElements;
@@ -38,6 +39,16 @@ public static class GameUiTemplate
 
     public static readonly Vector2 JumpButtonPosition = new(-120f, 120f);
     public static readonly Vector2 ShootButtonPosition = new(-290f, 88f);
+    private const float CounterWidth = 148f;
+    private static readonly Vector2 CoinsCounterPosition = new(612f, -40f);
+
+    /// <summary>
+    /// A dialog's coin counter stands over the HUD's, from its left edge on into the free top bar,
+    /// clear of the score, gold and bullet counters and of the timer.
+    /// </summary>
+    public static readonly Vector2 WalletPosition =
+        new(CoinsCounterPosition.X - CounterWidth / 2f + TopBarWidgets.CoinsSize.X / 2f, CoinsCounterPosition.Y);
+
     public const float JumpButtonSize = 156f;
     public const float ShootButtonSize = 124f;
     private const float DirectionButtonY = 160f;
@@ -52,9 +63,9 @@ public static class GameUiTemplate
         var hud = Stretched(parent, "GameUi");
 
         var score = Counter(hud, "Score", "icon_score", new Vector2(112f, -40f), 192f, "00000");
-        var gold = Counter(hud, "Gold", "icon_gold", new Vector2(292f, -40f), 148f, "000");
-        var bullets = Counter(hud, "Bullets", "icon_bullet", new Vector2(452f, -40f), 148f, "000");
-        var coins = Counter(hud, "Coins", "icon_coin", new Vector2(612f, -40f), 148f, "000", "ui/icon_coin");
+        var gold = Counter(hud, "Gold", "icon_gold", new Vector2(292f, -40f), CounterWidth, "000");
+        var bullets = Counter(hud, "Bullets", "icon_bullet", new Vector2(452f, -40f), CounterWidth, "000");
+        var coins = Counter(hud, "Coins", "icon_coin", CoinsCounterPosition, CounterWidth, "000", "ui/icon_coin");
         var timer = Element(hud, "Timer", TopRight, new Vector2(-196f, -40f), new Vector2(150f, 52f));
         Sliced(timer, Folder + "counter_plate", 24f);
         Picture(Element(timer, "Icon", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f)), Folder + "icon_timer");
@@ -105,6 +116,7 @@ public static class GameUiTemplate
             ui.rightButton = right;
             ui.downButton = down;
             ui.jumpButton = jump;
+            ui.walletPosition = WalletPosition;
         });
 
         left.PointerDown += gameUi.MoveLeft;
