@@ -11,7 +11,9 @@ namespace Game.Flow;
 /// The start panel's labels: the level's title, the player's lives and the hearts the hero starts
 /// with. The lives read as the level map's lives widget reads them (the same count; during an
 /// infinite-lives period an infinity mark and the time it has left) and follow the lives countdown
-/// while the panel is up. When the level starts the hero below full health, the panel says so and why.
+/// while the panel is up. When the level starts the hero below full health, the panel says so and why;
+/// when gold is left over from the last level (less than a coin's worth, kept as gold), it says so,
+/// since the HUD's gold counter starts from it while the map's wallet counts only coins.
 /// </summary>
 public sealed class StartGameMask : Behaviour
 {
@@ -25,6 +27,7 @@ public sealed class StartGameMask : Behaviour
     public Entity? livesInfinite;
     public List<SpriteSwapper> startHearts = [];
     public UiText? startHealthNote;
+    public UiText? keptGoldNote;
 
     private LivesSystem? livesSystem;
     private Action<TimeSpan, int>? livesUpdated;
@@ -42,6 +45,7 @@ public sealed class StartGameMask : Behaviour
         livesFinished = _ => ShowLives(null);
         livesSystem?.Subscribe(livesUpdated, livesFinished);
         ShowStartHealth();
+        ShowKeptGold();
     }
 
     // The level is placed after the panel wakes, so its start health is looked at while the panel is up.
@@ -68,6 +72,20 @@ public sealed class StartGameMask : Behaviour
         return selectedLevel >= 1 && LevelManager.StartsOnTwoHearts(selectedLevel)
             ? "Levels 1 to " + LevelManager.LastLevelOnTwoHearts.ToString(CultureInfo.InvariantCulture) + " start you on " + hearts
             : "This level starts you on " + hearts;
+    }
+
+    /// <summary>What the panel says of gold kept from before, or null when there is none.</summary>
+    public static string? KeptGoldNote(int keptGold) => keptGold <= 0
+        ? null
+        : keptGold.ToString(CultureInfo.InvariantCulture) + " gold kept from before: every "
+          + GameConfig.goldToCoinNumber.ToString(CultureInfo.InvariantCulture) + " make a coin";
+
+    private void ShowKeptGold()
+    {
+        if (keptGoldNote is null) return;
+        var note = KeptGoldNote(GameManager.Instance?.SavedGolds ?? 0);
+        keptGoldNote.Entity.SetActive(note is not null);
+        keptGoldNote.Text = note ?? "";
     }
 
     private void ShowLives(TimeSpan? left)

@@ -80,4 +80,26 @@ public sealed class StartGameMaskTests : HudTest
         Assert.Equal((infinite, says), Reads(map));
         Assert.Equal(Reads(map), Reads(panel));
     }
+
+    // Gold left over from the last level is kept as gold and the attempt starts from it: the HUD
+    // counts it from the first frame of play, and the panel says where it came from, since the
+    // map's wallet counts only coins.
+    [Theory]
+    [InlineData(17, "017", "17 gold kept from before: every 20 make a coin")]
+    [InlineData(0, "000", null)]
+    public void The_gold_an_attempt_starts_with_is_on_the_HUD_and_explained_on_the_panel(int kept, string counter, string? note)
+    {
+        GamePlayerPrefs.SetInt(GoldsNumber, kept);
+        manager.totalGolds = manager.SavedGolds; // as loading the level starts the tally
+        _ = MenuRoot;
+        Tick();
+
+        var panel = MenuRoot.FindChild("StartGamePanel")!.GetBehaviour<StartGameMask>()!;
+        Assert.Equal(note is not null, panel.keptGoldNote!.Entity.ActiveSelf);
+        if (note is not null) Assert.Equal(note, panel.keptGoldNote.Text);
+
+        PlayNow();
+        Assert.Equal(counter, Widget<UiText>("GameUi/Gold/Text").Text);
+        Assert.Equal(kept, manager.totalGolds);
+    }
 }

@@ -99,6 +99,7 @@ public static class GameMenuTemplate
         var livesText = Label(Element(lives, "Text", Centre, new Vector2(30f, 0f), new Vector2(160f, 56f)), "x 0", 40f,
             TextAlignment.MiddleLeft, Ink, outline: false);
         var (startHearts, startNote) = StartHealth(board);
+        var keptGold = Note(board, "KeptGoldNote", -62f);
         var tap = Element(board, "Tap", new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(280f, 72f));
         Sliced(tap, "ui/button_green", 30f);
         Label(Element(tap, "Text", Centre, new Vector2(0f, 3f), new Vector2(260f, 48f)), "Tap to play", 32f);
@@ -112,6 +113,7 @@ public static class GameMenuTemplate
             m.livesInfinite = infinite;
             m.startHearts = startHearts;
             m.startHealthNote = startNote;
+            m.keptGoldNote = keptGold;
         });
         panel.AddBehaviour<Animator>(a => a.Controller = HudAnimations.StartPanel());
         return panel;
@@ -133,10 +135,16 @@ public static class GameMenuTemplate
                 sw.disabledSprite = GameUiTemplate.Folder + "heart_empty";
             }));
         }
-        var note = Label(Element(board, "StartHealthNote", Centre, new Vector2(0f, -40f), new Vector2(520f, 30f)), "", 24f,
+        return (hearts, Note(board, "StartHealthNote", -32f));
+    }
+
+    // A line of the start panel that shows only when it has something to say.
+    private static UiText Note(Entity board, string name, float y)
+    {
+        var note = Label(Element(board, name, Centre, new Vector2(0f, y), new Vector2(520f, 28f)), "", 22f,
             TextAlignment.MiddleCenter, Ink, outline: false);
         note.Entity.SetActive(false);
-        return (hearts, note);
+        return note;
     }
 
     private static Entity HintLayer(Entity root, out UiButton panelButton, out Dictionary<UserGuideType, Entity> pictures,
