@@ -71,11 +71,11 @@ public sealed class GameUi : Behaviour, IWalletPlace
     // Dialogs stack (the coin shop over the revive dialog), each with its wallet.
     private int walletsOver;
 
-    // The wallet's see-through counter would show the darkened coin counter beneath it, a second coin number.
+    // The wallet stands in the timer's place; its see-through counter would show the darkened timer beneath.
     void IWalletPlace.Cover(bool covered)
     {
         walletsOver = Math.Max(0, walletsOver + (covered ? 1 : -1));
-        coinText?.Transform.Parent?.Entity.SetActive(walletsOver == 0);
+        timerText?.Transform.Parent?.Entity.SetActive(walletsOver == 0);
     }
 
     private IHudHero? hero;

@@ -41,13 +41,19 @@ public static class GameUiTemplate
     public static readonly Vector2 ShootButtonPosition = new(-290f, 88f);
     private const float CounterWidth = 148f;
     private static readonly Vector2 CoinsCounterPosition = new(612f, -40f);
+    private static readonly Vector2 TimerPosition = new(-196f, -40f);
+    private static readonly Vector2 TimerSize = new(150f, 52f);
 
     /// <summary>
-    /// A dialog's coin counter stands over the HUD's, from its left edge on into the free top bar,
-    /// clear of the score, gold and bullet counters and of the timer.
+    /// A dialog's coin counter stands in the timer's place, from its right edge leftwards: clear of
+    /// the score, gold, bullet and coin counters, of the pause button, and of the titles and close
+    /// buttons the dialogs put at the top of the screen. The timer stands still while a dialog is up.
     /// </summary>
     public static readonly Vector2 WalletPosition =
-        new(CoinsCounterPosition.X - CounterWidth / 2f + TopBarWidgets.CoinsSize.X / 2f, CoinsCounterPosition.Y);
+        new(Screen.ReferenceSize.X + TimerPosition.X + TimerSize.X / 2f - TopBarWidgets.CoinsSize.X / 2f, WalletY);
+
+    // A little above the counters' line, so the coin shop's close button just clears it.
+    private const float WalletY = -36f;
 
     public const float JumpButtonSize = 156f;
     public const float ShootButtonSize = 124f;
@@ -66,7 +72,7 @@ public static class GameUiTemplate
         var gold = Counter(hud, "Gold", "icon_gold", new Vector2(292f, -40f), CounterWidth, "000");
         var bullets = Counter(hud, "Bullets", "icon_bullet", new Vector2(452f, -40f), CounterWidth, "000");
         var coins = Counter(hud, "Coins", "icon_coin", CoinsCounterPosition, CounterWidth, "000", "ui/icon_coin");
-        var timer = Element(hud, "Timer", TopRight, new Vector2(-196f, -40f), new Vector2(150f, 52f));
+        var timer = Element(hud, "Timer", TopRight, TimerPosition, TimerSize);
         Sliced(timer, Folder + "counter_plate", 24f);
         Picture(Element(timer, "Icon", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f)), Folder + "icon_timer");
         var timerText = Label(Element(timer, "Text", Centre, new Vector2(20f, 0f), new Vector2(100f, 48f)), "02:00", 28f);

@@ -10,7 +10,7 @@ namespace Game.Menus.Shop;
 /// <summary>
 /// The coin balance in a top bar, with a button that opens the coin shop from the level map. In a
 /// dialog over a screen that keeps its own counters in the top-left corner (a level's HUD), it
-/// stands where that screen leaves room for it, in place of the screen's own coin counter.
+/// stands where that screen leaves room for it, and that screen hides what it would cover.
 /// </summary>
 public sealed class BuyCoinsWidget : Behaviour
 {
