@@ -66,18 +66,6 @@ public sealed class GameUi : Behaviour, IWalletPlace
     /// <summary>Where a dialog opened in the level shows the coin balance, clear of the counters (see <see cref="IWalletPlace"/>).</summary>
     public Vector2 walletPosition;
 
-    Vector2 IWalletPlace.WalletPosition => walletPosition;
-
-    // Dialogs stack (the coin shop over the revive dialog), each with its wallet.
-    private int walletsOver;
-
-    // The wallet stands in the timer's place; its see-through counter would show the darkened timer beneath.
-    void IWalletPlace.Cover(bool covered)
-    {
-        walletsOver = Math.Max(0, walletsOver + (covered ? 1 : -1));
-        timerText?.Transform.Parent?.Entity.SetActive(walletsOver == 0);
-    }
-
     private IHudHero? hero;
     private LevelManager? level;
     private bool showProgress = true;
@@ -87,6 +75,8 @@ public sealed class GameUi : Behaviour, IWalletPlace
     private int shownBullets = int.MinValue;
     private int shownCoins = int.MinValue;
     private int shownTimer = int.MinValue;
+    // Dialogs stack (the coin shop over the revive dialog), each with its wallet.
+    private int walletsOver;
     private readonly Action playExchangeSound = static () => GameManagerHooks.PlaySoundFx("ExchangeCoin", 1f);
     private readonly Action openStartGift;
     private readonly Action grantStartGift;
@@ -277,6 +267,17 @@ public sealed class GameUi : Behaviour, IWalletPlace
     private void RefreshButton(int index)
     {
         if (index < AllInGameBoosters.Count) AllInGameBoosters[index].GetBehaviour<InGameBoosterButton>()?.UpdateButtonInfo(false, 0);
+    }
+
+    // ----- the dialogs' wallet -----
+
+    Vector2 IWalletPlace.WalletPosition => walletPosition;
+
+    // The wallet stands in the timer's place; its see-through counter would show the darkened timer beneath.
+    void IWalletPlace.Cover(bool covered)
+    {
+        walletsOver = Math.Max(0, walletsOver + (covered ? 1 : -1));
+        timerText?.Transform.Parent?.Entity.SetActive(walletsOver == 0);
     }
 
     // ----- counters -----

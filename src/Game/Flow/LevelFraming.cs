@@ -28,8 +28,14 @@ public static class LevelFraming
     private const float StillZoneHeight = 0.16f;
     private static readonly float FeetLowest = ControlsTop + ClearOfControls;
 
-    /// <summary>How far under the map's bottom edge the view may reach: the feet zone's floor of the widest view (size 7).</summary>
+    /// <summary>
+    /// How far under the map's bottom edge the view may reach. The widest view (size 7) is 14 units
+    /// high and wants the feet at 0.35 of it, 4.9 units over its bottom edge; the levels' lowest ground
+    /// lies at least one unit over the map's bottom.
+    /// </summary>
     public const float DepthBelowMap = 5f;
+
+    private const float Epsilon = 0.001f;
 
     /// <summary>The framing every level is played with.</summary>
     public static void Apply(FollowCamera camera)
@@ -46,14 +52,21 @@ public static class LevelFraming
     public static Vector2[] Confiner(LevelBounds bounds)
     {
         var points = bounds.WorldPoints();
-        var bottom = float.MaxValue;
-        foreach (var p in points) bottom = MathF.Min(bottom, p.Y);
+        var bottom = Lowest(points);
         for (var i = 0; i < points.Length; i++)
-            if (points[i].Y <= bottom + Epsilon) points[i].Y -= DepthBelowMap;
+            if (IsOnFloor(points[i].Y, bottom)) points[i].Y -= DepthBelowMap;
         return points;
     }
 
-    private const float Epsilon = 0.001f;
+    /// <summary>The lowest height among <paramref name="points"/>: the map's bottom edge for its bounds.</summary>
+    public static float Lowest(IReadOnlyList<Vector2> points)
+    {
+        var lowest = float.MaxValue;
+        foreach (var p in points) lowest = MathF.Min(lowest, p.Y);
+        return lowest;
+    }
+
+    public static bool IsOnFloor(float y, float floor) => y <= floor + Epsilon;
 
     /// <summary>Follows <paramref name="target"/> by the bottom of its box, where it meets the ground; by its position when it has none.</summary>
     public static void Track(FollowCamera camera, Entity? target)

@@ -35,7 +35,7 @@ public static class LevelBuilder
         }
 
         var tiles = root.CreateChild(TilesName);
-        var floor = Lowest(level.MapBounds);
+        var floor = LevelFraming.Lowest(level.MapBounds);
         foreach (var run in level.Tiles)
         {
             var rect = ReachingBelowMap(run.Rect, floor);
@@ -138,16 +138,9 @@ public static class LevelBuilder
         return e;
     }
 
-    private static float Lowest(Vector2[] points)
-    {
-        var lowest = float.MaxValue;
-        foreach (var p in points) lowest = MathF.Min(lowest, p.Y);
-        return lowest;
-    }
-
     // The camera may look under the map's bottom edge (see LevelFraming): the earth there goes on down.
     private static WorldRect ReachingBelowMap(WorldRect rect, float floor) =>
-        rect.Min.Y <= floor + 0.001f ? rect with { Min = rect.Min with { Y = rect.Min.Y - LevelFraming.DepthBelowMap } } : rect;
+        LevelFraming.IsOnFloor(rect.Min.Y, floor) ? rect with { Min = rect.Min with { Y = rect.Min.Y - LevelFraming.DepthBelowMap } } : rect;
 
     private static void Draw(Entity e, LevelTiles run, Vector2 size)
     {

@@ -39,8 +39,6 @@ public static class GameUiTemplate
 
     public static readonly Vector2 JumpButtonPosition = new(-120f, 120f);
     public static readonly Vector2 ShootButtonPosition = new(-290f, 88f);
-    private const float CounterWidth = 148f;
-    private static readonly Vector2 CoinsCounterPosition = new(612f, -40f);
     private static readonly Vector2 TimerPosition = new(-196f, -40f);
     private static readonly Vector2 TimerSize = new(150f, 52f);
 
@@ -69,9 +67,9 @@ public static class GameUiTemplate
         var hud = Stretched(parent, "GameUi");
 
         var score = Counter(hud, "Score", "icon_score", new Vector2(112f, -40f), 192f, "00000");
-        var gold = Counter(hud, "Gold", "icon_gold", new Vector2(292f, -40f), CounterWidth, "000");
-        var bullets = Counter(hud, "Bullets", "icon_bullet", new Vector2(452f, -40f), CounterWidth, "000");
-        var coins = Counter(hud, "Coins", "icon_coin", CoinsCounterPosition, CounterWidth, "000", "ui/icon_coin");
+        var gold = Counter(hud, "Gold", "icon_gold", new Vector2(292f, -40f), 148f, "000");
+        var bullets = Counter(hud, "Bullets", "icon_bullet", new Vector2(452f, -40f), 148f, "000");
+        var coins = Counter(hud, "Coins", "icon_coin", new Vector2(612f, -40f), 148f, "000", "ui/icon_coin");
         var timer = Element(hud, "Timer", TopRight, TimerPosition, TimerSize);
         Sliced(timer, Folder + "counter_plate", 24f);
         Picture(Element(timer, "Icon", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f)), Folder + "icon_timer");

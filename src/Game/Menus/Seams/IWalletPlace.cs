@@ -4,7 +4,8 @@ namespace Game.Menus.Seams;
 
 /// <summary>
 /// A screen whose own counters fill the top-left corner, where the dialogs' coin counter stands on
-/// the level map: it names another place for that counter, so a dialog opened there covers none of them.
+/// the level map (a level's HUD): it names another place for that counter, clear of its counters
+/// and of the dialogs' titles.
 /// </summary>
 public interface IWalletPlace
 {
