@@ -18,16 +18,12 @@ public sealed class GameFollowCamera : Behaviour, IFollowCamera
         set => Camera.OrthographicSize = value;
     }
 
-    public void Follow(Transform? target)
-    {
-        Camera.Follow = target?.Entity;
-        Camera.SnapToTarget();
-    }
+    public void Follow(Transform? target) => LevelFraming.Track(Camera, target?.Entity);
 
     /// <summary>The level's bounds polygon; a missing or degenerate one lets the camera roam.</summary>
     public void SetConfiner(Entity? bounds)
     {
-        if (bounds?.GetBehaviour<LevelBounds>() is { localPoints.Length: >= 3 } shape) Camera.SetConfiner(shape.WorldPoints());
+        if (bounds?.GetBehaviour<LevelBounds>() is { localPoints.Length: >= 3 } shape) Camera.SetConfiner(LevelFraming.Confiner(shape));
         else Camera.Confiner = null;
     }
 

@@ -151,6 +151,8 @@ public sealed class GameManager : Behaviour
         costReviveTimes = 0;
         videoReviveTimes = 0;
         attemptEnded = false;
+        // The last level's checkpoint copy would bring back its score and its gold, already paid out in coins.
+        saveScoreCheckPoint = saveGoldCheckPoint = saveBulletCheckPoint = saveExchangeCoinsPoint = 0;
 
         var path = ChooseLevelPath();
         Log.Info("Load Level Path: " + path);

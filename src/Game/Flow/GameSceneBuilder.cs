@@ -89,15 +89,7 @@ public static class GameSceneBuilder
     private static void FollowCamera(World world)
     {
         var entity = world.CreateEntity("Follow Camera");
-        entity.AddBehaviour<FollowCamera>(f =>
-        {
-            f.XDamping = 0.3f;
-            f.YDamping = 0.5f;
-            f.DeadZoneWidth = 0.1f;
-            f.DeadZoneHeight = 0.2f;
-            f.ScreenX = 0.4f;
-            f.ScreenY = 0.4f;
-        });
+        entity.AddBehaviour<FollowCamera>(LevelFraming.Apply);
         entity.AddBehaviour<GameFollowCamera>();
     }
 
@@ -105,10 +97,9 @@ public static class GameSceneBuilder
     private static Entity? Background(World world, Entity camera, string template, string name, Color tint)
     {
         if (!world.Templates.Exists(template)) return null;
-        var background = world.Templates.Instantiate(template, parent: camera.Transform);
+        var background = BackgroundTemplates.UnderCamera(world, template, camera.Transform);
         if (background is null) return null;
         background.Name = name;
-        background.Transform.LocalPosition = Vector2.Zero;
         if (tint != Color.White)
         {
             var layers = new List<Renderer>();

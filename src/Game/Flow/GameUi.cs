@@ -9,6 +9,7 @@ using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Rewards;
+using Game.Menus.Seams;
 using Marrowby.Utils;
 
 namespace Game.Flow;
@@ -20,7 +21,7 @@ namespace Game.Flow;
 /// the hero reads the keyboard and the gamepad itself, so the HUD only speaks for the buttons
 /// and the joystick it owns.
 /// </summary>
-public sealed class GameUi : Behaviour
+public sealed class GameUi : Behaviour, IWalletPlace
 {
     public const string ChangeState = "Change";
     public const string FadeOutState = "FadeOut";
@@ -62,6 +63,9 @@ public sealed class GameUi : Behaviour
     public UiButton? downButton;
     public UiButton? jumpButton;
 
+    /// <summary>Where a dialog opened in the level shows the coin balance, clear of the counters (see <see cref="IWalletPlace"/>).</summary>
+    public Vector2 walletPosition;
+
     private IHudHero? hero;
     private LevelManager? level;
     private bool showProgress = true;
@@ -71,6 +75,8 @@ public sealed class GameUi : Behaviour
     private int shownBullets = int.MinValue;
     private int shownCoins = int.MinValue;
     private int shownTimer = int.MinValue;
+    // Dialogs stack (the coin shop over the revive dialog), each with its wallet.
+    private int walletsOver;
     private readonly Action playExchangeSound = static () => GameManagerHooks.PlaySoundFx("ExchangeCoin", 1f);
     private readonly Action openStartGift;
     private readonly Action grantStartGift;
@@ -261,6 +267,17 @@ public sealed class GameUi : Behaviour
     private void RefreshButton(int index)
     {
         if (index < AllInGameBoosters.Count) AllInGameBoosters[index].GetBehaviour<InGameBoosterButton>()?.UpdateButtonInfo(false, 0);
+    }
+
+    // ----- the dialogs' wallet -----
+
+    Vector2 IWalletPlace.WalletPosition => walletPosition;
+
+    // The wallet stands in the timer's place; its see-through counter would show the darkened timer beneath.
+    void IWalletPlace.Cover(bool covered)
+    {
+        walletsOver = Math.Max(0, walletsOver + (covered ? 1 : -1));
+        timerText?.Transform.Parent?.Entity.SetActive(walletsOver == 0);
     }
 
     // ----- counters -----

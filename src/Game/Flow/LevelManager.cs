@@ -88,7 +88,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
         AttachListeners();
         Invoke(SpawnAtStart, FirstSpawnDelay);
 
-        if (GameManager.Instance is { selectedLevel: <= 9 }) startPlayerHealth = 2;
+        if (GameManager.Instance is { } manager) startPlayerHealth = StartHealthIn(manager.selectedLevel, startPlayerHealth);
 
         var (music, volume) = ChooseMusic();
         levelBgSoundName = music;
@@ -130,6 +130,14 @@ public sealed class LevelManager : Behaviour, IHeroLevel
     }
 
     // ----- operations -----
+
+    /// <summary>The last level that starts the hero on two hearts, whatever the level itself says.</summary>
+    public const int LastLevelOnTwoHearts = 9;
+
+    public static bool StartsOnTwoHearts(int selectedLevel) => selectedLevel <= LastLevelOnTwoHearts;
+
+    /// <summary>The hearts the hero enters a level with: two up to level 9, the level's own after it.</summary>
+    public static int StartHealthIn(int selectedLevel, int levelOwn) => StartsOnTwoHearts(selectedLevel) ? 2 : levelOwn;
 
     public void StartGame()
     {

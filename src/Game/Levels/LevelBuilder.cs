@@ -35,7 +35,12 @@ public static class LevelBuilder
         }
 
         var tiles = root.CreateChild(TilesName);
-        foreach (var run in level.Tiles) Draw(tiles.CreateChild(run.Sprite, run.Rect.Center), run);
+        var floor = LevelFraming.Lowest(level.MapBounds);
+        foreach (var run in level.Tiles)
+        {
+            var rect = ReachingBelowMap(run.Rect, floor);
+            Draw(tiles.CreateChild(run.Sprite, rect.Center), run, rect.Size);
+        }
 
         var objects = root.CreateChild(ObjectsName);
         var entities = new Dictionary<int, Entity>();
@@ -94,7 +99,7 @@ public static class LevelBuilder
         if (o.Picture is { } picture)
         {
             e.Transform.Position = o.Position;
-            Draw(e, picture);
+            Draw(e, picture, picture.Rect.Size);
         }
         return e;
     }
@@ -133,12 +138,16 @@ public static class LevelBuilder
         return e;
     }
 
-    private static void Draw(Entity e, LevelTiles run)
+    // The camera may look under the map's bottom edge (see LevelFraming): the earth there goes on down.
+    private static WorldRect ReachingBelowMap(WorldRect rect, float floor) =>
+        LevelFraming.IsOnFloor(rect.Min.Y, floor) ? rect with { Min = rect.Min with { Y = rect.Min.Y - LevelFraming.DepthBelowMap } } : rect;
+
+    private static void Draw(Entity e, LevelTiles run, Vector2 size)
     {
         var renderer = e.AddBehaviour<SpriteRenderer>(r =>
         {
             r.Sprite = Sprite.Named(run.Sprite);
-            r.Size = run.Rect.Size;
+            r.Size = size;
             r.Tiled = true;
             r.FlipX = run.FlipX;
             r.FlipY = run.FlipY;

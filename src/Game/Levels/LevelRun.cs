@@ -174,21 +174,12 @@ public sealed class LevelRun
         if (rendering.MainCamera is { } camera)
         {
             if (camera.GetBehaviour<CameraDriver>() is null) camera.Entity.AddBehaviour<CameraDriver>();
-            Keep(World.Templates.Instantiate(BackgroundOf(Level), parent: camera.Transform));
+            Keep(BackgroundTemplates.UnderCamera(World, BackgroundOf(Level), camera.Transform));
         }
 
-        Camera = Keep(World.CreateEntity("Follow Camera", start))!.AddBehaviour<FollowCamera>(f =>
-        {
-            f.XDamping = 0.3f;
-            f.YDamping = 0.5f;
-            f.DeadZoneWidth = 0.1f;
-            f.DeadZoneHeight = 0.2f;
-            f.ScreenX = 0.4f;
-            f.ScreenY = 0.4f;
-        });
-        Camera.Follow = Hero.Entity;
+        Camera = Keep(World.CreateEntity("Follow Camera", start))!.AddBehaviour<FollowCamera>(LevelFraming.Apply);
         if (Level.mapBounds?.GetBehaviour<LevelBounds>() is { } bounds && bounds.localPoints.Length >= 3)
-            Camera.SetConfiner(bounds.WorldPoints());
-        Camera.SnapToTarget();
+            Camera.SetConfiner(LevelFraming.Confiner(bounds));
+        LevelFraming.Track(Camera, Hero.Entity);
     }
 }

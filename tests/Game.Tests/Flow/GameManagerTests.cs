@@ -258,6 +258,28 @@ public class GameManagerTests : GameTest
         Assert.Equal(800, manager.currentGameScores); // points collected are never rolled back
     }
 
+    // A checkpoint passed in one level is no checkpoint of the next: a respawn there before its own
+    // first checkpoint starts again from the stock the level began with, and the gold already
+    // turned into coins at the end of the last level is not paid out a second time.
+    [Fact]
+    public void ANewLevelForgetsTheCheckpointOfTheLastOne()
+    {
+        Attempt(1);
+        manager.AddScore(300);
+        manager.AddGolds(57);
+        manager.SaveCheckPoint();
+        manager.GameFinish();
+        Assert.Equal((2, 17), (Stored("coins_number", 0), Stored("golds_number")));
+
+        Attempt(2);
+        Assert.Equal(17, manager.totalGolds);
+        manager.GotoCheckPoint();
+
+        Assert.Equal((0, 17), (manager.totalScores, manager.totalGolds));
+        manager.GameFinish();
+        Assert.Equal(2, Stored("coins_number", 0));
+    }
+
     [Fact]
     public void WithoutACheckpointARespawnRestartsFromTheStoredStock()
     {

@@ -6,6 +6,8 @@ using Engine.Runtime;
 using Game.Flow;
 using Game.LevelObjects.Backgrounds;
 using Game.LevelObjects.Templates;
+using Game.Levels;
+using Game.Tests.Levels;
 
 namespace Game.Tests.LevelObjects;
 
@@ -168,6 +170,30 @@ public sealed class BackgroundTests : GameTest
         Assert.Equal(0f, controller.background!.Offset.X);
         Assert.Equal(8f * BackgroundTemplates.FarHillsFactor, controller.midground!.Offset.X, 4);
         Assert.Equal(8f * BackgroundTemplates.NearHillsFactor, controller.foreground!.Offset.X, 4);
+    }
+
+    // A level started on its own puts its background on the camera wherever the camera is; the sky
+    // then fills the widest view (size 7) from edge to edge, with no strip of the clear colour above it.
+    [Theory]
+    [InlineData("2")]
+    [InlineData("11")]
+    [InlineData("Arena")]
+    public void The_sky_fills_the_whole_view_of_a_level_run(string level)
+    {
+        Game.Flow.Seams.GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        // The run makes its camera where the hero starts.
+        camera.DestroyImmediate();
+        LevelRun.Install(world, Repository.Content);
+        var run = LevelRun.Start(world, level)!;
+        run.Menu.ClickToPlay();
+        run.Camera.OrthographicSize = 7f;
+        RunSeconds(3);
+
+        var view = RenderingSystem.Of(world).MainCamera!.ViewRect;
+        var sky = world.FindBehaviours<ScrollingTexture>().Single(t => t.Entity.Name == "Sky");
+        Assert.True(sky.Bounds.Min.Y <= view.Min.Y && sky.Bounds.Max.Y >= view.Max.Y, $"sky {sky.Bounds}, view {view}");
+        Assert.True(sky.Bounds.Min.X <= view.Min.X && sky.Bounds.Max.X >= view.Max.X, $"sky {sky.Bounds}, view {view}");
+        run.End();
     }
 
     [Theory]

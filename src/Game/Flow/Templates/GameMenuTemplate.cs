@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
+using Marrowby.Utils;
 using static Game.Flow.Templates.HudElements;
 
 namespace Game.Flow.Templates;
@@ -89,10 +90,16 @@ public static class GameMenuTemplate
         var board = Element(panel, "Board", Centre, new Vector2(0f, 20f), new Vector2(600f, 380f));
         Picture(board, GameUiTemplate.Folder + "start_panel");
         var name = Label(Element(board, "LevelName", new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(440f, 64f)), "Level 01", 52f);
-        var lives = Element(board, "Lives", Centre, new Vector2(0f, -6f), new Vector2(240f, 64f));
-        Picture(Element(lives, "Heart", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(56f, 56f)), "ui/icon_heart");
+        var lives = Element(board, "Lives", Centre, new Vector2(-110f, 14f), new Vector2(240f, 64f));
+        var heart = Element(lives, "Heart", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(56f, 56f));
+        Picture(heart, "ui/icon_heart");
+        // As on the level map's lives widget: an infinity mark on the heart instead of the count.
+        var infinite = Element(heart, "Infinite", Centre, new Vector2(0f, 2f), new Vector2(40f, 22f), active: false);
+        Picture(infinite, "ui/dialogs/icon_infinite");
         var livesText = Label(Element(lives, "Text", Centre, new Vector2(30f, 0f), new Vector2(160f, 56f)), "x 0", 40f,
             TextAlignment.MiddleLeft, Ink, outline: false);
+        var (startHearts, startNote) = StartHealth(board);
+        var keptGold = Note(board, "KeptGoldNote", -62f);
         var tap = Element(board, "Tap", new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(280f, 72f));
         Sliced(tap, "ui/button_green", 30f);
         Label(Element(tap, "Text", Centre, new Vector2(0f, 3f), new Vector2(260f, 48f)), "Get ready!", 32f);
@@ -103,9 +110,41 @@ public static class GameMenuTemplate
         {
             m.levelName = name;
             m.lives = livesText;
+            m.livesInfinite = infinite;
+            m.startHearts = startHearts;
+            m.startHealthNote = startNote;
+            m.keptGoldNote = keptGold;
         });
         panel.AddBehaviour<Animator>(a => a.Controller = HudAnimations.StartPanel());
         return panel;
+    }
+
+    // The hearts the hero starts with, as the HUD will show them, and a word on why when they are not all lit.
+    private static (List<SpriteSwapper> Hearts, UiText Note) StartHealth(Entity board)
+    {
+        var row = Element(board, "StartHealth", Centre, new Vector2(120f, 14f), new Vector2(150f, 44f));
+        var hearts = new List<SpriteSwapper>();
+        for (var i = 0; i < StartGameMask.HeartsInAll; i++)
+        {
+            var point = Element(row, "Heart" + (i + 1), new Vector2(0f, 0.5f), new Vector2(25f + 50f * i, 0f), new Vector2(42f, 42f));
+            var image = Picture(point, "ui/icon_heart");
+            hearts.Add(point.AddBehaviour<SpriteSwapper>(sw =>
+            {
+                sw.image = image;
+                sw.enabledSprite = "ui/icon_heart";
+                sw.disabledSprite = GameUiTemplate.Folder + "heart_empty";
+            }));
+        }
+        return (hearts, Note(board, "StartHealthNote", -32f));
+    }
+
+    // A line of the start panel that shows only when it has something to say.
+    private static UiText Note(Entity board, string name, float y)
+    {
+        var note = Label(Element(board, name, Centre, new Vector2(0f, y), new Vector2(520f, 28f)), "", 22f,
+            TextAlignment.MiddleCenter, Ink, outline: false);
+        note.Entity.SetActive(false);
+        return note;
     }
 
     private static Entity HintLayer(Entity root, out UiButton panelButton, out Dictionary<UserGuideType, Entity> pictures,

@@ -4,6 +4,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Economy;
+using Game.Menus.Dialogs.Templates;
 using Game.Player;
 using Marrowby.Utils;
 using static Game.Flow.Templates.HudElements;
@@ -38,8 +39,27 @@ public static class GameUiTemplate
 
     public static readonly Vector2 JumpButtonPosition = new(-120f, 120f);
     public static readonly Vector2 ShootButtonPosition = new(-290f, 88f);
+    private static readonly Vector2 TimerPosition = new(-196f, -40f);
+    private static readonly Vector2 TimerSize = new(150f, 52f);
+
+    /// <summary>
+    /// A dialog's coin counter stands in the timer's place, from its right edge leftwards: clear of
+    /// the score, gold, bullet and coin counters, of the pause button, and of the titles and close
+    /// buttons the dialogs put at the top of the screen. The timer stands still while a dialog is up.
+    /// </summary>
+    public static readonly Vector2 WalletPosition =
+        new(Screen.ReferenceSize.X + TimerPosition.X + TimerSize.X / 2f - TopBarWidgets.CoinsSize.X / 2f, WalletY);
+
+    // A little above the counters' line, so the coin shop's close button just clears it.
+    private const float WalletY = -36f;
+
     public const float JumpButtonSize = 156f;
     public const float ShootButtonSize = 124f;
+    private const float DirectionButtonY = 160f;
+    private const float DirectionButtonSize = 124f;
+
+    /// <summary>How high the bottom row of controls reaches on the reference: the tops of the direction buttons.</summary>
+    public const float ControlsTop = DirectionButtonY + DirectionButtonSize / 2f;
 
     /// <summary>Builds the HUD under <paramref name="parent"/> (a canvas or a stretched element); the menu layer wires its pause button.</summary>
     public static GameUi Build(Entity parent, out UiButton pauseButton)
@@ -50,7 +70,7 @@ public static class GameUiTemplate
         var gold = Counter(hud, "Gold", "icon_gold", new Vector2(292f, -40f), 148f, "000");
         var bullets = Counter(hud, "Bullets", "icon_bullet", new Vector2(452f, -40f), 148f, "000");
         var coins = Counter(hud, "Coins", "icon_coin", new Vector2(612f, -40f), 148f, "000", "ui/icon_coin");
-        var timer = Element(hud, "Timer", TopRight, new Vector2(-196f, -40f), new Vector2(150f, 52f));
+        var timer = Element(hud, "Timer", TopRight, TimerPosition, TimerSize);
         Sliced(timer, Folder + "counter_plate", 24f);
         Picture(Element(timer, "Icon", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f)), Folder + "icon_timer");
         var timerText = Label(Element(timer, "Text", Centre, new Vector2(20f, 0f), new Vector2(100f, 48f)), "02:00", 28f);
@@ -64,8 +84,8 @@ public static class GameUiTemplate
         var (bar, fill, handle) = ProgressBar(hud);
 
         var controller = Stretched(hud, "ButtonController");
-        var left = HoldButton(controller, "Left", "button_left", BottomLeft, new Vector2(92f, 160f), 124f);
-        var right = HoldButton(controller, "Right", "button_right", BottomLeft, new Vector2(252f, 160f), 124f);
+        var left = HoldButton(controller, "Left", "button_left", BottomLeft, new Vector2(92f, DirectionButtonY), DirectionButtonSize);
+        var right = HoldButton(controller, "Right", "button_right", BottomLeft, new Vector2(252f, DirectionButtonY), DirectionButtonSize);
         var down = HoldButton(controller, "Down", "button_down", BottomLeft, new Vector2(172f, 50f), 96f);
         var joystick = StickArea(hud);
 
@@ -100,6 +120,7 @@ public static class GameUiTemplate
             ui.rightButton = right;
             ui.downButton = down;
             ui.jumpButton = jump;
+            ui.walletPosition = WalletPosition;
         });
 
         left.PointerDown += gameUi.MoveLeft;

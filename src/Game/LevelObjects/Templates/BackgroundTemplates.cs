@@ -65,6 +65,14 @@ public static class BackgroundTemplates
         return root;
     }
 
+    /// <summary>
+    /// A copy of the background <paramref name="template"/> under the camera at its origin, wherever
+    /// the camera is when it is made: placed at a world point instead, it would hang off the view by
+    /// the camera's distance from that point and leave a strip of the clear colour.
+    /// </summary>
+    public static Entity? UnderCamera(World world, string template, Transform camera) =>
+        world.Templates.Instantiate(template, parent: camera, configure: static b => b.Transform.LocalPosition = Vector2.Zero);
+
     private static ScrollingTexture Layer(Entity root, string name, string sprite, float y, Vector2 size, int order)
     {
         var layer = root.CreateChild(name, new Vector2(0f, y));

@@ -1,17 +1,40 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Economy;
+using Game.Menus.Seams;
 
 namespace Game.Menus.Shop;
 
-/// <summary>The coin balance in a top bar, with a button that opens the coin shop from the level map.</summary>
+/// <summary>
+/// The coin balance in a top bar, with a button that opens the coin shop from the level map. In a
+/// dialog over a screen that keeps its own counters in the top-left corner (a level's HUD), it
+/// stands where that screen leaves room for it, and that screen hides what it would cover.
+/// </summary>
 public sealed class BuyCoinsWidget : Behaviour
 {
     public UiText? numCoinsText;
 
     private CoinsSystem? coins;
     private Action<int>? listener;
+    private IWalletPlace? covered;
+
+    protected override void OnEnable()
+    {
+        var places = World.FindBehaviours<IWalletPlace>(includeInactive: true);
+        if (places.Count == 0 || GetBehaviour<RectTransform>() is not { } rect) return;
+        covered = places[0];
+        rect.SetAnchors(TopLeft, TopLeft);
+        rect.AnchoredPosition = covered.WalletPosition;
+        covered.Cover(true);
+    }
+
+    protected override void OnDisable()
+    {
+        covered?.Cover(false);
+        covered = null;
+    }
 
     protected override void OnStart()
     {
@@ -33,6 +56,8 @@ public sealed class BuyCoinsWidget : Behaviour
         if (World.FindBehaviour<ILevelMap>() is { IsClickable: true } map)
             map.OpenDialog<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, null, true, DialogPaths.DialogAlpha);
     }
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
 
     private void Write(int numCoins)
     {

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering.Cameras;
+using Engine.Runtime;
+using Engine.UI;
+using Game.Flow.Templates;
+using Game.Levels;
+
+namespace Game.Flow;
+
+/// <summary>
+/// How the camera frames a level. It tracks the hero's feet, not his middle, and keeps them in a
+/// still zone that lies wholly above the on-screen controls, so the ground he stands on and the
+/// gold on it are never behind a button. A jump may carry the view up; on landing the feet fall
+/// below the zone's top and the view comes back down with them. The game is always shown at 16:9,
+/// so the controls cover the same share of the view at every window size.
+/// The levels lay their lowest ground a few units above the map's bottom edge, less than the
+/// controls cover of a wide view; so the camera may look below the map by <see cref="DepthBelowMap"/>,
+/// and the levels draw their earth down that far.
+/// </summary>
+public static class LevelFraming
+{
+    /// <summary>How far up the view, 0 to 1 from its bottom edge, the bottom row of controls reaches.</summary>
+    public static readonly float ControlsTop = GameUiTemplate.ControlsTop / Screen.ReferenceSize.Y;
+
+    // A strip of grass and the gold lying on it are seen clear of the buttons.
+    private const float ClearOfControls = 0.04f;
+    private const float StillZoneHeight = 0.16f;
+    private static readonly float FeetLowest = ControlsTop + ClearOfControls;
+
+    /// <summary>
+    /// How far under the map's bottom edge the view may reach. The widest view (size 7) is 14 units
+    /// high and wants the feet at 0.35 of it, 4.9 units over its bottom edge; the levels' lowest ground
+    /// lies at least one unit over the map's bottom.
+    /// </summary>
+    public const float DepthBelowMap = 5f;
+
+    private const float Epsilon = 0.001f;
+
+    /// <summary>The framing every level is played with.</summary>
+    public static void Apply(FollowCamera camera)
+    {
+        camera.XDamping = 0.3f;
+        camera.YDamping = 0.5f;
+        camera.DeadZoneWidth = 0.1f;
+        camera.DeadZoneHeight = StillZoneHeight;
+        camera.ScreenX = 0.4f;
+        camera.ScreenY = FeetLowest + StillZoneHeight / 2f;
+    }
+
+    /// <summary>The camera's confining polygon for the level's <paramref name="bounds"/>: the same, with its lowest edge <see cref="DepthBelowMap"/> lower.</summary>
+    public static Vector2[] Confiner(LevelBounds bounds)
+    {
+        var points = bounds.WorldPoints();
+        var bottom = Lowest(points);
+        for (var i = 0; i < points.Length; i++)
+            if (IsOnFloor(points[i].Y, bottom)) points[i].Y -= DepthBelowMap;
+        return points;
+    }
+
+    /// <summary>The lowest height among <paramref name="points"/>: the map's bottom edge for its bounds.</summary>
+    public static float Lowest(IReadOnlyList<Vector2> points)
+    {
+        var lowest = float.MaxValue;
+        foreach (var p in points) lowest = MathF.Min(lowest, p.Y);
+        return lowest;
+    }
+
+    public static bool IsOnFloor(float y, float floor) => y <= floor + Epsilon;
+
+    /// <summary>Follows <paramref name="target"/> by the bottom of its box, where it meets the ground; by its position when it has none.</summary>
+    public static void Track(FollowCamera camera, Entity? target)
+    {
+        camera.Follow = target;
+        camera.TrackedOffset = target?.GetBehaviour<BoxCollider>() is { } box ? new Vector2(0f, box.Offset.Y - box.Size.Y / 2f) : Vector2.Zero;
+        camera.SnapToTarget();
+    }
+}
