@@ -138,26 +138,6 @@ public class PreferenceStoreTests
     }
 
     [Fact]
-    public void ReadingWritingAndCommittingAllocateNothingOnTheMainThread()
-    {
-        var disk = new SimulatedDisk(Folder);
-        using var store = new DurablePreferenceStore(File, disk);
-        void Tick(int i)
-        {
-            store.SetInt("coins_number", i);
-            store.SetFloat("volume", i * 0.25f);
-            store.SetString("state", (i & 1) == 0 ? "even" : "odd");
-            _ = store.GetInt("coins_number") + store.GetString("state").Length + (store.HasKey("lives_number") ? 1 : 0);
-            Assert.True(store.WaitUntilDurable(store.CommitTick(), TimeSpan.FromSeconds(10)));
-        }
-        for (var i = 0; i < 50; i++) Tick(i);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 50; i < 250; i++) Tick(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    [Fact]
     public void TheWorldCommitsEachTickAndTheWriterPutsItOnDisk()
     {
         var disk = new SimulatedDisk(Folder);

@@ -4,6 +4,7 @@ using Engine.Runtime;
 
 namespace Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class AllocationTests
 {
     /// <summary>Walks back and forth along x, casting a fan of rays and probing around itself every tick.</summary>

@@ -10,6 +10,7 @@ using Engine.Tweening;
 
 namespace Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyStateAllocationTests
 {
     private sealed class LeaveCounter : Behaviour
