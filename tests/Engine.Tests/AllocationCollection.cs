@@ -1,10 +1,10 @@
 namespace Engine.Tests;
 
 /// <summary>
-/// Tests that count the bytes their own thread allocates run alone: with other tests running
-/// beside them, shared locks are contended that never are in a game's steady tick (the sprite
-/// library's, for one), and a thread's first wait on a contended lock has one-time costs of its
-/// own that land in whatever is being counted.
+/// Tests that count the bytes their own thread allocates run alone. Beside other tests they now
+/// and then counted bytes their code never asks for (7,928 in one rendering tick, once in some
+/// twenty runs of the suite, never when alone): the other tests work on shared state at the same
+/// time, the sprite library and its lock among it, which a game's steady tick never contends for.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AllocationCollection
