@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Rendering;
 using Engine.Runtime;
 using Engine.UI;
@@ -16,9 +15,7 @@ public sealed class HintCard : Behaviour
     public const float EdgeMargin = 16f;
     public const float HeroClearance = 56f;
 
-    /// <summary>Height of the card's middle on the canvas, between the HUD's top row and its controls.</summary>
-    public float centreY = 415f;
-
+    // The card keeps the height its template gave it, anchored at the canvas's bottom left; only its x moves.
     protected override void OnEnable() => Place();
 
     private void Place()
@@ -30,8 +27,7 @@ public sealed class HintCard : Behaviour
         var canvasSize = rect.Canvas?.ReferenceResolution ?? Screen.ReferenceSize;
         var heroX = camera.WorldToViewport(hero.Position).X * canvasSize.X;
         var x = CentreX(heroX, hero.LocalScale.X >= 0f, rect.Size.X, canvasSize.X);
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.AnchoredPosition = new Vector2(x, centreY);
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
     }
 
     /// <summary>The card's middle across the canvas for a hero at <paramref name="heroX"/> facing that way.</summary>

@@ -189,7 +189,7 @@ public static class GameMenuTemplate
     {
         var card = Element(hint, name, Vector2.Zero, new Vector2(HintCard.EdgeMargin + CardSize.X * 0.5f, CardCentreY), CardSize);
         Picture(card, GameUiTemplate.Folder + "hint_board");
-        card.AddBehaviour<HintCard>(c => c.centreY = CardCentreY);
+        card.AddBehaviour<HintCard>();
         return card;
     }
 
@@ -204,19 +204,15 @@ public static class GameMenuTemplate
 
     private static Action<UiText> Plain(string text) => label => label.Text = text;
 
-    // The caption of a hint that asks for an action names it after the device in use; the keyboard's until then.
+    // The caption of a hint that asks for an action is worded when the hint shows, after the device in use.
     private static Action<UiText> ActionCaption(InputInUse inputInUse, string key, string padButton, string screenButton, string rest) =>
-        label =>
+        label => label.Entity.AddBehaviour<HintCaption>(c =>
         {
-            var caption = label.Entity.AddBehaviour<HintCaption>(c =>
-            {
-                c.label = label;
-                c.inputInUse = inputInUse;
-                c.key = key;
-                c.padButton = padButton;
-                c.screenButton = screenButton;
-                c.rest = rest;
-            });
-            label.Text = caption.Wording(InputDevice.Keyboard);
-        };
+            c.label = label;
+            c.inputInUse = inputInUse;
+            c.key = key;
+            c.padButton = padButton;
+            c.screenButton = screenButton;
+            c.rest = rest;
+        });
 }
