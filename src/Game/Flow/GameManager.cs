@@ -135,6 +135,8 @@ public sealed class GameManager : Behaviour
         totalScores = 0;
         isPauseGame = false;
         watchStartBoosterAd = false;
+        // A hint belongs to the attempt that showed it; left up, it would take the hero's keys for good.
+        showUserGuide = false;
 
         if (gamePlayer is null || !gamePlayer.Entity.IsAlive)
         {
@@ -234,6 +236,7 @@ public sealed class GameManager : Behaviour
     {
         gameState = GameState.Playing;
         attemptEnded = false;
+        ClearUserGuide();
         ResetCheckPoint();
         if (CameraDriver is { } driver) driver.Enabled = true;
         World.FindBehaviour<LevelManager>()?.GotoCheckPoint();
@@ -373,6 +376,13 @@ public sealed class GameManager : Behaviour
     {
         showUserGuide = true;
         World.FindBehaviour<IInGameMenu>()?.ShowUserGuide(guideType);
+    }
+
+    // A respawn comes back without the hint that was up when the hero went.
+    private void ClearUserGuide()
+    {
+        showUserGuide = false;
+        World.FindBehaviour<IInGameMenu>()?.HideUserGuide();
     }
 
     public void ScreenFadeIn()

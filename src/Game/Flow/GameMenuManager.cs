@@ -6,6 +6,7 @@ using Engine.Timing;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;
+using Game.Player;
 using Game.Services;
 using Marrowby.Utils;
 
@@ -88,6 +89,22 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (!isStartGame || Manager is not { gameState: GameState.Playing, showUserGuide: false }) return;
         if (userGuidePanel is { ActiveSelf: true }) return;
         if (input.WasPressed(Key.P) || input.WasPressed(GamepadButton.Start)) PressPauseButton();
+    }
+
+    // On the desktop a hint's button is also its action's key and pad button. Read after the hero's
+    // tick, so the press that closes a hint is not read by him a second time as a jump of his own.
+    protected override void OnLateTick()
+    {
+        if (userGuidePanel is not { ActiveSelf: true }) return;
+        var input = World.Input;
+        var pressesButton = currentGuideType switch
+        {
+            UserGuideType.Jump or UserGuideType.DoubleJump => HeroKeys.JumpPressed(input),
+            UserGuideType.Attack => HeroKeys.ShootPressed(input),
+            _ => false,
+        };
+        if (pressesButton) UserGuideButtonPress();
+        else if (HeroKeys.ActionPressed(input) || input.WasPressed(Key.Enter)) UserGuidePanelPress();
     }
 
     protected override void OnDestroy()
@@ -209,6 +226,17 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
             inDoubleJumpGuide = false;
             doubleJumpUserGuide?.FindChild(DoubleJumpStepName)?.SetActive(true);
         }
+        // The level holds while the player reads: neither the clock nor a monster may take what
+        // the card hides. The hero stops, so a key let go behind the card does not leave him running.
+        Hud?.MoveStop();
+        if (Manager is { } manager) manager.isPauseGame = true;
+    }
+
+    /// <summary>Takes down whatever hint is up, with the pause it holds: a respawn starts clear of it.</summary>
+    public void HideUserGuide()
+    {
+        inDoubleJumpGuide = false;
+        if (userGuidePanel is { ActiveSelf: true }) CloseGuide();
     }
 
     /// <summary>A tap anywhere on the hint: closes the hints that need no action, once they have been up long enough.</summary>
@@ -256,8 +284,10 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         Hud?.Jump();
     }
 
+    // A respawn within the 0.3 s has taken the hint down: it must not freeze the new attempt.
     private void FreezeBetweenJumps()
     {
+        if (!inDoubleJumpGuide || userGuidePanel is not { ActiveSelf: true }) return;
         inDoubleJumpGuide = false;
         if (Manager is { } manager) manager.isPauseGame = true;
     }
@@ -265,7 +295,9 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     private void CloseGuide()
     {
         userGuidePanel?.SetActive(false);
-        if (Manager is { } manager) manager.showUserGuide = false;
+        if (Manager is not { } manager) return;
+        manager.showUserGuide = false;
+        manager.isPauseGame = false;
     }
 
     private Entity? PictureOf(UserGuideType type) => type switch

@@ -10,6 +10,7 @@ using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Seams;
+using Game.Player;
 using Marrowby.Utils;
 
 namespace Game.Flow;
@@ -419,8 +420,9 @@ public sealed class GameUi : Behaviour, IWalletPlace
     private void UpdateJump()
     {
         if (!isJumpDown) return;
-        // A jump no button holds (the hint's jump, a press lost to a hidden HUD) ends at once.
-        if (jumpButton is not { IsPressed: true })
+        // A jump nothing holds (the hint's jump, a press lost to a hidden HUD) ends at once; a hint
+        // closed by a jump key jumps as long as that key is held.
+        if (jumpButton is not { IsPressed: true } && !HeroKeys.JumpHeld(World.Input))
         {
             JumpOff();
             return;

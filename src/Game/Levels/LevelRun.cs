@@ -91,6 +91,7 @@ public sealed class LevelRun
         Manager.currentGameScores = 0;
         Manager.currentGameTotalScores = 0;
         Manager.isPauseGame = false;
+        Manager.showUserGuide = false;
 
         var hero = Keep(World.Templates.Instantiate(PlayerTemplates.Hero))?.GetBehaviour<GamePlayer>();
         if (hero is null) return false;

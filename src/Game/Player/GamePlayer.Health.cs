@@ -45,7 +45,9 @@ public sealed partial class GamePlayer
 
     public void TakeDamage(float damage, Vector2 force, Entity instigator, Vector2 hitPoint)
     {
-        if (!isPlaying || isSafeTime || godMode) return;
+        // A paused level hurts nobody: a contact that began before a hint or the pause dialog
+        // would otherwise go on hitting the hero behind it.
+        if (!isPlaying || isSafeTime || godMode || Manager is { isPauseGame: true }) return;
 
         if (bigMode)
         {

@@ -32,17 +32,13 @@ public sealed partial class GamePlayer
         else if (input.WasReleased(Key.S)) StopMove();
         else ReadPadDrop(input);
 
-        if (input.WasPressed(Key.Space) || input.WasPressed(Key.Up) || input.WasPressed(Key.W)
-            || input.WasPressed(GamepadButton.A))
-            Jump(true);
+        if (HeroKeys.JumpPressed(input)) Jump(true);
 
-        if (input.WasReleased(Key.Space) || input.WasReleased(Key.Up) || input.WasReleased(Key.W)
-            || input.WasReleased(GamepadButton.A))
-            JumpOff();
+        if (HeroKeys.JumpReleased(input)) JumpOff();
         else if (isPressJumpDown && Now - lastPressJumpTime > longPressJumpDelay)
             Jump(false); // a held ground jump turns into one air jump, without fog or sound
 
-        if (input.WasPressed(Key.F) || input.WasPressed(GamepadButton.X)) BulletAttack();
+        if (HeroKeys.ShootPressed(input)) BulletAttack();
     }
 
     // The d-pad steers at full speed, the stick by how far it is pushed. Letting go stops the

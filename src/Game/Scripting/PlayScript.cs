@@ -19,6 +19,7 @@ public sealed class PlayScript
         ["wait-dialog"] = (1, 2),
         ["wait-button"] = (1, 2),
         ["wait-playing"] = (0, 1),
+        ["wait-hint"] = (0, 1),
         ["wait-avatar-walk"] = (2, 3),
         ["click"] = (1, 2),
         ["key"] = (1, 1),
@@ -82,7 +83,7 @@ public sealed class PlayScript
     public static string? TimeoutWord(PlayStep step) => step.Verb switch
     {
         "wait-scene" or "wait-dialog" or "wait-button" or "click" when step.Args.Count == 2 => step.Arg(1),
-        "wait-playing" when step.Args.Count == 1 => step.Arg(0),
+        "wait-playing" or "wait-hint" when step.Args.Count == 1 => step.Arg(0),
         "wait-avatar-walk" when step.Args.Count == 3 => step.Arg(2),
         _ => null,
     };

@@ -114,6 +114,7 @@ public sealed partial class PlayScriptRunner
         "wait-button" => Settled(step.Arg(0), out _),
         "wait-playing" => GameManager.Instance is { gameState: GameState.Playing, isPauseGame: false, gamePlayer.isPlaying: true },
         "wait-avatar-walk" => AvatarWalked(Number(step.Arg(0)), Number(step.Arg(1))),
+        "wait-hint" => GameMenuManager.Instance?.userGuidePanel is { ActiveInHierarchy: true },
         _ => false,
     };
 

@@ -23,6 +23,11 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
         Play("first-loop.play",
             ["01-home", "02-level1-start", "03-level1-won", "04-map-avatar-on-2", "05-revive-offer", "06-coin-shop", "07-revived", "08-level2-won"]);
 
+    /// <summary>home by Enter → level 1 by keys → the jump hint closed with Space (not before its 1.5 s) → the win.</summary>
+    [Fact]
+    public void AKeyboardPlayerClosesTheJumpHintWithSpace() =>
+        Play("keys-jump-hint.play", ["01-jump-hint", "02-over-the-gap", "03-level1-won"]);
+
     /// <summary>home → map → the day's check-in → a paid wheel spin → the next level.</summary>
     [Fact]
     public void AReturningPlayerTakesTheDaysOffersAndPlaysOn()

@@ -1,4 +1,6 @@
+using Game.Enemies;
 using Game.Flow;
+using Game.Levels;
 using static Game.Tests.Levels.ContentLevels;
 
 namespace Game.Tests.Levels;
@@ -57,4 +59,31 @@ public class MainLevelTests
         Assert.True(0.7 * total - GameManager.FinishBonus > 0.5 * total, $"{total} points");
         Assert.Equal(3, result.Stars);
     }
+
+    // A hint holds the level while it is read; once it closes the player needs a moment to act on
+    // it. So where a hint shows, every monster in sight (a screen's width either way) is still
+    // asleep: ahead of the hero by more than its waking distance, none behind him, none that never sleeps.
+    private const float InSight = 18f;
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void NoMonsterInSightIsAwakeWhereAHintShows(int number)
+    {
+        var level = Read(number);
+        var monsters = level.Objects.Where(o => o.Schema?.Has(typeof(BaseEnemy)) == true).ToList();
+        foreach (var hint in Of(level, "GameUserGuide"))
+        foreach (var monster in monsters)
+        {
+            var ahead = monster.Position.X - hint.Position.X;
+            if (Math.Abs(ahead) > InSight) continue;
+            var wakesAt = WakingDistance(monster);
+            Assert.True(wakesAt > 0f && ahead > wakesAt,
+                $"level {number}: the {monster.Class} at x {monster.Position.X} is awake at the hint at x {hint.Position.X}");
+        }
+    }
+
+    private static float WakingDistance(LevelObject monster) =>
+        monster.Overrides.FirstOrDefault(o => o.Name == "activiteDistance")?.Value is float set
+            ? set
+            : monster.Schema?.Find("activiteDistance")?.Default as float? ?? 0f;
 }

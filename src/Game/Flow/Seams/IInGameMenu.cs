@@ -7,4 +7,5 @@ public interface IInGameMenu
 {
     Entity Entity { get; }
     void ShowUserGuide(UserGuideType guideType);
+    void HideUserGuide();
 }

@@ -23,8 +23,9 @@ public static class GameMenuTemplate
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Color Dim = new(0.08f, 0.06f, 0.12f, 0.55f);
-    private static readonly Vector2 BoardPosition = new(-60f, 20f);
-    private static readonly Vector2 BoardSize = new(560f, 410f);
+    // The hint's card: small enough to stand beside the hero between the HUD's top row and its controls.
+    private static readonly Vector2 CardSize = new(448f, 328f);
+    private const float CardCentreY = 415f;
 
     public static Entity Build(World world)
     {
@@ -159,25 +160,27 @@ public static class GameMenuTemplate
         panelButton = Button(layer, pressedScale: 1f);
         pictures = [];
         buttons = [];
+        var inputInUse = root.AddBehaviour<InputInUse>();
+        Action<UiText> Jump(string rest) => ActionCaption(inputInUse, "Space", "A", "JUMP", rest);
+        Action<UiText> Shoot(string rest) => ActionCaption(inputInUse, "F", "X", "SHOOT", rest);
 
         var jumpAt = HudButtonAt(GameUiTemplate.JumpButtonPosition);
         var shootAt = HudButtonAt(GameUiTemplate.ShootButtonPosition);
-        pictures[UserGuideType.Jump] = Hint(layer, "JumpGuide", "jump", "Tap JUMP to leap over the gap!", "button_jump", jumpAt,
+        pictures[UserGuideType.Jump] = Hint(layer, "JumpGuide", "jump", Jump(" to leap over the gap!"), "button_jump", jumpAt,
             GameUiTemplate.JumpButtonSize, buttons);
-        pictures[UserGuideType.Attack] = Hint(layer, "AttackGuide", "attack", "Tap SHOOT to fire at monsters!", "button_shoot", shootAt,
+        pictures[UserGuideType.Attack] = Hint(layer, "AttackGuide", "attack", Shoot(" to fire at monsters!"), "button_shoot", shootAt,
             GameUiTemplate.ShootButtonSize, buttons);
-        pictures[UserGuideType.Monster] = Hint(layer, "MonsterGuide", "monster", "Land on a monster to squash it!", null,
+        pictures[UserGuideType.Monster] = Hint(layer, "MonsterGuide", "monster", Plain("Land on a monster to squash it!"), null,
             default, 0f, buttons);
-        pictures[UserGuideType.Platform] = Hint(layer, "PlatformGuide", "platform", "Ride the moving platform across!", null,
+        pictures[UserGuideType.Platform] = Hint(layer, "PlatformGuide", "platform", Plain("Ride the moving platform across!"), null,
             default, 0f, buttons);
-        pictures[UserGuideType.Trap] = Hint(layer, "TrapGuide", "trap", "Jump clear of spikes and fire!", null, default, 0f, buttons);
+        pictures[UserGuideType.Trap] = Hint(layer, "TrapGuide", "trap", Plain("Jump clear of spikes and fire!"), null, default, 0f, buttons);
 
-        var doubleJump = Hint(layer, "DoubleJumpGuide", "double_jump_1", "Tap JUMP again in the air!", "button_jump",
+        var doubleJump = Hint(layer, "DoubleJumpGuide", "double_jump_1", Jump(" again in the air!"), "button_jump",
             jumpAt, GameUiTemplate.JumpButtonSize, buttons);
-        // The first step covers the board of the second; the menu hides it after the first jump.
-        var firstStep = Element(doubleJump, GameMenuManager.DoubleJumpStepName, Centre, BoardPosition, BoardSize);
-        Picture(firstStep, GameUiTemplate.Folder + "hint_board");
-        HintContent(firstStep, "double_jump_0", "Tap JUMP to jump...");
+        // The first step covers the card of the second; the menu hides it after the first jump.
+        var firstStep = Card(doubleJump, GameMenuManager.DoubleJumpStepName);
+        HintContent(firstStep, "double_jump_0", Jump(" to jump..."));
         pictures[UserGuideType.DoubleJump] = doubleJump;
         return layer;
     }
@@ -185,12 +188,11 @@ public static class GameMenuTemplate
     // Where a HUD button anchored bottom right sits, from the bottom left of the canvas.
     private static Vector2 HudButtonAt(Vector2 fromBottomRight) => new(Screen.ReferenceSize.X + fromBottomRight.X, fromBottomRight.Y);
 
-    private static Entity Hint(Entity layer, string name, string picture, string caption, string? buttonSprite, Vector2 buttonAt,
+    private static Entity Hint(Entity layer, string name, string picture, Action<UiText> caption, string? buttonSprite, Vector2 buttonAt,
         float buttonSize, List<UiButton> buttons)
     {
         var hint = Stretched(layer, name, active: false);
-        var board = Element(hint, "Board", Centre, BoardPosition, BoardSize);
-        Picture(board, GameUiTemplate.Folder + "hint_board");
+        var board = Card(hint, "Board");
         HintContent(board, picture, caption);
 
         // The button the hint points at: a copy of the HUD's own where it stands, or "OK" under the picture.
@@ -213,20 +215,44 @@ public static class GameMenuTemplate
         }
         else
         {
-            button = Element(board, "Button", new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(200f, 80f));
+            button = Element(board, "Button", new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(160f, 64f));
             Picture(button, "ui/button_green", catchesPointers: true);
-            Label(Element(button, "Text", Centre, new Vector2(0f, 3f), new Vector2(180f, 60f)), "OK", 36f);
+            Label(Element(button, "Text", Centre, new Vector2(0f, 3f), new Vector2(144f, 48f)), "OK", 29f);
         }
         buttons.Add(Button(button));
         return hint;
     }
 
-    private static void HintContent(Entity board, string picture, string caption)
+    // The card is placed beside the hero each time it shows (HintCard); until then it stands at the left.
+    private static Entity Card(Entity hint, string name)
     {
-        Picture(Element(board, "Picture", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(480f, 270f)), HintFolder + picture);
-        var text = Label(Element(board, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(500f, 70f)), caption, 26f,
+        var card = Element(hint, name, Vector2.Zero, new Vector2(HintCard.EdgeMargin + CardSize.X * 0.5f, CardCentreY), CardSize);
+        Picture(card, GameUiTemplate.Folder + "hint_board");
+        card.AddBehaviour<HintCard>();
+        return card;
+    }
+
+    private static void HintContent(Entity card, string picture, Action<UiText> caption)
+    {
+        Picture(Element(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0f, -136f), new Vector2(384f, 216f)), HintFolder + picture);
+        var text = Label(Element(card, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(400f, 56f)), "", 22f,
             TextAlignment.MiddleCenter, Ink, outline: false);
         text.Wrap = true;
         text.Font = FontRole.Body;
+        caption(text);
     }
+
+    private static Action<UiText> Plain(string text) => label => label.Text = text;
+
+    // The caption of a hint that asks for an action is worded when the hint shows, after the device in use.
+    private static Action<UiText> ActionCaption(InputInUse inputInUse, string key, string padButton, string screenButton, string rest) =>
+        label => label.Entity.AddBehaviour<HintCaption>(c =>
+        {
+            c.label = label;
+            c.inputInUse = inputInUse;
+            c.key = key;
+            c.padButton = padButton;
+            c.screenButton = screenButton;
+            c.rest = rest;
+        });
 }
