@@ -17,8 +17,6 @@ namespace Game.Tests.EndToEnd;
 /// </summary>
 public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDisposable
 {
-    private const int Inputs = 10_000;
-
     private static void ResetLoopStatics()
     {
         MenuHooks.ResetForTests();
@@ -30,10 +28,10 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
     }
 
     // A new player starts in level 1; a returning one on the map with every daily offer open.
+    public static TheoryData<int, bool> MixedSeeds() => MonkeyKnobs.Seeds((1, false), (20261223, false), (7, true));
+
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(20261223, false)]
-    [InlineData(7, true)]
+    [MemberData(nameof(MixedSeeds))]
     public void RandomInputOverEveryScreenKeepsTheLoopsRules(int seed, bool returning)
     {
         ResetLoopStatics();
@@ -41,9 +39,10 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
         Own(run.Plugin);
         var rules = new LoopInvariants(run);
         var monkey = new Monkey(seed);
+        var inputs = MonkeyKnobs.Inputs;
         try
         {
-            for (var i = 0; i < Inputs && rules.Broken.Count == 0; i++) monkey.Play(run, rules.Check);
+            for (var i = 0; i < inputs && rules.Broken.Count == 0; i++) monkey.Play(run, rules.Check);
             rules.CheckStars();
         }
         finally
