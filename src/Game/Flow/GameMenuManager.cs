@@ -53,6 +53,9 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     private readonly Action beginPlay;
     private readonly Action freezeBetweenJumps;
 
+    /// <summary>The start panel and any offer are over and play has begun: only from now on may play be paused.</summary>
+    public bool HasBegunPlay { get; private set; }
+
     public GameMenuManager()
     {
         beginPlay = BeginPlay;
@@ -188,6 +191,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (!Entity.IsAlive) return;
         startGamePanel?.SetActive(false);
         gameUi?.SetActive(true);
+        HasBegunPlay = true;
         if (Manager is not { } manager) return;
         // The level manager clears the pause as it starts its countdown; a level without one must not stay frozen.
         manager.isPauseGame = false;

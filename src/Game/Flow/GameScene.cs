@@ -314,8 +314,10 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         else OnPauseButtonPressed();
     }
 
+    // The state still reads Playing from the last attempt while the start panel is up, so the menu says when play began.
     private bool CanPause =>
         Manager is { gameState: GameState.Playing, isPauseGame: false, gamePlayer.isPlaying: true }
+        && World.FindBehaviour<GameMenuManager>() is not { HasBegunPlay: false }
         && !HasOpenDialog && !IsOpeningDialog && !IsLeaving && !DesktopServicesOverlay.HoldsInput(World);
 
     // Back pauses a level in play, and leaves the pause or declines a revive. A result dialog

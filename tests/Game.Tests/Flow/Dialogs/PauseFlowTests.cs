@@ -120,6 +120,24 @@ public sealed class PauseFlowTests : ResultTest
     }
 
     [Fact]
+    public void No_pause_opens_under_the_start_panel_even_though_a_replay_left_the_state_at_playing()
+    {
+        manager.selectedLevel = 7;
+        manager.gameState = GameState.Playing;
+        world.Scenes.LoadNow(ResultDialogPaths.GameScene);
+        RunSeconds(0.5);
+        Press(Key.P);
+        Press(Key.Escape);
+        RunSeconds(0.5);
+        Assert.Null(Dialog<PauseDialog>());
+
+        TickUntil(() => world.FindBehaviour<GameMenuManager>() is { HasBegunPlay: true }, 3);
+        Tick();
+        Pause();
+        Assert.True(manager.isPauseGame);
+    }
+
+    [Fact]
     public void P_and_the_pads_Start_open_the_pause_and_close_it_again_back_to_play()
     {
         Play(7);
