@@ -45,7 +45,8 @@ public sealed partial class GamePlayer
 
     public void TakeDamage(float damage, Vector2 force, Entity instigator, Vector2 hitPoint)
     {
-        if (!isPlaying || isSafeTime || godMode) return;
+        // Paused play hurts nobody: a hazard still touching the frozen hero must not kill him behind the pause dialog.
+        if (!isPlaying || isSafeTime || godMode || Manager is { isPauseGame: true }) return;
 
         if (bigMode)
         {

@@ -101,7 +101,8 @@ public sealed class LoopInvariants(LoopRun run)
             else others++;
         }
         if (!paused) return;
-        if (others > 0) Break($"the pause dialog shares the screen; open: {Describe()}");
+        if (others > 0)
+            Break($"the pause dialog shares the screen; open: {Describe()}; {GameManager.Instance?.gameState}, hero playing {GameManager.Instance?.gamePlayer?.isPlaying}");
         if (GameManager.Instance is { isPauseGame: false }) Break("play runs behind the pause dialog");
     }
 

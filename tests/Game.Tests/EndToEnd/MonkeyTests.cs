@@ -38,6 +38,8 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
     public void RandomInputOverEveryScreenKeepsTheLoopsRules(int seed, bool returning)
     {
         ResetLoopStatics();
+        // The game's own chances (a free booster, a block's treasure, a boss's waits) follow the seed too, so a run replays.
+        world.Random.Reseed(seed);
         var run = LoopRun.Start(world, Repository.Content, DataFolder, returning);
         Own(run.Plugin);
         var rules = new LoopInvariants(run);
@@ -73,6 +75,8 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
     public void KeysMashedAnywhereAlwaysLeaveAWayOnToAWonLevel(int seed, bool returning)
     {
         ResetLoopStatics();
+        // The game's own chances (a free booster, a block's treasure, a boss's waits) follow the seed too, so a run replays.
+        world.Random.Reseed(seed);
         var run = LoopRun.Start(world, Repository.Content, DataFolder, returning);
         Own(run.Plugin);
         var rules = new LoopInvariants(run);

@@ -213,6 +213,32 @@ public sealed class PauseFlowTests : ResultTest
         Assert.True(PlayRuns());
     }
 
+    // ----- nothing is lost behind the pause -----
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hero_neither_falls_out_nor_is_hurt_behind_the_pause_and_the_fall_counts_once_play_goes_on(bool hurt)
+    {
+        Play(7);
+        var health = Hero.health;
+        // P in the very tick the hero is seen below the level, or a hazard that touches the frozen hero.
+        if (!hurt) Hero.Transform.Position = new Vector2(5f, -20f);
+        world.Input.SetKey(Key.P, true);
+        Tick();
+        world.Input.SetKey(Key.P, false);
+        if (hurt) Hero.TakeDamage(1f, Vector2.Zero, Scene.Entity, Hero.Transform.Position);
+        RunSeconds(1.5);
+
+        Assert.Equal(["PauseDialog(Clone)"], OpenDialogs());
+        Assert.True(Hero.isPlaying);
+        Assert.Equal(health, Hero.health);
+
+        Click(Dialog<PauseDialog>()!, "ContinueButton");
+        RunSeconds(0.2);
+        if (!hurt) Assert.True(Hero.health < health || !Hero.isPlaying);
+    }
+
     // ----- a dialog resumes only what it stopped -----
 
     [Fact]
