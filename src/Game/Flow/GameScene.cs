@@ -315,8 +315,9 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     }
 
     // The state still reads Playing from the last attempt while the start panel is up, so the menu says when play began.
+    // A hint has its own way out and its own freeze; a pause over it could be undone by the hint's button.
     private bool CanPause =>
-        Manager is { gameState: GameState.Playing, isPauseGame: false, gamePlayer.isPlaying: true }
+        Manager is { gameState: GameState.Playing, isPauseGame: false, showUserGuide: false, gamePlayer.isPlaying: true }
         && World.FindBehaviour<GameMenuManager>() is not { HasBegunPlay: false }
         && !HasOpenDialog && !IsOpeningDialog && !IsLeaving && !DesktopServicesOverlay.HoldsInput(World);
 
@@ -327,7 +328,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         switch (TopDialog)
         {
             case null when !HasOpenDialog:
-                if (Manager is { showUserGuide: false }) OnPauseButtonPressed();
+                OnPauseButtonPressed();
                 break;
             case WinDialog or LoseDialog:
                 break;

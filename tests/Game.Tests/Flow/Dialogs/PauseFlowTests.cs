@@ -69,7 +69,7 @@ public sealed class PauseFlowTests : ResultTest
 
     // ----- one dialog at a time -----
 
-    public enum Moment { ReviveOpen, HeroDeadBeforeTheRevive, Won, Lost, ShopOpen }
+    public enum Moment { ReviveOpen, HeroDeadBeforeTheRevive, Won, Lost, ShopOpen, HintUp }
 
     [Theory]
     [InlineData(Moment.ReviveOpen)]
@@ -77,6 +77,7 @@ public sealed class PauseFlowTests : ResultTest
     [InlineData(Moment.Won)]
     [InlineData(Moment.Lost)]
     [InlineData(Moment.ShopOpen)]
+    [InlineData(Moment.HintUp)]
     public void No_key_opens_the_pause_over_another_dialog_or_while_the_hero_is_dead_or_the_level_won(Moment moment)
     {
         Play(7);
@@ -97,6 +98,9 @@ public sealed class PauseFlowTests : ResultTest
                 break;
             case Moment.Lost:
                 Lose();
+                break;
+            case Moment.HintUp:
+                manager.ShowUserGuide(UserGuideType.Monster);
                 break;
             case Moment.ShopOpen:
                 Click(BoosterButton("Shield"));
