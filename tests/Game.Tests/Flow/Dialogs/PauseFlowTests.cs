@@ -141,6 +141,31 @@ public sealed class PauseFlowTests : ResultTest
         Assert.True(manager.isPauseGame);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void P_mashed_as_play_begins_with_the_start_gift_never_stacks_the_pause_on_the_gift(int phase)
+    {
+        // The start's booster offer, accepted and paid for with a video watched to the end: play begins with the gift.
+        var plugin = Bridge(video: true);
+        manager.selectedLevel = 7;
+        world.Scenes.LoadNow(ResultDialogPaths.GameScene);
+        TickUntil(() => Dialog<ConfirmDialog>() is not null, 4);
+        Tick();
+        Dialog<ConfirmDialog>()!.OnAcceptButtonPressed();
+        Tick();
+        plugin.Callback!.onRewardedAdClosed(true);
+        var both = 0;
+        for (var i = 0; i < 4 * 60; i++)
+        {
+            world.Input.SetKey(Key.P, (i + phase) % 2 == 0);
+            Tick();
+            var open = OpenDialogs();
+            if (open.Contains("PauseDialog(Clone)") && open.Count > 1) both++;
+        }
+        Assert.Equal(0, both);
+    }
+
     [Fact]
     public void P_and_the_pads_Start_open_the_pause_and_close_it_again_back_to_play()
     {
