@@ -32,10 +32,12 @@ public static class GameServicesSetup
         }
         else
         {
-            var settings = new DesktopServicesSettings { AdsNeverLoad = options.NoAds, NetworkAbsent = options.Offline };
+            // The overlay's interstitial preview needs an interstitial to show.
+            var interstitials = options.Ads || options.ShowOverlay == OverlayPreview.Interstitial;
+            var settings = new DesktopServicesSettings { AdsNeverLoad = options.NoAds, NetworkAbsent = options.Offline, Interstitials = interstitials };
             overlay = withScreen ? DesktopServicesOverlay.Create(world) : null;
             DesktopServices.Install(dataFolder, settings, overlay ?? (IServicesOverlay)new HeadlessServicesOverlay(settings.HeadlessOverlay));
-            Log.Info($"services: desktop{(options.NoAds ? ", ads never load" : "")}{(options.Offline ? ", offline" : "")}");
+            Log.Info($"services: desktop{(options.NoAds ? ", ads never load" : interstitials ? ", with interstitials" : "")}{(options.Offline ? ", offline" : "")}");
         }
         GameBootstrap.CreateServices(world);
         if (options.ShowOverlay is { } preview) DemoOverlayRequest.Add(world, preview);

@@ -24,6 +24,9 @@ public sealed record AppOptions
     /// <summary>No services plug-in at all: every ad, purchase and analytics call does nothing.</summary>
     public bool NoServices { get; init; }
 
+    /// <summary>The desktop plug-in also loads the ads the player does not ask for (interstitials, full-house ads).</summary>
+    public bool Ads { get; init; }
+
     /// <summary>The desktop plug-in runs, but its ads never load.</summary>
     public bool NoAds { get; init; }
 

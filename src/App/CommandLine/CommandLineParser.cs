@@ -19,6 +19,7 @@ public static class CommandLineParser
           --size WxH              window size in pixels (default 1280x720)
           --mute                  no sound
           --no-services           run without the services plug-in (no ads, purchases or analytics)
+          --ads                   interstitial ads load too (off by default; rewarded videos always load)
           --no-ads                the services' ads never load
           --offline               the services behave as if there were no network
           --scene NAME            start in the scene NAME instead: Home, Level (the map), Loading, Demo, or DialogGallery (every dialog in turn)
@@ -62,6 +63,9 @@ public static class CommandLineParser
                     break;
                 case "--no-services":
                     options = options with { NoServices = true };
+                    break;
+                case "--ads":
+                    options = options with { Ads = true };
                     break;
                 case "--no-ads":
                     options = options with { NoAds = true };
@@ -172,7 +176,7 @@ public static class CommandLineParser
     private static ParseResult Fail(string error) => new(null, error);
 
     private static bool IsFlag(string arg) => arg is "--help" or "--autoplay" or "--headless" or "--mute" or "--windowed"
-        or "--fullscreen" or "--no-services" or "--no-ads" or "--offline";
+        or "--fullscreen" or "--no-services" or "--ads" or "--no-ads" or "--offline";
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, ref string? value, out string error)
     {

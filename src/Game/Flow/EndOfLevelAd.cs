@@ -4,9 +4,10 @@ using Game.Services;
 namespace Game.Flow;
 
 /// <summary>
-/// The advertisement that may come between the end of a level and its result dialog: not for
-/// paying players, only with a network, at most one every two minutes, and only after the
-/// level set for it. The dialog step runs when the ad closes, or at once without one.
+/// The advertisement that may come at the end of a level: after a loss between the end and the
+/// lose dialog, after a win once the player leaves the win dialog. Not for paying players, only
+/// with a network, at most one every two minutes, and only after the level set for it. The next
+/// step runs when the ad closes, or at once without one.
 /// </summary>
 public static class EndOfLevelAd
 {

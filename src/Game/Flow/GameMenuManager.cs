@@ -54,6 +54,9 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     private readonly Action beginPlay;
     private readonly Action freezeBetweenJumps;
 
+    /// <summary>The start panel and any offer are over and play has begun: only from now on may play be paused.</summary>
+    public bool HasBegunPlay { get; private set; }
+
     public GameMenuManager()
     {
         beginPlay = BeginPlay;
@@ -205,6 +208,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (!Entity.IsAlive) return;
         startGamePanel?.SetActive(false);
         gameUi?.SetActive(true);
+        HasBegunPlay = true;
         if (Manager is not { } manager) return;
         // The level manager clears the pause as it starts its countdown; a level without one must not stay frozen.
         manager.isPauseGame = false;
@@ -322,15 +326,11 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (Manager is { } manager) manager.isPauseGame = !manager.isPauseGame;
     }
 
-    /// <summary>The HUD's pause button: the game scene's pause dialog when there is one, else the plain toggle.</summary>
+    /// <summary>The HUD's pause button, P and the pad's Start: the game scene's pause dialog opens or closes; without one, the plain toggle.</summary>
     public void PressPauseButton()
     {
-        if (World.FindBehaviour<IPauseMenu>() is { } scene)
-        {
-            if (Manager is not { isPauseGame: true }) scene.OnPauseButtonPressed();
-            return;
-        }
-        PauseOrContinueGame();
+        if (World.FindBehaviour<IPauseMenu>() is { } scene) scene.TogglePause();
+        else PauseOrContinueGame();
     }
 
     public void QuitGame()
@@ -347,7 +347,8 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     {
         // Under a fade the level is already being left: the life would go and nothing else would happen.
         if (Leaving) return;
-        Manager?.livesSystem?.RemoveLife();
+        // A lost attempt has paid its life and a won one owes none: only one still in play costs a life to leave.
+        if (Manager is { gameState: GameState.Playing } manager) manager.livesSystem?.RemoveLife();
         HudHooks.LeaveLevel(World);
     }
 

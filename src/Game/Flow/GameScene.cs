@@ -6,6 +6,7 @@ using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Services;
+using Game.Services.Overlay;
 using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -15,9 +16,10 @@ namespace Game.Flow;
 /// <summary>
 /// The controller of the scene a level is played in. It loads the chosen level when the scene
 /// starts, zooms the camera out while the hero keeps running, shows the background of the
-/// level's world, and carries out the two endings the game manager declares: the win (an
-/// optional advertisement, the stars, the best score, the win dialog or first the daily
-/// challenge's rewards) and the loss (an optional advertisement, a life, the lose dialog).
+/// level's world, and carries out the two endings the game manager declares: the win (the
+/// stars, the best score, the win dialog or first the daily challenge's rewards; its optional
+/// advertisement waits for the player to leave the win dialog) and the loss (an optional
+/// advertisement, a life, the lose dialog).
 /// The result dialogs call back here to go on, to replay or to leave.
 /// </summary>
 public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
@@ -118,7 +120,11 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
 
     // ----- the win -----
 
-    public void OpenWinDialogWithAds() => EndOfLevelAd.Run(won: true, OpenWinDialog);
+    /// <summary>
+    /// The win dialog, with no ad before it: an ad here would cover the flag, a boss's fall and the
+    /// stars. The end-of-level ad of a win comes when the player leaves the win dialog.
+    /// </summary>
+    public void OpenWinDialogWithAds() => OpenWinDialog();
 
     public void OpenWinDialog()
     {
@@ -211,13 +217,15 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     public void OpenLoseDialog()
     {
         gameUi?.SetActive(false);
-        if (losing) return;
+        // A level already being left has taken its life for leaving.
+        if (losing || IsLeaving) return;
         losing = true;
         Invoke(TakeLifeAndOpenLoseDialog, LoseDialogDelay);
     }
 
     private void TakeLifeAndOpenLoseDialog()
     {
+        if (IsLeaving) return;
         Manager?.livesSystem.RemoveLife();
         OpenDialog<LoseDialog>(ResultDialogPaths.LoseDialog, dialog => dialog.SetLevel(LevelNumberText()), true, ResultDialogPaths.DialogAlpha);
     }
@@ -285,14 +293,31 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
 
     // ----- pause -----
 
-    /// <summary>Stops play under the pause dialog; only while a level is being played.</summary>
+    /// <summary>
+    /// Stops play under the pause dialog: only while the hero is alive in a level being played and
+    /// nothing else is on screen or on its way. A pause over the revive or a result dialog would
+    /// stack dims and leave the dialog beneath without its answer.
+    /// </summary>
     public void OnPauseButtonPressed()
     {
-        if (Manager is not { gameState: GameState.Playing } manager) return;
-        if (IsLoading(ResultDialogPaths.PauseDialog) || TopDialog is PauseDialog) return;
+        if (!CanPause || Manager is not { } manager) return;
         manager.isPauseGame = true;
-        OpenDialog<PauseDialog>(ResultDialogPaths.PauseDialog, null, true, ResultDialogPaths.DialogAlpha);
+        OpenDialog<PauseDialog>(ResultDialogPaths.PauseDialog, dialog => dialog.holdsPause = true, true, ResultDialogPaths.DialogAlpha);
     }
+
+    /// <summary>P, the pad's Start and the HUD's pause button: the pause dialog opens, or when it is the one open, play goes on.</summary>
+    public void TogglePause()
+    {
+        if (TopDialog is PauseDialog { IsClosing: false } pause) pause.OnContinueButtonPressed();
+        else OnPauseButtonPressed();
+    }
+
+    // The state still reads Playing from the last attempt while the start panel is up, so the menu says when play began.
+    // A hint has its own way out and its own freeze; a pause over it could be undone by the hint's button.
+    private bool CanPause =>
+        Manager is { gameState: GameState.Playing, isPauseGame: false, showUserGuide: false, gamePlayer.isPlaying: true }
+        && World.FindBehaviour<GameMenuManager>() is not { HasBegunPlay: false }
+        && !HasOpenDialog && !IsOpeningDialog && !IsLeaving && !DesktopServicesOverlay.HoldsInput(World);
 
     // Back pauses a level in play, and leaves the pause or declines a revive. A result dialog
     // waits for one of its buttons: closed without an answer it would leave an empty level.
@@ -301,7 +326,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         switch (TopDialog)
         {
             case null when !HasOpenDialog:
-                if (Manager is { isPauseGame: false, showUserGuide: false }) OnPauseButtonPressed();
+                OnPauseButtonPressed();
                 break;
             case WinDialog or LoseDialog:
                 break;

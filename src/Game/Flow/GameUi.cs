@@ -79,12 +79,10 @@ public sealed class GameUi : Behaviour, IWalletPlace
     // Dialogs stack (the coin shop over the revive dialog), each with its wallet.
     private int walletsOver;
     private readonly Action playExchangeSound = static () => GameManagerHooks.PlaySoundFx("ExchangeCoin", 1f);
-    private readonly Action openStartGift;
     private readonly Action grantStartGift;
 
     public GameUi()
     {
-        openStartGift = OpenStartGift;
         grantStartGift = GrantStartGift;
     }
 
@@ -205,7 +203,8 @@ public sealed class GameUi : Behaviour, IWalletPlace
     /// <summary>The start-of-level gift won by the video: the list of rewards at once, the rewards themselves 1.5 s later.</summary>
     public void RewardAdFreeBoosters()
     {
-        Invoke(openStartGift, 0f);
+        // Asked for in the HUD's start, before any behaviour ticks: a pause pressed in this tick finds the gift on its way and waits.
+        OpenStartGift();
         Invoke(grantStartGift, GiftDelay);
     }
 
@@ -239,12 +238,10 @@ public sealed class GameUi : Behaviour, IWalletPlace
         if (boosterIndex < 0 || boosterIndex >= AllInGameBoosters.Count) return;
         var entity = AllInGameBoosters[boosterIndex];
         var button = entity.GetBehaviour<InGameBoosterButton>();
-        Invoke(() =>
-        {
-            World.FindBehaviour<IDialogScene>()?.OpenDialog<EarnItemDialog>(DialogPaths.EarnItemDialog, dialog =>
-                dialog.LoadEarnItem(button?.boosterType ?? BoosterType.None, 0, entity.IsAlive ? entity.Transform : null),
-                true, DialogPaths.RewardAlpha);
-        }, 0f);
+        // Asked for at once, like the start gift, so a pause pressed in this tick finds it on its way.
+        World.FindBehaviour<IDialogScene>()?.OpenDialog<EarnItemDialog>(DialogPaths.EarnItemDialog, dialog =>
+            dialog.LoadEarnItem(button?.boosterType ?? BoosterType.None, 0, entity.IsAlive ? entity.Transform : null),
+            true, DialogPaths.RewardAlpha);
         Invoke(() =>
         {
             if (!button.Exists()) return;

@@ -65,7 +65,8 @@ public sealed class InGameBoosterButton : Behaviour
     public void OnButtonPressed()
     {
         var manager = GameManager.Instance;
-        if (manager is null || manager.gameState != GameState.Playing) return;
+        // Paused play takes no boosters: a press in the tick the pause dialog is asked for must not open the shop over it.
+        if (manager is null || manager.gameState != GameState.Playing || manager.isPauseGame) return;
         if (StoredCount == 0 && !isFree)
         {
             OpenBuyBoosterDialog();
@@ -136,10 +137,11 @@ public sealed class InGameBoosterButton : Behaviour
     {
         var scene = World.FindBehaviour<IDialogScene>();
         if (scene is null) return;
-        if (GameManager.Instance is { } manager) manager.isPauseGame = true;
+        var stopped = MenuEconomy.PauseGame();
         scene.OpenDialog<BuyBoostersDialog>(DialogPaths.BuyBoostersDialog, dialog =>
         {
             dialog.SetBooster(boosterType);
+            dialog.resumesGame = stopped;
             dialog.onClose += refreshLater;
         }, true, DialogPaths.DialogAlpha);
     }

@@ -106,7 +106,8 @@ public sealed class LevelManager : Behaviour, IHeroLevel
         if (hero is null) return;
         var position = hero.Entity.Transform.Position;
 
-        if (hero.isPlaying && position.Y < levelBottomY) FallOut(hero);
+        // A fall noticed in the tick play was paused waits for play to go on: no death behind the pause dialog.
+        if (hero.isPlaying && position.Y < levelBottomY && GameManager.Instance is not { isPauseGame: true }) FallOut(hero);
 
         if (disableMoveBack && leftBorder is not null)
         {

@@ -60,6 +60,9 @@ public class BaseScene : Behaviour, IDialogScene
     /// <summary>The newest open dialog's component, if it has one.</summary>
     public BaseDialog? TopDialog => currentDialogs.Count > 0 ? currentDialogs[^1].GetBehaviour<BaseDialog>() : null;
 
+    /// <summary>Whether some dialog was asked for and is not on screen yet.</summary>
+    public bool IsOpeningDialog => loadingDialogs.Count > 0;
+
     /// <summary>Whether a dialog of that path was asked for and is not on screen yet.</summary>
     public bool IsLoading(string dialogName) => loadingDialogs.Contains(dialogName);
 

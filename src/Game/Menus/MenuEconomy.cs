@@ -19,7 +19,15 @@ public static class MenuEconomy
     public static SharedImageLibrary? Images(World world) =>
         GameManager.Instance is { } m && m.sharedImageLibrary.Exists() ? m.sharedImageLibrary : world.FindBehaviour<SharedImageLibrary>();
 
-    /// <summary>Lets the game go on after a shop opened during a level.</summary>
+    /// <summary>Stops play for a shop opened during a level; true when play was running and this stopped it.</summary>
+    public static bool PauseGame()
+    {
+        if (GameManager.Instance is not { isPauseGame: false } manager) return false;
+        manager.isPauseGame = true;
+        return true;
+    }
+
+    /// <summary>Lets the game go on after a shop that stopped it has closed.</summary>
     public static void ResumeGame()
     {
         if (GameManager.Instance is { } manager) manager.isPauseGame = false;

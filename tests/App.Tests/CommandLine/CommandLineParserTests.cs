@@ -28,6 +28,7 @@ public class CommandLineParserTests
         { ["--windowed", "--size", "1920x1080"], new AppOptions { WindowMode = WindowMode.Windowed, WindowWidth = 1920, WindowHeight = 1080 } },
         { ["--no-services"], new AppOptions { NoServices = true } },
         { ["--no-ads", "--offline"], new AppOptions { NoAds = true, Offline = true } },
+        { ["--ads"], new AppOptions { Ads = true } },
         { ["--offline", "--no-services", "--no-ads"], new AppOptions { NoServices = true, NoAds = true, Offline = true } },
         { ["--show-overlay", "video", "--frames", "400"], new AppOptions { ShowOverlay = OverlayPreview.Video, Frames = 400 } },
         { ["--show-overlay=Purchase", "--offline"], new AppOptions { ShowOverlay = OverlayPreview.Purchase, Offline = true } },

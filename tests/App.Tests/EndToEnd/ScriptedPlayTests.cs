@@ -6,7 +6,7 @@ namespace App.Tests.EndToEnd;
 
 /// <summary>
 /// The game itself, started as a player starts it and played by a script of Scripts/ through its
-/// input. In a window under Xvfb where xvfb-run is installed (with a screenshot at every stage),
+/// input. In a window under an Xvfb of its own where Xvfb is installed (with a screenshot at every stage),
 /// headless otherwise; MARROWBY_E2E_HEADLESS=1 asks for headless anyway. Ads never load in these
 /// plays: whether one is ready at the end of a level depends on the wall clock, which would make
 /// the two kinds of run differ.
@@ -58,7 +58,7 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
 
     private void Play(string script, string[] shots)
     {
-        var windowed = Environment.GetEnvironmentVariable("MARROWBY_E2E_HEADLESS") != "1" && OnPath("xvfb-run") is not null;
+        var windowed = Environment.GetEnvironmentVariable("MARROWBY_E2E_HEADLESS") != "1" && VirtualDisplay.Installed;
         var shotsFolder = Path.Combine(data, "shots");
         List<string> app =
         [
@@ -67,9 +67,8 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
         ];
         if (windowed) app.AddRange(["--shots", shotsFolder]);
         else app.Add("--headless");
-        string[] command = windowed ? ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24", .. app] : [.. app];
-
-        var (exit, text) = Run(command);
+        using var display = windowed ? VirtualDisplay.Start() : null;
+        var (exit, text) = Run([.. app], display?.Name);
         output.WriteLine($"{script}, {(windowed ? "windowed under Xvfb" : "headless")}, exit {exit}");
         output.WriteLine(text);
 
@@ -79,10 +78,11 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
             foreach (var shot in shots) Assert.True(File.Exists(Path.Combine(shotsFolder, shot + ".png")), $"no screenshot {shot}");
     }
 
-    private static (int Exit, string Text) Run(string[] command)
+    private static (int Exit, string Text) Run(string[] command, string? display)
     {
         var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in command[1..]) start.ArgumentList.Add(arg);
+        if (display is not null) start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
         var text = process.StandardOutput.ReadToEndAsync();
@@ -93,10 +93,6 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
         }
         return (process.ExitCode, text.Result + error.Result);
     }
-
-    private static string? OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, tool)).FirstOrDefault(File.Exists);
 
     private static string Tail(string text) => string.Join('\n', text.Split('\n').TakeLast(25));
 

@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
+using Game.Flow.Dialogs;
 using Game.Menus;
 using Game.Menus.Map;
 using Marrowby.Utils;
@@ -10,8 +11,9 @@ namespace Game.Tests.EndToEnd;
 
 /// <summary>
 /// What must hold after every tick of the loop, however wildly it is played: one copy of each
-/// dialog at most, one loading stop at most, no negative coins, stars only on won levels and
-/// never above three, and lives taken only by a lost attempt, one each. A broken rule is kept
+/// dialog at most, the pause dialog alone on its scene with play standing still behind it, one
+/// loading stop at most, no negative coins, stars only on won levels and never above three, and
+/// lives taken only by a lost attempt, one each. A broken rule is kept
 /// with the tick it was seen on; the first few are enough to find the fault.
 /// </summary>
 public sealed class LoopInvariants(LoopRun run)
@@ -49,6 +51,7 @@ public sealed class LoopInvariants(LoopRun run)
         Ticks++;
         scenesSeen.Add(run.World.Scenes.ActiveScene);
         CheckDialogs();
+        CheckPause();
         CheckLoads();
         CheckAttempt();
         CheckLives();
@@ -84,6 +87,23 @@ public sealed class LoopInvariants(LoopRun run)
                 if (!names.Add(entity.Name) && !IsRepeatable(entity.Name))
                     Break($"{scene.Entity.Name} lists {entity.Name} twice");
         }
+    }
+
+    private void CheckPause()
+    {
+        if (run.World.FindBehaviour<GameScene>() is not { } scene) return;
+        var paused = false;
+        var others = 0;
+        foreach (var entity in scene.currentDialogs)
+        {
+            if (entity.GetBehaviour<BaseDialog>() is not { IsClosing: false } dialog || !entity.IsAlive) continue;
+            if (dialog is PauseDialog) paused = true;
+            else others++;
+        }
+        if (!paused) return;
+        if (others > 0)
+            Break($"the pause dialog shares the screen; open: {Describe()}; {GameManager.Instance?.gameState}, hero playing {GameManager.Instance?.gamePlayer?.isPlaying}");
+        if (GameManager.Instance is { isPauseGame: false }) Break("play runs behind the pause dialog");
     }
 
     private string Describe()

@@ -60,7 +60,8 @@ public sealed class LoopRun
                 if (!world.Templates.Exists(LevelLibrary.PathPrefix + n)) world.Templates.Register(LevelLibrary.PathPrefix + n, w => LevelBuilder.Build(w, fallback));
         MenuScenes.Register(world, () => catalog);
 
-        var settings = new DesktopServicesSettings { AdLoadDelaySeconds = 0 };
+        // Interstitials on as well, so the ads between a level's end and the map get their share of presses.
+        var settings = new DesktopServicesSettings { AdLoadDelaySeconds = 0, Interstitials = true };
         DesktopServices.Install(dataFolder, settings, new HeadlessServicesOverlay(settings.HeadlessOverlay));
         GameBootstrap.CreateServices(world);
         if (QuentaGame.Instance?.mActivityObject is not DesktopServicesPlugin plugin)

@@ -13,11 +13,15 @@ namespace Game.Tests.EndToEnd;
 /// now, somewhere inside its rect; the rest anywhere in the window. A press is held a tick or
 /// two, and the next input comes a few ticks later, so presses fall during fades and pop-ins.
 /// Now and then the bot takes the keys for a while, so levels are also won and the win dialogs
-/// and the map's walk get their share of presses.
+/// and the map's walk get their share of presses. A keyboard monkey only mashes keys: no
+/// pointer, no bot.
 /// </summary>
-public sealed class Monkey(int seed)
+public sealed class Monkey(int seed, bool keysOnly = false)
 {
     public static readonly Key[] Keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Enter, Key.Escape, Key.F, Key.S, Key.P, Key.Tab];
+
+    // The keyboard player also has the other back key and the other jump key.
+    private static readonly Key[] KeyboardKeys = [.. Keys, Key.Backspace, Key.W];
 
     private const double ButtonBias = 0.75;
     private const double KeyShare = 0.3;
@@ -44,13 +48,14 @@ public sealed class Monkey(int seed)
         var world = run.World;
         var hold = 1 + random.Next(2);
         var playing = GameManager.Instance is { gameState: GameState.Playing };
-        if (playing && random.NextDouble() < BotShare && LevelRun.InGame(world) is { } level)
+        if (playing && !keysOnly && random.NextDouble() < BotShare && LevelRun.InGame(world) is { } level)
             PlayWithBot(run, level, afterTick);
         else if (playing && random.NextDouble() < RunShare)
             Dash(run, afterTick);
-        else if (random.NextDouble() < KeyShare)
+        else if (keysOnly || random.NextDouble() < KeyShare)
         {
-            var key = Keys[random.Next(Keys.Length)];
+            var keys = keysOnly ? KeyboardKeys : Keys;
+            var key = keys[random.Next(keys.Length)];
             KeyPresses++;
             world.Input.SetKey(key, true);
             Run(run, hold, afterTick);
@@ -63,7 +68,7 @@ public sealed class Monkey(int seed)
             Run(run, hold, afterTick);
             world.Input.SetPointerUp(0);
         }
-        Run(run, random.Next(1, 6), afterTick);
+        Run(run, keysOnly ? random.Next(0, 4) : random.Next(1, 6), afterTick);
     }
 
     /// <summary>

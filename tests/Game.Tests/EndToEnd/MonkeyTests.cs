@@ -13,12 +13,12 @@ namespace Game.Tests.EndToEnd;
 /// Thousands of random presses and keys over the whole loop, from the home screen through the
 /// map, the loading stop, the levels and their result dialogs, on the content's own levels and
 /// the real services. Presses land during fades, pop-ins and loads; whatever the order, the
-/// loop's rules hold after every tick and nothing is logged as an error.
+/// loop's rules hold after every tick and nothing is logged as an error. Keyboard runs mash keys
+/// alone and must then find a way on, by keys, to a level the bot wins. Seeds and input counts
+/// come from <see cref="MonkeyKnobs"/>, so any run can be replayed.
 /// </summary>
 public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDisposable
 {
-    private const int Inputs = 10_000;
-
     private static void ResetLoopStatics()
     {
         MenuHooks.ResetForTests();
@@ -30,25 +30,73 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
     }
 
     // A new player starts in level 1; a returning one on the map with every daily offer open.
+    // 4242 once opened the booster shop over a pause dialog popping in, and a death behind it cost two lives.
+    public static TheoryData<int, bool> MixedSeeds() => MonkeyKnobs.Seeds((1, false), (20261223, false), (7, true), (4242, false));
+
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(20261223, false)]
-    [InlineData(7, true)]
+    [MemberData(nameof(MixedSeeds))]
     public void RandomInputOverEveryScreenKeepsTheLoopsRules(int seed, bool returning)
     {
         ResetLoopStatics();
+        // The game's own chances (a free booster, a block's treasure, a boss's waits) follow the seed too, so a run replays.
+        world.Random.Reseed(seed);
         var run = LoopRun.Start(world, Repository.Content, DataFolder, returning);
         Own(run.Plugin);
         var rules = new LoopInvariants(run);
         var monkey = new Monkey(seed);
+        var inputs = MonkeyKnobs.Inputs;
         try
         {
-            for (var i = 0; i < Inputs && rules.Broken.Count == 0; i++) monkey.Play(run, rules.Check);
+            for (var i = 0; i < inputs && rules.Broken.Count == 0; i++) monkey.Play(run, rules.Check);
             rules.CheckStars();
         }
         finally
         {
             output.WriteLine($"seed {seed}: {monkey.Presses} presses, {monkey.KeyPresses} keys, {monkey.BotPlays} bot plays over {rules.Ticks} ticks");
+            output.WriteLine($"scenes: {string.Join(", ", rules.ScenesSeen)}");
+            output.WriteLine($"attempts {rules.Attempts}, deaths {rules.Deaths}, levels won {rules.Wins}, lives lost {rules.LivesLost}, quits asked {run.Quits}");
+            output.WriteLine("dialogs: " + string.Join(", ", rules.DialogsSeen.Select(d => $"{d.Key} x{d.Value}")));
+            foreach (var line in rules.Broken) output.WriteLine("broken: " + line);
+            foreach (var line in LoopInvariants.BadLines(log)) output.WriteLine("log: " + line);
+        }
+
+        Assert.Empty(rules.Broken);
+        Assert.Empty(LoopInvariants.BadLines(log));
+    }
+
+    // Keys only, mashed with no pause between them through fades, hints, pop-ins and the start
+    // panel; after each round a keyboard player must find a way on to a level the bot then wins.
+    public static TheoryData<int, bool> KeyboardSeeds() => MonkeyKnobs.Seeds((1, false), (8, false), (3, true));
+
+    private const int KeyRounds = 4;
+
+    [Theory]
+    [MemberData(nameof(KeyboardSeeds))]
+    public void KeysMashedAnywhereAlwaysLeaveAWayOnToAWonLevel(int seed, bool returning)
+    {
+        ResetLoopStatics();
+        // The game's own chances (a free booster, a block's treasure, a boss's waits) follow the seed too, so a run replays.
+        world.Random.Reseed(seed);
+        var run = LoopRun.Start(world, Repository.Content, DataFolder, returning);
+        Own(run.Plugin);
+        var rules = new LoopInvariants(run);
+        var monkey = new Monkey(seed, keysOnly: true);
+        var wayOut = new KeyWayOut(run, rules.Check);
+        var perRound = Math.Max(1, MonkeyKnobs.Inputs / KeyRounds / 5);
+        var won = 0;
+        try
+        {
+            for (var round = 0; round < KeyRounds && rules.Broken.Count == 0; round++)
+            {
+                for (var i = 0; i < perRound && rules.Broken.Count == 0; i++) monkey.Play(run, rules.Check);
+                Assert.True(wayOut.WinALevel(), $"round {round + 1}: {wayOut.Stuck}");
+                won++;
+            }
+            rules.CheckStars();
+        }
+        finally
+        {
+            output.WriteLine($"seed {seed}{(returning ? " (returning)" : "")}: {monkey.KeyPresses} keys over {rules.Ticks} ticks, {won} of {KeyRounds} rounds won by the bot after the keys");
             output.WriteLine($"scenes: {string.Join(", ", rules.ScenesSeen)}");
             output.WriteLine($"attempts {rules.Attempts}, deaths {rules.Deaths}, levels won {rules.Wins}, lives lost {rules.LivesLost}, quits asked {run.Quits}");
             output.WriteLine("dialogs: " + string.Join(", ", rules.DialogsSeen.Select(d => $"{d.Key} x{d.Value}")));

@@ -144,37 +144,60 @@ public sealed class GameSceneWinTests : ResultTest
     {
         var plugin = Bridge(interstitial: true);
         Play(7);
-        manager.GameFinish();
-        // The ad is decided 0.8 s after the finish.
-        RunSeconds(0.5);
-        GamePlayerPrefs.SetMoment(LastShowFullAdsAtEndGameTime, GameClock.UtcNow.AddSeconds(0.3 - secondsAgo));
+        manager.GameOver();
+        // The ad is decided 0.5 s after the loss.
+        RunSeconds(0.3);
+        GamePlayerPrefs.SetMoment(LastShowFullAdsAtEndGameTime, GameClock.UtcNow.AddSeconds(0.2 - secondsAgo));
         RunSeconds(0.7);
 
         Assert.Equal(shown, plugin.Calls.Any(c => c.Method == "ShowInterstitial"));
-        Assert.Equal(!shown, Dialog<WinDialog>() is not null);
+        Assert.Equal(!shown, Dialog<LoseDialog>() is not null);
     }
 
     [Theory]
-    [InlineData(true, true, false, "ShowInterstitial", "LevelFinish", "Win")]
-    [InlineData(true, false, true, "ShowFullHouseAd", "LevelFinish", "House")]
-    [InlineData(false, true, false, "ShowInterstitial", "LevelFail", "Lost")]
-    [InlineData(false, false, true, "ShowFullHouseAd", "LevelFail", "House")]
-    public void The_result_dialog_opens_when_the_ad_closes(bool won, bool interstitial, bool fullHouse, string method, string place,
-        string label)
+    [InlineData(true, false, "ShowInterstitial", "Lost")]
+    [InlineData(false, true, "ShowFullHouseAd", "House")]
+    public void The_lose_dialog_opens_when_the_ad_closes(bool interstitial, bool fullHouse, string method, string label)
     {
         var plugin = Bridge(interstitial: interstitial, fullHouse: fullHouse);
         Play(7);
-        if (won) manager.GameFinish();
-        else manager.GameOver();
+        manager.GameOver();
         RunSeconds(1.5);
-        Assert.Contains(plugin.Calls, c => c.Method == method && (string?)c.Args[0] == place);
-        Assert.Null(Dialog<WinDialog>());
+        Assert.Contains(plugin.Calls, c => c.Method == method && (string?)c.Args[0] == "LevelFail");
         Assert.Null(Dialog<LoseDialog>());
 
         plugin.Callback!.onInterstitialAdClosed();
         RunSeconds(1);
 
-        Assert.True(won ? Dialog<WinDialog>() is not null : Dialog<LoseDialog>() is not null);
+        Assert.NotNull(Dialog<LoseDialog>());
+        Assert.Contains("WatchInterstitialAds " + label, Events(plugin));
+        Assert.True(GamePlayerPrefs.HasKey(LastShowFullAdsAtEndGameTime));
+    }
+
+    // No ad covers the flag, a boss's fall or the stars: the win's ad waits for the way on the player chose.
+    [Theory]
+    [InlineData(true, false, "ShowInterstitial", "Win", "NextButton", ResultDialogPaths.LevelMapScene)]
+    [InlineData(false, true, "ShowFullHouseAd", "House", "ReplayButton", Game.Menus.MenuScenes.LoadingSceneName)]
+    [InlineData(true, false, "ShowInterstitial", "Win", "CloseButton", ResultDialogPaths.LevelMapScene)]
+    public void A_win_shows_its_dialog_at_once_and_the_ad_comes_when_the_player_leaves_it(bool interstitial, bool fullHouse,
+        string method, string label, string button, string leadsTo)
+    {
+        var plugin = Bridge(interstitial: interstitial, fullHouse: fullHouse);
+        Play(7);
+        var dialog = Win();
+        RunSeconds(2.5);
+        Assert.DoesNotContain(plugin.Calls, c => c.Method is "ShowInterstitial" or "ShowFullHouseAd");
+
+        Click(dialog, button);
+        Click(dialog, button);
+        RunSeconds(1.5);
+        Assert.Single(plugin.Calls, c => c.Method == method && (string?)c.Args[0] == "LevelFinish");
+        Assert.Equal(ResultDialogPaths.GameScene, world.Scenes.ActiveScene);
+
+        plugin.Callback!.onInterstitialAdClosed();
+        RunSeconds(1.5);
+
+        Assert.Equal(leadsTo, world.Scenes.ActiveScene);
         Assert.Contains("WatchInterstitialAds " + label, Events(plugin));
         Assert.True(GamePlayerPrefs.HasKey(LastShowFullAdsAtEndGameTime));
     }

@@ -9,8 +9,13 @@ public class BuyBoostersDialogTests : MenuTest
 {
     private BuyBoostersDialog OpenShop(BoosterType type)
     {
-        manager.isPauseGame = true;
-        return Open<BuyBoostersDialog>(DialogPaths.BuyBoostersDialog, d => d.SetBooster(type));
+        // As the HUD's booster button opens it: play stops for the shop.
+        var stopped = MenuEconomy.PauseGame();
+        return Open<BuyBoostersDialog>(DialogPaths.BuyBoostersDialog, d =>
+        {
+            d.SetBooster(type);
+            d.resumesGame = stopped;
+        });
     }
 
     private static BoosterItem Pack(BuyBoostersDialog shop, int pack) =>

@@ -11,7 +11,8 @@ public sealed class DesktopServicesPluginTests : ServicesTest
 {
     private const string Pack2 = "com.tollavex.ostra.fenno.coins.399";
 
-    private readonly DesktopServicesSettings settings = new() { AdLoadDelaySeconds = 3 };
+    // Interstitials on, so every ad kind is tried; the default without them has a test of its own.
+    private readonly DesktopServicesSettings settings = new() { AdLoadDelaySeconds = 3, Interstitials = true };
     private readonly HeadlessServicesOverlay overlay = new();
     private readonly ManualPluginScheduler scheduler = new();
     private DesktopServicesPlugin plugin = null!;
@@ -104,6 +105,27 @@ public sealed class DesktopServicesPluginTests : ServicesTest
         scheduler.Advance(0.1);
         Settle();
         Assert.True(bridge.IsRewardedVideoLoaded() && bridge.IsInterstitialLoaded() && bridge.IsFullHouseAdLoaded());
+    }
+
+    [Fact]
+    public void By_default_only_rewarded_videos_load_and_an_interstitial_asked_for_closes_at_once_unseen()
+    {
+        settings.Interstitials = new DesktopServicesSettings().Interstitials;
+        Begin();
+        bridge.LoadAllAds();
+        LoadAds();
+        scheduler.Advance(100);
+        Settle();
+
+        Assert.True(bridge.IsRewardedVideoLoaded());
+        Assert.False(bridge.IsInterstitialLoaded() || bridge.IsFullHouseAdLoaded());
+        var closed = 0;
+        bridge.ShowInterstitial(QuentaAdPosition.POSITION_LEVEL_FINISH, () => closed++);
+        Settle();
+        bridge.ShowFullHouseAd(QuentaAdPosition.POSITION_LEVEL_FAIL, () => closed++);
+        Settle();
+        Assert.Equal(2, closed);
+        Assert.DoesNotContain(overlay.Shown, s => s.StartsWith("video"));
     }
 
     [Theory]

@@ -14,7 +14,9 @@ namespace Game.Flow.Dialogs;
 
 /// <summary>
 /// The won level: its stars fly in one after another with their sounds, then the score, the
-/// level and the way on (next level, replay, the map). Its timings run on unscaled time.
+/// level and the way on (next level, replay, the map). Its timings run on unscaled time. The
+/// end-of-level ad, if one is due, plays once the player has chosen a way on, never over the
+/// flag, a boss's fall or the stars.
 /// </summary>
 public sealed class WinDialog : BaseDialog
 {
@@ -47,6 +49,9 @@ public sealed class WinDialog : BaseDialog
     public SceneTransition? sceneTransition;
 
     private static readonly string[] StarSounds = [SoundKeys.WinStar1, SoundKeys.WinStar2, SoundKeys.WinStar3];
+
+    // A way on was chosen; the ad before it may still be showing, and no second way is taken.
+    private bool goingOn;
 
     private GameScene? GameSceneOwner => parentScene as GameScene;
 
@@ -131,35 +136,47 @@ public sealed class WinDialog : BaseDialog
 
     public void OnNextButtonPressed()
     {
-        if (IsClosing || GameSceneOwner is not { IsLeaving: false } scene) return;
+        if (IsClosing || goingOn || GameSceneOwner is not { IsLeaving: false } scene) return;
         QuentaGame.Instance?.Event(StatisticsKeys.NextGame, ResultTexts.LevelLabel(Manager?.selectedLevel ?? 0));
-        scene.NextLevel();
-        Close();
+        GoOn(() =>
+        {
+            scene.NextLevel();
+            Close();
+        });
     }
 
     public void OnReplayButtonPressed()
     {
-        if (IsClosing || GameSceneOwner is not { IsLeaving: false } scene) return;
+        if (IsClosing || goingOn || GameSceneOwner is not { IsLeaving: false } scene) return;
         QuentaGame.Instance?.Event(StatisticsKeys.WinRetryGame, ResultTexts.LevelLabel(Manager?.selectedLevel ?? 0));
-        scene.RestartGame();
-        Close();
+        GoOn(() =>
+        {
+            scene.RestartGame();
+            Close();
+        });
     }
 
     public void OnCloseButtonPressed()
     {
-        if (IsClosing || GameSceneOwner is { IsLeaving: true }) return;
-        ResultFlow.LeaveLevel(World, sceneTransition);
+        if (IsClosing || goingOn || GameSceneOwner is { IsLeaving: true }) return;
+        GoOn(() => ResultFlow.LeaveLevel(World, sceneTransition));
     }
 
     /// <summary>Makes way for the coin shop; a new win dialog, stars in place, comes back when the shop closes.</summary>
     public void OpenCoinsDialog()
     {
-        if (IsClosing || GameSceneOwner is not { } scene) return;
+        if (IsClosing || goingOn || GameSceneOwner is not { } scene) return;
         Close();
         BuyCoinsDialog.OpenInsteadOf(scene, scene.ReopenWinDialog);
     }
 
     // ----- inside -----
+
+    private void GoOn(Action way)
+    {
+        goingOn = true;
+        EndOfLevelAd.Run(won: true, way);
+    }
 
     private StarAnimation?[] Stars() => [starAnimation1, starAnimation2, starAnimation3];
 

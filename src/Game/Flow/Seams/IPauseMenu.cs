@@ -4,4 +4,7 @@ namespace Game.Flow.Seams;
 public interface IPauseMenu
 {
     void OnPauseButtonPressed();
+
+    /// <summary>Opens the pause dialog, or closes it when it is the one open.</summary>
+    void TogglePause();
 }

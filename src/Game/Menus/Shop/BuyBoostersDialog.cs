@@ -10,7 +10,7 @@ namespace Game.Menus.Shop;
 /// <summary>
 /// The booster shop, opened from a booster button during a level while the game waits: three
 /// packs of one kind for coins. However it closes (a purchase, its close button, the back key)
-/// the music comes back and the level goes on.
+/// the music comes back, and the level goes on if it was this shop that stopped it.
 /// </summary>
 public sealed class BuyBoostersDialog : BaseDialog
 {
@@ -18,6 +18,9 @@ public sealed class BuyBoostersDialog : BaseDialog
     public Entity? closeButton;
     public Entity? boosterContent;
     public BoosterType boosterType = BoosterType.None;
+
+    /// <summary>The opener stopped play for this shop: closing it lets the level go on. A pause someone else holds stays.</summary>
+    public bool resumesGame;
 
     public float controlsDelay = 0.5f;
 
@@ -47,7 +50,7 @@ public sealed class BuyBoostersDialog : BaseDialog
         if (IsClosing) return;
         base.Close();
         MenuHooks.ResumeMusic();
-        MenuEconomy.ResumeGame();
+        if (resumesGame) MenuEconomy.ResumeGame();
     }
 
     public void SetBooster(BoosterType type)

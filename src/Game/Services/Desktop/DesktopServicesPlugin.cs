@@ -82,9 +82,9 @@ public sealed class DesktopServicesPlugin : IServicesPlugin, IDisposable
     {
         switch (method)
         {
-            case IsInterstitialLoaded: return settings.AdsAvailable && interstitial.IsLoaded;
-            case IsRewardedVideoLoaded: return settings.AdsAvailable && rewardedVideo.IsLoaded;
-            case IsFullHouseAdLoaded: return settings.AdsAvailable && fullHouse.IsLoaded;
+            case IsInterstitialLoaded: return settings.Loads(AdKind.Interstitial) && interstitial.IsLoaded;
+            case IsRewardedVideoLoaded: return settings.Loads(AdKind.RewardedVideo) && rewardedVideo.IsLoaded;
+            case IsFullHouseAdLoaded: return settings.Loads(AdKind.FullHouse) && fullHouse.IsLoaded;
             // The prompt is always capped here: the desktop has no store page that could say otherwise.
             case IsRateUs: return true;
             case IsPayUser: return Volatile.Read(ref purchaseCount) > 0;
@@ -179,17 +179,17 @@ public sealed class DesktopServicesPlugin : IServicesPlugin, IDisposable
 
     private void Load(DesktopAd ad)
     {
-        if (!settings.AdsAvailable || !ad.BeginLoad()) return;
+        if (!settings.Loads(ad.Kind) || !ad.BeginLoad()) return;
         scheduler.Schedule(settings.AdLoadDelaySeconds, () =>
         {
-            if (!thread.Post(() => ad.FinishLoad(settings.AdsAvailable))) ad.FinishLoad(false);
+            if (!thread.Post(() => ad.FinishLoad(settings.Loads(ad.Kind)))) ad.FinishLoad(false);
         });
     }
 
     private void ShowAd(DesktopAd ad, object?[] args, float seconds)
     {
         var position = args.Length > 0 ? args[0] as string : null;
-        if (!settings.AdsAvailable || !ad.Take())
+        if (!settings.Loads(ad.Kind) || !ad.Take())
         {
             // Whoever waits for the close must not wait forever for an ad that is not there.
             Log.Info($"desktop services: {ad.Kind} at {position} is not loaded");

@@ -9,6 +9,13 @@ public sealed class DesktopServicesSettings
     public bool AdsNeverLoad { get; set; }
     public bool NetworkAbsent { get; set; }
 
+    /// <summary>
+    /// Whether the ads that come unasked (interstitials and full-house ads) load at all. Off unless
+    /// asked for: on the desktop they only stand in for the phone's ad network, and nobody plays
+    /// better for an ad they did not choose. Rewarded videos are the player's own choice and load either way.
+    /// </summary>
+    public bool Interstitials { get; set; }
+
     /// <summary>Seconds from a load request until an ad is ready.</summary>
     public double AdLoadDelaySeconds { get; set; } = 3;
 
@@ -22,4 +29,6 @@ public sealed class DesktopServicesSettings
     public string PurchasesFileName { get; set; } = "purchases.jsonl";
 
     internal bool AdsAvailable => !AdsNeverLoad && !NetworkAbsent;
+
+    internal bool Loads(AdKind kind) => AdsAvailable && (Interstitials || kind is not (AdKind.Interstitial or AdKind.FullHouse));
 }
