@@ -22,6 +22,7 @@ public sealed class PlayScript
         ["wait-hint"] = (0, 1),
         ["wait-avatar-walk"] = (2, 3),
         ["click"] = (1, 2),
+        ["choose"] = (1, 1),
         ["key"] = (1, 1),
         ["hold"] = (1, 1),
         ["release"] = (1, 1),
@@ -31,6 +32,9 @@ public sealed class PlayScript
         ["mark-coins"] = (0, 0),
         ["expect-coins-change"] = (1, 1),
         ["expect-stars"] = (2, 2),
+        ["mark-hero"] = (0, 0),
+        ["expect-hero-moved"] = (1, 1),
+        ["expect-level"] = (1, 1),
     };
 
     private PlayScript(IReadOnlyList<PlayStep> steps) => Steps = steps;
@@ -72,6 +76,8 @@ public sealed class PlayScript
             "wait-avatar-walk" or "expect-stars" when !TryNumber(step.Arg(0), out _) || !TryNumber(step.Arg(1), out _)
                 => $"{step.Verb} needs two whole numbers",
             "bot-to-checkpoint" when !TryNumber(step.Arg(0), out _) => "bot-to-checkpoint needs the checkpoint's number",
+            "expect-level" when !TryNumber(step.Arg(0), out _) => "expect-level needs the level's number",
+            "expect-hero-moved" when !TrySeconds(step.Arg(0), out _) => "expect-hero-moved needs a distance in units, like 2",
             "expect-coins-change" when !int.TryParse(step.Arg(0), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
                 => "expect-coins-change needs a whole number, like -60",
             _ when TimeoutWord(step) is { } word && !TrySeconds(word, out _) => $"\"{word}\" is not a number of seconds to wait at most",

@@ -16,6 +16,7 @@ public sealed partial class PlayScriptRunner
     // A button is pressed in its middle once it has stood still this long (dialogs pop in, maps scroll).
     private Vector2 lastCenter = new(float.NaN);
     private int stillTicks;
+    private int pressTicks;
 
     private bool Press(PlayStep step)
     {
@@ -70,6 +71,51 @@ public sealed partial class PlayScriptRunner
         if (Now - stepStarted <= ExpectSeconds) return false;
         return Fail(step, otherwise);
     }
+
+    // Tab, as a keyboard player moves the ring over a dialog, until it rests on the button.
+    private bool Choose(PlayStep step)
+    {
+        const int MostPresses = 20;
+        if (phase == 0)
+        {
+            if (!Settled(step.Arg(0), out _)) return WaitFor(step);
+            if (ScreenLookup.Button(World, step.Arg(0)) == UiSystem.For(World).Navigation.Selected) return true;
+            if (phaseTicks >= MostPresses) return Fail(step, $"{MostPresses} presses of Tab never chose it");
+            held.Add(Engine.Input.Key.Tab);
+            phase = 1;
+            phaseTicks++;
+            pressTicks = 0;
+            return false;
+        }
+        if (++pressTicks < PressTicks) return false;
+        if (phase == 1)
+        {
+            held.Remove(Engine.Input.Key.Tab);
+            released.Add(Engine.Input.Key.Tab);
+            phase = 2;
+            pressTicks = 0;
+            return false;
+        }
+        phase = 0;
+        return false;
+    }
+
+    private bool MarkHero()
+    {
+        markedHeroX = GameManager.Instance?.gamePlayer?.Entity.Transform.Position.X ?? float.NaN;
+        return true;
+    }
+
+    private bool ExpectHeroMoved(PlayStep step)
+    {
+        var x = GameManager.Instance?.gamePlayer?.Entity.Transform.Position.X ?? float.NaN;
+        var moved = x - markedHeroX;
+        return moved >= Seconds(step.Arg(0)) || Expecting(step, $"the hero went {moved:0.00} units right of the mark, from {markedHeroX:0.00} to {x:0.00}");
+    }
+
+    private bool ExpectLevel(PlayStep step) =>
+        GameManager.Instance is { selectedLevel: var level } && level == Number(step.Arg(0))
+        || Expecting(step, $"the level played is {GameManager.Instance?.selectedLevel}");
 
     private bool Click(PlayStep step)
     {

@@ -37,6 +37,7 @@ public sealed partial class PlayScriptRunner : Behaviour
     private Vector2 pointerAt;
     private bool pointerDown;
     private int markedCoins;
+    private float markedHeroX = float.NaN;
     private LevelBot? bot;
 
     /// <summary>Saves the window's picture under a name; unset where there is no window.</summary>
@@ -141,6 +142,10 @@ public sealed partial class PlayScriptRunner : Behaviour
             "expect-coins-change" => ExpectCoinsChange(step),
             "expect-stars" => ExpectStars(step),
             "click" => Click(step),
+            "choose" => Choose(step),
+            "mark-hero" => MarkHero(),
+            "expect-hero-moved" => ExpectHeroMoved(step),
+            "expect-level" => ExpectLevel(step),
             "bot" => PlayWithBot(step, untilCheckpoint: -1),
             "bot-to-checkpoint" => PlayWithBot(step, Number(step.Arg(0))),
             _ => WaitFor(step),

@@ -23,10 +23,14 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
         Play("first-loop.play",
             ["01-home", "02-level1-start", "03-level1-won", "04-map-avatar-on-2", "05-revive-offer", "06-coin-shop", "07-revived", "08-level2-won"]);
 
-    /// <summary>home by Enter → level 1 by keys → the jump hint closed with Space (not before its 1.5 s) → the win.</summary>
+    /// <summary>
+    /// Keys only: home by Enter → level 1 → the jump hint closed with Space (not before its 1.5 s) →
+    /// a time-out → Retry by Tab and Enter → the hero runs, the hint again → the win → Next → the map
+    /// → Enter into level 2.
+    /// </summary>
     [Fact]
-    public void AKeyboardPlayerClosesTheJumpHintWithSpace() =>
-        Play("keys-jump-hint.play", ["01-jump-hint", "02-over-the-gap", "03-level1-won"]);
+    public void AKeyboardPlayersFirstSittingNeedsNoMouse() =>
+        Play("keys-first-sitting.play", ["01-jump-hint", "02-timed-out", "03-retry-chosen", "04-running-again", "05-level1-won", "06-map-on-2"]);
 
     /// <summary>home → map → the day's check-in → a paid wheel spin → the next level.</summary>
     [Fact]

@@ -26,6 +26,9 @@ public sealed class PlayScriptTests
     [InlineData("wait-avatar-walk 1 two", "line 1: wait-avatar-walk needs two whole numbers")]
     [InlineData("expect-coins-change sixty", "line 1: expect-coins-change needs a whole number, like -60")]
     [InlineData("bot now", "line 1: bot takes 0 word(s), not 1")]
+    [InlineData("choose", "line 1: choose takes 1 word(s), not 0")]
+    [InlineData("expect-level two", "line 1: expect-level needs the level's number")]
+    [InlineData("expect-hero-moved far", "line 1: expect-hero-moved needs a distance in units, like 2")]
     public void AMistakeIsReportedWithItsLineBeforeAnythingRuns(string line, string error)
     {
         var script = PlayScript.Parse(line, out var errors);
