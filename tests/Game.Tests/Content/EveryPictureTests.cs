@@ -3,12 +3,7 @@ using Engine.Rendering.Animation;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Flow;
-using Game.Levels;
-using Game.Menus;
-using Game.Menus.Map;
 using Game.Tests.Levels;
-using Marrowby.Utils;
 
 namespace Game.Tests.Content;
 
@@ -21,18 +16,7 @@ public sealed class EveryPictureTests : GameTest
     [Fact]
     public void EveryPictureATemplateNamesHasItsArtFile()
     {
-        UtilsTemplates.Register(world);
-        GameSceneSetup.Register(world);
-        var levels = LevelTemplates.Install(world, Repository.Content);
-        LevelRun.RegisterTemplates(world);
-        MenuScenes.Register(world, () => MapCatalog.Of(levels));
-        GameBootstrap.CreateServices(world);
-
-        // One tick lets each copy start: some choose their picture only then.
-        var copies = new List<(string Path, Entity Copy)>();
-        foreach (var path in world.Templates.RegisteredPaths.ToList())
-            if (world.Templates.Instantiate(path) is { } copy) copies.Add((path, copy));
-        Tick();
+        var copies = EveryTemplate.CopyAll(world);
 
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         var names = new SortedSet<string>(StringComparer.Ordinal);

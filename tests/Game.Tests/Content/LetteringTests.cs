@@ -2,13 +2,8 @@ using System.Text;
 using Engine.Desktop.Text;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Flow;
-using Game.Levels;
-using Game.Menus;
 using Game.Menus.Gallery;
-using Game.Menus.Map;
 using Game.Tests.Levels;
-using Marrowby.Utils;
 
 namespace Game.Tests.Content;
 
@@ -31,17 +26,7 @@ public sealed class LetteringTests : GameTest
     [Fact]
     public void EveryLabelOfEveryTemplateHasItsLetters()
     {
-        UtilsTemplates.Register(world);
-        GameSceneSetup.Register(world);
-        var levels = LevelTemplates.Install(world, Repository.Content);
-        LevelRun.RegisterTemplates(world);
-        MenuScenes.Register(world, () => MapCatalog.Of(levels));
-        GameBootstrap.CreateServices(world);
-
-        var copies = new List<(string Path, Entity Copy)>();
-        foreach (var path in world.Templates.RegisteredPaths.ToList())
-            if (world.Templates.Instantiate(path) is { } copy) copies.Add((path, copy));
-        Tick();
+        var copies = EveryTemplate.CopyAll(world);
 
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         var displayLabels = 0;
