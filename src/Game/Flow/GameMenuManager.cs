@@ -57,6 +57,12 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     /// <summary>The start panel and any offer are over and play has begun: only from now on may play be paused.</summary>
     public bool HasBegunPlay { get; private set; }
 
+    /// <summary>
+    /// A hint's card is up. This, not the manager's hint flag, is what says so: between the double
+    /// jump's two jumps the flag is down and play runs while the card waits for the second jump.
+    /// </summary>
+    public bool IsShowingHint => userGuidePanel is { ActiveSelf: true };
+
     public GameMenuManager()
     {
         beginPlay = BeginPlay;
@@ -90,7 +96,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     {
         var input = World.Input;
         if (!isStartGame || Manager is not { gameState: GameState.Playing, showUserGuide: false }) return;
-        if (userGuidePanel is { ActiveSelf: true }) return;
+        if (IsShowingHint) return;
         if (input.WasPressed(Key.P) || input.WasPressed(GamepadButton.Start)) PressPauseButton();
     }
 
@@ -98,7 +104,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     // tick, so the press that closes a hint is not read by him a second time as a jump of his own.
     protected override void OnLateTick()
     {
-        if (userGuidePanel is not { ActiveSelf: true }) return;
+        if (!IsShowingHint) return;
         var input = World.Input;
         var pressesButton = currentGuideType switch
         {

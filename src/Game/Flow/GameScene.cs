@@ -313,10 +313,11 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     }
 
     // The state still reads Playing from the last attempt while the start panel is up, so the menu says when play began.
-    // A hint has its own way out and its own freeze; a pause over it could be undone by the hint's button.
+    // A hint has its own way out and its own freeze; a pause over it could be undone by the hint's button,
+    // also between the double jump's two jumps, when play runs with the card still up.
     private bool CanPause =>
         Manager is { gameState: GameState.Playing, isPauseGame: false, showUserGuide: false, gamePlayer.isPlaying: true }
-        && World.FindBehaviour<GameMenuManager>() is not { HasBegunPlay: false }
+        && World.FindBehaviour<GameMenuManager>() is not ({ HasBegunPlay: false } or { IsShowingHint: true })
         && !HasOpenDialog && !IsOpeningDialog && !IsLeaving && !DesktopServicesOverlay.HoldsInput(World);
 
     // Back pauses a level in play, and leaves the pause or declines a revive. A result dialog

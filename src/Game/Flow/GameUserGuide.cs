@@ -7,8 +7,8 @@ namespace Game.Flow;
 
 /// <summary>
 /// A hint trigger placed in a level: the first time the hero walks into it, the game shows its
-/// hint. An attack hint waits until the hero holds bullets. Respawning at the trigger's
-/// checkpoint lets the hint show again unless the level says otherwise.
+/// hint. An attack hint waits until the hero holds bullets, and any hint until play runs.
+/// Respawning at the trigger's checkpoint lets the hint show again unless the level says otherwise.
 /// </summary>
 public sealed class GameUserGuide : Behaviour, IPlayerRespawnListener
 {
@@ -18,11 +18,17 @@ public sealed class GameUserGuide : Behaviour, IPlayerRespawnListener
     [RuntimeState] public bool hasShowGuide;
     public bool isRespawnCheckPoint = true;
 
-    protected override void OnTriggerBegin(Collider other)
+    protected override void OnTriggerBegin(Collider other) => TryShow(other);
+
+    // Met while play stands still, under the pause dialog, a shop or another hint, the hint waits in
+    // its trigger for play to go on: shown over them, its key would end their pause with its own.
+    protected override void OnTriggerPersist(Collider other) => TryShow(other);
+
+    private void TryShow(Collider other)
     {
         if (hasShowGuide || guideType == UserGuideType.None || !IsHero(other.Entity)) return;
         var manager = GameManager.Instance;
-        if (manager is null) return;
+        if (manager is null or { isPauseGame: true }) return;
         if (guideType == UserGuideType.Attack && manager.totalBullets <= 0) return;
         hasShowGuide = true;
         manager.ShowUserGuide(guideType);

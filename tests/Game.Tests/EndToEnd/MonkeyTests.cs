@@ -31,7 +31,8 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
 
     // A new player starts in level 1; a returning one on the map with every daily offer open.
     // 4242 once opened the booster shop over a pause dialog popping in, and a death behind it cost two lives.
-    public static TheoryData<int, bool> MixedSeeds() => MonkeyKnobs.Seeds((1, false), (20261223, false), (7, true), (4242, false));
+    // 509 once paused between the double-jump hint's two jumps, and the second jump let play run behind the pause.
+    public static TheoryData<int, bool> MixedSeeds() => MonkeyKnobs.Seeds((1, false), (20261223, false), (7, true), (4242, false), (509, false));
 
     [Theory]
     [MemberData(nameof(MixedSeeds))]

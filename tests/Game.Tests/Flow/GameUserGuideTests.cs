@@ -51,7 +51,7 @@ public sealed class GameUserGuideTests : HudTest
         Assert.Equal(UserGuideType.Monster, Menu.currentGuideType);
         Assert.True(Find("UserGuidePanel/MonsterGuide").ActiveSelf);
 
-        manager.showUserGuide = false;
+        Menu.HideUserGuide();
         WalkOut();
         WalkIn();
         Assert.False(manager.showUserGuide);
@@ -84,7 +84,7 @@ public sealed class GameUserGuideTests : HudTest
         var guide = Place(UserGuideType.Trap, respawnAgain);
         Tick();
         WalkIn();
-        manager.showUserGuide = false;
+        Menu.HideUserGuide();
         WalkOut();
 
         var checkpoint = world.CreateEntity("CheckPoint", new Vector2(-8f, 0f)).AddBehaviour<CheckPoint>();
@@ -93,6 +93,26 @@ public sealed class GameUserGuideTests : HudTest
         WalkIn();
 
         Assert.Equal(showsAgain, manager.showUserGuide);
+    }
+
+    // Shown over the pause dialog or a shop, the hint's key would close it and end their pause
+    // with them, and play would run on behind the dialog: the hint waits in its trigger instead.
+    [Fact]
+    public void A_hint_met_while_play_stands_still_waits_for_play_to_go_on()
+    {
+        PlayNow();
+        var guide = Place(UserGuideType.Jump);
+        Tick();
+        manager.isPauseGame = true;
+        WalkIn();
+        Assert.False(manager.showUserGuide);
+        Assert.False(Find("UserGuidePanel").ActiveSelf);
+
+        manager.isPauseGame = false;
+        Tick(2);
+        Assert.True(manager.showUserGuide);
+        Assert.True(guide.hasShowGuide);
+        Assert.Equal(UserGuideType.Jump, Menu.currentGuideType);
     }
 
     [Fact]

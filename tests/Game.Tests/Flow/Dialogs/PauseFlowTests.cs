@@ -123,6 +123,28 @@ public sealed class PauseFlowTests : ResultTest
         Assert.Equal(paused, manager.isPauseGame);
     }
 
+    // Between the double-jump hint's two jumps play runs for a moment with the card still up, waiting
+    // for the second. A pause opened then (by Escape or the HUD's button) was undone by that second
+    // jump, and play ran on behind the pause dialog.
+    [Fact]
+    public void No_pause_opens_between_the_double_jump_hints_two_jumps()
+    {
+        Play(7);
+        manager.ShowUserGuide(UserGuideType.DoubleJump);
+        RunSeconds(1.6);
+        Press(Key.Space);
+        Press(Key.Escape);
+        Scene.OnPauseButtonPressed();
+        RunSeconds(0.5);
+        Press(Key.Space);
+        // The second jump lands before play is tried.
+        RunSeconds(1);
+
+        Assert.Null(Dialog<PauseDialog>());
+        Assert.Empty(OpenDialogs());
+        Assert.True(PlayRuns());
+    }
+
     [Fact]
     public void No_pause_opens_under_the_start_panel_even_though_a_replay_left_the_state_at_playing()
     {
