@@ -25,6 +25,14 @@ public sealed class DailyBonusDialog : BaseDialog
     public const int WeekEndLivesSeconds = 3600;
     public const string NoVideoMessage = "No rewarded video, Please try again!";
 
+    // Only a video doubles the claim: with just an interstitial loaded the button stays and says there is no video.
+    internal static readonly AdOffer Offer = new()
+    {
+        Placement = QuentaAdPosition.POSITION_DAILY_CHECKIN,
+        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+        NotReadyMessage = NoVideoMessage,
+    };
+
     public const string BorderChild = "Border";
     public const string CheckInBgChild = "CheckInBg";
     public const string DayTextChild = "DayText";
@@ -119,18 +127,11 @@ public sealed class DailyBonusDialog : BaseDialog
     {
         var days = DayToClaim();
         if (GameManager.isDebugMode) OpenEarnRewardDialog(days, 2);
-        var services = MenuHooks.Services;
-        if (!services.IsRewardedVideoLoaded())
+        Offer.Show(MenuHooks.Services, watched =>
         {
-            MenuHooks.ShowToast(NoVideoMessage, 1f);
-            services.LoadAllAds();
-            return;
-        }
-        services.ShowRewardedVideo(QuentaAdPosition.POSITION_DAILY_CHECKIN, watched =>
-        {
-            if (!watched) return;
+            if (watched is null) return;
             if (OpenEarnRewardDialog(days, 2))
-                MenuHooks.Services.Event(StatisticsKeys.WatchVideoAds, nameof(StatisticsKeys.VideoType.DoubleClaimDailyBonus));
+                MenuHooks.Services.Event(watched, nameof(StatisticsKeys.VideoType.DoubleClaimDailyBonus));
         });
     }
 
