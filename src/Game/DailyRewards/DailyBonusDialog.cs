@@ -25,14 +25,6 @@ public sealed class DailyBonusDialog : BaseDialog
     public const int WeekEndLivesSeconds = 3600;
     public const string NoVideoMessage = "No rewarded video, Please try again!";
 
-    // Only a video doubles the claim: with just an interstitial loaded the button stays and says there is no video.
-    internal static readonly AdOffer Offer = new()
-    {
-        Placement = QuentaAdPosition.POSITION_DAILY_CHECKIN,
-        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
-        NotReadyMessage = NoVideoMessage,
-    };
-
     public const string BorderChild = "Border";
     public const string CheckInBgChild = "CheckInBg";
     public const string DayTextChild = "DayText";
@@ -42,6 +34,14 @@ public sealed class DailyBonusDialog : BaseDialog
 
     /// <summary>Not a part of any card's fixed layout: shown on the days still ahead.</summary>
     public const string LockChild = "Lock";
+
+    // Only a video doubles the claim: with just an interstitial loaded the button stays and says there is no video.
+    internal static readonly AdOffer Offer = new()
+    {
+        Placement = QuentaAdPosition.POSITION_DAILY_CHECKIN,
+        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+        NotReadyMessage = NoVideoMessage,
+    };
 
     public Entity?[] dailyBonus = new Entity?[DaysInWeek];
     public Entity? claimButton;
