@@ -19,11 +19,19 @@ namespace Game.DailyRewards;
 public sealed class DailyAwardVideoWidget : Behaviour
 {
     public const string ClaimLabel = "+10";
-    public const string AdNotReadyMessage = "Ad not ready yet!";
+    public const string AdNotReadyMessage = AdOffer.NotReadyText + "!";
     public const string NotReadyMessage = "Not ready yet!";
     public const int RewardCoins = 10;
     public const float CountdownFontSize = 25f;
     public const float ClaimFontSize = 30f;
+
+    // Only a video pays the claim; the map's own answer ends in "!".
+    internal static readonly AdOffer Offer = new()
+    {
+        Placement = QuentaAdPosition.POSITION_FREE_LIFE,
+        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+        NotReadyMessage = AdNotReadyMessage,
+    };
 
     public UiText? labelText;
     public Entity? redDot;
@@ -80,20 +88,13 @@ public sealed class DailyAwardVideoWidget : Behaviour
             OpenEarnRewardDialog();
             return;
         }
-        if (services.IsRewardedVideoLoaded())
+        Offer.Show(services, watched =>
         {
-            awaitingVideo = true;
-            services.ShowRewardedVideo(QuentaAdPosition.POSITION_FREE_LIFE, completed =>
-            {
-                awaitingVideo = false;
-                if (!completed) return;
-                OpenEarnRewardDialog();
-                MenuHooks.Services.Event(StatisticsKeys.WatchVideoAds, nameof(StatisticsKeys.VideoType.ClaimDailyDiamonds));
-            });
-            return;
-        }
-        MenuHooks.ShowToast(AdNotReadyMessage, 1f);
-        services.LoadAllAds();
+            awaitingVideo = false;
+            if (watched is null) return;
+            OpenEarnRewardDialog();
+            MenuHooks.Services.Event(watched, nameof(StatisticsKeys.VideoType.ClaimDailyDiamonds));
+        }, () => awaitingVideo = true);
     }
 
     /// <summary>

@@ -35,6 +35,14 @@ public sealed class DailyBonusDialog : BaseDialog
     /// <summary>Not a part of any card's fixed layout: shown on the days still ahead.</summary>
     public const string LockChild = "Lock";
 
+    // Only a video doubles the claim: with just an interstitial loaded the button stays and says there is no video.
+    internal static readonly AdOffer Offer = new()
+    {
+        Placement = QuentaAdPosition.POSITION_DAILY_CHECKIN,
+        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+        NotReadyMessage = NoVideoMessage,
+    };
+
     public Entity?[] dailyBonus = new Entity?[DaysInWeek];
     public Entity? claimButton;
     public Entity? watchVideButton;
@@ -119,18 +127,11 @@ public sealed class DailyBonusDialog : BaseDialog
     {
         var days = DayToClaim();
         if (GameManager.isDebugMode) OpenEarnRewardDialog(days, 2);
-        var services = MenuHooks.Services;
-        if (!services.IsRewardedVideoLoaded())
+        Offer.Show(MenuHooks.Services, watched =>
         {
-            MenuHooks.ShowToast(NoVideoMessage, 1f);
-            services.LoadAllAds();
-            return;
-        }
-        services.ShowRewardedVideo(QuentaAdPosition.POSITION_DAILY_CHECKIN, watched =>
-        {
-            if (!watched) return;
+            if (watched is null) return;
             if (OpenEarnRewardDialog(days, 2))
-                MenuHooks.Services.Event(StatisticsKeys.WatchVideoAds, nameof(StatisticsKeys.VideoType.DoubleClaimDailyBonus));
+                MenuHooks.Services.Event(watched, nameof(StatisticsKeys.VideoType.DoubleClaimDailyBonus));
         });
     }
 

@@ -24,8 +24,15 @@ namespace Game.DailyRewards;
 public sealed class LuckyWheelDialog : BaseDialog
 {
     public const string NoVideoSpinsMessage = "Not read yet!";
-    public const string AdNotReadyMessage = "Ad not ready yet";
     public const float SlotAngle = 36f;
+
+    // An interstitial, when no video is loaded, pays a free spin as a video does.
+    internal static readonly AdOffer Offer = new()
+    {
+        Placement = QuentaAdPosition.POSITION_LUCKY_WHEEL,
+        OrInterstitial = true,
+        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+    };
 
     public Entity? wheel;
     public Entity? closeButton;
@@ -193,36 +200,13 @@ public sealed class LuckyWheelDialog : BaseDialog
             StartRotateWheel(true);
             return;
         }
-        var services = MenuHooks.Services;
-        var position = QuentaAdPosition.POSITION_LUCKY_WHEEL;
-        var label = nameof(StatisticsKeys.VideoType.SpineLuckyWheel);
-        if (services.IsRewardedVideoLoaded())
+        Offer.Show(MenuHooks.Services, watched =>
         {
-            awaitingVideo = true;
-            services.ShowRewardedVideo(position, completed =>
-            {
-                awaitingVideo = false;
-                if (!completed || !CanSpin()) return;
-                StartRotateWheel(true);
-                MenuHooks.Services.Event(StatisticsKeys.WatchVideoAds, label);
-            });
-        }
-        else if (services.IsInterstitialLoaded())
-        {
-            awaitingVideo = true;
-            services.ShowInterstitial(position, () =>
-            {
-                awaitingVideo = false;
-                if (!CanSpin()) return;
-                StartRotateWheel(true);
-                MenuHooks.Services.Event(StatisticsKeys.WatchInterstitialAds, label);
-            });
-        }
-        else
-        {
-            MenuHooks.ShowToast(AdNotReadyMessage, 1f);
-            services.LoadAllAds();
-        }
+            awaitingVideo = false;
+            if (watched is null || !CanSpin()) return;
+            StartRotateWheel(true);
+            MenuHooks.Services.Event(watched, nameof(StatisticsKeys.VideoType.SpineLuckyWheel));
+        }, () => awaitingVideo = true);
     }
 
     public void OnCostSpinButtonPressed()

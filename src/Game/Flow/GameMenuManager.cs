@@ -32,6 +32,15 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     private const float StartAfterDecline = 0.2f;
     private const float DoubleJumpFreeze = 0.3f;
 
+    // The start booster is a gift the ad only pays for: with no ad loaded it is granted all the
+    // same, without a word, and an interstitial grants it as a video does.
+    internal static readonly AdOffer Offer = new()
+    {
+        Placement = QuentaAdPosition.POSITION_LEVEL_START,
+        OrInterstitial = true,
+        RequestAdsWhenNone = false,
+    };
+
     public static GameMenuManager? Instance { get; private set; }
 
     public Entity? startGamePanel;
@@ -160,27 +169,13 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     // answer must be in by then, and the game stays frozen while the ad is on screen.
     private void AcceptOffer(IConfirmDialog dialog)
     {
-        var services = QuentaGame.Instance;
-        var label = StatisticsKeys.VideoType.StartGameAddBooster.ToString();
-        if (services is not null && services.IsRewardedVideoLoaded())
+        var offered = Offer.Show(QuentaGame.Instance, watched =>
         {
-            services.ShowRewardedVideo(QuentaAdPosition.POSITION_LEVEL_START, completed =>
-            {
-                if (Manager is { } manager) manager.rewardBooster = completed;
-                if (completed) QuentaGame.Instance?.Event(StatisticsKeys.WatchVideoAds, label);
-                Invoke(beginPlay, StartAfterAccept);
-            });
-        }
-        else if (services is not null && services.IsInterstitialLoaded())
-        {
-            services.ShowInterstitial(QuentaAdPosition.POSITION_LEVEL_START, () =>
-            {
-                QuentaGame.Instance?.Event(StatisticsKeys.WatchInterstitialAds, label);
-                if (Manager is { } manager) manager.rewardBooster = true;
-                Invoke(beginPlay, StartAfterAccept);
-            });
-        }
-        else
+            if (watched is not null) QuentaGame.Instance?.Event(watched, StatisticsKeys.VideoType.StartGameAddBooster.ToString());
+            if (Manager is { } manager) manager.rewardBooster = watched is not null;
+            Invoke(beginPlay, StartAfterAccept);
+        });
+        if (!offered)
         {
             if (Manager is { } manager) manager.rewardBooster = true;
             Invoke(beginPlay, StartAfterAccept);

@@ -14,7 +14,7 @@ namespace Game.Services;
 /// and the game's callbacks run on the next frame tick. Without a plug-in every request does
 /// nothing, every question answers false and no callback ever runs.
 /// </summary>
-public sealed class QuentaGame : Behaviour
+public sealed class QuentaGame : Behaviour, IAdServices
 {
     public string adMobInterstitialId = "";
     public string adMobRewardedId = "";

@@ -119,7 +119,7 @@ public sealed class GameAdGiftTests : LevelObjectTest
         Tick();
         stand.OnWatchAdsButtonPressed();
         Tick();
-        Assert.Contains(world.FindBehaviours<UiText>(), t => t.Text == AdNotReadyText);
+        Assert.Contains(world.FindBehaviours<UiText>(), t => t.Text == AdOffer.NotReadyText);
         Assert.Equal(grants ? [-1] : [], granted);
         Assert.Equal(!grants, stand.Entity.ActiveSelf);
     }

@@ -145,7 +145,7 @@ public sealed class ShopRunTests(ITestOutputHelper output) : ServicesTest
             run.Click(run.VideoButton(shop));
             run.RunSeconds(1);
 
-            Assert.Equal([BuyLivesDialog.AdNotReadyMessage], run.Toasts);
+            Assert.Equal([AdOffer.NotReadyText], run.Toasts);
             Assert.Equal(3, ShopScript.Balances.Lives);
             Assert.Null(run.Overlay.CurrentPanel);
             Assert.Same(shop, run.Scene.TopDialog);

@@ -23,7 +23,6 @@ namespace Game.Flow.Dialogs;
 public sealed class ReviveDialog : BaseDialog
 {
     public const string DailyLimitMessage = "Daily limit reached!";
-    public const string AdNotReadyMessage = "Ad not ready yet";
     public const int MaxReviveCost = 240;
     public const int MinRemainingTime = 30;
 
@@ -48,6 +47,14 @@ public sealed class ReviveDialog : BaseDialog
 
     // The dialog ends in exactly one of: a revive, the game over, or a trip to the coin shop.
     private bool answered;
+
+    // An interstitial, when no video is loaded, revives as a video does.
+    internal static readonly AdOffer Offer = new()
+    {
+        Placement = QuentaAdPosition.POSITION_LEVEL_REVIVE,
+        OrInterstitial = true,
+        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+    };
 
     private static GameManager? Manager => GameManager.Instance;
 
@@ -142,31 +149,12 @@ public sealed class ReviveDialog : BaseDialog
             OnFreeReviveButtonPressed();
             return;
         }
-        var services = QuentaGame.Instance;
-        var position = QuentaAdPosition.POSITION_LEVEL_REVIVE;
-        var label = StatisticsKeys.VideoType.Revive.ToString();
-        if (services is not null && services.IsRewardedVideoLoaded())
+        Offer.Show(QuentaGame.Instance, watched =>
         {
-            services.ShowRewardedVideo(position, completed =>
-            {
-                if (!completed) return;
-                QuentaGame.Instance?.Event(StatisticsKeys.WatchVideoAds, label);
-                ReviveAfterVideo();
-            });
-        }
-        else if (services is not null && services.IsInterstitialLoaded())
-        {
-            services.ShowInterstitial(position, () =>
-            {
-                QuentaGame.Instance?.Event(StatisticsKeys.WatchInterstitialAds, label);
-                ReviveAfterVideo();
-            });
-        }
-        else
-        {
-            MenuHooks.ShowToast(AdNotReadyMessage, 1f);
-            services?.LoadAllAds();
-        }
+            if (watched is null) return;
+            QuentaGame.Instance?.Event(watched, StatisticsKeys.VideoType.Revive.ToString());
+            ReviveAfterVideo();
+        });
     }
 
     public void OnCostReviveButtonPressed()

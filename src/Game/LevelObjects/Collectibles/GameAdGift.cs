@@ -28,8 +28,13 @@ public sealed class GameAdGift : Behaviour
         Energy = 5,
     }
 
-    public const string AdNotReadyText = "Ad not ready yet";
-    public const float AdNotReadySeconds = 1f;
+    // Only a video pays the stand, and in the middle of a level the press asks for no ads.
+    internal static readonly AdOffer Offer = new()
+    {
+        Placement = QuentaAdPosition.POSITION_IN_GAME,
+        Toast = (text, seconds) => ToastMessageUtils.ShowMessage(text, ToastMessageUtils.Position.bottom, seconds),
+        RequestAdsWhenNone = false,
+    };
 
     // Squared distances, with a small gap between showing and hiding so the prompt does not flicker at the edge.
     private const float ShowWithin = 4f;
@@ -43,7 +48,7 @@ public sealed class GameAdGift : Behaviour
     public SpriteRenderer? BoosterIcon;
     [RuntimeState] public Vector3 AdGiftBoradPosition;
 
-    private readonly Action<bool> videoClosed;
+    private readonly Action<string?> videoClosed;
 
     public GameAdGift() => videoClosed = OnVideoClosed;
 
@@ -69,14 +74,7 @@ public sealed class GameAdGift : Behaviour
 
     public void OnWatchAdsButtonPressed()
     {
-        var bridge = QuentaGame.Instance;
-        if (bridge is not null && bridge.IsRewardedVideoLoaded())
-        {
-            bridge.ShowRewardedVideo(QuentaAdPosition.POSITION_IN_GAME, videoClosed);
-            return;
-        }
-        ToastMessageUtils.ShowMessage(AdNotReadyText, ToastMessageUtils.Position.bottom, AdNotReadySeconds);
-        if (GameManager.isDebugMode) Grant();
+        if (!Offer.Show(QuentaGame.Instance, videoClosed) && GameManager.isDebugMode) Grant();
     }
 
     public static BoosterType GetBoosterType(InGameBoosterType type) => type switch
@@ -90,10 +88,10 @@ public sealed class GameAdGift : Behaviour
         _ => BoosterType.None,
     };
 
-    private void OnVideoClosed(bool completed)
+    private void OnVideoClosed(string? watched)
     {
-        if (!completed) return;
-        QuentaGame.Instance?.Event(StatisticsKeys.WatchVideoAds, nameof(StatisticsKeys.VideoType.InGameAddBooster));
+        if (watched is null) return;
+        QuentaGame.Instance?.Event(watched, nameof(StatisticsKeys.VideoType.InGameAddBooster));
         Grant();
     }
 

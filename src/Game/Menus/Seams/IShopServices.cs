@@ -1,3 +1,5 @@
+using Game.Services;
+
 namespace Game.Menus.Seams;
 
 /// <summary>
@@ -5,14 +7,9 @@ namespace Game.Menus.Seams;
 /// price texts, rewarded videos and interstitials, analytics and rating. Answers arrive on a
 /// frame tick, as the bridge delivers them.
 /// </summary>
-public interface IShopServices
+public interface IShopServices : IAdServices
 {
     bool IsPayUser();
-    bool IsRewardedVideoLoaded();
-    bool IsInterstitialLoaded();
-    void LoadAllAds();
-    void ShowRewardedVideo(string adPosition, Action<bool> callback);
-    void ShowInterstitial(string adPosition, Action callback);
     void BuyItem(string sku, Action<bool, string> callback);
     bool TryGetOnlinePrice(string productId, out string price);
     void Event(string eventId);

@@ -20,7 +20,14 @@ namespace Game.Menus.Shop;
 public sealed class BuyLivesDialog : BaseDialog
 {
     public const string TwoLivesMessage = "Get two lives for free";
-    public const string AdNotReadyMessage = "Ad not ready yet";
+
+    // An interstitial, when no video is loaded, pays the two lives as a video does.
+    internal static readonly AdOffer Offer = new()
+    {
+        Placement = QuentaAdPosition.POSITION_FREE_LIFE,
+        OrInterstitial = true,
+        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+    };
 
     public Entity? buyCoinsWidget;
     public Entity? costButton;
@@ -119,23 +126,10 @@ public sealed class BuyLivesDialog : BaseDialog
             GrantVideoLives(null);
             return;
         }
-        var services = MenuHooks.Services;
-        if (services.IsRewardedVideoLoaded())
+        Offer.Show(MenuHooks.Services, watched =>
         {
-            services.ShowRewardedVideo(QuentaAdPosition.POSITION_FREE_LIFE, watched =>
-            {
-                if (watched) GrantVideoLives(StatisticsKeys.WatchVideoAds);
-            });
-        }
-        else if (services.IsInterstitialLoaded())
-        {
-            services.ShowInterstitial(QuentaAdPosition.POSITION_FREE_LIFE, () => GrantVideoLives(StatisticsKeys.WatchInterstitialAds));
-        }
-        else
-        {
-            MenuHooks.ShowToast(AdNotReadyMessage, 1f);
-            services.LoadAllAds();
-        }
+            if (watched is not null) GrantVideoLives(watched);
+        });
     }
 
     private void GrantVideoLives(string? eventId)
