@@ -35,6 +35,9 @@ def main():
     os.makedirs(args.out, exist_ok=True)
     data = os.path.join(args.out, "data")
     shutil.rmtree(data, ignore_errors=True)
+    if args.data_from:
+        # A player further on: a data folder a scripted play left, say, copied so it stays as it was.
+        shutil.copytree(args.data_from, data)
     display = free_display()
     xvfb = subprocess.Popen(["Xvfb", display, "-screen", "0", "1280x720x24", "-nolisten", "tcp"],
                             stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
@@ -61,6 +64,7 @@ def parse_args():
     p.add_argument("--out", default=os.path.join(tempfile.gettempdir(), "marrowby-sitting"))
     p.add_argument("--seed", type=int, default=1)
     p.add_argument("--shot-every", type=float, default=20, help="seconds between screenshots")
+    p.add_argument("--data-from", help="start from a copy of this data folder instead of a new player's")
     p.add_argument("game_args", nargs="*", help="more of the game's own arguments, after --")
     return p.parse_args()
 
