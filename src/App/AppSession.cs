@@ -2,8 +2,8 @@ using App.CommandLine;
 using Engine.Audio.Synthesis;
 using Engine.Persistence;
 using Engine.Runtime;
-using Game.Scripting;
 using Game.Services.Overlay;
+using Game.Tools.Scripting;
 using Marrowby.Utils;
 
 namespace App;

@@ -2,10 +2,10 @@ using System.Diagnostics;
 using App.CommandLine;
 using Engine.Runtime;
 using Engine.Timing;
-using Game.Levels.Bot;
-using Game.Scripting;
 using Game.Services;
 using Game.Services.Desktop;
+using Game.Tools.Bot;
+using Game.Tools.Scripting;
 
 namespace App;
 

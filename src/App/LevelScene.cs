@@ -5,7 +5,8 @@ using Engine.Runtime;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Levels;
-using Game.Levels.Bot;
+using Game.Tools;
+using Game.Tools.Bot;
 
 namespace App;
 
@@ -59,6 +60,7 @@ public static class LevelScene
 
     public static LevelRun? Start(World world, string contentFolder, string name)
     {
+        ToolTemplates.Register(world);
         LevelRun.Install(world, contentFolder);
         var run = LevelRun.Start(world, name);
         if (run is null) Log.Error($"there is no level called {name} (or its file was refused; the log says why)");

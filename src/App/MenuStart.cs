@@ -3,6 +3,7 @@ using Game.Flow;
 using Game.Levels;
 using Game.Menus;
 using Game.Menus.Map;
+using Game.Tools;
 using Marrowby.Utils;
 
 namespace App;
@@ -20,6 +21,7 @@ public static class MenuStart
     {
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
+        ToolTemplates.Register(world);
         var levels = LevelTemplates.Install(world, contentFolder);
         MenuScenes.Register(world, () => MapCatalog.Of(levels));
     }

@@ -1,6 +1,6 @@
 using System.Text;
 using Engine.Runtime;
-using Game.Scripting;
+using Game.Tools.Scripting;
 
 namespace App;
 

@@ -1,7 +1,7 @@
 using Engine.Runtime;
 using Engine.Timing;
-using Game.Menus.Scripts;
 using Game.Services;
+using Game.Tools.ShopScripts;
 
 namespace App;
 

@@ -1,7 +1,7 @@
 using App.CommandLine;
 using App.Demo;
 using Engine.Runtime;
-using Game.Menus.Gallery;
+using Game.Tools.Gallery;
 
 namespace App;
 

@@ -1,7 +1,7 @@
 using App.CommandLine;
-using Engine.Desktop;
 using Engine.Audio;
 using Engine.Audio.Synthesis;
+using Engine.Desktop;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
 using Engine.Desktop.Text;
@@ -10,7 +10,7 @@ using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Menus.Seams;
-using Game.Scripting;
+using Game.Tools.Scripting;
 
 namespace App;
 

@@ -1,8 +1,8 @@
-using Engine.Diagnostics;
 using System.Globalization;
+using Engine.Diagnostics;
 using Game.Levels;
-using Game.Levels.Bot;
-using Game.Levels.Checks;
+using Game.Tools.Bot;
+using Game.Tools.Checks;
 
 namespace LevelChecker;
 

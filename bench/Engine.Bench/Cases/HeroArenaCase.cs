@@ -2,9 +2,10 @@ using System.Numerics;
 using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
-using Game.Player;
 using Game.Levels;
+using Game.Player;
 using Game.Player.Templates;
+using Game.Tools;
 using Marrowby.Utils;
 
 namespace Engine.Bench.Cases;
@@ -46,6 +47,7 @@ internal sealed class HeroArenaCase : BenchCase
             })!;
             heroes.Add(hero.GetBehaviour<GamePlayer>()!);
         }
+        ToolTemplates.Register(world);
         LevelTemplates.Install(world, ContentFolder());
         world.CreateEntity("GameManager").AddBehaviour<GameManager>();
         world.Templates.Instantiate("Levels/Arena");

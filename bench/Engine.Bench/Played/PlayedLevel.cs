@@ -3,7 +3,8 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Flow;
 using Game.Levels;
-using Game.Levels.Bot;
+using Game.Tools;
+using Game.Tools.Bot;
 using Marrowby.Utils;
 
 namespace Engine.Bench.Played;
@@ -26,6 +27,7 @@ internal static class PlayedLevel
         var world = new World(new FakeClock());
         world.Random.Reseed(BotPlay.Seed);
         GamePlayerPrefs.Attach(world);
+        ToolTemplates.Register(world);
         LevelRun.Install(world, contentRoot);
         var run = LevelRun.Start(world, level) ?? throw new InvalidOperationException($"level {level} did not start");
         var bot = LevelBot.Attach(run);

@@ -2,15 +2,15 @@ using Engine.Runtime;
 using Game.Enemies.Templates;
 using Game.Flow.Templates;
 using Game.LevelObjects.Templates;
-using Game.Levels.Bot;
-using Game.Player.Arena;
 
 namespace Game.Levels;
 
 /// <summary>
 /// One place that registers every template a level file can name, so the game, the level checker
 /// and the tests all see the same set. A subsystem with placeable things adds its registration
-/// here and its classes to <see cref="LevelObjectClasses.Default"/>.
+/// here and its classes to <see cref="LevelObjectClasses.Default"/>. The bot's notes and the
+/// arena's things are named in that table too but registered by the developer tools, which own
+/// them; whoever loads the shipped levels registers those as well.
 /// </summary>
 public static class LevelTemplates
 {
@@ -20,8 +20,6 @@ public static class LevelTemplates
         LevelObjectTemplates.Register(world);
         HudTemplates.RegisterLevelObjects(world.Templates);
         MonsterTemplates.Register(world.Templates);
-        BotTemplates.Register(world);
-        ArenaPrefabs.Register(world);
     }
 
     /// <summary>Registers the templates and serves the level files of <paramref name="contentRoot"/> as "Levels/&lt;name&gt;".</summary>

@@ -4,6 +4,7 @@ using Game.Levels;
 using Game.Menus;
 using Game.Menus.Map;
 using Game.Tests.Levels;
+using Game.Tools;
 using Marrowby.Utils;
 
 namespace Game.Tests.Content;
@@ -16,6 +17,7 @@ public static class EveryTemplate
     {
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
+        ToolTemplates.Register(world);
         var levels = LevelTemplates.Install(world, Repository.Content);
         LevelRun.RegisterTemplates(world);
         MenuScenes.Register(world, () => MapCatalog.Of(levels));

@@ -2,8 +2,8 @@ using System.Text;
 using Engine.Desktop.Text;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Menus.Gallery;
 using Game.Tests.Levels;
+using Game.Tools.Gallery;
 
 namespace Game.Tests.Content;
 

@@ -5,6 +5,7 @@ using Game.Levels;
 using Game.Menus;
 using Game.Menus.Map;
 using Game.Tests.Levels;
+using Game.Tools;
 using Marrowby.Utils;
 
 namespace Game.Tests.EndToEnd;
@@ -19,6 +20,7 @@ public sealed class HintAcrossAttemptsTests : GameTest
     {
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
+        ToolTemplates.Register(world);
         var levels = LevelTemplates.Install(world, Repository.Content);
         MenuScenes.Register(world, () => MapCatalog.Of(levels));
         GameBootstrap.CreateServices(world);

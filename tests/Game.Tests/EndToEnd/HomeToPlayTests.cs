@@ -3,6 +3,7 @@ using Game.Flow;
 using Game.Levels;
 using Game.Menus;
 using Game.Menus.Map;
+using Game.Tools;
 using Marrowby.Utils;
 
 namespace Game.Tests.EndToEnd;
@@ -16,6 +17,7 @@ public sealed class HomeToPlayTests : GameTest
         var content = Path.Combine(FindRoot(), "content");
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
+        ToolTemplates.Register(world);
         var levels = LevelTemplates.Install(world, content);
         MenuScenes.Register(world, () => MapCatalog.Of(levels));
         GameBootstrap.CreateServices(world);

@@ -4,10 +4,10 @@ using Game.Economy;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Levels;
-using Game.Levels.Bot;
 using Game.Menus;
 using Game.Menus.Settings;
 using Game.Services.Overlay;
+using Game.Tools.Bot;
 using Marrowby.Utils;
 
 namespace Game.Tests.EndToEnd;

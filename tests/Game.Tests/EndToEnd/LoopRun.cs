@@ -6,6 +6,7 @@ using Game.Menus.Map;
 using Game.Services;
 using Game.Services.Desktop;
 using Game.Services.Overlay;
+using Game.Tools;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -50,6 +51,7 @@ public sealed class LoopRun
 
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
+        ToolTemplates.Register(world);
         var levels = LevelTemplates.Install(world, contentFolder);
         // Until the numbered levels are authored the map would be empty: it shows a first world's worth, each
         // number playing the fallback level, so the monkey can go round the loop again after a win.

@@ -4,7 +4,7 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Flow;
 using Game.Levels;
-using Game.Levels.Bot;
+using Game.Tools.Bot;
 
 namespace Game.Tests.EndToEnd;
 

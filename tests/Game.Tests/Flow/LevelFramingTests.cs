@@ -4,6 +4,7 @@ using Game.Flow.Seams;
 using Game.Levels;
 using Game.Player;
 using Game.Tests.Levels;
+using Game.Tools;
 
 namespace Game.Tests.Flow;
 
@@ -15,6 +16,7 @@ public sealed class LevelFramingTests : GameTest
     private GamePlayer Play(string level)
     {
         GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         run = LevelRun.Start(world, level);
         Assert.NotNull(run);

@@ -2,6 +2,7 @@ using Game.Flow;
 using Game.Flow.Seams;
 using Game.Levels;
 using Game.Tests.Levels;
+using Game.Tools;
 
 namespace Game.Tests.Flow;
 
@@ -15,6 +16,7 @@ public sealed class StartPanelHealthTests : GameTest
     public void The_panel_shows_the_hearts_the_hero_starts_with_and_why(string name, int hearts, string? note)
     {
         GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         var run = LevelRun.Start(world, name)!;
         RunSeconds(0.5);

@@ -8,6 +8,7 @@ using Game.LevelObjects.Backgrounds;
 using Game.LevelObjects.Templates;
 using Game.Levels;
 using Game.Tests.Levels;
+using Game.Tools;
 
 namespace Game.Tests.LevelObjects;
 
@@ -183,6 +184,7 @@ public sealed class BackgroundTests : GameTest
         Game.Flow.Seams.GameManagerHooks.PlaySoundFx = static (_, _) => { };
         // The run makes its camera where the hero starts.
         camera.DestroyImmediate();
+        ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         var run = LevelRun.Start(world, level)!;
         run.Menu.ClickToPlay();

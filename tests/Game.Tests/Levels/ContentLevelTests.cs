@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Physics;
 using Game.Flow;
 using Game.Levels;
-using Game.Levels.Checks;
+using Game.Tools;
+using Game.Tools.Checks;
 
 namespace Game.Tests.Levels;
 
@@ -81,6 +82,7 @@ public class ContentLevelTests : LevelTest
     [Fact]
     public void TheGameManagerLoadsTheLevelAndTheHeroStartsAtTheFirstCheckpoint()
     {
+        ToolTemplates.Register(world);
         LevelTemplates.Install(world, Repository.Content);
         var hero = world.CreateEntity("Hero").AddBehaviour<FakeHero>();
         var manager = CreateManager();
@@ -97,6 +99,7 @@ public class ContentLevelTests : LevelTest
     [Fact]
     public void ASteadyTickOfALevelInPlayAllocatesNothing()
     {
+        ToolTemplates.Register(world);
         LevelTemplates.Install(world, Repository.Content);
         var hero = world.CreateEntity("Hero").AddBehaviour<FakeHero>();
         var manager = CreateManager();

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Game.Levels;
-using Game.Levels.Checks;
+using Game.Tools.Checks;
 
 namespace Game.Tests.Levels;
 

@@ -3,6 +3,7 @@ using Engine.Input;
 using Game.Enemies;
 using Game.Flow;
 using Game.Levels;
+using Game.Tools;
 
 namespace Game.Tests.Levels;
 
@@ -13,6 +14,7 @@ public sealed class HintPlayTests : GameTest
 
     private LevelRun Play(string level, float fromX)
     {
+        ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         var run = LevelRun.Start(world, level) ?? throw new InvalidOperationException("no level " + level);
         run.Menu.ClickToPlay();

@@ -3,7 +3,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Flow;
 using Game.Levels;
-using Game.Levels.Checks;
+using Game.Tools.Checks;
 
 namespace Game.Tests.Levels;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Game.Levels.Bot;
+using Game.Tools.Bot;
 
 namespace Game.Tests.Levels;
 

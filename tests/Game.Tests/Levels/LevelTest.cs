@@ -1,5 +1,6 @@
 using Engine.Runtime;
 using Game.Levels;
+using Game.Tools;
 
 namespace Game.Tests.Levels;
 
@@ -8,6 +9,7 @@ public abstract class LevelTest : GameTest
 {
     protected LevelTest()
     {
+        ToolTemplates.Register(world);
         LevelTemplates.RegisterAll(world);
         Schemas = new TemplateSchemas(world);
     }

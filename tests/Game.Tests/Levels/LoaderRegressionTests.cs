@@ -1,6 +1,6 @@
 using Game.Levels;
-using Game.Levels.Checks;
 using Game.Tests.Levels.Fuzz;
+using Game.Tools.Checks;
 
 namespace Game.Tests.Levels;
 

@@ -1,5 +1,6 @@
 using Game.Flow;
 using Game.Levels;
+using Game.Tools;
 using static Game.Tests.Levels.ContentLevels;
 
 namespace Game.Tests.Levels;
@@ -87,6 +88,7 @@ public class WorldOneLevelTests : GameTest
     [InlineData("10", 3)]
     public void TheHeroEntersALevelWithItsStartHealth(string level, int health)
     {
+        ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         var run = LevelRun.Start(world, level);
         Assert.NotNull(run);

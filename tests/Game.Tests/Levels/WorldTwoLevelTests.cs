@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Game.Levels;
+using Game.Tools;
 using static Game.Tests.Levels.ContentLevels;
 
 namespace Game.Tests.Levels;
@@ -44,6 +45,7 @@ public class WorldTwoLevelTests : GameTest
     [InlineData("11", "backgrounds/w2/")]
     public void ALevelRunShowsItsWorldsBackground(string level, string folder)
     {
+        ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         var run = LevelRun.Start(world, level);
         Assert.NotNull(run);

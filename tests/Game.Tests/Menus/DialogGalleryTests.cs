@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Input;
-using Game.Menus.Gallery;
+using Game.Tools.Gallery;
 
 namespace Game.Tests.Menus;
 

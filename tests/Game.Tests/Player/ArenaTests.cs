@@ -4,8 +4,9 @@ using Engine.Rendering.Cameras;
 using Game.Flow;
 using Game.Levels;
 using Game.Player;
-using Game.Player.Arena;
 using Game.Tests.Levels;
+using Game.Tools;
+using Game.Tools.Arena;
 
 namespace Game.Tests.Player;
 
@@ -25,6 +26,7 @@ public class ArenaTests : PlayerTest
 
     private GamePlayer OpenArena()
     {
+        ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         run = LevelRun.Start(world, "Arena");
         Assert.NotNull(run);

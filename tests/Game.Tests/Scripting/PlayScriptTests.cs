@@ -1,4 +1,4 @@
-using Game.Scripting;
+using Game.Tools.Scripting;
 
 namespace Game.Tests.Scripting;
 

@@ -2,11 +2,11 @@ using System.Text.Json;
 using Engine.Input;
 using Game.Flow;
 using Game.Menus.Rewards;
-using Game.Menus.Scripts;
 using Game.Menus.Shop;
 using Game.Services;
 using Game.Services.Desktop;
 using Game.Services.Overlay;
+using Game.Tools.ShopScripts;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Services;

@@ -13,6 +13,7 @@ using Game.Menus.Settings;
 using Game.Sound;
 using Game.Tests.Levels;
 using Game.Tests.Services;
+using Game.Tools;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -55,6 +56,7 @@ public abstract class ResultTest : ServicesTest, IDisposable
         SetLives(5);
 
         UtilsTemplates.Register(world);
+        ToolTemplates.Register(world);
         LevelTemplates.RegisterAll(world);
         GameSceneSetup.Register(world);
         MenuScenes.RegisterLoading(world);

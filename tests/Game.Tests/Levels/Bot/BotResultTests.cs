@@ -1,4 +1,4 @@
-using Game.Levels.Bot;
+using Game.Tools.Bot;
 
 namespace Game.Tests.Levels.Bot;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Levels.Bot;
+using Game.Tools.Bot;
 
 namespace Game.Tests.Levels.Bot;
 

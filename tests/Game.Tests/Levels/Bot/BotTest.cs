@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Levels;
-using Game.Levels.Bot;
+using Game.Tools;
+using Game.Tools.Bot;
 
 namespace Game.Tests.Levels.Bot;
 
@@ -16,7 +17,11 @@ public abstract class BotTest : LevelTest
 
     protected readonly List<string> trace = [];
 
-    protected BotTest() => LevelRun.RegisterTemplates(world);
+    protected BotTest()
+    {
+        ToolTemplates.Register(world);
+        LevelRun.RegisterTemplates(world);
+    }
 
     private LevelRun? run;
     private LevelBot? bot;

@@ -3,7 +3,7 @@ using Engine.Input;
 using Engine.Physics;
 using Game.Flow;
 using Game.Levels;
-using Game.Levels.Bot;
+using Game.Tools.Bot;
 
 namespace Game.Tests.Levels.Bot;
 

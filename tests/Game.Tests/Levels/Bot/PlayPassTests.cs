@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Levels.Checks;
+using Game.Tools.Checks;
 
 namespace Game.Tests.Levels.Bot;
 

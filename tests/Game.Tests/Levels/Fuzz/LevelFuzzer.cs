@@ -1,8 +1,9 @@
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Levels;
-using Game.Levels.Bot;
 using Game.Levels.Tiled;
+using Game.Tools;
+using Game.Tools.Bot;
 using Marrowby.Utils;
 
 namespace Game.Tests.Levels.Fuzz;
@@ -62,6 +63,7 @@ internal sealed class LevelFuzzer
         var world = new World(new FakeClock());
         world.Random.Reseed(BotPlay.Seed);
         GamePlayerPrefs.Attach(world);
+        ToolTemplates.Register(world);
         LevelRun.RegisterTemplates(world);
         var run = LevelRun.Start(world, level) ?? throw new InvalidOperationException("a level that loaded did not start");
         var bot = LevelBot.Attach(run);

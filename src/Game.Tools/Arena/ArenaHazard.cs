@@ -1,0 +1,19 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Runtime;
+using Game.Player;
+
+namespace Game.Tools.Arena;
+
+/// <summary>Spikes: touching them hurts the hero with a push, so hurt, knock-back and safe time can be tried.</summary>
+public sealed class ArenaHazard : Behaviour
+{
+    public float damage = 1f;
+    public Vector2 force = new(1f, 1f);
+
+    protected override void OnTriggerPersist(Collider other)
+    {
+        if (other.Entity.GetBehaviour<GamePlayer>() is not { isPlaying: true } hero) return;
+        hero.TakeDamage(damage, force, Entity, hero.Transform.Position);
+    }
+}

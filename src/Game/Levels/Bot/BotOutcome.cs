@@ -1,8 +1,0 @@
-namespace Game.Levels.Bot;
-
-public enum BotOutcome
-{
-    Playing,
-    Won,
-    Lost,
-}
