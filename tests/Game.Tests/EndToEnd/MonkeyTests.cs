@@ -38,12 +38,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
     [MemberData(nameof(MixedSeeds))]
     public void RandomInputOverEveryScreenKeepsTheLoopsRules(int seed, bool returning)
     {
-        ResetLoopStatics();
-        // The game's own chances (a free booster, a block's treasure, a boss's waits) follow the seed too, so a run replays.
-        world.Random.Reseed(seed);
-        var run = LoopRun.Start(world, Repository.Content, DataFolder, returning);
-        Own(run.Plugin);
-        var rules = new LoopInvariants(run);
+        var (run, rules) = StartRun(seed, returning);
         var monkey = new Monkey(seed);
         var inputs = MonkeyKnobs.Inputs;
         try
@@ -54,11 +49,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
         finally
         {
             output.WriteLine($"seed {seed}: {monkey.Presses} presses, {monkey.KeyPresses} keys, {monkey.BotPlays} bot plays over {rules.Ticks} ticks");
-            output.WriteLine($"scenes: {string.Join(", ", rules.ScenesSeen)}");
-            output.WriteLine($"attempts {rules.Attempts}, deaths {rules.Deaths}, levels won {rules.Wins}, lives lost {rules.LivesLost}, quits asked {run.Quits}");
-            output.WriteLine("dialogs: " + string.Join(", ", rules.DialogsSeen.Select(d => $"{d.Key} x{d.Value}")));
-            foreach (var line in rules.Broken) output.WriteLine("broken: " + line);
-            foreach (var line in LoopInvariants.BadLines(log)) output.WriteLine("log: " + line);
+            Report(run, rules);
         }
 
         Assert.Empty(rules.Broken);
@@ -75,12 +66,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
     [MemberData(nameof(KeyboardSeeds))]
     public void KeysMashedAnywhereAlwaysLeaveAWayOnToAWonLevel(int seed, bool returning)
     {
-        ResetLoopStatics();
-        // The game's own chances (a free booster, a block's treasure, a boss's waits) follow the seed too, so a run replays.
-        world.Random.Reseed(seed);
-        var run = LoopRun.Start(world, Repository.Content, DataFolder, returning);
-        Own(run.Plugin);
-        var rules = new LoopInvariants(run);
+        var (run, rules) = StartRun(seed, returning);
         var monkey = new Monkey(seed, keysOnly: true);
         var wayOut = new KeyWayOut(run, rules.Check);
         var perRound = Math.Max(1, MonkeyKnobs.Inputs / KeyRounds / 5);
@@ -98,15 +84,30 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
         finally
         {
             output.WriteLine($"seed {seed}{(returning ? " (returning)" : "")}: {monkey.KeyPresses} keys over {rules.Ticks} ticks, {won} of {KeyRounds} rounds won by the bot after the keys");
-            output.WriteLine($"scenes: {string.Join(", ", rules.ScenesSeen)}");
-            output.WriteLine($"attempts {rules.Attempts}, deaths {rules.Deaths}, levels won {rules.Wins}, lives lost {rules.LivesLost}, quits asked {run.Quits}");
-            output.WriteLine("dialogs: " + string.Join(", ", rules.DialogsSeen.Select(d => $"{d.Key} x{d.Value}")));
-            foreach (var line in rules.Broken) output.WriteLine("broken: " + line);
-            foreach (var line in LoopInvariants.BadLines(log)) output.WriteLine("log: " + line);
+            Report(run, rules);
         }
 
         Assert.Empty(rules.Broken);
         Assert.Empty(LoopInvariants.BadLines(log));
+    }
+
+    private (LoopRun Run, LoopInvariants Rules) StartRun(int seed, bool returning)
+    {
+        ResetLoopStatics();
+        // The game's own chances (a free booster, a block's treasure, a boss's waits) follow the seed too, so a run replays.
+        world.Random.Reseed(seed);
+        var run = LoopRun.Start(world, Repository.Content, DataFolder, returning);
+        Own(run.Plugin);
+        return (run, new LoopInvariants(run));
+    }
+
+    private void Report(LoopRun run, LoopInvariants rules)
+    {
+        output.WriteLine($"scenes: {string.Join(", ", rules.ScenesSeen)}");
+        output.WriteLine($"attempts {rules.Attempts}, deaths {rules.Deaths}, levels won {rules.Wins}, lives lost {rules.LivesLost}, quits asked {run.Quits}");
+        output.WriteLine("dialogs: " + string.Join(", ", rules.DialogsSeen.Select(d => $"{d.Key} x{d.Value}")));
+        foreach (var line in rules.Broken) output.WriteLine("broken: " + line);
+        foreach (var line in LoopInvariants.BadLines(log)) output.WriteLine("log: " + line);
     }
 
     public new void Dispose()
