@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.Enemies;
 
 /// <summary>
@@ -12,9 +14,9 @@ public class MonsterHedgepig : GroundMonster
     public const float ShotDelay = 0.3f;
     public const float ResumeDelay = 2f;
 
-    public string? moveAnimationName;
-    public string? deathAnimationName;
-    public string? shotAnimationName;
+    [Tunable] public string? moveAnimationName;
+    [Tunable] public string? deathAnimationName;
+    [Tunable] public string? shotAnimationName;
 
     private readonly Action releaseArmatureShot;
     private readonly Action releaseShot;

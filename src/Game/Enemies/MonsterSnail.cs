@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Timing;
+using Game.Core;
 
 namespace Game.Enemies;
 
@@ -14,10 +15,10 @@ public class MonsterSnail : GroundMonster
     public const string ArmatureShell = "shouji";
     public const float ShakeWarning = 1f;
 
-    public float timeBackToAlive = 3f;
-    public string? moveAnimationName;
-    public string? deathAnimationName;
-    public string? shrinkAnimationName;
+    [Tunable] public float timeBackToAlive = 3f;
+    [Tunable] public string? moveAnimationName;
+    [Tunable] public string? deathAnimationName;
+    [Tunable] public string? shrinkAnimationName;
 
     protected override void OnCreate()
     {
