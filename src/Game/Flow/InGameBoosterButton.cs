@@ -1,3 +1,4 @@
+using Game.Core.Attempt;
 using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;

@@ -1,3 +1,4 @@
+using Game.Core.Attempt;
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;

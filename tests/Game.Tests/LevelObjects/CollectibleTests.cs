@@ -112,7 +112,7 @@ public sealed class CollectibleTests : LevelObjectTest
     [Fact]
     public void Bullet_pickup_adds_bullets_and_score()
     {
-        manager.totalBullets = 3;
+        manager.Attempt.FillBullets(3);
         var hero = Hero(0f);
         var pickup = Spawn<PlayerBullet>(LevelObjectTemplates.PlayerBullet, 0f, 0.5f);
         Tick(2);

@@ -1,3 +1,4 @@
+using Game.Core.Attempt;
 using System.Numerics;
 using Engine.Runtime;
 using Game.Flow;

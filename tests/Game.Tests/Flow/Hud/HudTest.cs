@@ -1,3 +1,4 @@
+using Game.Core.Attempt;
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
@@ -65,7 +66,7 @@ public abstract class HudTest : ServicesTest
         _ = MenuRoot;
         Tick();
         Menu.ClickToPlay();
-        TickUntil(() => manager.gameState == Game.Flow.GameState.Playing, 1);
+        TickUntil(() => manager.gameState == GameState.Playing, 1);
         Tick();
     }
 
