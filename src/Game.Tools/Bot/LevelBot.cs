@@ -1,8 +1,8 @@
-using Game.Core.Attempt;
 using System.Numerics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Levels;
 using Game.Player;

@@ -1,9 +1,9 @@
-using Game.Core.Attempt;
 using System.Collections;
 using Engine.Input;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;

@@ -1,4 +1,3 @@
-using Game.Core.Attempt;
 using System.Globalization;
 using System.Numerics;
 using Engine.Mathematics;
@@ -6,6 +5,7 @@ using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;

@@ -1,7 +1,7 @@
-using Game.Core.Attempt;
 using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;

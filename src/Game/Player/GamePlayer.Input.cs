@@ -1,6 +1,6 @@
-using Game.Core.Attempt;
 using System.Numerics;
 using Engine.Input;
+using Game.Core.Attempt;
 using Game.Flow;
 
 namespace Game.Player;

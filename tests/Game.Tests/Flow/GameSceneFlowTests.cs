@@ -1,10 +1,10 @@
-using Game.Core.Attempt;
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Menus;

@@ -1,7 +1,7 @@
-using Game.Core.Attempt;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Tests.Levels;

@@ -1,7 +1,7 @@
-using Game.Core.Attempt;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Rendering.Cameras;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Levels;
 using Game.Player;

@@ -1,7 +1,7 @@
-using Game.Core.Attempt;
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Flow.Templates;
