@@ -55,13 +55,13 @@ public sealed class GameManager : Behaviour
     public float zoomSpeed = 0.002f;
     public float originalOrtho = 5f;
     public ICameraDriver? cameraDriver;
-    public bool watchStartBoosterAd;
 
     /// <summary>The attempt at the level in play; the names below read it.</summary>
     public LevelAttempt Attempt { get; } = new(GameConfig.maxPickBulletNumber, GameConfig.maxPackBulletNumber);
 
     public GameState gameState => Attempt.State;
     public bool isPauseGame => Attempt.IsPaused;
+    public bool watchStartBoosterAd => Attempt.HasStartGift;
     public int totalGolds => Attempt.Golds;
     public int totalBullets => Attempt.Bullets;
     public int totalScores => Attempt.Scores;
@@ -132,7 +132,6 @@ public sealed class GameManager : Behaviour
         if (followCamera is not null && followCamera.Entity.IsAlive) originalOrtho = followCamera.OrthographicSize;
 
         Attempt.Begin(SavedGolds, SavedBullets);
-        watchStartBoosterAd = false;
         // A hint belongs to the attempt that showed it; left up, it would take the hero's keys for good.
         showUserGuide = false;
 
@@ -213,7 +212,6 @@ public sealed class GameManager : Behaviour
 
     public void AddGolds(int addGold) => Attempt.AddGolds(addGold);
 
-    /// <summary>Picked-up bullets stop at 20, except that a sum past 21 may run on up to the pack cap of 50.</summary>
     public void AddBullet(int addBullet) => Attempt.AddBullets(addBullet);
 
     public void EatBulletPackBooster()

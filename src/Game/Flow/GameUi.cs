@@ -128,7 +128,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
         var manager = Manager;
         if (manager is not null)
         {
-            manager.watchStartBoosterAd = false;
+            manager.Attempt.TakeBackStartGift();
             if (manager.rewardBooster) RewardAdFreeBoosters();
             manager.rewardBooster = false;
             showProgress = manager.selectedLevelType is not (LevelType.Boss or LevelType.Branch);
@@ -232,7 +232,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
         if (manager is null) return;
         Hero?.AddHealth(1, null);
         manager.AddBullet(10);
-        manager.watchStartBoosterAd = true;
+        manager.Attempt.GiveStartGift();
         RefreshButton(ShieldButtonIndex);
     }
 

@@ -49,6 +49,8 @@ public sealed class LevelAttemptTests
         { "Pause", a => a.Pause() },
         { "Resume", a => a.Resume() },
         { "TogglePause", a => a.TogglePause() },
+        { "GiveStartGift", a => a.GiveStartGift() },
+        { "TakeBackStartGift", a => a.TakeBackStartGift() },
         { "AddGolds", a => a.AddGolds(21) },
         { "AddScore", a => a.AddScore(50) },
         { "AddBullets", a => a.AddBullets(3) },

@@ -20,6 +20,9 @@ public sealed class LevelAttempt(int pickedBulletCap, int packBulletCap)
     /// <summary>Play is held: by the pause dialog, a hint, a shop opened in the level or the start offer.</summary>
     public bool IsPaused { get; private set; }
 
+    /// <summary>The level was started with the booster video's gift: its coins count double and the shield lasts twice as long.</summary>
+    public bool HasStartGift { get; private set; }
+
     /// <summary>True once the attempt has been won or lost; it ends only once.</summary>
     public bool HasEnded { get; private set; }
 
@@ -53,6 +56,7 @@ public sealed class LevelAttempt(int pickedBulletCap, int packBulletCap)
         ObtainableScores = 0;
         ExchangedCoins = 0;
         IsPaused = false;
+        HasStartGift = false;
         HasEnded = false;
         // The last level's copy would bring back its score and its gold, already paid out in coins.
         CheckPoint = default;
@@ -84,6 +88,12 @@ public sealed class LevelAttempt(int pickedBulletCap, int packBulletCap)
     public void Resume() => Hold(false);
 
     public void TogglePause() => Hold(!IsPaused);
+
+    // ----- the start gift -----
+
+    public void GiveStartGift() => Gift(true);
+
+    public void TakeBackStartGift() => Gift(false);
 
     // ----- tallies -----
 
@@ -196,6 +206,12 @@ public sealed class LevelAttempt(int pickedBulletCap, int packBulletCap)
     private void Hold(bool paused)
     {
         IsPaused = paused;
+        Raise();
+    }
+
+    private void Gift(bool given)
+    {
+        HasStartGift = given;
         Raise();
     }
 
