@@ -234,6 +234,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, I
             item.DestroyImmediate();
             item = World.Templates.Instantiate(defaulTreasure, position);
         }
+        // What comes out can be collected, so from now on it counts in what the level can give.
         GameManager.Instance?.Attempt.CountIn(item);
     }
 
