@@ -86,8 +86,6 @@ public sealed class LevelManager : Behaviour, IHeroLevel
     {
         AttachListeners();
 
-        if (GameManager.Instance is { } manager) startPlayerHealth = StartHealthIn(manager.selectedLevel, startPlayerHealth);
-
         var (music, volume) = ChooseMusic();
         levelBgSoundName = music;
         GameManagerHooks.PlayMusic(music, volume);
@@ -217,10 +215,11 @@ public sealed class LevelManager : Behaviour, IHeroLevel
         }
     }
 
-    // The hero takes the start health chosen when the level started, then appears at the first checkpoint.
+    // The start health is chosen, the hero takes it, then he appears at the first checkpoint.
     private void PlaceHeroAtStart()
     {
         heroPlaced = true;
+        if (GameManager.Instance is { } manager) startPlayerHealth = StartHealthIn(manager.selectedLevel, startPlayerHealth);
         var hero = Hero;
         hero?.TakeStartHealth();
         var checkpoint = CurrentCheckPoint;

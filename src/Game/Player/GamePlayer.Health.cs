@@ -26,8 +26,8 @@ public sealed partial class GamePlayer
     // Stands in for the level manager's start health when the hero plays without one.
     private int startHealthWithoutLevel = MaxHitPoints;
 
-    // A respawn carries his health over into the level's start health; before he has taken a start
-    // health of his own his empty count must not overwrite the one the level chose.
+    // A respawn carries his health over into the level's start health; placed before he has taken a
+    // start health (still hidden, not yet started), his empty count must not overwrite the one the level chose.
     private bool startHealthTaken;
 
     private IHeroLevel? Level => World.FindBehaviour<IHeroLevel>();
@@ -217,22 +217,17 @@ public sealed partial class GamePlayer
 
     // ----- internals -----
 
+    // A level placed after his start (as the game scene places one) hands him its own as it places him.
     private void StartHealth()
     {
-        if (healthType == HealthType.HealthAmount)
-        {
-            health = maxHealth;
-            startHealthTaken = true;
-        }
-        // A level placed after him (as the game scene places one) hands him its own as it places him.
-        else TakeStartHealth();
+        TakeStartHealth();
         bigMode = GamePlayerPrefs.GetInt(BigModeEnabled, 0) == 1;
         UpdatePlayerCollider();
     }
 
     public void TakeStartHealth()
     {
-        health = Math.Min(maxHealth, StartPlayerHealth);
+        health = healthType == HealthType.HealthAmount ? maxHealth : Math.Min(maxHealth, StartPlayerHealth);
         startHealthTaken = true;
     }
 
