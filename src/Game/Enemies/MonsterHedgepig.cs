@@ -39,7 +39,7 @@ public class MonsterHedgepig : GroundMonster
     {
         base.HitEvent();
         if (isDead) Dead();
-        Look.Show(Pose.Hit);
+        Look.Show(Pose.Hurt);
     }
 
     protected override void Dead()
@@ -48,7 +48,7 @@ public class MonsterHedgepig : GroundMonster
         base.Dead();
         if (Look.IsSkeletal) LeaveWithArt();
         else Hop();
-        Look.Show(Pose.Killed);
+        Look.Show(Pose.Die);
     }
 
     protected override void OnRespawn()
@@ -73,9 +73,9 @@ public class MonsterHedgepig : GroundMonster
         }
         else
         {
-            if (Look.Has(Pose.Die))
+            if (Look.Has(Pose.Dying))
             {
-                Look.Show(Pose.Die);
+                Look.Show(Pose.Dying);
                 Invoke(playRun, ResumeDelay);
             }
             else

@@ -34,7 +34,7 @@ public class MonsterNormal : GroundMonster
     {
         base.HitEvent();
         if (isDead) Dead();
-        Look.Show(Pose.Hit);
+        Look.Show(Pose.Hurt);
     }
 
     protected override void Dead()
@@ -42,7 +42,7 @@ public class MonsterNormal : GroundMonster
         base.Dead();
         if (Look.IsSkeletal) LeaveWithArt();
         else Hop();
-        Look.Show(Pose.Killed);
+        Look.Show(Pose.Die);
     }
 
     protected override void OnRespawn()
@@ -79,9 +79,9 @@ public class MonsterNormal : GroundMonster
         }
         else
         {
-            if (Look.Has(Pose.Die) && !haveHeadKillFrame)
+            if (Look.Has(Pose.Dying) && !haveHeadKillFrame)
             {
-                Look.Show(Pose.Die);
+                Look.Show(Pose.Dying);
                 Invoke(playMove, ResumeDelay);
             }
             else
@@ -97,9 +97,9 @@ public class MonsterNormal : GroundMonster
     private void Squash()
     {
         if (killOnHeadSprite is not null) ShowSquashed(true);
-        else if (Look.Has(Pose.Die))
+        else if (Look.Has(Pose.Dying))
         {
-            Look.Show(Pose.Die);
+            Look.Show(Pose.Dying);
         }
         SetCollidersEnabled(false);
         squashedLife = lives;

@@ -80,7 +80,7 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
         SetCollidersEnabled(false);
         if (springJoint is not null) springJoint.Enabled = false;
         if (line is not null) line.Enabled = false;
-        Look.Show(Pose.Killed);
+        Look.Show(Pose.Die);
         if (rig is null) return;
         // A spider shot while still hanging has a kinematic body, which no force moves: it is let
         // go, and given at once what the pop would give it over the next physics step.

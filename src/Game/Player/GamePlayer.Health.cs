@@ -105,7 +105,7 @@ public sealed partial class GamePlayer
         StopMove();
         PlaySound(deadSound, deadSoundVolume);
 
-        Look.Show(Pose.Killed);
+        Look.Show(Pose.Die);
 
         SetForce(DeathHop);
         health = 0;

@@ -44,7 +44,7 @@ public sealed class HeroLook : Behaviour, ILook
     public bool Show(Pose pose)
     {
         Bind();
-        if (pose == Pose.Killed)
+        if (pose == Pose.Die)
         {
             ShowDeath();
             return skeletonAnimation is not null;

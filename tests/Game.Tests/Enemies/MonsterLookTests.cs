@@ -16,16 +16,16 @@ public class MonsterLookTests : EnemyTest
     private static readonly PoseTable SkeletonHedgepigPoses = new PoseTable()
         .Skeleton(Pose.Walk, HedgepigPoses.Run, loop: true)
         .Skeleton(Pose.Shoot, HedgepigPoses.Shoot, loop: false)
-        .Skeleton(Pose.Die, HedgepigPoses.Death, loop: false);
+        .Skeleton(Pose.Dying, HedgepigPoses.Death, loop: false);
 
     private static readonly PoseTable Poses = new PoseTable()
         .Clip(Pose.Walk, HedgepigPoses.Run, loop: true)
         .Clip(Pose.Shoot, HedgepigPoses.Shoot, loop: false)
-        .Clip(Pose.Die, HedgepigPoses.Death, loop: false)
+        .Clip(Pose.Dying, HedgepigPoses.Death, loop: false)
         .Clip(Pose.Throw, "no such clip", loop: false)
         .ArtCue(Pose.Shell, CueKind.SetBool, "hidden")
         .ArtCue(Pose.Walk, CueKind.ClearBool, "hidden")
-        .Cue(Pose.Hit, CueKind.Trigger, "flinch");
+        .Cue(Pose.Hurt, CueKind.Trigger, "flinch");
 
     private static readonly AnimatorController Cues = BuildCues();
 
@@ -71,13 +71,13 @@ public class MonsterLookTests : EnemyTest
         Assert.True(look.Show(Pose.Walk));
         Assert.Equal(HedgepigPoses.Run, Playing(look));
         Assert.True(look.IsShowing(Pose.Walk));
-        Assert.True(look.Has(Pose.Die));
+        Assert.True(look.Has(Pose.Dying));
         Assert.False(look.Has(Pose.Throw));
         Assert.False(look.Has(Pose.Attack));
         Assert.False(look.Show(Pose.Attack));
         Assert.Equal(HedgepigPoses.Run, Playing(look));
 
-        look.Show(Pose.Die);
+        look.Show(Pose.Dying);
         Assert.Equal(HedgepigPoses.Death, Playing(look));
         Assert.False(look.IsShowing(Pose.Walk));
 
@@ -106,7 +106,7 @@ public class MonsterLookTests : EnemyTest
         Assert.Equal(HedgepigPoses.Run, Playing(look));
 
         look.Show(Pose.Shoot, then: Pose.Walk, after: 0.3f);
-        look.Show(Pose.Die);
+        look.Show(Pose.Dying);
         RunSeconds(0.5);
         Assert.Equal(HedgepigPoses.Death, Playing(look));
     }
@@ -121,14 +121,14 @@ public class MonsterLookTests : EnemyTest
         Assert.True(animator.GetBool("hidden"));
         look.Show(Pose.Walk);
         Assert.False(animator.GetBool("hidden"));
-        look.Show(Pose.Hit);
+        look.Show(Pose.Hurt);
         Assert.True(animator.IsTriggerSet("flinch"));
 
         // A state machine holds no clip to freeze or ask about.
         Assert.False(look.IsSkeletal);
-        Assert.False(look.Has(Pose.Die));
+        Assert.False(look.Has(Pose.Dying));
         Assert.False(look.IsShowing(Pose.Walk));
-        Assert.False(look.Show(Pose.Die));
+        Assert.False(look.Show(Pose.Dying));
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public class MonsterLookTests : EnemyTest
 
         look.Show(Pose.Shell);
         Assert.False(animator.GetBool("hidden"));
-        look.Show(Pose.Hit);
+        look.Show(Pose.Hurt);
         Assert.True(animator.IsTriggerSet("flinch"));
         Assert.True(look.IsSkeletal);
     }

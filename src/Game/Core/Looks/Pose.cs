@@ -20,10 +20,10 @@ public enum Pose
     Grow,
 
     /// <summary>The flinch at a hit, whether or not the hit kills.</summary>
-    Hit,
+    Hurt,
 
     /// <summary>The moment of death, however the body then leaves.</summary>
-    Killed,
+    Die,
 
     /// <summary>The snail drawn into its shell.</summary>
     Shell,
@@ -31,8 +31,8 @@ public enum Pose
     /// <summary>The warning shake before the snail comes out again.</summary>
     Shake,
 
-    /// <summary>The dying clip itself, where the art has one.</summary>
-    Die,
+    /// <summary>The clip skeletal art plays as the body falls away, where it has one (else it is frozen).</summary>
+    Dying,
 
     /// <summary>The walk-on past the finish.</summary>
     Finish,

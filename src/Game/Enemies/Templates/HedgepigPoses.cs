@@ -16,8 +16,8 @@ public static class HedgepigPoses
     public static readonly PoseTable Table = new PoseTable()
         .Armature(Pose.Walk, Run, loop: true)
         .Armature(Pose.Shoot, Shoot, loop: false)
-        .Armature(Pose.Die, Death, loop: false)
+        .Armature(Pose.Dying, Death, loop: false)
         .ArtCue(Pose.Walk, CueKind.ClearBool, "hit")
-        .Cue(Pose.Hit, CueKind.Trigger, "hit")
-        .Cue(Pose.Killed, CueKind.Trigger, "dead");
+        .Cue(Pose.Hurt, CueKind.Trigger, "hit")
+        .Cue(Pose.Die, CueKind.Trigger, "dead");
 }

@@ -8,6 +8,6 @@ public static class SpiderPoses
     public const string Hang = "hang";
 
     public static readonly PoseTable Table = new PoseTable()
-        .Cue(Pose.Killed, CueKind.Trigger, "dead")
+        .Cue(Pose.Die, CueKind.Trigger, "dead")
         .Cue(Pose.Respawn, CueKind.PlayState, Hang);
 }

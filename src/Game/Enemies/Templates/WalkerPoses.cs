@@ -13,7 +13,7 @@ public static class WalkerPoses
 
     public static readonly PoseTable Table = new PoseTable()
         .Clip(Pose.Walk, Move, loop: true)
-        .Clip(Pose.Die, Death, loop: false)
-        .Cue(Pose.Hit, CueKind.Trigger, "hit")
-        .Cue(Pose.Killed, CueKind.Trigger, "dead");
+        .Clip(Pose.Dying, Death, loop: false)
+        .Cue(Pose.Hurt, CueKind.Trigger, "hit")
+        .Cue(Pose.Die, CueKind.Trigger, "dead");
 }
