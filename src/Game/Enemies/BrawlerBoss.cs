@@ -17,8 +17,8 @@ namespace Game.Enemies;
 /// walks toward the hero it sees on either side, strikes him within reach, throws a stone when
 /// he keeps his distance, flashes through a safe time when hit, and ends the level when it
 /// dies. Its art faces left, as the monsters' does. A kind's look names its animations, and the
-/// kind its throw timeline; everything else is here. A checkpoint does not bring it back to its start: the
-/// hero who dies in the arena comes back to the fight as he left it.
+/// kind its throw timeline; everything else is here. A checkpoint does not bring it back to its
+/// start: the hero who dies in the arena comes back to the fight as he left it.
 /// </summary>
 public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 {
