@@ -1,6 +1,7 @@
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -14,8 +15,8 @@ namespace Game.Tools.Arena;
 /// </summary>
 public sealed class ArenaPowerUpStand : Behaviour
 {
-    public ArenaPowerUp powerUp;
-    public float respawnTime = 4f;
+    [Tunable] public ArenaPowerUp powerUp;
+    [Tunable] public float respawnTime = 4f;
 
     private SpriteRenderer? picture;
     private Collider? trigger;

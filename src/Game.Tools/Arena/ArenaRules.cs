@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Player;
@@ -13,10 +14,10 @@ namespace Game.Tools.Arena;
 /// </summary>
 public sealed class ArenaRules : Behaviour, IPlayerRespawnListener
 {
-    public int bullets = 50;
-    public int startHealth = 3;
-    public float respawnDelay = 1.5f;
-    public float safeTime = 4f;
+    [Tunable] public int bullets = 50;
+    [Tunable] public int startHealth = 3;
+    [Tunable] public float respawnDelay = 1.5f;
+    [Tunable] public float safeTime = 4f;
 
     // The hero takes his start health a moment after he first appears; the arena's comes after that.
     private const float StartHealthAfter = 0.5f;

@@ -9,7 +9,7 @@ using Engine.Timing;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.LevelObjects.Blocks;
-using Game.Levels;
+using Game.Core;
 using Game.Player;
 
 namespace Game.Enemies;
@@ -30,51 +30,51 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
 
     private const float TurnInterval = 0.2f;
 
-    public float gravity = 35f;
-    [RuntimeState] public Vector2 pushForce;
+    [Tunable] public float gravity = 35f;
+    public Vector2 pushForce;
     public Template? spawnItemWhenDead;
-    public Vector2 startDirection = new(-1f, 0f);
-    public float moveSpeed = 3f;
-    public bool ignoreCheckGroundAhead;
-    public HealthType healthType = HealthType.HitToKill;
-    public int maxHitToKill = 1;
-    [RuntimeState] public int currentHitLeft;
-    public float health;
-    [RuntimeState] public float currentHealth;
-    public int scoreToAdd = 100;
+    [Tunable] public Vector2 startDirection = new(-1f, 0f);
+    [Tunable] public float moveSpeed = 3f;
+    [Tunable] public bool ignoreCheckGroundAhead;
+    [Tunable] public HealthType healthType = HealthType.HitToKill;
+    [Tunable] public int maxHitToKill = 1;
+    public int currentHitLeft;
+    [Tunable] public float health;
+    public float currentHealth;
+    [Tunable] public int scoreToAdd = 100;
     public Template? destroyEffect;
     public Template? hurtEffect;
-    public string? hurtByJumpOnHeadSound;
-    public float hurtByJumpOnHeadSoundVolume = 0.5f;
-    public string? hurtSound;
-    public float hurtSoundVolume = 0.5f;
-    public string? deadSound;
-    public float deadSoundVolume = 0.5f;
-    public bool isUseProjectile;
+    [Tunable] public string? hurtByJumpOnHeadSound;
+    [Tunable] public float hurtByJumpOnHeadSoundVolume = 0.5f;
+    [Tunable] public string? hurtSound;
+    [Tunable] public float hurtSoundVolume = 0.5f;
+    [Tunable] public string? deadSound;
+    [Tunable] public float deadSoundVolume = 0.5f;
+    [Tunable] public bool isUseProjectile;
     public LayerMask shootableLayer;
     public Entity? pointSpawn;
     public Template? projectile;
-    public float fireRate = 1f;
-    public float detectDistance = 10f;
-    public float activiteDistance;
-    [RuntimeState] public bool isActivated = true;
-    [RuntimeState] public float nextFire;
-    [RuntimeState] public Vector3 velocity;
-    [RuntimeState] public Vector2 direction;
-    [RuntimeState] public Vector2 startPosition;
-    [RuntimeState] public Vector2 startScale;
-    [RuntimeState] public float lastTurnTime;
-    [RuntimeState] public bool killOnHead;
-    [RuntimeState] public bool killByGodMode;
-    [RuntimeState] public MotionController? controller;
+    [Tunable] public float fireRate = 1f;
+    [Tunable] public float detectDistance = 10f;
+    [Tunable] public float activiteDistance;
+    public bool isActivated = true;
+    public float nextFire;
+    public Vector3 velocity;
+    public Vector2 direction;
+    public Vector2 startPosition;
+    public Vector2 startScale;
+    public float lastTurnTime;
+    public bool killOnHead;
+    public bool killByGodMode;
+    public MotionController? controller;
     public HealthBarEnemy? HealthBar;
 
     private readonly List<Collider> ownColliders = [];
     private GamePlayer? foundHero;
 
-    [RuntimeState] public bool isPlaying { get; set; }
-    [RuntimeState] public bool isSocking { get; set; }
-    [RuntimeState] public bool isDead { get; set; }
+    public bool isPlaying { get; set; }
+    public bool isSocking { get; set; }
+    public bool isDead { get; set; }
 
     // ----- lifecycle -----
 

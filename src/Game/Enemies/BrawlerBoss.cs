@@ -5,6 +5,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core;
 using Game.Core.Looks;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -27,31 +28,31 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
     private static readonly Color FlashTint = new(1f, 0.3f, 1f, 1f);
     private static readonly Vector2 StrikeForce = new(0f, 3f);
 
-    public float speed = 1f;
-    public float health = 100f;
+    [Tunable] public float speed = 1f;
+    [Tunable] public float health = 100f;
     public HealthBarEnemy? healthBar;
     public LayerMask playerLayer;
-    public float distanceDetectPlayer = 10f;
-    public float detactPlayerOffsetY = -0.2f;
+    [Tunable] public float distanceDetectPlayer = 10f;
+    [Tunable] public float detactPlayerOffsetY = -0.2f;
     public Entity? centerPoint;
-    public float attackZone = 2f;
-    public float givePlayerDamage = 30f;
-    public float delayHit = 0.1f;
-    public int damageToPlayer;
-    public float rateDamage = 0.2f;
-    [Levels.RuntimeState] public float nextDamage;
+    [Tunable] public float attackZone = 2f;
+    [Tunable] public float givePlayerDamage = 30f;
+    [Tunable] public float delayHit = 0.1f;
+    [Tunable] public int damageToPlayer;
+    [Tunable] public float rateDamage = 0.2f;
+    public float nextDamage;
     public Entity? attackPoint;
-    public string? deadSound;
-    public float deadSoundVolume = 0.5f;
-    [Levels.RuntimeState] public bool isSafeTime;
-    [Levels.RuntimeState] public RaycastHit hit;
-    [Levels.RuntimeState] public bool moving;
-    [Levels.RuntimeState] public float direction;
-    [Levels.RuntimeState] public Vector3 velocity;
-    [Levels.RuntimeState] public MotionController? controller;
-    public float gravity = 35f;
-    [Levels.RuntimeState] public float nextRangeDamage;
-    public float rateRangeAttacking = 5f;
+    [Tunable] public string? deadSound;
+    [Tunable] public float deadSoundVolume = 0.5f;
+    public bool isSafeTime;
+    public RaycastHit hit;
+    public bool moving;
+    public float direction;
+    public Vector3 velocity;
+    public MotionController? controller;
+    [Tunable] public float gravity = 35f;
+    public float nextRangeDamage;
+    [Tunable] public float rateRangeAttacking = 5f;
 
     private readonly Action endSafeTime;
     private readonly Action backToMove;
@@ -70,7 +71,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
         backToBreath = BackToBreath;
     }
 
-    [Levels.RuntimeState] public bool isDead { get; private set; }
+    public bool isDead { get; private set; }
 
     public MonsterLook Look { get; private set; } = null!;
 

@@ -3,7 +3,7 @@ using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Flow;
-using Game.Levels;
+using Game.Core;
 using Game.Player;
 
 namespace Game.Enemies;
@@ -16,11 +16,11 @@ namespace Game.Enemies;
 public sealed class KillOnHead : Behaviour
 {
     public Template? destroyFx;
-    public float rateDamage = 0.2f;
-    public Vector2 pushPlayerUpForce = new(5f, 20f);
-    public float damageOnHead = 1f;
-    [RuntimeState] public float nextDamage;
-    [RuntimeState] public float killOnHeadTime;
+    [Tunable] public float rateDamage = 0.2f;
+    [Tunable] public Vector2 pushPlayerUpForce = new(5f, 20f);
+    [Tunable] public float damageOnHead = 1f;
+    public float nextDamage;
+    public float killOnHeadTime;
 
     protected override void OnTriggerBegin(Collider other)
     {

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Core.Looks;
 
 namespace Game.Enemies;

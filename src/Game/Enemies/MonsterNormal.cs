@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Looks;
 
 namespace Game.Enemies;
@@ -16,7 +17,7 @@ public class MonsterNormal : GroundMonster
     // Where a squashed walker is put when its moment is over: below the level.
     private const float GoneY = -20f;
 
-    public bool haveHeadKillFrame;
+    [Tunable] public bool haveHeadKillFrame;
     public Entity? killOnHeadSprite;
 
     private readonly Action playMove;

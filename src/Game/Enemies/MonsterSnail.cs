@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Timing;
+using Game.Core;
 using Game.Core.Looks;
 
 namespace Game.Enemies;
@@ -13,7 +14,7 @@ public class MonsterSnail : GroundMonster
 {
     public const float ShakeWarning = 1f;
 
-    public float timeBackToAlive = 3f;
+    [Tunable] public float timeBackToAlive = 3f;
 
     protected override void OnCreate()
     {

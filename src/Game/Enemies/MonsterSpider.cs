@@ -4,10 +4,10 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
-using Game.Core.Looks;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Levels;
+using Game.Core;
+using Game.Core.Looks;
 using Game.Player;
 
 namespace Game.Enemies;
@@ -22,17 +22,17 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
     private static readonly Vector2 DeathPop = new(0f, 300f);
 
     public Template? deadFx;
-    public int scoreToAdd = 200;
+    [Tunable] public int scoreToAdd = 200;
     public Entity? linePoint;
-    [RuntimeState] public LineRenderer? line;
-    [RuntimeState] public Vector2 oldPosition;
-    [RuntimeState] public SpringJoint? springJoint;
-    [RuntimeState] public Rigidbody? rig;
-    public string? deadSound;
-    public float deadSoundVolume = 0.5f;
+    public LineRenderer? line;
+    public Vector2 oldPosition;
+    public SpringJoint? springJoint;
+    public Rigidbody? rig;
+    [Tunable] public string? deadSound;
+    [Tunable] public float deadSoundVolume = 0.5f;
 
     /// <summary>How far below the tie the spring holds the spider once it has dropped.</summary>
-    public float dropLength = 3f;
+    [Tunable] public float dropLength = 3f;
 
     private readonly List<Collider> ownColliders = [];
 

@@ -2,7 +2,7 @@ using Engine.Physics;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
 using Game.Flow.Seams;
-using Game.Levels;
+using Game.Core;
 
 namespace Game.Flow;
 
@@ -16,10 +16,10 @@ public sealed class GameFinishFlag : Behaviour
     // The idle loop takes over this long after the opening began.
     private const float IdleAfter = 2f;
 
-    [RuntimeState] public bool reachDestination;
+    public bool reachDestination;
     public SkeletonAnimation? flagAnimation;
-    public string openDoorAnimationName = "open";
-    public string openDoorIdleAnimationName = "open-1";
+    [Tunable] public string openDoorAnimationName = "open";
+    [Tunable] public string openDoorIdleAnimationName = "open-1";
 
     private IGameHero? walker;
 

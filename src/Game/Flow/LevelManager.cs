@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Player;
 using System.Collections;
 using Engine.Audio;
@@ -27,30 +28,29 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     public Entity? leftBorder;
     public Entity? mapBounds;
-    public int totalTimer = 120;
-    public int alarmTimeLess = 30;
-    [RuntimeState] public List<CheckPoint> checkPoints = [];
-    [RuntimeState] public int currentCheckPointIndex;
-    public float addOriginalOrtho;
-    public bool disableMoveBack;
-    public int startPlayerHealth = 1;
-    public LevelType levelType;
-    public int worldScene = 1;
-    public bool canRevive = true;
+    [Tunable] public int totalTimer = 120;
+    [Tunable] public int alarmTimeLess = 30;
+    public List<CheckPoint> checkPoints = [];
+    public int currentCheckPointIndex;
+    [Tunable] public float addOriginalOrtho;
+    [Tunable] public bool disableMoveBack;
+    [Tunable] public int startPlayerHealth = 1;
+    [Tunable] public LevelType levelType;
+    [Tunable] public int worldScene = 1;
+    [Tunable] public bool canRevive = true;
     public AudioClip? levelBgSound;
-    public string levelBgSoundName = "WorldBg1";
-    [RuntimeState] public int saveTimerCheckPoint;
-    [RuntimeState] public float levelTotalDistance;
-    [RuntimeState] public float levelBottomY = float.NegativeInfinity;
+    [Tunable] public string levelBgSoundName = "WorldBg1";
+    public int saveTimerCheckPoint;
+    public float levelTotalDistance;
+    public float levelBottomY = float.NegativeInfinity;
 
     private SequenceHandle? countdown;
     private IGameHero? ownHero;
     private readonly WaitSeconds oneSecond = new(1f);
 
-    [RuntimeState] public int currentTimer { get; set; }
+    public int currentTimer { get; set; }
 
     /// <summary>The start health under the name the hero's side knows it by.</summary>
-    [RuntimeState]
     public int StartPlayerHealth
     {
         get => startPlayerHealth;

@@ -10,7 +10,7 @@ using Game.Enemies;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.LevelObjects.Collectibles;
-using Game.Levels;
+using Game.Core;
 using Game.Player;
 using Game.Sound;
 
@@ -36,12 +36,12 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
     private const float HideDelay = 0.2f;
     private const float KillDamage = 10000f;
 
-    public BlockTyle blockTyle = BlockTyle.Destroyable;
-    public int maxHit = 1;
-    public float pushEnemyUp = 7f;
-    public bool isInvisibleBlock;
-    public float sizeDetectEnemies = 0.25f;
-    public int scoreToAdd = 100;
+    [Tunable] public BlockTyle blockTyle = BlockTyle.Destroyable;
+    [Tunable] public int maxHit = 1;
+    [Tunable] public float pushEnemyUp = 7f;
+    [Tunable] public bool isInvisibleBlock;
+    [Tunable] public float sizeDetectEnemies = 0.25f;
+    [Tunable] public int scoreToAdd = 100;
     public Template? destroyEffect;
     public Template?[] treasure = [];
     public Template? defaulTreasure;
@@ -49,11 +49,11 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
     public Animator? animator;
     public SpriteRenderer? spriteRenderer;
     public SpriteRenderer? finallySpriteRenderer;
-    [RuntimeState] public int currentHitLeft;
-    [RuntimeState] public bool isStartInvisibleBlock;
+    public int currentHitLeft;
+    public bool isStartInvisibleBlock;
 
     /// <summary>Played when the block is knocked and neither breaks nor gives anything.</summary>
-    public string? bumpSound = "BlockBump";
+    [Tunable] public string? bumpSound = "BlockBump";
 
     /// <summary>The solid box the hero bumps; the first plain box collider of the entity unless a template names it.</summary>
     public BoxCollider? boxCollider;

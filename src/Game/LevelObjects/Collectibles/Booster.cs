@@ -1,5 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -11,10 +12,10 @@ namespace Game.LevelObjects.Collectibles;
 /// <summary>A power-up lying in the level: magnet, run shoes, shield or the big hero's energy.</summary>
 public sealed class Booster : Behaviour, IPlayerRespawnListener
 {
-    public int scoreToAdd = 50;
+    [Tunable] public int scoreToAdd = 50;
     public Template? eatEffect;
-    public bool isRespawnCheckPoint = true;
-    public BoosterType boosterType = BoosterType.Shield;
+    [Tunable] public bool isRespawnCheckPoint = true;
+    [Tunable] public BoosterType boosterType = BoosterType.Shield;
 
     protected override void OnStart()
     {

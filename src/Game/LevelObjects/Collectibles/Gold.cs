@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Sound;
@@ -8,7 +9,7 @@ namespace Game.LevelObjects.Collectibles;
 /// <summary>A coin. While the level was started with the booster video, each one counts twice and shows its doubled look.</summary>
 public sealed class Gold : MagnetPickup
 {
-    public int goldToAdd = 1;
+    [Tunable] public int goldToAdd = 1;
     public Entity? NormalSprite;
     public Entity? DoubleSprite;
 

@@ -1,5 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Sound;
@@ -9,9 +10,9 @@ namespace Game.LevelObjects.Collectibles;
 /// <summary>A heart: health for the hero when he touches it.</summary>
 public sealed class Health : Behaviour, IPlayerRespawnListener
 {
-    public int healthToAdd = 1;
+    [Tunable] public int healthToAdd = 1;
     public Template? eatEffect;
-    public bool isRespawnCheckPoint = true;
+    [Tunable] public bool isRespawnCheckPoint = true;
 
     protected override void OnTriggerBegin(Collider other)
     {

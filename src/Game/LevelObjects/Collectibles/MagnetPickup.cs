@@ -6,7 +6,7 @@ using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Levels;
+using Game.Core;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -22,18 +22,18 @@ public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener
     private const float CollectAnimationTime = 0.3f;
     private const float ReachedDistance = 0.1f;
 
-    public int scoreToAdd = 50;
-    public bool isRespawnCheckPoint = true;
-    [RuntimeState] public Vector2 startPosition;
-    [RuntimeState] public Vector2 startScale;
-    [RuntimeState] public bool isAbsorb;
-    [RuntimeState] public bool isCollected;
-    [RuntimeState] public float lifeTime;
-    public float maxLifeTime = 8f;
+    [Tunable] public int scoreToAdd = 50;
+    [Tunable] public bool isRespawnCheckPoint = true;
+    public Vector2 startPosition;
+    public Vector2 startScale;
+    public bool isAbsorb;
+    public bool isCollected;
+    public float lifeTime;
+    [Tunable] public float maxLifeTime = 8f;
     public float currentVelocity = 10f;
-    public float acceleratedVeocity = 5f;
-    public float maxVelocity = 50f;
-    [RuntimeState] public Animator? animator;
+    [Tunable] public float acceleratedVeocity = 5f;
+    [Tunable] public float maxVelocity = 50f;
+    public Animator? animator;
 
     private Rigidbody? body;
     private readonly Action hideAfterCollect;
