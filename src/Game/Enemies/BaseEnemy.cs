@@ -11,6 +11,7 @@ using Game.Flow.Seams;
 using Game.LevelObjects.Blocks;
 using Game.Levels;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.Enemies;
 
@@ -77,6 +78,12 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     [RuntimeState] public bool isDead { get; set; }
 
     // ----- lifecycle -----
+
+    protected override void OnStart()
+    {
+        EffectPools.Prepare(World, hurtEffect, 2);
+        EffectPools.Prepare(World, destroyEffect, 2);
+    }
 
     protected override void OnCreate()
     {
@@ -147,7 +154,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     {
         if (isDead) return;
         pushForce = force;
-        if (hurtEffect is not null) World.Templates.Instantiate(hurtEffect, hitPoint);
+        if (hurtEffect is not null) EffectPools.Spawn(World, hurtEffect, hitPoint);
 
         if (healthType == HealthType.HealthAmount)
         {
@@ -227,7 +234,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
             manager.AddScore(scoreToAdd);
             manager.ShowFloatingText(scoreToAdd.ToString(CultureInfo.InvariantCulture), Transform.Position, Color.Yellow);
         }
-        if (destroyEffect is not null) World.Templates.Instantiate(destroyEffect, Transform.Position, Transform.Rotation);
+        if (destroyEffect is not null) EffectPools.Spawn(World, destroyEffect, Transform.Position, Transform.Rotation);
         if (spawnItemWhenDead is not null)
         {
             var at = pointSpawn?.Transform ?? Transform;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Marrowby.Utils;
 
 namespace Game.Player;
 
@@ -232,7 +233,7 @@ public sealed partial class GamePlayer
 
     private void SpawnJumpFog()
     {
-        var fog = World.Templates.Instantiate(jumpFog!, Transform.Position, Transform.Rotation);
+        var fog = EffectPools.Spawn(World, jumpFog!, Transform.Position, Transform.Rotation);
         if (fog is not null) fog.Transform.Position = Transform.Position - new Vector2(0f, FogDrop);
     }
 

@@ -6,6 +6,7 @@ using Engine.Runtime;
 using Game.Enemies;
 using Game.Flow;
 using Game.Flow.Seams;
+using Marrowby.Utils;
 
 namespace Game.Player;
 
@@ -25,6 +26,8 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
     public float hitSoundVolume = 0.5f;
     public string? missSound;
     public float missSoundVolume = 0.5f;
+
+    protected override void OnStart() => EffectPools.Prepare(World, destroyEffect, 2);
 
     protected override void OnTick()
     {
@@ -67,7 +70,7 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
     public void DestroyProjectile()
     {
         if (Entity.IsDestroyRequested || !Entity.IsAlive) return;
-        if (destroyEffect is not null) World.Templates.Instantiate(destroyEffect, Transform.Position);
+        if (destroyEffect is not null) EffectPools.Spawn(World, destroyEffect, Transform.Position);
         Entity.Destroy();
     }
 

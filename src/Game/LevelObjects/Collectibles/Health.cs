@@ -3,6 +3,7 @@ using Engine.Runtime;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Sound;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -13,11 +14,13 @@ public sealed class Health : Behaviour, IPlayerRespawnListener
     public Template? eatEffect;
     public bool isRespawnCheckPoint = true;
 
+    protected override void OnStart() => EffectPools.Prepare(World, eatEffect, 1);
+
     protected override void OnTriggerBegin(Collider other)
     {
         if (LevelHero.Of(other) is not { } hero) return;
         hero.AddHealth(healthToAdd, Entity);
-        if (eatEffect is not null) World.Templates.Instantiate(eatEffect, Transform.Position);
+        if (eatEffect is not null) EffectPools.Spawn(World, eatEffect, Transform.Position);
         GameManagerHooks.PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }
