@@ -27,8 +27,6 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
     public string? missSound;
     public float missSoundVolume = 0.5f;
 
-    protected override void OnStart() => EffectPools.Prepare(World, destroyEffect, 2);
-
     protected override void OnTick()
     {
         if (GameManager.Instance is { isPauseGame: true }) return;
