@@ -24,7 +24,10 @@ internal static class PlayedLevel
     {
         // A play before this one leaves its game manager in its own world.
         if (GameManager.Instance is { Entity.IsAlive: true } earlier) earlier.Entity.DestroyImmediate();
-        var world = new World(new FakeClock());
+        var clock = new FakeClock();
+        var world = new World(clock);
+        // The date moves with the game's clock, as it does in play, not with the bench's fast ticks.
+        GameClock.Current = new FakeGameClock(DateTimeOffset.UtcNow, clock);
         world.Random.Reseed(BotPlay.Seed);
         GamePlayerPrefs.Attach(world);
         ToolTemplates.Register(world);
