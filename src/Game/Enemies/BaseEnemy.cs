@@ -81,8 +81,9 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
 
     protected override void OnStart()
     {
-        EffectPools.Prepare(World, hurtEffect, 2);
-        EffectPools.Prepare(World, destroyEffect, 2);
+        SpawnPools.Prepare(World, hurtEffect, 2);
+        SpawnPools.Prepare(World, destroyEffect, 2);
+        SpawnPools.Prepare(World, projectile, 2);
     }
 
     protected override void OnCreate()
@@ -154,7 +155,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     {
         if (isDead) return;
         pushForce = force;
-        if (hurtEffect is not null) EffectPools.Spawn(World, hurtEffect, hitPoint);
+        if (hurtEffect is not null) SpawnPools.Spawn(World, hurtEffect, hitPoint);
 
         if (healthType == HealthType.HealthAmount)
         {
@@ -234,7 +235,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
             manager.AddScore(scoreToAdd);
             manager.ShowFloatingText(scoreToAdd.ToString(CultureInfo.InvariantCulture), Transform.Position, Color.Yellow);
         }
-        if (destroyEffect is not null) EffectPools.Spawn(World, destroyEffect, Transform.Position, Transform.Rotation);
+        if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position, Transform.Rotation);
         if (spawnItemWhenDead is not null)
         {
             var at = pointSpawn?.Transform ?? Transform;
@@ -287,7 +288,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     {
         if (projectile is null) return;
         var at = pointSpawn is { IsAlive: true } point ? point.Transform.Position : Transform.Position;
-        var shot = World.Templates.Instantiate(projectile, at);
+        var shot = SpawnPools.Spawn(World, projectile, at);
         shot?.GetBehaviour<BaseProjectile>()?.Initialize(Entity, direction, Vector2.Zero);
     }
 

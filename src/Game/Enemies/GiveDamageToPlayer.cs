@@ -90,7 +90,7 @@ public sealed class GiveDamageToPlayer : Behaviour
 
         if (isDestroyWhenHitPlayer)
         {
-            if (destroyFx is not null) EffectPools.Spawn(World, destroyFx, Transform.Position);
+            if (destroyFx is not null) SpawnPools.Spawn(World, destroyFx, Transform.Position);
             Entity.Destroy();
         }
     }

@@ -58,7 +58,7 @@ public sealed partial class GamePlayer
         }
 
         PlaySound(hurtSound, hurtSoundVolume);
-        if (hurtEffect is not null) EffectPools.Spawn(World, hurtEffect, instigator.Transform.Position);
+        if (hurtEffect is not null) SpawnPools.Spawn(World, hurtEffect, instigator.Transform.Position);
 
         if (healthType == HealthType.HitToKill) health -= 1;
         else health -= (int)damage;

@@ -233,7 +233,7 @@ public sealed partial class GamePlayer
 
     private void SpawnJumpFog()
     {
-        var fog = EffectPools.Spawn(World, jumpFog!, Transform.Position, Transform.Rotation);
+        var fog = SpawnPools.Spawn(World, jumpFog!, Transform.Position, Transform.Rotation);
         if (fog is not null) fog.Transform.Position = Transform.Position - new Vector2(0f, FogDrop);
     }
 

@@ -158,8 +158,8 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
         isPlaying = true;
         if (skeletonAnimation is not null) skeletonAnimation.Color = Color.White;
         StartHealth();
-        EffectPools.Prepare(World, jumpFog, 3);
-        EffectPools.Prepare(World, hurtEffect, 1);
+        SpawnPools.Prepare(World, jumpFog, 3);
+        SpawnPools.Prepare(World, hurtEffect, 1);
     }
 
     protected override void OnTick()

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Flow;
+using Marrowby.Utils;
 
 namespace Game.Player;
 
@@ -45,7 +46,7 @@ public sealed class ProjectileAttack : Behaviour
         var direction = new Vector2(facingRight ? 1f : -1f, 0f);
         if (inverseDirection) direction = -direction;
         var from = firePoint is { IsAlive: true } point ? point.Transform.Position : Transform.Position;
-        var bullet = World.Templates.Instantiate(projectile, from);
+        var bullet = SpawnPools.Spawn(World, projectile, from);
         bullet?.GetBehaviour<BaseProjectile>()?.Initialize(Entity, direction, Vector2.Zero);
     }
 

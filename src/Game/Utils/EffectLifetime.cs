@@ -5,7 +5,7 @@ namespace Marrowby.Utils;
 
 /// <summary>
 /// Gives a one-shot particle effect an <see cref="AutoKillPooled"/> lifetime in place of removing
-/// itself when its particles stop: a copy from the <see cref="EffectPools"/> then goes back for
+/// itself when its particles stop: a copy from the <see cref="SpawnPools"/> then goes back for
 /// the next jump or hit, and one made on its own is destroyed as before.
 /// </summary>
 public static class EffectLifetime

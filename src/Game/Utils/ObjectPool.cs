@@ -15,6 +15,7 @@ public sealed class ObjectPool : Behaviour
     public int initialSize;
 
     private readonly Queue<Entity> instances = new();
+    private readonly List<Entity> returning = [];
     private int created;
 
     /// <summary>
@@ -49,6 +50,18 @@ public sealed class ObjectPool : Behaviour
             Log.Warning("GetObject=====>error");
         obj.SetActive(true);
         return obj;
+    }
+
+    /// <summary>
+    /// Takes a copy back once this tick's physics is over, the way a destroyed entity stays until
+    /// the end of the tick: what it touched in this step still hears of it.
+    /// </summary>
+    public void ReturnAfterPhysics(Entity obj) => returning.Add(obj);
+
+    protected override void OnLateTick()
+    {
+        for (var i = 0; i < returning.Count; i++) ReturnObject(returning[i]);
+        returning.Clear();
     }
 
     public void ReturnObject(Entity obj)

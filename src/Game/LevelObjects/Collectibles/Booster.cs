@@ -21,14 +21,14 @@ public sealed class Booster : Behaviour, IPlayerRespawnListener
     {
         // Counted in what the level can give, though picking it up pays no score.
         if (GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd;
-        EffectPools.Prepare(World, eatEffect, 1);
+        SpawnPools.Prepare(World, eatEffect, 1);
     }
 
     protected override void OnTriggerBegin(Collider other)
     {
         if (LevelHero.Of(other) is not { } hero) return;
         Apply(hero);
-        if (eatEffect is not null) EffectPools.Spawn(World, eatEffect, Transform.Position);
+        if (eatEffect is not null) SpawnPools.Spawn(World, eatEffect, Transform.Position);
         GameManagerHooks.PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }

@@ -18,7 +18,7 @@ public sealed class Gold : MagnetPickup
     {
         base.OnStart();
         // The twinkle of a taken coin; a row of coins taken at a run shows a few at once.
-        EffectPools.Prepare(World, LevelObjectTemplates.PickupSparkle, 4);
+        SpawnPools.Prepare(World, LevelObjectTemplates.PickupSparkle, 4);
         NormalSprite?.SetActive(true);
         DoubleSprite?.SetActive(false);
     }

@@ -14,13 +14,13 @@ public sealed class Health : Behaviour, IPlayerRespawnListener
     public Template? eatEffect;
     public bool isRespawnCheckPoint = true;
 
-    protected override void OnStart() => EffectPools.Prepare(World, eatEffect, 1);
+    protected override void OnStart() => SpawnPools.Prepare(World, eatEffect, 1);
 
     protected override void OnTriggerBegin(Collider other)
     {
         if (LevelHero.Of(other) is not { } hero) return;
         hero.AddHealth(healthToAdd, Entity);
-        if (eatEffect is not null) EffectPools.Spawn(World, eatEffect, Transform.Position);
+        if (eatEffect is not null) SpawnPools.Spawn(World, eatEffect, Transform.Position);
         GameManagerHooks.PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }

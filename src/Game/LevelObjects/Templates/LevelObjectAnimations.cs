@@ -77,7 +77,7 @@ public static class LevelObjectAnimations
         c.AddState("Idle").Length = 1f;
         var collected = c.AddState("Collected").SetLoop(false);
         collected.ScaleX = collected.ScaleY = PopCurve();
-        collected.AddEvent(0f, static a => EffectPools.Spawn(a.World, LevelObjectTemplates.PickupSparkle, a.Transform.Position));
+        collected.AddEvent(0f, static a => SpawnPools.Spawn(a.World, LevelObjectTemplates.PickupSparkle, a.Transform.Position));
         c.AddAnyStateTransition("Collected").WhenTrigger(MagnetPickup.CollectedTrigger);
         return c;
     }
