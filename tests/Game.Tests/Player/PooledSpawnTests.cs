@@ -117,4 +117,30 @@ public class PooledSpawnTests : PlayerTest
         Assert.Equal(dustBefore, world.Roots.Count(e => e.Name == "JumpFog(Clone)"));
         Assert.Equal(0f, Bottom(hero), 1); // back on the floor after every jump
     }
+
+    [Fact]
+    public void AHeroShootingAgainAndAgainAllocatesNothingOnceHisBulletsArePooled()
+    {
+        GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        var manager = Playing(bullets: 1000);
+        Floor();
+        var hero = Hero();
+        var gun = hero.projectileAttack!;
+        void ShootForSeconds(double seconds)
+        {
+            for (var i = 0; i < (int)(seconds * 60); i++)
+            {
+                gun.Fire();
+                Tick();
+            }
+        }
+        ShootForSeconds(3);
+        var shotsBefore = manager.totalBullets;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ShootForSeconds(3);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(shotsBefore - manager.totalBullets, 8, 12); // one every 0.3 s
+    }
 }
