@@ -10,6 +10,7 @@ using Game.Flow.Seams;
 using Game.Core;
 using Game.Core.Looks;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.Enemies;
 
@@ -77,7 +78,7 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
             if (scoreToAdd != 0)
                 manager.ShowFloatingText(scoreToAdd.ToString(CultureInfo.InvariantCulture), Transform.Position, Color.White);
         }
-        if (deadFx is not null) World.Templates.Instantiate(deadFx, Transform.Position);
+        if (deadFx is not null) SpawnPools.Spawn(World, deadFx, Transform.Position);
         SetCollidersEnabled(false);
         if (springJoint is not null) springJoint.Enabled = false;
         if (line is not null) line.Enabled = false;

@@ -57,7 +57,7 @@ public sealed partial class GamePlayer
         }
 
         PlaySound(hurtSound, hurtSoundVolume);
-        if (hurtEffect is not null) World.Templates.Instantiate(hurtEffect, instigator.Transform.Position);
+        if (hurtEffect is not null) SpawnPools.Spawn(World, hurtEffect, instigator.Transform.Position);
 
         if (healthType == HealthType.HitToKill) health -= 1;
         else health -= (int)damage;

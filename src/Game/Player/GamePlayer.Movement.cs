@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Game.Core.Looks;
+using Marrowby.Utils;
 
 namespace Game.Player;
 
@@ -208,7 +209,7 @@ public sealed partial class GamePlayer
 
     private void SpawnJumpFog()
     {
-        var fog = World.Templates.Instantiate(jumpFog!, Transform.Position, Transform.Rotation);
+        var fog = SpawnPools.Spawn(World, jumpFog!, Transform.Position, Transform.Rotation);
         if (fog is not null) fog.Transform.Position = Transform.Position - new Vector2(0f, FogDrop);
     }
 

@@ -144,6 +144,8 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
         isPlaying = true;
         Look.Tint(Color.White);
         StartHealth();
+        SpawnPools.Prepare(World, jumpFog, 3);
+        SpawnPools.Prepare(World, hurtEffect, 1);
     }
 
     protected override void OnTick()
