@@ -61,8 +61,6 @@ public abstract class GameTest : IDisposable
     {
         GameManager.ResetForTests();
         LevelManager.ResetForTests();
-        GameManagerHooks.ResetForTests();
-        MenuHooks.ResetForTests();
         GamePlayerPrefs.ResetForTests();
         CryptoPlayerPrefs.ResetForTests();
         GameClock.ResetForTests();

@@ -56,6 +56,10 @@ public sealed partial class World
     /// </summary>
     public static World? Current => current.Value;
 
+    /// <summary>The current world's service of that type, null without a world or service (no log line: the facades ask often).</summary>
+    public static T? CurrentService<T>() where T : class =>
+        current.Value is { } world && world.Services.TryGet<T>(out var service) ? service : null;
+
     /// <summary>Makes this the <see cref="Current"/> world, for a caller that switches between worlds outside their ticks.</summary>
     public void MakeCurrent() => current.Value = this;
 

@@ -285,7 +285,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     private void Die()
     {
-        if (!string.IsNullOrEmpty(deadSound)) GameManagerHooks.PlaySoundFx(deadSound, deadSoundVolume);
+        if (!string.IsNullOrEmpty(deadSound)) GameManagerHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
         if (skeletonArt is not null && Current != deathAnimationName) skeletonArt.SetAnimation(0, deathAnimationName, false);
         healthBar?.Entity.SetActive(false);
         GameMenuManager.Instance?.bossHealthBar?.SetActive(false);

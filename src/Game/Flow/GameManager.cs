@@ -166,7 +166,7 @@ public sealed class GameManager : Behaviour
 
         if (leftScreenMove) followCamera?.SetFraming(0.1f, 0.1f);
 
-        GameManagerHooks.StartLevel(selectedLevel.ToString(CultureInfo.InvariantCulture));
+        GameManagerHooks.Of(World).StartLevel(selectedLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     private void AfterLevelPlaced()
@@ -282,8 +282,8 @@ public sealed class GameManager : Behaviour
         currentGameScores += FinishBonus;
         totalScores += FinishBonus;
 
-        GameManagerHooks.StopMusic();
-        GameManagerHooks.PlaySoundFx("GameFinish", 1f);
+        GameManagerHooks.Of(World).StopMusic();
+        GameManagerHooks.Of(World).PlaySoundFx("GameFinish", 1f);
 
         ExchangeGold();
         UnlockNextLevel();
@@ -308,7 +308,7 @@ public sealed class GameManager : Behaviour
         if (World.FindBehaviour<IGameSceneController>() is not null)
             Invoke(OpenLoseSequence, 0.5f);
 
-        GameManagerHooks.PlaySoundFx("GameOver", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("GameOver", 1f);
 
         if (SavedWorldHearts <= 0) isNoLives = true;
     }
@@ -388,7 +388,7 @@ public sealed class GameManager : Behaviour
     public void ScreenFadeIn()
     {
         if (World.Templates.Exists(ScreenFadeInEffectPath)) World.Templates.Instantiate(ScreenFadeInEffectPath);
-        GameManagerHooks.ResumeMusic();
+        GameManagerHooks.Of(World).ResumeMusic();
     }
 
     public void ShowRateDialog()
@@ -398,18 +398,18 @@ public sealed class GameManager : Behaviour
             GamePlayerPrefs.SetInt(ShowRateDialogNumber, GamePlayerPrefs.GetInt(ShowRateDialogNumber, 0) + 1);
             dialog.SetInfo("Rate Us", "Would you please give us five stars to show your love", () =>
             {
-                GameManagerHooks.RateUs();
+                GameManagerHooks.Of(World).RateUs();
                 dialog.Close();
             }, null);
         }, true, 220f);
-        GameManagerHooks.UpdateShowRateDialogTime();
+        GameManagerHooks.Of(World).UpdateShowRateDialogTime();
     }
 
     public void ShowFps()
     {
         if (!isDebugMode || World.FindEntity("ShowFps") is not null) return;
         var display = World.CreateEntity("ShowFps", Transform.Parent);
-        GameManagerHooks.AttachFpsDisplay(display);
+        GameManagerHooks.Of(World).AttachFpsDisplay(display);
     }
 
     internal static void ResetForTests()

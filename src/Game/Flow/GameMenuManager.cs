@@ -323,7 +323,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void PauseOrContinueGame()
     {
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         if (Manager is { } manager) manager.isPauseGame = !manager.isPauseGame;
     }
 
@@ -336,7 +336,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void QuitGame()
     {
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         Time.TimeScale = 1f;
         World.FindBehaviour<IDialogScene>()?.OpenDialog<IConfirmDialog>(DialogPaths.QuitLevelDialog, dialog =>
             dialog.SetInfo(LeaveTitle, LeaveText, AcceptQuit, null), true, DialogPaths.DialogAlpha);
@@ -350,12 +350,12 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (Leaving) return;
         // A lost attempt has paid its life and a won one owes none: only one still in play costs a life to leave.
         if (Manager is { gameState: GameState.Playing } manager) manager.livesSystem?.RemoveLife();
-        HudHooks.LeaveLevel(World);
+        HudHooks.Of(World).LeaveLevel(World);
     }
 
     public void GotoCheckPoint()
     {
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         gameUi?.SetActive(true);
         Manager?.GotoCheckPoint();
     }
@@ -366,14 +366,14 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         var manager = Manager;
         if (manager is not null) manager.gameState = GameState.Playing;
         Time.TimeScale = 1f;
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         if (manager is { selectedLevel: LastLevelOfFirstPart })
         {
             manager.selectedLevel = LastLevelOfFirstPart + 1;
             LoadScene(MenuScenes.LoadingSceneName);
             return;
         }
-        HudHooks.LeaveLevel(World);
+        HudHooks.Of(World).LeaveLevel(World);
     }
 
     public void RestartGame()
@@ -381,7 +381,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (Leaving) return;
         if (Manager is { } manager) manager.gameState = GameState.Playing;
         Time.TimeScale = 1f;
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         LoadScene(MenuScenes.LoadingSceneName);
     }
 

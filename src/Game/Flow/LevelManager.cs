@@ -92,7 +92,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
         var (music, volume) = ChooseMusic();
         levelBgSoundName = music;
-        GameManagerHooks.PlayMusic(music, volume);
+        GameManagerHooks.Of(World).PlayMusic(music, volume);
 
         if (addOriginalOrtho != 0f && FollowCamera() is { } camera) camera.OrthographicSize += addOriginalOrtho;
 
@@ -260,10 +260,10 @@ public sealed class LevelManager : Behaviour, IHeroLevel
             if (!manager.isPauseGame)
             {
                 currentTimer -= 1;
-                if (currentTimer == alarmTimeLess) GameManagerHooks.PlaySoundFx("TimeRemaining", 1f);
+                if (currentTimer == alarmTimeLess) GameManagerHooks.Of(World).PlaySoundFx("TimeRemaining", 1f);
                 else if (currentTimer <= 0)
                 {
-                    GameManagerHooks.PlaySoundFx("GameOver", 1f);
+                    GameManagerHooks.Of(World).PlaySoundFx("GameOver", 1f);
                     KillPlayer();
                 }
             }

@@ -70,7 +70,7 @@ public sealed class LoopRun
             throw new InvalidOperationException("the desktop plug-in did not start");
 
         var run = new LoopRun(world, plugin, catalog);
-        Game.Menus.Seams.MenuHooks.QuitApp = () => run.Quits++;
+        Game.Menus.Seams.MenuHooks.Of(world).QuitApp = () => run.Quits++;
         world.Scenes.LoadNow(nameof(SceneName.Home));
         return run;
     }

@@ -21,9 +21,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
 {
     private static void ResetLoopStatics()
     {
-        MenuHooks.ResetForTests();
         SoundsManager.ResetForTests();
-        HudHooks.ResetForTests();
         GameMenuManager.ResetForTests();
         Transition.ResetForTests();
         UtilsWorld.ResetForTests();

@@ -33,9 +33,9 @@ public class GameManagerTests : GameTest
 
     public GameManagerTests()
     {
-        GameManagerHooks.PlaySoundFx = (name, volume) => hooks.Add($"sound {name} {volume}");
-        GameManagerHooks.StopMusic = () => hooks.Add("stop music");
-        GameManagerHooks.StartLevel = level => hooks.Add("start level " + level);
+        GameManagerHooks.Of(world).PlaySoundFx = (name, volume) => hooks.Add($"sound {name} {volume}");
+        GameManagerHooks.Of(world).StopMusic = () => hooks.Add("stop music");
+        GameManagerHooks.Of(world).StartLevel = level => hooks.Add("start level " + level);
         manager = CreateManager();
     }
 

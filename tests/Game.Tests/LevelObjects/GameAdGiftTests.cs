@@ -23,7 +23,7 @@ public sealed class GameAdGiftTests : LevelObjectTest
         QuentaGame.ResetForTests();
         Playing();
         Floor();
-        LevelObjectHooks.RewardAdFreeBooster = granted.Add;
+        LevelObjectHooks.Of(world).RewardAdFreeBooster = granted.Add;
     }
 
     private GameAdGift Stand(float x, InGameBoosterType offer = InGameBoosterType.None) =>

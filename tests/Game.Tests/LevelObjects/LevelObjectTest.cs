@@ -23,8 +23,7 @@ public abstract class LevelObjectTest : GameTest, IDisposable
 
     protected LevelObjectTest()
     {
-        LevelObjectHooks.ResetForTests();
-        GameManagerHooks.PlaySoundFx = (name, _) => sounds.Add(name);
+        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
         LevelObjectTemplates.Register(world.Templates);
     }
@@ -76,7 +75,6 @@ public abstract class LevelObjectTest : GameTest, IDisposable
 
     public new void Dispose()
     {
-        LevelObjectHooks.ResetForTests();
         Game.Services.QuentaGame.ResetForTests();
         base.Dispose();
     }

@@ -36,11 +36,11 @@ public abstract class MenuSceneTest : GameTest, IDisposable
     {
         ResetMenuStatics();
         UtilsTemplates.Register(world);
-        MenuHooks.PlayMusic = (name, _) => music.Add(name);
-        MenuHooks.StopMusic = () => music.Add("stop");
-        MenuHooks.QuitApp = () => quits++;
-        MenuHooks.LoadAllAds = static () => { };
-        MenuHooks.CanShowRateDialog = static () => true;
+        MenuHooks.Of(world).PlayMusic = (name, _) => music.Add(name);
+        MenuHooks.Of(world).StopMusic = () => music.Add("stop");
+        MenuHooks.Of(world).QuitApp = () => quits++;
+        MenuHooks.Of(world).LoadAllAds = static () => { };
+        MenuHooks.Of(world).CanShowRateDialog = static () => true;
         GamePlayerPrefs.SetInt(NewUserRewardInfinitedLife, 1);
         manager = CreateManager();
         for (var n = 1; n <= 30; n++) levelFiles.Add(n);
@@ -130,7 +130,6 @@ public abstract class MenuSceneTest : GameTest, IDisposable
 
     private static void ResetMenuStatics()
     {
-        MenuHooks.ResetForTests();
         Transition.ResetForTests();
         UtilsWorld.ResetForTests();
         SoundsManager.ResetForTests();

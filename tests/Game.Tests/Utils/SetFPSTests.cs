@@ -36,7 +36,7 @@ public class SetFPSTests : UtilsTest
     public void TheProcessWidthGoesToTheAnalytics(bool is64, string label)
     {
         var events = new List<string>();
-        UtilsHooks.Event = (id, text) => events.Add(id + " " + text);
+        UtilsHooks.Of(world).Event = (id, text) => events.Add(id + " " + text);
         GameDevice.Current = new FakeDeviceInfo { Is64BitProcess = is64 };
         world.CreateEntity("Fps").AddBehaviour<SetFPS>();
         Tick();

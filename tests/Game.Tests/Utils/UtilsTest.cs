@@ -15,7 +15,6 @@ public abstract class UtilsTest : GameTest, IDisposable
     private static void ResetUtils()
     {
         UtilsWorld.ResetForTests();
-        UtilsHooks.ResetForTests();
         GameDevice.ResetForTests();
         Transition.ResetForTests();
         SoundsManager.ResetForTests();

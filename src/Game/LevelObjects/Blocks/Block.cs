@@ -153,7 +153,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
         if (chosen is not null)
         {
             GiveTreasure(chosen, heroIsBig);
-            GameManagerHooks.PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
+            GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
         }
         else if (currentHitLeft == 1 && blockTyle == BlockTyle.Destroyable && !isBullet && !heroIsBig)
         {
@@ -180,7 +180,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
             return;
         }
 
-        if (chosen is null) GameManagerHooks.PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
+        if (chosen is null) GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
         if (destroyEffect is not null) World.Templates.Instantiate(destroyEffect, Transform.Position);
         if (manager is not null)
         {
@@ -234,7 +234,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
 
     private void PlayBump()
     {
-        if (!string.IsNullOrEmpty(bumpSound)) GameManagerHooks.PlaySoundFx(bumpSound, 1f);
+        if (!string.IsNullOrEmpty(bumpSound)) GameManagerHooks.Of(World).PlaySoundFx(bumpSound, 1f);
     }
 
     private void ShowLook(bool used)

@@ -27,7 +27,7 @@ public sealed class Booster : Behaviour, IPlayerRespawnListener
         if (LevelHero.Of(other) is not { } hero) return;
         Apply(hero);
         if (eatEffect is not null) World.Templates.Instantiate(eatEffect, Transform.Position);
-        GameManagerHooks.PlaySoundFx(SoundKeys.CollectLife, 1f);
+        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }
 

@@ -35,7 +35,7 @@ public sealed class Gold : MagnetPickup
 
     protected override void GiveReward()
     {
-        GameManagerHooks.PlaySoundFx(SoundKeys.CollectCoin, 1f);
+        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.CollectCoin, 1f);
         if (GameManager.Instance is not { } manager) return;
         manager.totalGolds += manager.watchStartBoosterAd ? goldToAdd * 2 : goldToAdd;
         manager.currentGameScores += scoreToAdd;

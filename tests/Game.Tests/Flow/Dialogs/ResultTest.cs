@@ -36,20 +36,19 @@ public abstract class ResultTest : ServicesTest, IDisposable
     protected ResultTest()
     {
         SoundsManager.ResetForTests();
-        HudHooks.ResetForTests();
         GameMenuManager.ResetForTests();
         Transition.ResetForTests();
         UtilsWorld.ResetForTests();
-        MenuHooks.PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
-        GameManagerHooks.PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
-        MenuHooks.PauseMusic = () => music.Add("pause");
-        MenuHooks.ResumeMusic = () => music.Add("resume");
-        GameManagerHooks.StopMusic = () => music.Add("stop");
-        MenuHooks.StopMusic = () => music.Add("stop");
-        GameManagerHooks.ResumeMusic = () => music.Add("resume");
-        GameManagerHooks.PlayMusic = (name, _) => music.Add("play " + name);
-        MenuHooks.ShowToast = (text, _) => toasts.Add(text);
-        HudHooks.ShowToast = (text, _) => toasts.Add(text);
+        MenuHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
+        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
+        MenuHooks.Of(world).PauseMusic = () => music.Add("pause");
+        MenuHooks.Of(world).ResumeMusic = () => music.Add("resume");
+        GameManagerHooks.Of(world).StopMusic = () => music.Add("stop");
+        MenuHooks.Of(world).StopMusic = () => music.Add("stop");
+        GameManagerHooks.Of(world).ResumeMusic = () => music.Add("resume");
+        GameManagerHooks.Of(world).PlayMusic = (name, _) => music.Add("play " + name);
+        MenuHooks.Of(world).ShowToast = (text, _) => toasts.Add(text);
+        HudHooks.Of(world).ShowToast = (text, _) => toasts.Add(text);
 
         // An established player with a few lives: no new-player period of infinite lives.
         GamePlayerPrefs.SetInt(NewUserRewardInfinitedLife, 1);
