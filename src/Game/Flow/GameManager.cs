@@ -24,11 +24,32 @@ public sealed class GameManager : Behaviour
     public const string RateDialogPath = "Prefabs/Dialogs/RateDialog";
     public const int FinishBonus = 1000;
 
-    public static GameManager? Instance { get; private set; }
-    public static int dailyChallengeStage = -1;
-    public static bool canCryptoInfo;
-    public static bool isDebugMode;
-    public static bool levelWidgetAvailableTips;
+    public static GameManager? Instance => World.CurrentService<GameManager>();
+
+    // The run's flags, kept by the world (a fresh world starts with the defaults).
+    public static int dailyChallengeStage
+    {
+        get => GameRunFlags.Current.dailyChallengeStage;
+        set => GameRunFlags.Current.dailyChallengeStage = value;
+    }
+
+    public static bool canCryptoInfo
+    {
+        get => GameRunFlags.Current.canCryptoInfo;
+        set => GameRunFlags.Current.canCryptoInfo = value;
+    }
+
+    public static bool isDebugMode
+    {
+        get => GameRunFlags.Current.isDebugMode;
+        set => GameRunFlags.Current.isDebugMode = value;
+    }
+
+    public static bool levelWidgetAvailableTips
+    {
+        get => GameRunFlags.Current.levelWidgetAvailableTips;
+        set => GameRunFlags.Current.levelWidgetAvailableTips = value;
+    }
 
     public int finishedGameCount;
     public LevelType selectedLevelType;
@@ -97,8 +118,8 @@ public sealed class GameManager : Behaviour
     protected override void OnCreate()
     {
         // A copy made by loading the first scene again goes away; its remaining steps change nothing lasting.
-        if (Instance is null) Instance = this;
-        else if (Instance != this) Entity.Destroy();
+        if (!World.Services.TryGet<GameManager>(out var held)) World.Services.Register(this);
+        else if (held != this) Entity.Destroy();
 
         GamePlayerPrefs.EnsureAttached(World);
         gameState = GameState.Home;
@@ -118,7 +139,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Services.Unregister(this);
     }
 
     // The economy components belong on this entity; when a scene builds the manager alone they are added here.
@@ -410,14 +431,5 @@ public sealed class GameManager : Behaviour
         if (!isDebugMode || World.FindEntity("ShowFps") is not null) return;
         var display = World.CreateEntity("ShowFps", Transform.Parent);
         GameManagerHooks.Of(World).AttachFpsDisplay(display);
-    }
-
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        dailyChallengeStage = -1;
-        canCryptoInfo = false;
-        isDebugMode = false;
-        levelWidgetAvailableTips = false;
     }
 }

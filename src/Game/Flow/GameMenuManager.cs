@@ -41,7 +41,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         RequestAdsWhenNone = false,
     };
 
-    public static GameMenuManager? Instance { get; private set; }
+    public static GameMenuManager? Instance => World.CurrentService<GameMenuManager>();
 
     public Entity? startGamePanel;
     public Entity? gameUi;
@@ -86,7 +86,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Register(this);
         startGamePanel?.SetActive(true);
         gameUi?.SetActive(false);
         userGuidePanel?.SetActive(false);
@@ -127,7 +127,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Services.Unregister(this);
     }
 
     // ----- the start of a level -----
@@ -395,6 +395,4 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (World.Scenes.Exists(name)) World.Scenes.Load(name);
         else Engine.Diagnostics.Log.Warning("no scene named " + name);
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

@@ -23,7 +23,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
     private const float NoWayBackMargin = 1.5f;
     private const float FallMargin = 0.5f;
 
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance => World.CurrentService<LevelManager>();
 
     public Entity? leftBorder;
     public Entity? mapBounds;
@@ -75,7 +75,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Register(this);
         currentTimer = totalTimer;
         saveTimerCheckPoint = totalTimer;
         // Ties keep the order found, so a stable sort.
@@ -127,7 +127,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Services.Unregister(this);
     }
 
     // ----- operations -----
@@ -276,6 +276,4 @@ public sealed class LevelManager : Behaviour, IHeroLevel
         if (GameManager.Instance?.followCamera is { } held && held.Entity.IsAlive) return held;
         return World.FindBehaviour<IFollowCamera>();
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

@@ -24,7 +24,7 @@ public sealed class LevelScenePlayTests : IDisposable
     public LevelScenePlayTests()
     {
         GamePlayerPrefs.Attach(world);
-        DesktopServices.InstallNone();
+        DesktopServices.InstallNone(world);
         GameBootstrap.CreateServices(world);
     }
 
@@ -77,6 +77,6 @@ public sealed class LevelScenePlayTests : IDisposable
     public void Dispose()
     {
         foreach (var root in world.Roots.ToArray()) root.DestroyImmediate();
-        UtilsWorld.Current = null;
+        UtilsWorld.Forget(world);
     }
 }

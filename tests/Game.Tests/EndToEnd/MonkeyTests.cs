@@ -17,16 +17,8 @@ namespace Game.Tests.EndToEnd;
 /// alone and must then find a way on, by keys, to a level the bot wins. Seeds and input counts
 /// come from <see cref="MonkeyKnobs"/>, so any run can be replayed.
 /// </summary>
-public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDisposable
+public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest
 {
-    private static void ResetLoopStatics()
-    {
-        SoundsManager.ResetForTests();
-        GameMenuManager.ResetForTests();
-        Transition.ResetForTests();
-        UtilsWorld.ResetForTests();
-    }
-
     // A new player starts in level 1; a returning one on the map with every daily offer open.
     // 4242 once opened the booster shop over a pause dialog popping in, and a death behind it cost two lives.
     // 509 once paused between the double-jump hint's two jumps, and the second jump let play run behind the pause.
@@ -91,7 +83,6 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
 
     private (LoopRun Run, LoopInvariants Rules) StartRun(int seed, bool returning)
     {
-        ResetLoopStatics();
         // The game's own chances (a free booster, a block's treasure, a boss's waits) follow the seed too, so a run replays.
         world.Random.Reseed(seed);
         var run = LoopRun.Start(world, Repository.Content, DataFolder, returning);
@@ -106,11 +97,5 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
         output.WriteLine("dialogs: " + string.Join(", ", rules.DialogsSeen.Select(d => $"{d.Key} x{d.Value}")));
         foreach (var line in rules.Broken) output.WriteLine("broken: " + line);
         foreach (var line in LoopInvariants.BadLines(log)) output.WriteLine("log: " + line);
-    }
-
-    public new void Dispose()
-    {
-        ResetLoopStatics();
-        base.Dispose();
     }
 }

@@ -379,7 +379,6 @@ public class GameManagerTests : GameTest
     {
         world.Prefs.DeleteAll();
         world.Prefs.SetInt("new_user_reward_infinited_life", 1);
-        GameManager.ResetForTests();
         CreateManager();
         Assert.False(world.Prefs.HasKey("infinited_life_enabled"));
     }

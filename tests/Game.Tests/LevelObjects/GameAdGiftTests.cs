@@ -20,7 +20,6 @@ public sealed class GameAdGiftTests : LevelObjectTest
 
     public GameAdGiftTests()
     {
-        QuentaGame.ResetForTests();
         Playing();
         Floor();
         LevelObjectHooks.Of(world).RewardAdFreeBooster = granted.Add;

@@ -15,7 +15,7 @@ namespace Game.Tests.LevelObjects;
 /// level objects' templates, a playing game manager, and the sounds played, recorded. The ground's
 /// top is y = 0 unless a test builds its own.
 /// </summary>
-public abstract class LevelObjectTest : GameTest, IDisposable
+public abstract class LevelObjectTest : GameTest
 {
     protected const float Frame = 1f / 60f;
 
@@ -71,11 +71,5 @@ public abstract class LevelObjectTest : GameTest, IDisposable
     {
         var checkpoint = world.CreateEntity("CheckPoint").AddBehaviour<CheckPoint>();
         foreach (var listener in listeners) listener.OnPlayerRespawnInThisCheckPoint(checkpoint, hero);
-    }
-
-    public new void Dispose()
-    {
-        Game.Services.QuentaGame.ResetForTests();
-        base.Dispose();
     }
 }

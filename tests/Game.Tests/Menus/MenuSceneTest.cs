@@ -18,7 +18,7 @@ namespace Game.Tests.Menus;
 /// toasts, a stand-in game scene, a level template for each number in <see cref="levelFiles"/>,
 /// and a dialog template for each dialog the scenes open. Music, quits and scene loads are recorded.
 /// </summary>
-public abstract class MenuSceneTest : GameTest, IDisposable
+public abstract class MenuSceneTest : GameTest
 {
     public const string SettingsDialog = LevelScene.SettingsDialogPath;
     public const string RateDialog = GameManager.RateDialogPath;
@@ -34,7 +34,6 @@ public abstract class MenuSceneTest : GameTest, IDisposable
 
     protected MenuSceneTest()
     {
-        ResetMenuStatics();
         UtilsTemplates.Register(world);
         MenuHooks.Of(world).PlayMusic = (name, _) => music.Add(name);
         MenuHooks.Of(world).StopMusic = () => music.Add("stop");
@@ -128,17 +127,4 @@ public abstract class MenuSceneTest : GameTest, IDisposable
         return dialog;
     }
 
-    private static void ResetMenuStatics()
-    {
-        Transition.ResetForTests();
-        UtilsWorld.ResetForTests();
-        SoundsManager.ResetForTests();
-        QuentaGame.ResetForTests();
-    }
-
-    public new void Dispose()
-    {
-        ResetMenuStatics();
-        base.Dispose();
-    }
 }

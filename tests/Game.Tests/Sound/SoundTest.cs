@@ -63,9 +63,7 @@ public abstract class SoundTest : GameTest, IDisposable
 
     private static void ResetSound()
     {
-        SoundsManager.ResetForTests();
         SoundTracks.Clear();
-        UtilsWorld.ResetForTests();
     }
 
     public new void Dispose()

@@ -34,7 +34,7 @@ public sealed class HudHooks
             transition.PerformTransition();
             return;
         }
-        if (UtilsWorld.Current == world) Transition.LoadLevel(LevelMapScene, FadeSeconds, Color.Black);
+        if (UtilsWorld.IsSetUp(world)) Transition.LoadLevel(LevelMapScene, FadeSeconds, Color.Black);
         else if (world.Scenes.Exists(LevelMapScene)) world.Scenes.Load(LevelMapScene);
     }
 }

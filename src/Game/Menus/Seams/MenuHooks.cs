@@ -15,7 +15,17 @@ namespace Game.Menus.Seams;
 public sealed class MenuHooks
 {
     /// <summary>The world's table, holding the real calls until a test or the app puts in others.</summary>
-    public static MenuHooks Of(World world) => world.Services.GetOrAdd(static () => new MenuHooks());
+    public static MenuHooks Of(World world) => world.Services.TryGet<MenuHooks>(out var hooks) ? hooks : Add(world);
+
+    // Apart from Of, whose every call would otherwise make the closure.
+    private static MenuHooks Add(World world)
+    {
+        var hooks = new MenuHooks(world);
+        world.Services.Register(hooks);
+        return hooks;
+    }
+
+    private MenuHooks(World world) => Services = new QuentaShopServices(world);
 
     /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
     public Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
@@ -66,7 +76,7 @@ public sealed class MenuHooks
     public Action LoadAllAds { get; set; } = BridgeLoadAllAds;
 
     /// <summary>The services bridge, <c>QuentaGame.Instance</c>.</summary>
-    public IShopServices Services { get; set; } = QuentaShopServices.Instance;
+    public IShopServices Services { get; set; }
 
     /// <summary>The running world's toast, for the ad offers that every copy of a dialog shares.</summary>
     public static void ShowToastInCurrentWorld(string text, float seconds)
@@ -80,7 +90,7 @@ public sealed class MenuHooks
     // Without the utilities' world (a scene built on its own) the change still happens, only without the fade.
     private static void FadeToScene(World world, string scene)
     {
-        if (UtilsWorld.Current == world) Transition.LoadLevel(scene, 1f, Color.Black);
+        if (UtilsWorld.IsSetUp(world)) Transition.LoadLevel(scene, 1f, Color.Black);
         else world.Scenes.Load(scene);
     }
 

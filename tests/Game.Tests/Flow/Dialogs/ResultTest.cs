@@ -25,7 +25,7 @@ namespace Game.Tests.Flow.Dialogs;
 /// game's own. Sounds (with the unscaled moment they were asked for), music calls, toasts and
 /// scene loads are recorded; buttons are pressed at their window pixel, as a mouse would.
 /// </summary>
-public abstract class ResultTest : ServicesTest, IDisposable
+public abstract class ResultTest : ServicesTest
 {
     protected readonly List<(double At, string Name)> sounds = [];
     protected readonly List<string> music = [];
@@ -35,10 +35,6 @@ public abstract class ResultTest : ServicesTest, IDisposable
 
     protected ResultTest()
     {
-        SoundsManager.ResetForTests();
-        GameMenuManager.ResetForTests();
-        Transition.ResetForTests();
-        UtilsWorld.ResetForTests();
         MenuHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
         GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
         MenuHooks.Of(world).PauseMusic = () => music.Add("pause");
@@ -63,14 +59,6 @@ public abstract class ResultTest : ServicesTest, IDisposable
         schemas = new TemplateSchemas(world);
         manager = CreateManager();
         AddLevel("World1", Flat());
-    }
-
-    public new void Dispose()
-    {
-        SoundsManager.ResetForTests();
-        Transition.ResetForTests();
-        UtilsWorld.ResetForTests();
-        base.Dispose();
     }
 
     protected GameScene Scene => world.FindBehaviour<GameScene>() ?? throw new InvalidOperationException("no game scene");

@@ -30,7 +30,6 @@ public abstract class HudTest : ServicesTest
 
     protected HudTest()
     {
-        GameMenuManager.ResetForTests();
         HudHooks.Of(world).ShowToast = (text, _) => toasts.Add(text);
         HudHooks.Of(world).LeaveLevel = _ => leftLevel.Add("left");
         GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
