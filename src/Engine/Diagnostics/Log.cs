@@ -57,6 +57,18 @@ public static class Log
         return new CaptureScope(outer);
     }
 
+    /// <summary>
+    /// Sends the lines of this flow of control to <paramref name="listener"/> as well as to the
+    /// sinks they reach now, until the returned scope is disposed: a check that wants to hear
+    /// what one step logs, and nothing that other flows log meanwhile.
+    /// </summary>
+    public static IDisposable Overhear(ILogSink listener)
+    {
+        ILogSink[] current;
+        lock (gate) current = captured.Value ?? sinks;
+        return Capture([.. current, listener]);
+    }
+
     private sealed class CaptureScope(ILogSink[]? outer) : IDisposable
     {
         public void Dispose() => captured.Value = outer;

@@ -247,7 +247,7 @@ public sealed class SoundsManager : Behaviour
         clip = null;
         if (!rendering.TryGetValue(name, out var task))
         {
-            if (!SoundTracks.TryGet(name, out var render)) return false;
+            if (!SoundTracks.Of(World).TryGet(name, out var render)) return false;
             task = render();
             rendering[name] = task;
         }

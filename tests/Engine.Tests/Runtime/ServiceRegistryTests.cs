@@ -90,7 +90,7 @@ public class ServiceRegistryTests
     }
 
     [Fact]
-    public async Task Each_flow_of_control_has_its_own_current_world_and_captured_log()
+    public async Task Each_flow_of_control_has_its_own_current_world()
     {
         async Task<(World Made, World? Seen, bool OnlyOwnLine)> Run(string name)
         {
