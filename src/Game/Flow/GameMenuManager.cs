@@ -5,6 +5,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Economy;
 using Game.Flow.Seams;
+using Game.LevelObjects;
 using Game.Menus;
 using Game.Player;
 using Game.Services;
@@ -87,6 +88,8 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     protected override void OnCreate()
     {
         World.Services.Register(this);
+        // The level's video gift hands its booster to this HUD; a menu gone later finds no HUD and grants nothing.
+        LevelObjectHooks.Of(World).RewardAdFreeBooster = RewardAdFreeBooster;
         startGamePanel?.SetActive(true);
         gameUi?.SetActive(false);
         userGuidePanel?.SetActive(false);

@@ -4,17 +4,13 @@ namespace Marrowby.Utils;
 
 /// <summary>
 /// The wall clock every date rule of the game reads: the current world's (an <see cref="IGameClock"/>
-/// service), else the system clock. The app keeps the system clock; tests put a fake in their world.
+/// service), else the system clock. The app keeps the system clock; tests register a fake in their world.
 /// </summary>
 public static class GameClock
 {
     private static readonly IGameClock system = new SystemGameClock();
 
-    public static IGameClock Current
-    {
-        get => World.CurrentService<IGameClock>() ?? system;
-        set => World.Current?.Services.Register(value ?? system);
-    }
+    public static IGameClock Current => World.CurrentService<IGameClock>() ?? system;
 
     public static DateTimeOffset UtcNow => Current.Now.ToUniversalTime();
 

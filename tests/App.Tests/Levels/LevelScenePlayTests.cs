@@ -14,7 +14,6 @@ namespace App.Tests.Levels;
 /// <c>--level N</c> as a player gets it: the level in the game scene, so that a death ends in the
 /// lose dialog and its Retry, pressed from the keyboard, plays the level again.
 /// </summary>
-[Collection(GameServicesCollection.Name)]
 public sealed class LevelScenePlayTests : IDisposable
 {
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
