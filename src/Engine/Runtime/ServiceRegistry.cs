@@ -7,7 +7,8 @@ namespace Engine.Runtime;
 /// The services of one world (the manager, sounds, the services bridge, the game's hook tables),
 /// one per type. A fresh world starts with none, so two worlds never share a service and tests
 /// can run side by side. Each type gets a fixed slot the first time any registry sees it, which
-/// makes a look-up one array read. Used from the world's own thread only.
+/// makes a look-up one array read. Services are registered on the world's own thread; a look-up
+/// from another thread (a plug-in's, reading the clock) sees the old service or the new one.
 /// </summary>
 public sealed class ServiceRegistry
 {
