@@ -25,7 +25,8 @@ public static class AppAudio
 
         foreach (var clip in bank.Effects.Values) audio.Clips.Register(clip);
         // Tracks render in the background the first time the sounds manager asks for them.
-        foreach (var name in bank.MusicNames) SoundTracks.Register(name, () => bank.Music(name));
+        var tracks = SoundTracks.Of(world);
+        foreach (var name in bank.MusicNames) tracks.Register(name, () => bank.Music(name));
         return bank;
     }
 }

@@ -14,10 +14,14 @@ public sealed record AppSession(AppOptions Options, string ContentFolder, string
     /// <summary>The <c>--play</c> script, read and checked; null without the option.</summary>
     public PlayScript? Play { get; init; }
 
-    /// <summary>Hooks the saved data and the sound into a new world.</summary>
+    /// <summary>The cipher of the saved data's enciphered form, from the environment or the data folder.</summary>
+    public CryptoSettings Cipher { get; init; } = CryptoSettings.Default;
+
+    /// <summary>Hooks the saved data (with its cipher) and the sound into a new world.</summary>
     public SoundBank Attach(World world, bool withSoundDevice, SoundBank? rendered = null)
     {
         PreferencesOnSuspend.Install(world, Prefs);
+        CryptoCipher.Of(world).Settings = Cipher;
         var withDevice = withSoundDevice && !Options.Mute;
         return rendered is null ? AppAudio.Install(world, ContentFolder, withDevice) : AppAudio.Install(world, rendered, withDevice);
     }

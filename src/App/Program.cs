@@ -38,7 +38,6 @@ public static class Program
             Console.Error.WriteLine($"{Name}: {badCipher}");
             return ExitCodes.BadUsage;
         }
-        CryptoPlayerPrefs.Settings = cipher;
         FileLogSink? logFile = null;
         try
         {
@@ -58,7 +57,7 @@ public static class Program
             var content = Path.Combine(AppContext.BaseDirectory, "content");
             using var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(dataDir));
             if (prefs.LoadProblem is not null) Log.Warning("saved progress: " + prefs.LoadProblem);
-            var session = new AppSession(options, content, dataDir, prefs) { Play = play };
+            var session = new AppSession(options, content, dataDir, prefs) { Play = play, Cipher = cipher };
             if (options.Script is not null) return ShopScriptRunner.Run(session);
             return options.Headless ? HeadlessRunner.Run(session) : WindowedRunner.Run(session);
         }

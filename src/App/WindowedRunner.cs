@@ -70,7 +70,7 @@ public static class WindowedRunner
             else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
             mark = StartupMarks.Mark("sound (waited for, device)", mark);
             session.StartServices(world, withScreen: true);
-            MenuHooks.QuitApp = host.RequestClose;
+            MenuHooks.Of(world).QuitApp = host.RequestClose;
             mark = StartupMarks.Mark("services", mark);
             if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
             mark = StartupMarks.Mark("first scene", mark);

@@ -33,7 +33,7 @@ internal static class PlayedLevel
         var clock = new FakeClock();
         var world = new World(clock);
         // The date moves with the game's clock, as it does in play, not with the bench's fast ticks.
-        GameClock.Current = new FakeGameClock(DateTimeOffset.UtcNow, clock);
+        world.Services.Register<IGameClock>(new FakeGameClock(DateTimeOffset.UtcNow, clock));
         world.Random.Reseed(BotPlay.Seed);
         GamePlayerPrefs.Attach(world);
         // The sound effects are there to play, as in the game: a missing clip is a warning a play.

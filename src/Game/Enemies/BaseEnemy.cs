@@ -322,9 +322,9 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
 
     protected float Now => (float)Time.TimeSinceStart;
 
-    protected static void PlaySound(string? name, float volume)
+    protected void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
     }
 
     private bool ShouldTurn()

@@ -25,11 +25,32 @@ public sealed class GameManager : Behaviour
     public const string RateDialogPath = "Prefabs/Dialogs/RateDialog";
     public const int FinishBonus = 1000;
 
-    public static GameManager? Instance { get; private set; }
-    public static int dailyChallengeStage = -1;
-    public static bool canCryptoInfo;
-    public static bool isDebugMode;
-    public static bool levelWidgetAvailableTips;
+    public static GameManager? Instance => World.CurrentService<GameManager>();
+
+    // The run's flags, kept by the world (a fresh world starts with the defaults).
+    public static int dailyChallengeStage
+    {
+        get => GameRunFlags.Current.dailyChallengeStage;
+        set => GameRunFlags.Current.dailyChallengeStage = value;
+    }
+
+    public static bool canCryptoInfo
+    {
+        get => GameRunFlags.Current.canCryptoInfo;
+        set => GameRunFlags.Current.canCryptoInfo = value;
+    }
+
+    public static bool isDebugMode
+    {
+        get => GameRunFlags.Current.isDebugMode;
+        set => GameRunFlags.Current.isDebugMode = value;
+    }
+
+    public static bool levelWidgetAvailableTips
+    {
+        get => GameRunFlags.Current.levelWidgetAvailableTips;
+        set => GameRunFlags.Current.levelWidgetAvailableTips = value;
+    }
 
     public int finishedGameCount;
     public LevelType selectedLevelType;
@@ -105,8 +126,8 @@ public sealed class GameManager : Behaviour
     protected override void OnCreate()
     {
         // A copy made by loading the first scene again goes away; its remaining steps change nothing lasting.
-        if (Instance is null) Instance = this;
-        else if (Instance != this) Entity.Destroy();
+        if (!World.Services.TryGet<GameManager>(out var held)) World.Services.Register(this);
+        else if (held != this) Entity.Destroy();
 
         GamePlayerPrefs.EnsureAttached(World);
         Attempt.GoHome();
@@ -126,7 +147,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Services.Unregister(this);
     }
 
     // The economy components belong on this entity; when a scene builds the manager alone they are added here.
@@ -164,7 +185,7 @@ public sealed class GameManager : Behaviour
 
         if (leftScreenMove) followCamera?.SetFraming(0.1f, 0.1f);
 
-        GameManagerHooks.StartLevel(selectedLevel.ToString(CultureInfo.InvariantCulture));
+        GameManagerHooks.Of(World).StartLevel(selectedLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     // The level is in place, its level manager made: its world's background, its camera bounds.
@@ -246,8 +267,8 @@ public sealed class GameManager : Behaviour
 
         Attempt.AddScore(FinishBonus);
 
-        GameManagerHooks.StopMusic();
-        GameManagerHooks.PlaySoundFx("GameFinish", 1f);
+        GameManagerHooks.Of(World).StopMusic();
+        GameManagerHooks.Of(World).PlaySoundFx("GameFinish", 1f);
 
         ExchangeGold();
         UnlockNextLevel();
@@ -271,7 +292,7 @@ public sealed class GameManager : Behaviour
         if (World.FindBehaviour<IGameSceneController>() is not null)
             Invoke(OpenLoseSequence, 0.5f);
 
-        GameManagerHooks.PlaySoundFx("GameOver", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("GameOver", 1f);
 
         if (SavedWorldHearts <= 0) isNoLives = true;
     }
@@ -349,7 +370,7 @@ public sealed class GameManager : Behaviour
     public void ScreenFadeIn()
     {
         if (World.Templates.Exists(ScreenFadeInEffectPath)) World.Templates.Instantiate(ScreenFadeInEffectPath);
-        GameManagerHooks.ResumeMusic();
+        GameManagerHooks.Of(World).ResumeMusic();
     }
 
     public void ShowRateDialog()
@@ -359,26 +380,17 @@ public sealed class GameManager : Behaviour
             GamePlayerPrefs.SetInt(ShowRateDialogNumber, GamePlayerPrefs.GetInt(ShowRateDialogNumber, 0) + 1);
             dialog.SetInfo("Rate Us", "Would you please give us five stars to show your love", () =>
             {
-                GameManagerHooks.RateUs();
+                GameManagerHooks.Of(World).RateUs();
                 dialog.Close();
             }, null);
         }, true, 220f);
-        GameManagerHooks.UpdateShowRateDialogTime();
+        GameManagerHooks.Of(World).UpdateShowRateDialogTime();
     }
 
     public void ShowFps()
     {
         if (!isDebugMode || World.FindEntity("ShowFps") is not null) return;
         var display = World.CreateEntity("ShowFps", Transform.Parent);
-        GameManagerHooks.AttachFpsDisplay(display);
-    }
-
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        dailyChallengeStage = -1;
-        canCryptoInfo = false;
-        isDebugMode = false;
-        levelWidgetAvailableTips = false;
+        GameManagerHooks.Of(World).AttachFpsDisplay(display);
     }
 }

@@ -6,6 +6,7 @@ using Engine.Timing;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
+using Game.LevelObjects;
 using Game.Menus;
 using Game.Player;
 using Game.Services;
@@ -42,7 +43,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         RequestAdsWhenNone = false,
     };
 
-    public static GameMenuManager? Instance { get; private set; }
+    public static GameMenuManager? Instance => World.CurrentService<GameMenuManager>();
 
     public Entity? startGamePanel;
     public Entity? gameUi;
@@ -87,7 +88,9 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Register(this);
+        // The level's video gift hands its booster to this HUD; a menu gone later finds no HUD and grants nothing.
+        LevelObjectHooks.Of(World).RewardAdFreeBooster = RewardAdFreeBooster;
         startGamePanel?.SetActive(true);
         gameUi?.SetActive(false);
         userGuidePanel?.SetActive(false);
@@ -128,7 +131,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Services.Unregister(this);
     }
 
     // ----- the start of a level -----
@@ -324,7 +327,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void PauseOrContinueGame()
     {
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         if (Manager is { } manager) manager.Attempt.TogglePause();
     }
 
@@ -337,7 +340,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void QuitGame()
     {
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         Time.TimeScale = 1f;
         World.FindBehaviour<IDialogScene>()?.OpenDialog<IConfirmDialog>(DialogPaths.QuitLevelDialog, dialog =>
             dialog.SetInfo(LeaveTitle, LeaveText, AcceptQuit, null), true, DialogPaths.DialogAlpha);
@@ -351,12 +354,12 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (Leaving) return;
         // A lost attempt has paid its life and a won one owes none: only one still in play costs a life to leave.
         if (Manager is { gameState: GameState.Playing } manager) manager.livesSystem?.RemoveLife();
-        HudHooks.LeaveLevel(World);
+        HudHooks.Of(World).LeaveLevel(World);
     }
 
     public void GotoCheckPoint()
     {
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         gameUi?.SetActive(true);
         Manager?.GotoCheckPoint();
     }
@@ -367,14 +370,14 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         var manager = Manager;
         if (manager is not null) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         if (manager is { selectedLevel: LastLevelOfFirstPart })
         {
             manager.selectedLevel = LastLevelOfFirstPart + 1;
             LoadScene(MenuScenes.LoadingSceneName);
             return;
         }
-        HudHooks.LeaveLevel(World);
+        HudHooks.Of(World).LeaveLevel(World);
     }
 
     public void RestartGame()
@@ -382,7 +385,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (Leaving) return;
         if (Manager is { } manager) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         LoadScene(MenuScenes.LoadingSceneName);
     }
 
@@ -396,6 +399,4 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (World.Scenes.Exists(name)) World.Scenes.Load(name);
         else Engine.Diagnostics.Log.Warning("no scene named " + name);
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

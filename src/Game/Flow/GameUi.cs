@@ -83,13 +83,14 @@ public sealed class GameUi : Behaviour, IWalletPlace
     private readonly Action onAttemptChanged;
     // Dialogs stack (the coin shop over the revive dialog), each with its wallet.
     private int walletsOver;
-    private readonly Action playExchangeSound = static () => GameManagerHooks.PlaySoundFx("ExchangeCoin", 1f);
+    private readonly Action playExchangeSound;
     private readonly Action grantStartGift;
 
     public GameUi()
     {
         grantStartGift = GrantStartGift;
         onAttemptChanged = () => attemptChanged = true;
+        playExchangeSound = () => GameManagerHooks.Of(World).PlaySoundFx("ExchangeCoin", 1f);
     }
 
     private static GameManager? Manager => GameManager.Instance;

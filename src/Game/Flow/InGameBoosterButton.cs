@@ -127,9 +127,9 @@ public sealed class InGameBoosterButton : Behaviour
         }
     }
 
-    private static bool Refuse(string text)
+    private bool Refuse(string text)
     {
-        HudHooks.ShowToast(text, ToastSeconds);
+        HudHooks.Of(World).ShowToast(text, ToastSeconds);
         return false;
     }
 

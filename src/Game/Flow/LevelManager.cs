@@ -23,7 +23,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
     private const float NoWayBackMargin = 1.5f;
     private const float FallMargin = 0.5f;
 
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance => World.CurrentService<LevelManager>();
 
     public Entity? leftBorder;
     public Entity? mapBounds;
@@ -75,7 +75,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Register(this);
         currentTimer = totalTimer;
         saveTimerCheckPoint = totalTimer;
         // Ties keep the order found, so a stable sort.
@@ -89,7 +89,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
         var (music, volume) = ChooseMusic();
         levelBgSoundName = music;
-        GameManagerHooks.PlayMusic(music, volume);
+        GameManagerHooks.Of(World).PlayMusic(music, volume);
 
         if (addOriginalOrtho != 0f && FollowCamera() is { } camera) camera.OrthographicSize += addOriginalOrtho;
 
@@ -126,7 +126,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Services.Unregister(this);
     }
 
     // ----- operations -----
@@ -266,10 +266,10 @@ public sealed class LevelManager : Behaviour, IHeroLevel
             if (!manager.isPauseGame)
             {
                 currentTimer -= 1;
-                if (currentTimer == alarmTimeLess) GameManagerHooks.PlaySoundFx("TimeRemaining", 1f);
+                if (currentTimer == alarmTimeLess) GameManagerHooks.Of(World).PlaySoundFx("TimeRemaining", 1f);
                 else if (currentTimer <= 0)
                 {
-                    GameManagerHooks.PlaySoundFx("GameOver", 1f);
+                    GameManagerHooks.Of(World).PlaySoundFx("GameOver", 1f);
                     KillPlayer();
                 }
             }
@@ -282,6 +282,4 @@ public sealed class LevelManager : Behaviour, IHeroLevel
         if (GameManager.Instance?.followCamera is { } held && held.Entity.IsAlive) return held;
         return World.FindBehaviour<IFollowCamera>();
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

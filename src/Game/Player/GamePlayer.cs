@@ -177,8 +177,8 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
 
     private float Now => (float)Time.TimeSinceStart;
 
-    private static void PlaySound(string? name, float volume)
+    private void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
     }
 }

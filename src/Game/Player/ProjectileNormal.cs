@@ -89,8 +89,8 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
         else Entity.Destroy();
     }
 
-    private static void PlaySound(string? name, float volume)
+    private void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
     }
 }

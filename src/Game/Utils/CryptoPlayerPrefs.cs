@@ -8,28 +8,19 @@ namespace Marrowby.Utils;
 
 /// <summary>
 /// The enciphered form of the preference store: names become MD5 hex digests and every value
-/// is kept as zero-padded AES-256-CBC cipher text in Base64, whatever its kind.
+/// is kept as zero-padded AES-256-CBC cipher text in Base64, whatever its kind. The cipher is the
+/// current world's (<see cref="CryptoCipher"/>).
 /// </summary>
 public static class CryptoPlayerPrefs
 {
-    private static CryptoSettings settings = CryptoSettings.Default;
-    private static Aes? aes;
-
-    // Play reads the same few keys over and over (every sound asks whether sound is on): each
-    // name's digest, and the last value deciphered under it, are kept rather than made anew.
+    // Every name's digest is asked for over and over (every sound asks whether sound is on); the
+    // digest of a name never changes, so each is made once.
     private static readonly ConcurrentDictionary<string, string> hashes = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<string, (string Cipher, string Text)> deciphered = new(StringComparer.Ordinal);
 
     public static CryptoSettings Settings
     {
-        get => settings;
-        set
-        {
-            settings = value ?? CryptoSettings.Default;
-            aes?.Dispose();
-            aes = null;
-            deciphered.Clear();
-        }
+        get => CryptoCipher.Current.Settings;
+        set => CryptoCipher.Current.Settings = value;
     }
 
     public static string GetHash(string key) =>
@@ -40,7 +31,8 @@ public static class CryptoPlayerPrefs
         var raw = Encoding.UTF8.GetBytes(rawString);
         var padded = new byte[(raw.Length + 15) / 16 * 16];
         raw.CopyTo(padded, 0);
-        var cipher = Cipher().EncryptCbc(padded, settings.IVBytes, PaddingMode.None);
+        var crypto = CryptoCipher.Current;
+        var cipher = crypto.Aes.EncryptCbc(padded, crypto.Settings.IVBytes, PaddingMode.None);
         return Convert.ToBase64String(cipher);
     }
 
@@ -53,7 +45,8 @@ public static class CryptoPlayerPrefs
         text = "";
         var bytes = new byte[encString.Length];
         if (!Convert.TryFromBase64String(encString, bytes, out var length) || length % 16 != 0) return false;
-        var plain = Cipher().DecryptCbc(bytes.AsSpan(0, length), settings.IVBytes, PaddingMode.None);
+        var crypto = CryptoCipher.Current;
+        var plain = crypto.Aes.DecryptCbc(bytes.AsSpan(0, length), crypto.Settings.IVBytes, PaddingMode.None);
         text = Encoding.UTF8.GetString(plain).TrimEnd('\0');
         return true;
     }
@@ -69,6 +62,7 @@ public static class CryptoPlayerPrefs
         var hash = GetHash(key);
         var stored = Store.HasKey(hash) ? Store.GetString(hash, defaultValue) : defaultValue;
         if (stored == defaultValue) return defaultValue;
+        var deciphered = CryptoCipher.Current.Deciphered;
         if (deciphered.TryGetValue(hash, out var known) && known.Cipher == stored) return known.Text;
         if (TryDecrypt(stored, out var text))
         {
@@ -102,14 +96,4 @@ public static class CryptoPlayerPrefs
     public static void Save() => Store.Save();
 
     private static Engine.Persistence.IPreferenceStore Store => GamePlayerPrefs.PlatformStore;
-
-    private static Aes Cipher()
-    {
-        if (aes is not null) return aes;
-        aes = Aes.Create();
-        aes.Key = settings.KeyBytes;
-        return aes;
-    }
-
-    internal static void ResetForTests() => Settings = CryptoSettings.Default;
 }

@@ -22,7 +22,7 @@ public sealed class ObjectPool : Behaviour
     /// Name of the animator state on layer 0 of an entity, for the debug check that a copy is
     /// not handed out mid-collision; answers null until the animator model provides it.
     /// </summary>
-    public static Func<Entity, string?> AnimatorStateName { get; set; } = static _ => null;
+    public Func<Entity, string?> AnimatorStateName { get; set; } = static _ => null;
 
     public int QueuedCount => instances.Count;
 

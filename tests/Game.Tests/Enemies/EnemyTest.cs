@@ -22,7 +22,7 @@ public abstract class EnemyTest : GameTest
 
     protected EnemyTest()
     {
-        GameManagerHooks.PlaySoundFx = (name, _) => sounds.Add(name);
+        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
         MonsterTemplates.Register(world.Templates);
         manager = CreateManager();

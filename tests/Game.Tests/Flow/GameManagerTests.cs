@@ -35,9 +35,9 @@ public class GameManagerTests : GameTest
 
     public GameManagerTests()
     {
-        GameManagerHooks.PlaySoundFx = (name, volume) => hooks.Add($"sound {name} {volume}");
-        GameManagerHooks.StopMusic = () => hooks.Add("stop music");
-        GameManagerHooks.StartLevel = level => hooks.Add("start level " + level);
+        GameManagerHooks.Of(world).PlaySoundFx = (name, volume) => hooks.Add($"sound {name} {volume}");
+        GameManagerHooks.Of(world).StopMusic = () => hooks.Add("stop music");
+        GameManagerHooks.Of(world).StartLevel = level => hooks.Add("start level " + level);
         manager = CreateManager();
     }
 
@@ -383,7 +383,6 @@ public class GameManagerTests : GameTest
     {
         world.Prefs.DeleteAll();
         world.Prefs.SetInt("new_user_reward_infinited_life", 1);
-        GameManager.ResetForTests();
         CreateManager();
         Assert.False(world.Prefs.HasKey("infinited_life_enabled"));
     }

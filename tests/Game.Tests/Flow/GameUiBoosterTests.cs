@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Economy;
 using Game.Flow;
+using Game.LevelObjects;
 using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Shop;
@@ -139,6 +140,23 @@ public sealed class GameUiBoosterTests : HudTest
         Assert.Equal(2, Stored(BoosterType.Shield));
         Assert.Contains("InGameUseFreeBoosters Shield", Events(plugin));
         Assert.Equal("2", AmountText(BoosterType.Shield));
+    }
+
+    [Fact]
+    public void The_level_s_video_gift_makes_its_booster_free_on_the_HUD()
+    {
+        Store(BoosterType.Shield, 2);
+        PlayNow();
+
+        // What the gift calls once its video was watched to the end.
+        LevelObjectHooks.Of(world).RewardAdFreeBooster(4);
+        Tick(3);
+
+        var flight = Dialog<EarnItemDialog>();
+        Assert.NotNull(flight);
+        Assert.Equal(BoosterType.Shield, flight.earnBoosterType);
+        RunSeconds(1.5);
+        Assert.Equal(InGameBoosterButton.FreeText, AmountText(BoosterType.Shield));
     }
 
     [Fact]

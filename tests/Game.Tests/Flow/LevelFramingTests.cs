@@ -16,7 +16,7 @@ public sealed class LevelFramingTests : GameTest
 
     private GamePlayer Play(string level)
     {
-        GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         run = LevelRun.Start(world, level);

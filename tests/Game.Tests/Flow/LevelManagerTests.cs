@@ -24,8 +24,8 @@ public class LevelManagerTests : GameTest
 
     public LevelManagerTests()
     {
-        GameManagerHooks.PlaySoundFx = (name, volume) => sounds.Add($"{name} {volume}");
-        GameManagerHooks.PlayMusic = (name, volume) => sounds.Add($"music {name} {volume}");
+        GameManagerHooks.Of(world).PlaySoundFx = (name, volume) => sounds.Add($"{name} {volume}");
+        GameManagerHooks.Of(world).PlayMusic = (name, volume) => sounds.Add($"music {name} {volume}");
         manager = CreateManager();
         manager.selectedLevel = 12;
         hero = world.CreateEntity("Hero").AddBehaviour<FakeHero>();

@@ -23,7 +23,7 @@ public sealed class LevelStartOrderTests : GameTest
 
     private LevelRun Open(string name)
     {
-        GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         return LevelRun.Start(world, name) ?? throw new InvalidOperationException("no level " + name);

@@ -181,7 +181,7 @@ public sealed class BackgroundTests : GameTest
     [InlineData("Arena")]
     public void The_sky_fills_the_whole_view_of_a_level_run(string level)
     {
-        Game.Flow.Seams.GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        Game.Flow.Seams.GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
         // The run makes its camera where the hero starts.
         camera.DestroyImmediate();
         ToolTemplates.Register(world);

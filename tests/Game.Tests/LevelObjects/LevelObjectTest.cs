@@ -15,7 +15,7 @@ namespace Game.Tests.LevelObjects;
 /// level objects' templates, a playing game manager, and the sounds played, recorded. The ground's
 /// top is y = 0 unless a test builds its own.
 /// </summary>
-public abstract class LevelObjectTest : GameTest, IDisposable
+public abstract class LevelObjectTest : GameTest
 {
     protected const float Frame = 1f / 60f;
 
@@ -23,8 +23,7 @@ public abstract class LevelObjectTest : GameTest, IDisposable
 
     protected LevelObjectTest()
     {
-        LevelObjectHooks.ResetForTests();
-        GameManagerHooks.PlaySoundFx = (name, _) => sounds.Add(name);
+        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
         LevelObjectTemplates.Register(world.Templates);
     }
@@ -77,12 +76,5 @@ public abstract class LevelObjectTest : GameTest, IDisposable
     {
         var checkpoint = world.CreateEntity("CheckPoint").AddBehaviour<CheckPoint>();
         foreach (var listener in listeners) listener.OnPlayerRespawnInThisCheckPoint(checkpoint, hero);
-    }
-
-    public new void Dispose()
-    {
-        LevelObjectHooks.ResetForTests();
-        Game.Services.QuentaGame.ResetForTests();
-        base.Dispose();
     }
 }

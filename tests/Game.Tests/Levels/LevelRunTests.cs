@@ -14,7 +14,7 @@ public sealed class LevelRunTests : LevelTest
 {
     public LevelRunTests()
     {
-        GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
         LevelRun.RegisterTemplates(world);
     }
 

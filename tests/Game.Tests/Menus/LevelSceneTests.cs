@@ -177,7 +177,7 @@ public class LevelSceneTests : MenuSceneTest
     {
         manager.finishedGameCount = finishedGames;
         SetNextLevel(nextLevel);
-        MenuHooks.CanShowRateDialog = () => allowed;
+        MenuHooks.Of(world).CanShowRateDialog = () => allowed;
 
         var map = OpenMap();
         RunSeconds(1);

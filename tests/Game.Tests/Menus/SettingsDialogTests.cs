@@ -108,7 +108,7 @@ public class SettingsDialogTests : MenuTest
     public void TheMusicSwitchNamesTheMenuMusicAndAnOddStoredValueCountsAsOff()
     {
         var calls = new List<(int, string)>();
-        MenuHooks.UpdateMusicStatus = (status, name) =>
+        MenuHooks.Of(world).UpdateMusicStatus = (status, name) =>
         {
             calls.Add((status, name));
             GamePlayerPrefs.SetInt("music_enabled", status);
@@ -124,7 +124,7 @@ public class SettingsDialogTests : MenuTest
     public void RateAndQuitGoToTheBridgeAndTheApp()
     {
         var quit = 0;
-        MenuHooks.QuitApp = () => quit++;
+        MenuHooks.Of(world).QuitApp = () => quit++;
         var settings = OpenSettings();
         Click(Button(settings, "RateButton"));
         Click(Button(settings, "QuitButton"));

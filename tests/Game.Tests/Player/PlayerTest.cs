@@ -20,7 +20,7 @@ public abstract class PlayerTest : GameTest
 
     protected PlayerTest()
     {
-        GameManagerHooks.PlaySoundFx = (name, volume) => sounds.Add(name);
+        GameManagerHooks.Of(world).PlaySoundFx = (name, volume) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
     }
 

@@ -104,7 +104,7 @@ public class PooledSpawnTests : PlayerTest
     [Fact]
     public void AHeroJumpingAgainAndAgainAllocatesNothingOnceHisDustIsPooled()
     {
-        GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
         Floor();
         var hero = Hero();
         for (var i = 0; i < 4; i++) JumpAndLand();
@@ -121,7 +121,7 @@ public class PooledSpawnTests : PlayerTest
     [Fact]
     public void AHeroShootingAgainAndAgainAllocatesNothingOnceHisBulletsArePooled()
     {
-        GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
         var manager = Playing(bullets: 1000);
         Floor();
         var hero = Hero();

@@ -315,7 +315,7 @@ public sealed class AnswerDeliveryTests : ServicesTest
     [Fact]
     public void A_plugin_that_throws_on_InitGame_leaves_the_bridge_without_services()
     {
-        QuentaGame.ResetForTests();
+        ForgetBridge();
         var broken = new FakeServicesPlugin();
         broken.Throws.Add("InitGame");
 
@@ -333,7 +333,7 @@ public sealed class AnswerDeliveryTests : ServicesTest
     [Fact]
     public void A_plugin_that_never_reports_its_start_does_not_hang_the_game()
     {
-        QuentaGame.ResetForTests();
+        ForgetBridge();
         var silent = new FakeServicesPlugin { AnswerInit = false };
 
         var other = CreateBridge(silent, b => b.initTimeoutSeconds = 0f);

@@ -34,7 +34,7 @@ public sealed class PauseDialog : BaseDialog
     protected override void OnStart()
     {
         base.OnStart();
-        MenuHooks.PauseMusic();
+        MenuHooks.Of(World).PauseMusic();
     }
 
     /// <summary>
@@ -78,10 +78,10 @@ public sealed class PauseDialog : BaseDialog
         Resume(pausedPlay);
     }
 
-    private static void Resume(bool play)
+    private void Resume(bool play)
     {
         if (play && Manager is { } manager) manager.Attempt.Resume();
-        MenuHooks.ResumeMusic();
+        MenuHooks.Of(World).ResumeMusic();
     }
 
     private void AcceptLeave()

@@ -158,7 +158,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, I
         if (chosen is not null)
         {
             GiveTreasure(chosen, heroIsBig);
-            GameManagerHooks.PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
+            GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
         }
         else if (currentHitLeft == 1 && blockTyle == BlockTyle.Destroyable && !isBullet && !heroIsBig)
         {
@@ -185,7 +185,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, I
             return;
         }
 
-        if (chosen is null) GameManagerHooks.PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
+        if (chosen is null) GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
         if (destroyEffect is not null) World.Templates.Instantiate(destroyEffect, Transform.Position);
         if (manager is not null)
         {
@@ -242,7 +242,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, I
 
     private void PlayBump()
     {
-        if (!string.IsNullOrEmpty(bumpSound)) GameManagerHooks.PlaySoundFx(bumpSound, 1f);
+        if (!string.IsNullOrEmpty(bumpSound)) GameManagerHooks.Of(World).PlaySoundFx(bumpSound, 1f);
     }
 
     private void ShowLook(bool used)

@@ -97,7 +97,7 @@ public sealed class GameAdGift : Behaviour
 
     private void Grant()
     {
-        LevelObjectHooks.RewardAdFreeBooster((int)inGameRewardBoosterType);
+        LevelObjectHooks.Of(World).RewardAdFreeBooster((int)inGameRewardBoosterType);
         if (Entity.IsAlive) Entity.SetActive(false);
     }
 

@@ -47,13 +47,13 @@ public sealed class SettingsDialog : BaseDialog
 
     public void OnMusicButtonPressed()
     {
-        MenuHooks.UpdateMusicStatus(IsOn(MusicEnabled) ? 0 : 1, SoundKeys.MenuMain);
+        MenuHooks.Of(World).UpdateMusicStatus(IsOn(MusicEnabled) ? 0 : 1, SoundKeys.MenuMain);
         UpdateButtons();
     }
 
     public void OnSoundButtonPressed()
     {
-        MenuHooks.UpdateSoundStatus(IsOn(SoundEnabled) ? 0 : 1);
+        MenuHooks.Of(World).UpdateSoundStatus(IsOn(SoundEnabled) ? 0 : 1);
         UpdateButtons();
     }
 
@@ -69,9 +69,9 @@ public sealed class SettingsDialog : BaseDialog
         UpdateButtons();
     }
 
-    public void OnRateButtonPressed() => MenuHooks.Services.RateUs();
+    public void OnRateButtonPressed() => MenuHooks.Of(World).Services.RateUs();
 
-    public void OnExitButtonPressed() => MenuHooks.QuitApp();
+    public void OnExitButtonPressed() => MenuHooks.Of(World).QuitApp();
 
     public void OnDebugPanel1Pressed() => panelDebug1++;
 
@@ -91,7 +91,7 @@ public sealed class SettingsDialog : BaseDialog
     public void OnUnlockAllLevelsButtonPressed()
     {
         GamePlayerPrefs.SetInt(NextLevel, UnlockedNextLevel);
-        MenuHooks.LoadSceneWithFade(World, HomeScene);
+        MenuHooks.Of(World).LoadSceneWithFade(World, HomeScene);
     }
 
     public void OnResetAllDataButtonPressed()
@@ -100,7 +100,7 @@ public sealed class SettingsDialog : BaseDialog
         MenuEconomy.Config(World)?.InitGameDate();
         // The refill countdown in memory belongs to the wiped player.
         MenuEconomy.Lives(World)?.UpdateCountdownInfo();
-        MenuHooks.LoadSceneWithFade(World, HomeScene);
+        MenuHooks.Of(World).LoadSceneWithFade(World, HomeScene);
     }
 
     // Anything but 1 counts as off, so the flip always lands on 0 or 1.

@@ -31,11 +31,9 @@ public abstract class HudTest : ServicesTest
 
     protected HudTest()
     {
-        HudHooks.ResetForTests();
-        GameMenuManager.ResetForTests();
-        HudHooks.ShowToast = (text, _) => toasts.Add(text);
-        HudHooks.LeaveLevel = _ => leftLevel.Add("left");
-        GameManagerHooks.PlaySoundFx = (name, _) => sounds.Add(name);
+        HudHooks.Of(world).ShowToast = (text, _) => toasts.Add(text);
+        HudHooks.Of(world).LeaveLevel = _ => leftLevel.Add("left");
+        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         HudTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
         world.Scenes.Register("Loading", _ => { });
