@@ -54,6 +54,7 @@ public sealed partial class World
     public SceneManager Scenes { get; }
     public InputState Input { get; } = new();
     public RandomSource Random { get; } = new();
+    public GameWindow Window { get; } = new();
 
     /// <summary>The preference store; the app swaps in the durable file store at start-up.</summary>
     public IPreferenceStore Prefs { get; set; } = new MemoryPreferenceStore();
