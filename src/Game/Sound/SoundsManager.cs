@@ -68,6 +68,7 @@ public sealed class SoundsManager : Behaviour
         Instance = this;
         Entity.KeepAcrossScenes = true;
         GamePlayerPrefs.EnsureAttached(World);
+        SoundVolumes.ApplySaved(World);
         soundsPool = GetBehaviour<ObjectPool>() ?? Entity.AddBehaviour<ObjectPool>(p =>
         {
             p.instanceTemplate = SoundTemplates.SoundObject;
