@@ -84,14 +84,16 @@ public static class SettingsDialogTemplate
         return button;
     }
 
-    // The track is the slider's own picture and its hit area; the caption above it says the name and the share.
+    // The slider's own clear rectangle is its hit area, taller than the track a finger aims at; the
+    // caption above it says the name and the share.
     private static UiSlider Slider(Entity window, string name, float y, Action<float> onChange, out UiText caption)
     {
         caption = DialogKit.Body(window, name + "Label", "", DialogKit.SmallSize + 2f, new Vector2(SliderX, y + 30f),
             new Vector2(SliderWidth, 32f), TextAlignment.MiddleLeft);
         caption.Font = FontRole.Display;
-        var track = DialogKit.Image(window, name + "Slider", UiArt.Inset, new Vector2(SliderX, y - 16f), new Vector2(SliderWidth, 40f), UiArt.InsetBorder);
-        track.RaycastTarget = true;
+        var area = DialogKit.Element(window, name + "Slider", new Vector2(SliderX, y - 16f), new Vector2(SliderWidth, 64f));
+        area.AddBehaviour<UiImage>(i => i.Color = DialogKit.Clear);
+        var track = DialogKit.Image(area, "Track", UiArt.Inset, Vector2.Zero, new Vector2(SliderWidth, 40f), UiArt.InsetBorder);
         var fill = DialogKit.Element(track.Entity, "Fill", Vector2.Zero, new Vector2(SliderWidth - 20f, 16f)).AddBehaviour<UiImage>(i =>
         {
             i.Color = DialogKit.Gold;
@@ -99,10 +101,11 @@ public static class SettingsDialogTemplate
             i.FillMethod = FillMethod.Horizontal;
         });
         var handle = DialogKit.Image(track.Entity, "Handle", UiArt.ButtonRound, Vector2.Zero, new Vector2(50f, 50f));
-        var slider = track.Entity.AddBehaviour<UiSlider>(s =>
+        var slider = area.AddBehaviour<UiSlider>(s =>
         {
             s.Fill = fill;
             s.Handle = handle.Rect;
+            s.TargetGraphic = track;
             s.PressedScale = 1f;
             s.SelectedScale = 1.03f;
         });
