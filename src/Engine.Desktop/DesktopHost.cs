@@ -205,7 +205,9 @@ public sealed class DesktopHost : IDisposable
 
     private void FollowFullscreen(GameWindow window)
     {
-        if (window.Fullscreen != IsFullscreen) ToggleFullscreen();
+        if (window.Fullscreen == IsFullscreen) return;
+        ToggleFullscreen();
+        Log.Info(window.Fullscreen ? "full screen" : "windowed");
     }
 
     private static void SetVSync(bool on)
