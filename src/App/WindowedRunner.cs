@@ -79,6 +79,8 @@ public static class WindowedRunner
                 _ => PlayerSettings.Fullscreen,
             };
             world.Window.VSync = PlayerSettings.VSync;
+            // The bot plays on while its watcher looks elsewhere; its settings are in memory only.
+            if (options.Autoplay) PlayerSettings.PauseOnFocusLoss = false;
             MenuHooks.QuitApp = host.RequestClose;
             mark = StartupMarks.Mark("services", mark);
             if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
