@@ -11,6 +11,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Menus.Seams;
 using Game.Tools.Scripting;
+using Marrowby.Utils;
 
 namespace App;
 
@@ -70,6 +71,16 @@ public static class WindowedRunner
             else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
             mark = StartupMarks.Mark("sound (waited for, device)", mark);
             session.StartServices(world, withScreen: true);
+            // The command line wins over the saved choice for this run only.
+            world.Window.Fullscreen = options.WindowMode switch
+            {
+                WindowMode.Fullscreen => true,
+                WindowMode.Windowed => false,
+                _ => PlayerSettings.Fullscreen,
+            };
+            world.Window.VSync = PlayerSettings.VSync;
+            // The bot plays on while its watcher looks elsewhere; its settings are in memory only.
+            if (options.Autoplay) PlayerSettings.PauseOnFocusLoss = false;
             MenuHooks.Of(world).QuitApp = host.RequestClose;
             mark = StartupMarks.Mark("services", mark);
             if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;

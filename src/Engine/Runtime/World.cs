@@ -72,6 +72,7 @@ public sealed partial class World
     public SceneManager Scenes { get; }
     public InputState Input { get; } = new();
     public RandomSource Random { get; } = new();
+    public GameWindow Window { get; } = new();
 
     /// <summary>The services this world's scenes registered, found by type.</summary>
     public ServiceRegistry Services { get; } = new();

@@ -49,6 +49,9 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     /// <summary>Where a finished level is left for: the level map.</summary>
     public SceneTransition? sceneTransition;
 
+    // The window's look-aways already answered: by a pause, or by the player being back first.
+    private int lookAwaysSeen;
+
     // A lose sequence takes its life once, however often it is asked for.
     private bool losing;
 
@@ -72,6 +75,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         QuentaGame.Instance?.LoadAllAds();
         World.Input.MultiTouchEnabled = true;
         targetOrtho = manager?.originalOrtho ?? 5f;
+        lookAwaysSeen = World.Window.LookAways;
     }
 
     protected override void OnTick()
@@ -79,6 +83,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         base.OnTick();
         if (inDollyZoomZone) RunZoom();
         if (IsBackPressed(World)) OnBackPressed();
+        PauseWhileLookedAway();
     }
 
     // ----- the camera and the backgrounds -----
@@ -311,6 +316,25 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     {
         if (TopDialog is PauseDialog { IsClosing: false } pause) pause.OnContinueButtonPressed();
         else OnPauseButtonPressed();
+    }
+
+    /// <summary>
+    /// A player who leaves the window (another window focused, or this one minimised) comes back to
+    /// the pause dialog, as if P had been pressed. A look away that starts while nothing may pause
+    /// (a hint, a death, a dialog) pauses once play can be paused, unless the player is back by then.
+    /// </summary>
+    private void PauseWhileLookedAway()
+    {
+        var window = World.Window;
+        if (window.LookAways == lookAwaysSeen) return;
+        if (!PlayerSettings.PauseOnFocusLoss || window.IsAttended && !CanPause)
+        {
+            lookAwaysSeen = window.LookAways;
+            return;
+        }
+        if (!CanPause) return;
+        lookAwaysSeen = window.LookAways;
+        OnPauseButtonPressed();
     }
 
     // The state still reads Playing from the last attempt while the start panel is up, so the menu says when play began.

@@ -65,6 +65,7 @@ public sealed class SoundsManager : Behaviour
         World.Services.Register(this);
         Entity.KeepAcrossScenes = true;
         GamePlayerPrefs.EnsureAttached(World);
+        SoundVolumes.ApplySaved(World);
         soundsPool = GetBehaviour<ObjectPool>() ?? Entity.AddBehaviour<ObjectPool>(p =>
         {
             p.instanceTemplate = SoundTemplates.SoundObject;

@@ -60,6 +60,22 @@ public sealed class VideoAdTests : OverlayTest
         Assert.Empty(answers.Results);
     }
 
+    [Fact]
+    public void The_countdown_holds_while_the_window_is_behind_another()
+    {
+        overlay.ShowVideo(AdKind.RewardedVideo, 5f, answers.Add);
+        Tick();
+        var panel = Panel<VideoAdPanel>();
+
+        world.Window.ReportFocus(focused: false, minimised: false);
+        RunSeconds(10);
+        Assert.Equal("Reward in 5", panel.CountdownText);
+
+        world.Window.ReportFocus(focused: true, minimised: false);
+        RunSeconds(1.05);
+        Assert.Equal("Reward in 4", panel.CountdownText);
+    }
+
     [Theory]
     [InlineData(AdKind.Interstitial)]
     [InlineData(AdKind.FullHouse)]
