@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
@@ -19,7 +18,7 @@ namespace Engine.Desktop.Art;
 internal static class ArtCache
 {
     // Bump when the rasteriser or the file layout changes what the same sources produce.
-    private const int FormatVersion = 2;
+    private const int FormatVersion = 3;
 
     /// <summary>The file's first bytes; the checksum of the rest follows them.</summary>
     internal static readonly byte[] Magic = "MDARTCCH"u8.ToArray();
@@ -99,14 +98,15 @@ internal static class ArtCache
                     throw new InvalidDataException($"picture \"{sprite.Name}\" lies outside its page");
             }
 
-            var pages = new AtlasPage[sizes.Length];
-            using var pixels = new ZLibStream(file, CompressionMode.Decompress);
+            // Each page is deflated on its own and stays so until it is uploaded; the checksum has vouched for its bytes.
+            var pages = new PackedPage[sizes.Length];
             for (var i = 0; i < pages.Length; i++)
             {
-                var rgba = new byte[sizes[i].Width * sizes[i].Height * 4];
-                pixels.ReadExactly(rgba);
-                pages[i] = new AtlasPage(sizes[i].Width, sizes[i].Height, rgba);
+                var length = reader.ReadInt32();
+                if (length <= 0 || length > file.Length - file.Position) throw new InvalidDataException($"page {i} claims {length} bytes");
+                pages[i] = PackedPage.FromDeflated(sizes[i].Width, sizes[i].Height, reader.ReadBytes(length));
             }
+            if (file.Position != file.Length) throw new InvalidDataException("it goes on past its last page");
             return new ArtBuild(pages, sprites, problems);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or FormatException or ArgumentException or OverflowException
@@ -142,10 +142,11 @@ internal static class ArtCache
                         writer.Write(page.Width);
                         writer.Write(page.Height);
                     }
-                }
-                using (var pixels = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true))
-                {
-                    foreach (var page in build.Pages) pixels.Write(page.Rgba);
+                    foreach (var page in build.Pages)
+                    {
+                        writer.Write(page.Deflated.Length);
+                        writer.Write(page.Deflated);
+                    }
                 }
                 file.Position = HeaderBytes;
                 var checksum = SHA256.HashData(file);

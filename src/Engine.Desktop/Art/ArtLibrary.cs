@@ -20,14 +20,15 @@ public sealed class ArtLibrary
     private readonly Dictionary<string, ArtSprite> sprites;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
-    private ArtLibrary(AtlasPage[] pages, Dictionary<string, ArtSprite> sprites, ArtLoadStats stats)
+    private ArtLibrary(PackedPage[] pages, Dictionary<string, ArtSprite> sprites, ArtLoadStats stats)
     {
         Pages = pages;
         this.sprites = sprites;
         Stats = stats;
     }
 
-    public IReadOnlyList<AtlasPage> Pages { get; }
+    /// <summary>The atlas pages, packed until they are uploaded (see <see cref="PackedPage"/>).</summary>
+    public IReadOnlyList<PackedPage> Pages { get; }
     public IReadOnlyDictionary<string, ArtSprite> Sprites => sprites;
     public ArtLoadStats Stats { get; }
     public ArtSprite Missing => sprites[MissingName];
@@ -104,7 +105,9 @@ public sealed class ArtLibrary
         }
 
         var (pages, sprites) = AtlasComposer.Compose(pictures, settings.PageSize, settings.Padding);
-        return new ArtBuild(pages, sprites, problems);
+        var packed = new PackedPage[pages.Length];
+        Parallel.For(0, pages.Length, new ParallelOptions { MaxDegreeOfParallelism = maxParallelism }, i => packed[i] = PackedPage.Pack(pages[i]));
+        return new ArtBuild(packed, sprites, problems);
     }
 
     private static RasterPicture StandInFor(string name, ArtBuildSettings settings)
