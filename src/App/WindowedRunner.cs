@@ -52,7 +52,7 @@ public static class WindowedRunner
         using (var displayFont = FontLibrary.Display(strokeFont))
         {
             mark = StartupMarks.Mark("fonts", mark);
-            using var atlas = SpriteAtlas.Upload(artLoad.GetAwaiter().GetResult());
+            using var atlas = SpriteAtlas.Upload(FittingTheDriver(artLoad.GetAwaiter().GetResult(), contentFolder));
             mark = StartupMarks.Mark("art (waited for)", mark);
             var world = new World(new SystemClock());
             // The bot's runs leave the player's saved progress alone.
@@ -72,6 +72,17 @@ public static class WindowedRunner
             if (play is not null) return play.Done ? ScriptedPlay.ExitCode(play) : ExitCodes.ScriptFailed;
         }
         return ExitCodes.Ok;
+    }
+
+    // The art is made for pages of 4096 pixels while the window opens; a driver that takes no
+    // texture that large gets the art again on pages it does take (cached apart from the others).
+    private static ArtLibrary FittingTheDriver(ArtLibrary art, string contentFolder)
+    {
+        var preferred = new ArtLoadOptions().PageSize;
+        var fitting = GlLimits.PageSizeFor(GlLimits.MaxTextureSize(), preferred);
+        if (fitting == preferred) return art;
+        Log.Warning($"art: the graphics driver takes textures of at most {fitting} pixels; the art is packed again on pages of that size");
+        return MemoryTrim.After(ArtLibrary.Load(Path.Combine(contentFolder, "Art"), options: new ArtLoadOptions { PageSize = fitting }), "art");
     }
 
     // The graphics library failed inside its own start and cannot be returned into; nothing has been

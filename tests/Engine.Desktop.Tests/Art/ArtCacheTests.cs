@@ -20,7 +20,7 @@ public class ArtCacheTests
         Assert.True(second.Stats.FromCache);
         Assert.Equal(first.Sprites.OrderBy(p => p.Key), second.Sprites.OrderBy(p => p.Key));
         Assert.Equal(first.Pages.Count, second.Pages.Count);
-        for (var i = 0; i < first.Pages.Count; i++) Assert.Equal(first.Pages[i].Rgba, second.Pages[i].Rgba);
+        for (var i = 0; i < first.Pages.Count; i++) Assert.Equal(first.Pages[i].Unpack().Rgba, second.Pages[i].Unpack().Rgba);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class ArtCacheTests
         var second = ArtLibrary.Load(folder.Art, 128, options);
 
         Assert.False(second.Stats.FromCache);
-        Assert.Equal(first.Pages[0].Rgba, second.Pages[0].Rgba);
+        Assert.Equal(first.Pages[0].Unpack().Rgba, second.Pages[0].Unpack().Rgba);
         Assert.True(ArtLibrary.Load(folder.Art, 128, options).Stats.FromCache);
     }
 
@@ -112,7 +112,7 @@ public class ArtCacheTests
 
         Assert.False(second.Stats.FromCache);
         Assert.Equal(first.Sprites.OrderBy(p => p.Key), second.Sprites.OrderBy(p => p.Key));
-        Assert.Equal(first.Pages[0].Rgba, second.Pages[0].Rgba);
+        Assert.Equal(first.Pages[0].Unpack().Rgba, second.Pages[0].Unpack().Rgba);
         Assert.Single(log.Lines, l => l.Level != LogLevel.Info);
         Assert.Contains("rebuilding it from the sources", log.Lines.Single(l => l.Level != LogLevel.Info).Message);
         Assert.True(ArtLibrary.Load(folder.Art, 128, options).Stats.FromCache);
