@@ -82,32 +82,49 @@ public sealed class ArtLibrary
         return frames;
     }
 
+    // A folder at a time, the way the composer lays out pages anyway: only one folder's pictures and
+    // unpacked pages are ever held at once, not the whole art as pictures and again as pages.
     private static ArtBuild Build(List<ArtSource> sources, ArtBuildSettings settings, List<string> problems, int maxParallelism)
     {
-        var pictures = new RasterPicture[sources.Count + 1];
-        var failures = new string?[sources.Count];
-        Parallel.For(0, sources.Count, new ParallelOptions { MaxDegreeOfParallelism = maxParallelism }, i =>
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = maxParallelism };
+        var packed = new List<PackedPage>();
+        var sprites = new Dictionary<string, ArtSprite>(sources.Count + 1, StringComparer.Ordinal);
+        var folders = sources.Append(null).GroupBy(s => s is null ? "" : ArtNames.FolderOf(s.Name), StringComparer.Ordinal).OrderBy(g => g.Key, StringComparer.Ordinal);
+        foreach (var folder in folders)
         {
-            try
+            var group = folder.ToArray();
+            var pictures = new RasterPicture[group.Length];
+            var failures = new string?[group.Length];
+            Parallel.For(0, group.Length, parallel, i =>
             {
-                pictures[i] = SvgRasterizer.Rasterize(sources[i], settings);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
+                if (group[i] is not { } source)
+                {
+                    pictures[i] = StandInFor(MissingName, settings);
+                    return;
+                }
+                try
+                {
+                    pictures[i] = SvgRasterizer.Rasterize(source, settings);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    failures[i] = $"art: {source.RelativePath}: {e.Message}; drawn as a magenta stand-in";
+                    pictures[i] = StandInFor(source.Name, settings);
+                }
+            });
+            foreach (var failure in failures)
             {
-                failures[i] = $"art: {sources[i].RelativePath}: {e.Message}; drawn as a magenta stand-in";
-                pictures[i] = StandInFor(sources[i].Name, settings);
+                if (failure is not null) problems.Add(failure);
             }
-        });
-        pictures[^1] = StandInFor(MissingName, settings);
-        foreach (var failure in failures)
-        {
-            if (failure is not null) problems.Add(failure);
-        }
 
-        var (pages, sprites) = AtlasComposer.Compose(pictures, settings.PageSize, settings.Padding);
-        var packed = new PackedPage[pages.Length];
-        Parallel.For(0, pages.Length, new ParallelOptions { MaxDegreeOfParallelism = maxParallelism }, i => packed[i] = PackedPage.Pack(pages[i]));
-        return new ArtBuild(packed, sprites, problems);
+            var (pages, placed) = AtlasComposer.Compose(pictures, settings.PageSize, settings.Padding);
+            var first = packed.Count;
+            var folderPages = new PackedPage[pages.Length];
+            Parallel.For(0, pages.Length, parallel, i => folderPages[i] = PackedPage.Pack(pages[i]));
+            packed.AddRange(folderPages);
+            foreach (var (name, sprite) in placed) sprites[name] = sprite with { Page = first + sprite.Page };
+        }
+        return new ArtBuild([.. packed], sprites, problems);
     }
 
     private static RasterPicture StandInFor(string name, ArtBuildSettings settings)
