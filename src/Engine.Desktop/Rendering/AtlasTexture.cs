@@ -18,6 +18,7 @@ public sealed unsafe class AtlasTexture
     private readonly Func<long>? frame;
     private Texture2D texture;
     private bool failed;
+    private Levels? prepared;
 
     private AtlasTexture(PackedPage? packed, string contents, Func<long>? frame, Texture2D texture)
     {
@@ -57,9 +58,28 @@ public sealed unsafe class AtlasTexture
 
     internal void Unload()
     {
+        if (prepared is { } unused) NativeMemory.Free(unused.Pointer);
+        prepared = null;
         if (packed is null || !IsResident) return;
         Raylib.UnloadTexture(texture);
         texture = default;
+    }
+
+    /// <summary>
+    /// Unpacks the page and builds its mipmaps now, off the GL thread, so that its first draw only
+    /// hands them to the driver: for the pages the first frame needs, while the window opens.
+    /// </summary>
+    public void Prepare()
+    {
+        if (packed is null || prepared is not null || IsResident || failed) return;
+        try
+        {
+            prepared = Unpacked(packed);
+        }
+        catch (Exception e) when (e is OutOfMemoryException or InvalidDataException or EndOfStreamException)
+        {
+            // The upload meets the same fault again and reports it on the GL thread.
+        }
     }
 
     private void Upload()
@@ -67,14 +87,12 @@ public sealed unsafe class AtlasTexture
         var page = packed!;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var bytes = MipChain.Measure(page.Width, page.Height, out var count);
-        byte* levels = null;
+        var levels = prepared;
+        prepared = null;
         try
         {
-            // Native memory goes back to the system as soon as it is freed; a managed array this size would stay with the heap.
-            levels = (byte*)NativeMemory.Alloc((nuint)bytes);
-            page.UnpackInto(new Span<byte>(levels, checked((int)page.PixelBytes)));
-            MipChain.Fill(levels, page.Width, page.Height, count);
-            texture = MipChain.Upload(levels, page.Width, page.Height, count);
+            levels ??= Unpacked(page);
+            texture = MipChain.Upload(levels.Value.Pointer, page.Width, page.Height, count);
             if (texture.Id == 0) throw new InvalidOperationException("the graphics driver refused it (larger than its largest texture?)");
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             Log.Info($"art: page of {Contents} ({page.Width}×{page.Height}) uploaded in {watch.Elapsed.TotalMilliseconds:0} ms, {bytes / 1048576.0:0.0} MiB with mipmaps");
@@ -85,8 +103,31 @@ public sealed unsafe class AtlasTexture
         }
         finally
         {
-            NativeMemory.Free(levels);
+            if (levels is { } done) NativeMemory.Free(done.Pointer);
         }
+    }
+
+    // Native memory goes back to the system as soon as it is freed; a managed array this size would stay with the heap.
+    private static Levels Unpacked(PackedPage page)
+    {
+        var bytes = MipChain.Measure(page.Width, page.Height, out var count);
+        var levels = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            page.UnpackInto(new Span<byte>(levels, checked((int)page.PixelBytes)));
+            MipChain.Fill(levels, page.Width, page.Height, count);
+            return new Levels(levels);
+        }
+        catch
+        {
+            NativeMemory.Free(levels);
+            throw;
+        }
+    }
+
+    private readonly struct Levels(byte* pointer)
+    {
+        public byte* Pointer { get; } = pointer;
     }
 
     private void Fail(string reason)

@@ -67,6 +67,17 @@ public sealed class SpriteAtlas : IDisposable
         return atlas;
     }
 
+    /// <summary>Gets the pages holding pictures of these folders ready for upload (see <see cref="AtlasTexture.Prepare"/>); any thread.</summary>
+    public void Prepare(IReadOnlyCollection<string> folders)
+    {
+        var wanted = new HashSet<AtlasTexture>();
+        foreach (var region in regions.Values)
+        {
+            if (folders.Contains(ArtNames.FolderOf(region.Name))) wanted.Add(region.Page);
+        }
+        Parallel.ForEach(wanted, page => page.Prepare());
+    }
+
     public bool TryGet(string name, out AtlasRegion region) => regions.TryGetValue(name, out region!);
 
     /// <summary>A UI picture's own size in reference pixels, for native-size layout.</summary>
