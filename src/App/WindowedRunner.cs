@@ -32,14 +32,7 @@ public static class WindowedRunner
 
         var mark = StartupMarks.Mark("runtime and options", 0);
         // Neither needs the window or the GL context, so they read and render while it opens.
-        // The first scene's pages are unpacked there too, so its first frame only uploads them.
-        var firstArt = StartScene.ArtDrawnFirst(options);
-        var artLoad = Task.Run(() =>
-        {
-            var atlas = SpriteAtlas.Upload(MemoryTrim.After(ArtLibrary.Load(Path.Combine(contentFolder, "Art")), "art"));
-            atlas.Prepare(firstArt);
-            return atlas;
-        });
+        var art = ArtStart.Begin(contentFolder, StartScene.ArtDrawnFirst(options));
         var soundLoad = Task.Run(() => SoundBank.LoadAll(contentFolder));
         DesktopHost host;
         try
@@ -59,9 +52,11 @@ public static class WindowedRunner
         using (var displayFont = FontLibrary.Display(strokeFont))
         {
             mark = StartupMarks.Mark("fonts", mark);
-            using var atlas = FittingTheDriver(artLoad.GetAwaiter().GetResult(), contentFolder);
+            using var atlas = art.Finish();
             mark = StartupMarks.Mark("art (waited for)", mark);
             var world = new World(new SystemClock());
+            // The home screen's loading bar follows the rest of the art as it is made.
+            world.Scenes.Preparation = () => art.Prepared;
             // The bot's runs leave the player's saved progress alone.
             if (options.Autoplay) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute);
             else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
@@ -79,18 +74,6 @@ public static class WindowedRunner
             if (play is not null) return play.Done ? ScriptedPlay.ExitCode(play) : ExitCodes.ScriptFailed;
         }
         return ExitCodes.Ok;
-    }
-
-    // The art is made for pages of 4096 pixels while the window opens; a driver that takes no
-    // texture that large gets the art again on pages it does take (cached apart from the others).
-    private static SpriteAtlas FittingTheDriver(SpriteAtlas atlas, string contentFolder)
-    {
-        var preferred = new ArtLoadOptions().PageSize;
-        var fitting = GlLimits.PageSizeFor(GlLimits.MaxTextureSize(), preferred);
-        if (fitting == preferred) return atlas;
-        Log.Warning($"art: the graphics driver takes textures of at most {fitting} pixels; the art is packed again on pages of that size");
-        atlas.Dispose();
-        return SpriteAtlas.Upload(MemoryTrim.After(ArtLibrary.Load(Path.Combine(contentFolder, "Art"), options: new ArtLoadOptions { PageSize = fitting }), "art"));
     }
 
     // The graphics library failed inside its own start and cannot be returned into; nothing has been

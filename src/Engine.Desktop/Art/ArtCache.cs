@@ -13,7 +13,8 @@ namespace Engine.Desktop.Art;
 /// name of its own and renamed into place whole. A SHA-256 of everything after the header, and a
 /// bound on every count and size, make a damaged file (a bad disk, a copy cut short) read as
 /// damaged: it is rebuilt from the sources, with one line in the log. One that cannot be written
-/// costs only time.
+/// costs only time. A part of the art loaded on its own (<see cref="ArtLoadOptions.Set"/>) is kept
+/// in a file of its own, its newest only.
 /// </summary>
 internal static class ArtCache
 {
@@ -62,9 +63,9 @@ internal static class ArtCache
     }
 
     /// <summary>The atlas kept for <paramref name="key"/>, or null when there is none or it is damaged (logged).</summary>
-    public static ArtBuild? TryRead(string folder, string key, int pageSize)
+    public static ArtBuild? TryRead(string folder, string? set, string key, int pageSize)
     {
-        var path = PathFor(folder, key);
+        var path = PathFor(folder, set, key);
         if (!File.Exists(path)) return null;
         try
         {
@@ -117,9 +118,9 @@ internal static class ArtCache
         }
     }
 
-    public static void Write(string folder, string key, ArtBuild build)
+    public static void Write(string folder, string? set, string key, ArtBuild build)
     {
-        var path = PathFor(folder, key);
+        var path = PathFor(folder, set, key);
         var temporary = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
         try
         {
@@ -165,7 +166,7 @@ internal static class ArtCache
         }
         foreach (var old in Directory.GetFiles(folder, "art-*.atlas"))
         {
-            if (old != path) TryDelete(old);
+            if (old != path && SetOf(old) == set) TryDelete(old);
         }
     }
 
@@ -202,7 +203,16 @@ internal static class ArtCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a stray temporary file is harmless */ }
     }
 
-    private static string PathFor(string folder, string key) => Path.Combine(folder, $"art-{key}.atlas");
+    // The whole art is "art-KEY.atlas"; a part of it loaded on its own is "art-SET-KEY.atlas", kept beside the others.
+    private static string PathFor(string folder, string? set, string key) =>
+        Path.Combine(folder, set is null ? $"art-{key}.atlas" : $"art-{set}-{key}.atlas");
+
+    private static string? SetOf(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path)["art-".Length..];
+        var dash = name.LastIndexOf('-');
+        return dash < 0 ? null : name[..dash];
+    }
 
     private static void WriteSprite(BinaryWriter writer, ArtSprite sprite)
     {

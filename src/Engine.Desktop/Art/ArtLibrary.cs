@@ -40,16 +40,18 @@ public sealed class ArtLibrary
         var settings = new ArtBuildSettings(pixelsPerUnit, options.UiScale, options.PageSize, options.Padding);
         var scanProblems = new List<string>();
         var sources = ArtSourceScanner.Scan(contentArtFolder, scanProblems);
+        if (options.Set is { } set) sources.RemoveAll(s => !set.Folders(ArtNames.FolderOf(s.Name)));
         var key = ArtCache.Key(sources, settings);
         var cacheFolder = options.CacheFolder ?? ArtCache.DefaultFolder();
 
-        var build = options.UseCache ? ArtCache.TryRead(cacheFolder, key, settings.PageSize) : null;
+        var build = options.UseCache ? ArtCache.TryRead(cacheFolder, options.Set?.Name, key, settings.PageSize) : null;
         var fromCache = build is not null;
         if (build is null)
         {
-            build = Build(sources, settings, scanProblems, options.MaxParallelism);
-            if (options.UseCache) ArtCache.Write(cacheFolder, key, build);
+            build = Build(sources, settings, scanProblems, options.MaxParallelism, options.Progress);
+            if (options.UseCache) ArtCache.Write(cacheFolder, options.Set?.Name, key, build);
         }
+        options.Progress?.Invoke(1f);
         foreach (var problem in build.Problems) Log.Error(problem);
 
         var standIns = 0;
@@ -84,8 +86,9 @@ public sealed class ArtLibrary
 
     // A folder at a time, the way the composer lays out pages anyway: only one folder's pictures and
     // unpacked pages are ever held at once, not the whole art as pictures and again as pages.
-    private static ArtBuild Build(List<ArtSource> sources, ArtBuildSettings settings, List<string> problems, int maxParallelism)
+    private static ArtBuild Build(List<ArtSource> sources, ArtBuildSettings settings, List<string> problems, int maxParallelism, Action<float>? progress)
     {
+        var done = 0;
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = maxParallelism };
         var packed = new List<PackedPage>();
         var sprites = new Dictionary<string, ArtSprite>(sources.Count + 1, StringComparer.Ordinal);
@@ -123,6 +126,8 @@ public sealed class ArtLibrary
             Parallel.For(0, pages.Length, parallel, i => folderPages[i] = PackedPage.Pack(pages[i]));
             packed.AddRange(folderPages);
             foreach (var (name, sprite) in placed) sprites[name] = sprite with { Page = first + sprite.Page };
+            done += group.Length;
+            progress?.Invoke((float)done / (sources.Count + 1));
         }
         return new ArtBuild([.. packed], sprites, problems);
     }

@@ -24,6 +24,8 @@ public sealed class SpriteAtlas : IDisposable
 
     private readonly List<AtlasTexture> pages = [];
     private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
+    private SpriteLibrary library = SpriteLibrary.Shared;
+    private Task<ArtLibrary>? pending;
     private long frame;
     private string? scene;
     private long sceneSince;
@@ -42,8 +44,21 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Regions for every picture; no page is uploaded until it is drawn, so this needs no GL yet.</summary>
     public static SpriteAtlas Upload(ArtLibrary art, SpriteLibrary? library = null)
     {
-        library ??= SpriteLibrary.Shared;
-        var atlas = new SpriteAtlas();
+        var atlas = new SpriteAtlas { library = library ?? SpriteLibrary.Shared };
+        atlas.Add(art);
+        return atlas;
+    }
+
+    /// <summary>The rest of the art, still loading: added at the end of the first frame after it is ready.</summary>
+    public void AddWhenReady(Task<ArtLibrary> rest) => pending = rest;
+
+    /// <summary>True while art given to <see cref="AddWhenReady"/> has not been added.</summary>
+    public bool IsWaitingForArt => pending is not null;
+
+    // Pictures already present (the stand-in every load makes) keep their first region.
+    private void Add(ArtLibrary art)
+    {
+        var first = pages.Count;
         var contents = new SortedSet<string>[art.Pages.Count];
         for (var i = 0; i < contents.Length; i++) contents[i] = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var sprite in art.Sprites.Values)
@@ -51,20 +66,19 @@ public sealed class SpriteAtlas : IDisposable
             if ((uint)sprite.Page < (uint)contents.Length) contents[sprite.Page].Add(ArtNames.FolderOf(sprite.Name) is { Length: > 0 } folder ? folder : "(top)");
         }
         for (var i = 0; i < art.Pages.Count; i++)
-            atlas.pages.Add(AtlasTexture.OnDemand(art.Pages[i], $"{string.Join(", ", contents[i])} #{i}", () => atlas.frame));
+            pages.Add(AtlasTexture.OnDemand(art.Pages[i], $"{string.Join(", ", contents[i])} #{first + i}", () => frame));
 
         foreach (var (name, sprite) in art.Sprites)
         {
-            if ((uint)sprite.Page >= (uint)atlas.pages.Count) continue;
+            if ((uint)sprite.Page >= (uint)art.Pages.Count || regions.ContainsKey(name)) continue;
             var source = new Rectangle(sprite.Source.X, sprite.Source.Y, sprite.Source.Width, sprite.Source.Height);
             var border = new Vector4(sprite.Border.Left, sprite.Border.Bottom, sprite.Border.Right, sprite.Border.Top);
-            var region = new AtlasRegion(name, atlas.pages[sprite.Page], source, sprite.Size, sprite.Pivot, border, sprite.IsStandIn);
-            atlas.regions[name] = region;
-            if (name == ArtLibrary.MissingName) atlas.Missing = region;
+            var region = new AtlasRegion(name, pages[first + sprite.Page], source, sprite.Size, sprite.Pivot, border, sprite.IsStandIn);
+            regions[name] = region;
+            if (name == ArtLibrary.MissingName) Missing = region;
             else if (sprite.Space == ArtSpace.World) library.Define(name, sprite.Size, sprite.Pivot, region);
         }
-        Log.Info($"art: {atlas.regions.Count} pictures on {atlas.pages.Count} pages, uploaded as they are first drawn");
-        return atlas;
+        Log.Info($"art: {regions.Count} pictures on {pages.Count} pages, uploaded as they are first drawn");
     }
 
     /// <summary>Gets the pages holding pictures of these folders ready for upload (see <see cref="AtlasTexture.Prepare"/>); any thread.</summary>
@@ -90,6 +104,13 @@ public sealed class SpriteAtlas : IDisposable
     public void EndFrame(string activeScene)
     {
         frame++;
+        if (pending is { IsCompleted: true } rest)
+        {
+            pending = null;
+            // A load that failed outright leaves those pictures to the stand-in; the loader has logged why.
+            if (rest.IsCompletedSuccessfully) Add(rest.Result);
+            else Log.Error($"art: the rest of the art could not be loaded ({rest.Exception?.GetBaseException().Message}); it is drawn magenta");
+        }
         if (activeScene != scene)
         {
             scene = activeScene;

@@ -211,6 +211,30 @@ public class ArtCacheTests
         }
     }
 
+    [Fact]
+    public void Parts_of_the_art_load_and_are_cached_apart_each_keeping_its_newest()
+    {
+        using var folder = Fixture().With("tiles/c.svg", TempArtFolder.Svg(64, 64));
+        var tiles = new ArtSet("first", f => f == "tiles" || f.Length == 0);
+        var rest = new ArtSet("rest", f => f != "tiles" && f.Length != 0);
+        var said = new List<float>();
+        ArtLoadOptions Part(ArtSet set) => new() { CacheFolder = folder.Cache, Set = set };
+
+        var first = ArtLibrary.Load(folder.Art, 128, Part(tiles) with { Progress = said.Add });
+        var second = ArtLibrary.Load(folder.Art, 128, Part(rest));
+        folder.With("ui/b.svg", TempArtFolder.Svg(100, 80));
+        var changed = ArtLibrary.Load(folder.Art, 128, Part(rest));
+        var again = ArtLibrary.Load(folder.Art, 128, Part(tiles));
+
+        Assert.Equal(["tiles/a", "tiles/c"], first.Sprites.Keys.Where(n => n != ArtLibrary.MissingName).Order());
+        Assert.Equal(["ui/b"], second.Sprites.Keys.Where(n => n != ArtLibrary.MissingName));
+        Assert.False(changed.Stats.FromCache);
+        Assert.True(again.Stats.FromCache);
+        Assert.Equal(2, Directory.GetFiles(folder.Cache, "*.atlas").Length);
+        Assert.Equal(said.Order(), said);
+        Assert.Equal(1f, said[^1]);
+    }
+
     private static TempArtFolder Fixture() => new TempArtFolder()
         .With("tiles/a.svg", TempArtFolder.Svg(128, 128))
         .With("ui/b.svg", TempArtFolder.Svg(200, 80, "data-slice=\"30 30 30 30\""));
