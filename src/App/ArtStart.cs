@@ -40,7 +40,16 @@ public sealed class ArtStart
             atlas.Prepare(firstFolders);
             return atlas;
         });
-        rest = first.ContinueWith(_ => Load(restSet, p => restProgress = p, RestThreads), TaskScheduler.Default);
+        rest = first.ContinueWith(_ => Load(restSet, FolderDone, RestThreads), TaskScheduler.Default);
+    }
+
+    // Each folder's pictures and unpacked pages are large objects, which only a full collection
+    // frees; play would not call one for a long time, so the pile would grow folder after folder.
+    // A background collection runs beside the game rather than stopping it.
+    private void FolderDone(float progress)
+    {
+        restProgress = progress;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>How much of the art is ready to draw, 0 to 1; 1 once all of it is in the atlas.</summary>
