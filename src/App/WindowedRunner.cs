@@ -1,6 +1,7 @@
 using App.CommandLine;
 using Engine.Audio;
 using Engine.Audio.Synthesis;
+using Engine.Audio.Synthesis.Music;
 using Engine.Desktop;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
@@ -33,7 +34,7 @@ public static class WindowedRunner
         var mark = StartupMarks.Mark("runtime and options", 0);
         // Neither needs the window or the GL context, so they read and render while it opens.
         var art = ArtStart.Begin(contentFolder, StartScene.ArtDrawnFirst(options));
-        var soundLoad = Task.Run(() => SoundBank.LoadAll(contentFolder));
+        var soundLoad = Task.Run(() => SoundBank.LoadAll(contentFolder, musicCache: new MusicCache(UserCache.Folder("music"))));
         DesktopHost host;
         try
         {

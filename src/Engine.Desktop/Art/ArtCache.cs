@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Diagnostics;
-using Engine.Persistence;
 
 namespace Engine.Desktop.Art;
 
@@ -47,20 +46,7 @@ internal static class ArtCache
         return Convert.ToHexString(hash.GetHashAndReset())[..32].ToLowerInvariant();
     }
 
-    public static string DefaultFolder()
-    {
-        if (OperatingSystem.IsLinux())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            var home = DataFolder.Home(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), Directory.Exists);
-            // Without a home the cache must not land in the working folder: a private folder of this run's own, rebuilt each start.
-            var root = !string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg) ? xdg
-                : home is not null ? Path.Combine(home, ".cache")
-                : Directory.CreateTempSubdirectory("marrowby-dash-cache-").FullName;
-            return Path.Combine(root, "marrowby-dash", "art");
-        }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "MarrowbyDash", "Cache", "Art");
-    }
+    public static string DefaultFolder() => UserCache.Folder("art");
 
     /// <summary>The atlas kept for <paramref name="key"/>, or null when there is none or it is damaged (logged).</summary>
     public static ArtBuild? TryRead(string folder, string? set, string key, int pageSize)
