@@ -62,7 +62,9 @@ public sealed class ArtStart
     {
         var loaded = first.GetAwaiter().GetResult();
         var preferred = new ArtLoadOptions().PageSize;
-        var fitting = GlLimits.PageSizeFor(GlLimits.MaxTextureSize(), preferred);
+        var largest = GlLimits.MaxTextureSize();
+        Log.Info($"art: the graphics driver takes textures up to {(largest is { } side ? $"{side} pixels" : "a size it does not tell")}");
+        var fitting = GlLimits.PageSizeFor(largest, preferred);
         if (fitting != preferred)
         {
             // A driver that takes no texture as large as the art's pages gets all of it again on pages it does take.
