@@ -59,18 +59,36 @@ internal static class AtlasComposer
         }
     }
 
-    // The smallest square page that holds the whole group, else pages of the largest size. On a
-    // page far wider than its pictures need, the packer lays them out in a long, sparse strip.
+    // The page that holds the whole group in the fewest texels: pages of a few widths are tried,
+    // each as tall as allowed, and measured by what they fill. On a page far wider than its pictures
+    // need, the packer lays them out in a long, sparse strip. A group too large for one page is
+    // spread over pages of the largest size.
     private static AtlasPlacement[] PackSnugly((int, int)[] sizes, int pageSize, int padding)
     {
-        var largest = 1;
-        foreach (var (width, height) in sizes) largest = Math.Max(largest, Math.Max(width, height) + padding);
-        for (var side = (int)BitOperations.RoundUpToPowerOf2((uint)largest); side < pageSize; side *= 2)
+        var widest = 1;
+        long area = 0;
+        foreach (var (width, height) in sizes)
         {
-            var placements = AtlasPacker.Pack(sizes, side, padding);
-            if (placements.All(p => p.Page == 0)) return placements;
+            widest = Math.Max(widest, width + padding);
+            area += (long)(width + padding) * (height + padding);
         }
-        return AtlasPacker.Pack(sizes, pageSize, padding);
+        AtlasPlacement[]? best = null;
+        var bestTexels = long.MaxValue;
+        var start = Math.Min(pageSize, Math.Max(widest, (int)Math.Sqrt(area) / 2));
+        for (var side = start; ; side = Math.Min(pageSize, side + Math.Max(PageStep, side / 4)))
+        {
+            var placements = AtlasPacker.Pack(sizes, side, pageSize, padding);
+            if (placements.All(p => p.Page == 0))
+            {
+                var right = 0;
+                var bottom = 0;
+                foreach (var p in placements) (right, bottom) = (Math.Max(right, p.Source.Right), Math.Max(bottom, p.Source.Bottom));
+                var texels = (long)RoundUp(right + padding, PageStep) * RoundUp(bottom + padding, PageStep);
+                if (texels < bestTexels) (best, bestTexels) = (placements, texels);
+            }
+            if (side >= pageSize) break;
+        }
+        return best ?? AtlasPacker.Pack(sizes, pageSize, padding);
     }
 
     private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
