@@ -61,6 +61,13 @@ public static class Program
             if (options.Script is not null) return ShopScriptRunner.Run(session);
             return options.Headless ? HeadlessRunner.Run(session) : WindowedRunner.Run(session);
         }
+        catch (OutOfMemoryException e)
+        {
+            // Said plainly where the player looks: nothing is wrong with the game or the save, the machine is short of memory.
+            Console.Error.WriteLine($"{Name}: there is not enough memory to go on ({e.Message}); close other programs and start the game again");
+            Log.Error($"{Name} stopped: out of memory: {e}");
+            return ExitCodes.Crashed;
+        }
         catch (Exception e)
         {
             // The saved data was flushed on the way out of the block above; the player's log keeps what stopped the game.
