@@ -11,6 +11,7 @@ namespace Game.Tests.Flow;
 /// The on-screen controls driven by real pointers: the mouse is pointer 0, touches follow, each
 /// set between ticks at the button's window pixel, as the desktop backend reports them.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class GameUiControlsTests : HudTest
 {
     private const string Left = "GameUi/ButtonController/Left";

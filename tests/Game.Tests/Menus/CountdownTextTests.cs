@@ -2,6 +2,7 @@ using Game.Menus.Shop;
 
 namespace Game.Tests.Menus;
 
+[Collection(AllocationCollection.Name)]
 public class CountdownTextTests
 {
     [Theory]

@@ -9,6 +9,7 @@ using Marrowby.Utils;
 
 namespace Game.Tests.Player;
 
+[Collection(AllocationCollection.Name)]
 public class PooledSpawnTests : PlayerTest
 {
     private Entity? ShownDust() => world.FindEntity("JumpFog(Clone)");

@@ -4,6 +4,7 @@ using Game.Services;
 namespace Game.Tests.Services;
 
 /// <summary>How the plug-in's answers reach the game: stored on its thread, run on the next frame tick.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class AnswerDeliveryTests : ServicesTest
 {
     private const string Sku = "com.tollavex.ostra.fenno.coins.399";

@@ -4,6 +4,7 @@ using Marrowby.Utils;
 
 namespace Game.Tests.Utils;
 
+[Collection(AllocationCollection.Name)]
 public class CryptoPlayerPrefsTests : GameTest
 {
     public CryptoPlayerPrefsTests() => GameManager.canCryptoInfo = true;

@@ -8,6 +8,7 @@ using Game.Tools.Bot;
 
 namespace Game.Tests.Levels.Bot;
 
+[Collection(AllocationCollection.Name)]
 public class LevelBotTests : BotTest
 {
     // 40 wide, ground top at y = 2.

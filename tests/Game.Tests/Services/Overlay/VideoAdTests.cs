@@ -6,6 +6,7 @@ using Game.Services.Overlay;
 namespace Game.Tests.Services.Overlay;
 
 /// <summary>The full-screen video ad: its countdown, who may close it when, what it answers, and the stopped game clock.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class VideoAdTests : OverlayTest
 {
     private readonly Answers answers = new();
