@@ -1,50 +1,57 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws a region of a texture onto any parallelogram in window pixels. Quads that keep right
-/// angles go through Raylib's own textured draw (one native call); sheared ones are sent corner by
-/// corner. Both land in the same Raylib batch, so consecutive quads from one atlas page are a
-/// single draw call either way.
+/// Draws a region of a texture onto any parallelogram in window pixels, straight into Raylib's
+/// vertex batch, so consecutive quads from one atlas page are a single draw call. An upright
+/// quad gets exactly the corners Raylib's own textured draw gives it; a turned or sheared one
+/// gets the corners its matrix puts it at, with no angle worked out and back.
 /// </summary>
 public static class QuadDrawer
 {
-    public static void Draw(Texture2D texture, Rectangle source, in Matrix3x2 unitToWindow, Color tint)
+    public static void Draw(Texture2D texture, Rectangle source, in System.Numerics.Matrix3x2 unitToWindow, Color tint)
     {
+        if (texture.Id == 0) return;
         var placement = QuadPlacement.From(unitToWindow);
-        if (!placement.Sheared)
+        float width = texture.Width, height = texture.Height;
+        var u0 = source.X / width;
+        var v0 = source.Y / height;
+        var u1 = (source.X + source.Width) / width;
+        var v1 = (source.Y + source.Height) / height;
+        if (placement.Mirrored) (u0, u1) = (u1, u0);
+
+        RlglImmediate.SetTexture(texture.Id);
+        RlglImmediate.Begin(RlglImmediate.Quads);
+        RlglImmediate.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        RlglImmediate.Normal3f(0f, 0f, 1f);
+        var topLeft = placement.TopLeft;
+        if (placement.Upright)
         {
-            if (placement.Mirrored) source.Width = -source.Width;
-            var destination = new Rectangle(placement.TopLeft.X, placement.TopLeft.Y, placement.Size.X, placement.Size.Y);
-            Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, placement.Rotation, tint);
-            return;
+            // Raylib's own sums: the top-left corner plus the size.
+            var right = topLeft.X + placement.Across.X;
+            var bottom = topLeft.Y + placement.Down.Y;
+            Corner(u0, v0, topLeft.X, topLeft.Y);
+            Corner(u0, v1, topLeft.X, bottom);
+            Corner(u1, v1, right, bottom);
+            Corner(u1, v0, right, topLeft.Y);
         }
-        DrawCorners(texture, source, unitToWindow, tint);
+        else
+        {
+            var bottomLeft = topLeft + placement.Down;
+            var bottomRight = bottomLeft + placement.Across;
+            var topRight = topLeft + placement.Across;
+            Corner(u0, v0, topLeft.X, topLeft.Y);
+            Corner(u0, v1, bottomLeft.X, bottomLeft.Y);
+            Corner(u1, v1, bottomRight.X, bottomRight.Y);
+            Corner(u1, v0, topRight.X, topRight.Y);
+        }
+        RlglImmediate.End();
     }
 
-    private static void DrawCorners(Texture2D texture, Rectangle source, in Matrix3x2 m, Color tint)
+    private static void Corner(float u, float v, float x, float y)
     {
-        var bottomLeft = m.Translation;
-        var bottomRight = Vector2.Transform(Vector2.UnitX, m);
-        var topRight = Vector2.Transform(Vector2.One, m);
-        var topLeft = Vector2.Transform(Vector2.UnitY, m);
-        float u0 = source.X / texture.Width, v0 = source.Y / texture.Height;
-        float u1 = (source.X + source.Width) / texture.Width, v1 = (source.Y + source.Height) / texture.Height;
-
-        // Again after Begin: a change of draw mode resets Raylib's batch to its blank texture.
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.Normal3f(0, 0, 1);
-        // Raylib's quads go counter-clockwise on screen from the top-left corner.
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(topRight.X, topRight.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        RlglImmediate.TexCoord2f(u, v);
+        RlglImmediate.Vertex2f(x, y);
     }
 }
