@@ -126,7 +126,11 @@ public sealed class RenderingSystem
     {
         if (animated.Contains(component)) return;
         animated.Add(component);
-        animatedScratch.EnsureCapacity(animated.Count + sleeping.Count);
+        // Animators move between these lists at the end of a tick, which must not grow them.
+        var all = animated.Count + sleeping.Count;
+        animated.EnsureCapacity(all);
+        sleeping.EnsureCapacity(all);
+        animatedScratch.EnsureCapacity(all);
     }
 
     internal void Unregister(IFrameAnimated component) => animated.Remove(component);
