@@ -6,7 +6,9 @@ namespace Engine.Desktop.Rendering;
 /// Draws a region of a texture onto any parallelogram in window pixels, straight into Raylib's
 /// vertex batch, so consecutive quads from one atlas page are a single draw call. An upright
 /// quad gets exactly the corners Raylib's own textured draw gives it; a turned or sheared one
-/// gets the corners its matrix puts it at, with no angle worked out and back.
+/// gets the corners its matrix puts it at, with no angle worked out and back. Raylib's own draw
+/// also sets a normal and steps the depth after each quad; its 2D shader reads neither and depth
+/// testing is off, so those two calls a quad are left out.
 /// </summary>
 public static class QuadDrawer
 {
@@ -24,7 +26,6 @@ public static class QuadDrawer
         RlglImmediate.SetTexture(texture.Id);
         RlglImmediate.Begin(RlglImmediate.Quads);
         RlglImmediate.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        RlglImmediate.Normal3f(0f, 0f, 1f);
         var topLeft = placement.TopLeft;
         if (placement.Upright)
         {
@@ -46,7 +47,6 @@ public static class QuadDrawer
             Corner(u1, v1, bottomRight.X, bottomRight.Y);
             Corner(u1, v0, topRight.X, topRight.Y);
         }
-        RlglImmediate.End();
     }
 
     private static void Corner(float u, float v, float x, float y)

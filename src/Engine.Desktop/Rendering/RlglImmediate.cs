@@ -22,14 +22,8 @@ internal static partial class RlglImmediate
     [LibraryImport(Library, EntryPoint = "rlBegin"), SuppressGCTransition]
     public static partial void Begin(int mode);
 
-    [LibraryImport(Library, EntryPoint = "rlEnd"), SuppressGCTransition]
-    public static partial void End();
-
     [LibraryImport(Library, EntryPoint = "rlColor4ub"), SuppressGCTransition]
     public static partial void Color4ub(byte r, byte g, byte b, byte a);
-
-    [LibraryImport(Library, EntryPoint = "rlNormal3f"), SuppressGCTransition]
-    public static partial void Normal3f(float x, float y, float z);
 
     [LibraryImport(Library, EntryPoint = "rlTexCoord2f"), SuppressGCTransition]
     public static partial void TexCoord2f(float u, float v);
