@@ -80,6 +80,14 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>The placement and its bounds in one look, for the backend's walk over every sprite.</summary>
+    internal ref readonly Matrix3x2 PlacedQuadToWorld(out WorldRect placedBounds)
+    {
+        Place();
+        placedBounds = bounds;
+        return ref quadToWorld;
+    }
+
     private void Place()
     {
         var transform = Transform;
