@@ -65,14 +65,15 @@ public static class WindowedRunner
             using var atlas = SpriteAtlas.Upload(art.Library, art.Mipmaps);
             mark = StartupMarks.Mark("atlas upload", mark);
             var world = new World(new SystemClock());
-            // The bot's runs leave the player's saved progress alone.
-            if (options.Autoplay) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute);
+            // The bot's runs and the replays leave the player's saved progress alone.
+            if (options.Autoplay || session.Replay is not null) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute);
             else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
             mark = StartupMarks.Mark("sound (waited for, device)", mark);
             session.StartServices(world, withScreen: true);
             MenuHooks.QuitApp = host.RequestClose;
             mark = StartupMarks.Mark("services", mark);
-            if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
+            if (session.Replay is { } replay ? !ReplayStart.InWindow(world, session, replay, host.RequestClose) : !StartScene.Build(world, options, contentFolder))
+                return ExitCodes.BadUsage;
             mark = StartupMarks.Mark("first scene", mark);
             var play = session.Play is { } script ? StartPlay(session, world, host, script) : null;
             var renderer = new StartupMarks(new GameRenderer(atlas, new TextRenderer(fonts, displayFont))).From(mark);

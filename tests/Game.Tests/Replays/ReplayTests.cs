@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine.Input.Recording;
+using Engine.Runtime;
+using Engine.Timing;
+using Game.Levels;
+using Game.Replays;
+using Game.Tests.Levels;
+using Game.Tools;
+using Game.Tools.Bot;
+using Game.Tools.Replays;
+
+namespace Game.Tests.Replays;
+
+/// <summary>
+/// The bot's win of a shipped level recorded as a player's attempt is recorded, then played again
+/// from its file in a new world: the same tick, score and hero position, and the same summary line.
+/// </summary>
+public sealed class ReplayTests : GameTest
+{
+    private const string Level = "3";
+
+    [Fact]
+    public void ABotsWinPlayedAgainEndsOnTheSameTickWithTheSameScoreAndPlace()
+    {
+        var recorded = RecordBotWin(out var bot, out var heroAtEnd, out var scoreAtEnd);
+        Assert.Equal(AttemptOutcome.Won, recorded.Outcome);
+        Assert.True(bot.Won, bot.Line());
+
+        var replayWorld = new World(new FakeClock());
+        var read = ReplayLoad.FromBytes(recorded.File, Level);
+        Assert.True(read.Ok, read.Problem);
+        var replay = LevelReplay.Start(replayWorld, Repository.Content, read, out var problem);
+        Assert.True(replay is not null, problem);
+        var result = replay.RunToEnd();
+
+        Assert.Equal(AttemptOutcome.Won, replay.Outcome);
+        Assert.Equal(recorded.Header.TickCount, replay.Ticks);
+        Assert.False(replay.WentItsOwnWay);
+        Assert.Equal(scoreAtEnd, replay.Run.Manager.currentGameScores);
+        Assert.Equal(heroAtEnd, replay.HeroPosition);
+        Assert.Equal(recorded.Seconds, result.Seconds);
+        Assert.Equal((bot.Points, bot.TotalPoints, bot.Stars), (result.Points, result.TotalPoints, result.Stars));
+        Assert.Equal(bot.Line(), result.Line());
+    }
+
+    // The recorder on the world as the app puts it on a player's, the bot at the keys.
+    private RecordedAttempt RecordBotWin(out BotResult botResult, out Vector2 heroAtEnd, out int scoreAtEnd)
+    {
+        world.Random.Reseed(BotPlay.Seed);
+        ToolTemplates.Register(world);
+        LevelRun.Install(world, Repository.Content);
+        var recorder = AttemptRecorder.Install(world, shelf: null);
+        var run = LevelRun.Start(world, Level) ?? throw new InvalidOperationException("level 3 did not start");
+        var bot = LevelBot.Attach(run);
+        RecordedAttempt? recorded = null;
+        var (hero, score) = (Vector2.Zero, 0);
+        recorder.Recorded += attempt =>
+        {
+            recorded = attempt;
+            (hero, score) = (run.Hero.Transform.Position, run.Manager.currentGameScores);
+        };
+        botResult = BotPlay.RunToEnd(run, bot);
+        // The attempt is over when the bot says so; the recorder sees it in the same tick.
+        Assert.NotNull(recorded);
+        (heroAtEnd, scoreAtEnd) = (hero, score);
+        bot.Entity.DestroyImmediate();
+        run.End();
+        return recorded;
+    }
+}
