@@ -59,7 +59,10 @@ public static class ReplayStart
     private static void Report(LevelReplay levelReplay, Game.Tools.Bot.BotResult result)
     {
         Console.WriteLine(result.Line());
-        if (levelReplay.WentItsOwnWay)
-            Console.Error.WriteLine($"{Program.Name}: the attempt ended after {levelReplay.Ticks} of the replay's {levelReplay.RecordedTicks} ticks: this game plays it otherwise than it was played");
+        if (!levelReplay.WentItsOwnWay) return;
+        var how = levelReplay.Ticks != levelReplay.RecordedTicks
+            ? $"it ended after {levelReplay.Ticks} ticks, the recording after {levelReplay.RecordedTicks}"
+            : $"it ended \"{levelReplay.Ending}\", the recording \"{levelReplay.RecordedEnding}\"";
+        Console.Error.WriteLine($"{Program.Name}: the replay went its own way ({how}): something its input does not hold, such as a purchase, changed the attempt");
     }
 }

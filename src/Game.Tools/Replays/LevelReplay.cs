@@ -43,8 +43,17 @@ public sealed class LevelReplay
     /// <summary>Where the hero stood when the replay ended.</summary>
     public Vector2 HeroPosition { get; private set; }
 
-    /// <summary>The attempt ended before its input ran out: this build or this world plays it otherwise than it was played.</summary>
-    public bool WentItsOwnWay => Done && Ticks != header.TickCount;
+    /// <summary>
+    /// The attempt ended on another tick or otherwise than recorded: something the input does not
+    /// hold (a purchase, an advertisement) changed how it went.
+    /// </summary>
+    public bool WentItsOwnWay => Done && (Ticks != header.TickCount || Ending != header.Ending);
+
+    /// <summary>How the replayed attempt ended: "Won, 5950 points".</summary>
+    public string Ending => AttemptRecorder.EndingOf(Outcome, run.Manager);
+
+    /// <summary>How the recording says the attempt ended.</summary>
+    public string RecordedEnding => header.Ending;
 
     /// <summary>Raised once, when the replay has ended.</summary>
     public event Action<BotResult>? Ended;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Input.Recording;
 using Engine.Runtime;
 using Game.Flow;
@@ -73,9 +74,13 @@ public sealed class AttemptRecorder : Behaviour
         return true;
     }
 
+    /// <summary>The outcome and the score: what a replay of the attempt must end with too.</summary>
+    public static string EndingOf(AttemptOutcome outcome, GameManager manager) =>
+        string.Create(CultureInfo.InvariantCulture, $"{outcome}, {manager.currentGameScores} points");
+
     private void Finish()
     {
-        var done = header! with { TickCount = track!.Count };
+        var done = header! with { TickCount = track!.Count, Ending = EndingOf(watch.Outcome, run!.Manager) };
         var file = ReplayFile.Write(done, track);
         track = null;
         run = null;

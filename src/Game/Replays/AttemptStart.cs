@@ -6,12 +6,12 @@ namespace Game.Replays;
 
 /// <summary>
 /// The saved values a level reads as it starts and while it is played: the bullets and gold it
-/// starts with, the boosters owned, the big mode, the joystick setting. A replay plays on a store
+/// starts with, the coins a revive is paid with, the boosters owned, the big mode, the joystick setting. A replay plays on a store
 /// of its own, so it starts from these rather than from whatever its player has saved.
 /// </summary>
 public static class AttemptStart
 {
-    private static readonly string[] Keys = [GoldsNumber, BulletsNumber, BigModeEnabled, JoystickMode, .. BoosterKeys()];
+    private static readonly string[] Keys = [CoinsNumber, GoldsNumber, BulletsNumber, BigModeEnabled, JoystickMode, .. BoosterKeys()];
 
     /// <summary>The values saved now; a key never saved is left out, so the replay reads its default too.</summary>
     public static KeyValuePair<string, int>[] Capture()

@@ -14,6 +14,7 @@ namespace Engine.Input.Recording;
 ///   i32                         seed
 ///   u8, text...                 assists
 ///   u8, (text, i32)...          start values
+///   text                        ending
 ///   i32                         tick count
 ///   i32, bytes                  the input track (<see cref="InputTrack"/>)
 ///   SHA-256 of everything before it (32 bytes)
@@ -50,6 +51,7 @@ public static class ReplayFile
                 WriteText(writer, key);
                 writer.Write(value);
             }
+            WriteText(writer, header.Ending);
             writer.Write(track.Count);
             writer.Write(track.Bytes.Length);
             writer.Write(track.Bytes);
@@ -78,6 +80,7 @@ public static class ReplayFile
             for (var i = 0; i < assists.Length; i++) assists[i] = ReadText(file, ref at);
             var start = new KeyValuePair<string, int>[ReadByte(file, ref at)];
             for (var i = 0; i < start.Length; i++) start[i] = new(ReadText(file, ref at), ReadInt(file, ref at));
+            var ending = ReadText(file, ref at);
             var ticks = ReadInt(file, ref at);
             var trackLength = ReadInt(file, ref at);
             if (ticks < 0 || trackLength < 0) return Refused("it is damaged (a negative length)");
@@ -89,7 +92,7 @@ public static class ReplayFile
             if (!digest.SequenceEqual(file[^ChecksumSize..])) return Refused("it is damaged (its checksum does not match its contents)");
             var track = file.Slice(at, trackLength).ToArray();
             InputTrackReader.Check(track, ticks);
-            var header = new ReplayHeader { GameVersion = gameVersion, Level = level, Seed = seed, Assists = assists, Start = start, TickCount = ticks };
+            var header = new ReplayHeader { GameVersion = gameVersion, Level = level, Seed = seed, Assists = assists, Start = start, Ending = ending, TickCount = ticks };
             return new ReplayRead(header, track, null);
         }
         catch (EndOfStreamException)

@@ -17,6 +17,9 @@ public sealed record ReplayHeader
     /// <summary>Saved values the attempt read when it started (bullets, boosters owned), by their keys.</summary>
     public IReadOnlyList<KeyValuePair<string, int>> Start { get; init; } = [];
 
+    /// <summary>How the recorded attempt ended, in the recorder's words; a replay that ends otherwise went its own way.</summary>
+    public string Ending { get; init; } = "";
+
     /// <summary>Ticks of input that follow; the file's writer sets it from the track.</summary>
     public int TickCount { get; init; }
 }
