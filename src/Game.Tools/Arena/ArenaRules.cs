@@ -1,5 +1,6 @@
 using Engine.Runtime;
 using Game.Core;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Player;
@@ -41,7 +42,7 @@ public sealed class ArenaRules : Behaviour, IPlayerRespawnListener
         {
             armed = true;
             hero.health = Math.Max(hero.health, Math.Min(startHealth, hero.maxHealth));
-            manager.totalBullets = Math.Max(manager.totalBullets, bullets);
+            manager.Attempt.FillBullets(Math.Max(manager.totalBullets, bullets));
         }
 
         if (hero.isPlaying || manager.gameState != GameState.Playing)

@@ -6,6 +6,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.LevelObjects.Blocks;
@@ -21,7 +22,7 @@ namespace Game.Enemies;
 /// respawns at its checkpoint. Monster art faces left: the x scale is positive while walking
 /// left and negative while walking right. The kinds derive from it and add to its hooks.
 /// </summary>
-public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDeadTarget
+public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDeadTarget, IScoreSource
 {
     public const float PushBackTime = 0.35f;
 
@@ -42,6 +43,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     [Tunable] public float health;
     public float currentHealth;
     [Tunable] public int scoreToAdd = 100;
+    public int ObtainableScore => scoreToAdd;
     public Template? destroyEffect;
     public Template? hurtEffect;
     [Tunable] public string? hurtByJumpOnHeadSound;
@@ -93,7 +95,6 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
         isSocking = false;
         if (activiteDistance > 0f) isActivated = false;
 
-        if (GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd;
         if (HealthBar is not null)
         {
             HealthBar.maxHealth = health;
@@ -231,7 +232,8 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
         if (spawnItemWhenDead is not null)
         {
             var at = pointSpawn?.Transform ?? Transform;
-            World.Templates.Instantiate(spawnItemWhenDead, at.Position, at.Rotation);
+            var item = World.Templates.Instantiate(spawnItemWhenDead, at.Position, at.Rotation);
+            GameManager.Instance?.Attempt.CountIn(item);
         }
         SetCollidersEnabled(false);
     }

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Core;
@@ -17,13 +18,14 @@ namespace Game.Enemies;
 /// then the spring of its thread catches it, and it bobs up and down on it. Any hit kills it: it
 /// pops up, its thread gone, and falls out of the level.
 /// </summary>
-public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDeadTarget
+public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDeadTarget, IScoreSource
 {
     public const string HangState = "hang";
     private static readonly Vector2 DeathPop = new(0f, 300f);
 
     public Template? deadFx;
     [Tunable] public int scoreToAdd = 200;
+    public int ObtainableScore => scoreToAdd;
     public Entity? linePoint;
     public LineRenderer? line;
     public Vector2 oldPosition;
@@ -53,7 +55,6 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
             springJoint.ConnectedAnchor = linePoint.Transform.Position;
             springJoint.Distance = dropLength;
         }
-        if (GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd;
     }
 
     // After the physics step, so the thread is drawn to where the body is now, not where it was.

@@ -1,6 +1,7 @@
 using Engine.Physics;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow.Seams;
 using Game.Core;
 
@@ -41,6 +42,6 @@ public sealed class GameFinishFlag : Behaviour
             flagAnimation.SetAnimation(0, openDoorAnimationName, false);
             flagAnimation.AddAnimation(0, openDoorIdleAnimationName, true, IdleAfter);
         }
-        if (GameManager.Instance is { } manager) manager.gameState = GameState.Finish;
+        if (GameManager.Instance is { } manager) manager.Attempt.Finish();
     }
 }

@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;
@@ -160,7 +161,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
             yield break;
         }
 
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         scene.OpenDialog<IConfirmDialog>(DialogPaths.StartGameDialog, dialog =>
             dialog.SetInfo(title, OfferText, () => AcceptOffer(dialog), () => DeclineOffer(dialog)), true, DialogPaths.DialogAlpha);
     }
@@ -212,7 +213,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         HasBegunPlay = true;
         if (Manager is not { } manager) return;
         // The level manager clears the pause as it starts its countdown; a level without one must not stay frozen.
-        manager.isPauseGame = false;
+        manager.Attempt.Resume();
         manager.StartGame();
     }
 
@@ -234,7 +235,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         // The level holds while the player reads: neither the clock nor a monster may take what
         // the card hides. The hero stops, so a key let go behind the card does not leave him running.
         Hud?.MoveStop();
-        if (Manager is { } manager) manager.isPauseGame = true;
+        if (Manager is { } manager) manager.Attempt.Pause();
     }
 
     /// <summary>Takes down whatever hint is up, with the pause it holds: a respawn starts clear of it.</summary>
@@ -284,7 +285,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
             Invoke(freezeBetweenJumps, DoubleJumpFreeze);
             return;
         }
-        if (Manager is { } manager) manager.isPauseGame = false;
+        if (Manager is { } manager) manager.Attempt.Resume();
         userGuidePanel?.SetActive(false);
         Hud?.Jump();
     }
@@ -294,7 +295,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     {
         if (!inDoubleJumpGuide || userGuidePanel is not { ActiveSelf: true }) return;
         inDoubleJumpGuide = false;
-        if (Manager is { } manager) manager.isPauseGame = true;
+        if (Manager is { } manager) manager.Attempt.Pause();
     }
 
     private void CloseGuide()
@@ -302,7 +303,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         userGuidePanel?.SetActive(false);
         if (Manager is not { } manager) return;
         manager.showUserGuide = false;
-        manager.isPauseGame = false;
+        manager.Attempt.Resume();
     }
 
     private Entity? PictureOf(UserGuideType type) => type switch
@@ -324,7 +325,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     public void PauseOrContinueGame()
     {
         GameManagerHooks.PlaySoundFx("Button", 1f);
-        if (Manager is { } manager) manager.isPauseGame = !manager.isPauseGame;
+        if (Manager is { } manager) manager.Attempt.TogglePause();
     }
 
     /// <summary>The HUD's pause button, P and the pad's Start: the game scene's pause dialog opens or closes; without one, the plain toggle.</summary>
@@ -364,7 +365,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     {
         if (Leaving) return;
         var manager = Manager;
-        if (manager is not null) manager.gameState = GameState.Playing;
+        if (manager is not null) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
         GameManagerHooks.PlaySoundFx("Button", 1f);
         if (manager is { selectedLevel: LastLevelOfFirstPart })
@@ -379,7 +380,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     public void RestartGame()
     {
         if (Leaving) return;
-        if (Manager is { } manager) manager.gameState = GameState.Playing;
+        if (Manager is { } manager) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
         GameManagerHooks.PlaySoundFx("Button", 1f);
         LoadScene(MenuScenes.LoadingSceneName);

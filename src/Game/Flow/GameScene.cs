@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Dialogs;
 using Game.Flow.Seams;
@@ -247,7 +248,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     {
         var manager = Manager;
         if (manager is null || IsLeaving) return;
-        manager.gameState = GameState.Playing;
+        manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
         GameManagerHooks.PlaySoundFx(SoundKeys.Button, 1f);
         if (manager.selectedLevel == LastLevelOfFirstPart && GameManager.dailyChallengeStage <= 0
@@ -257,7 +258,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
             ShowStartGameDialog();
             return;
         }
-        manager.gameState = GameState.Home;
+        manager.Attempt.GoHome();
         ResultFlow.LeaveLevel(World, sceneTransition);
         GameManager.levelWidgetAvailableTips = false;
     }
@@ -265,7 +266,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     public void RestartGame()
     {
         if (IsLeaving) return;
-        if (Manager is { } manager) manager.gameState = GameState.Playing;
+        if (Manager is { } manager) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
         GameManagerHooks.PlaySoundFx(SoundKeys.Button, 1f);
         ShowStartGameDialog();
@@ -301,7 +302,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     public void OnPauseButtonPressed()
     {
         if (!CanPause || Manager is not { } manager) return;
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         OpenDialog<PauseDialog>(ResultDialogPaths.PauseDialog, dialog => dialog.holdsPause = true, true, ResultDialogPaths.DialogAlpha);
     }
 

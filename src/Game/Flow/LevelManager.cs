@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Core.Attempt;
 using Game.Player;
 using System.Collections;
 using Engine.Audio;
@@ -142,7 +143,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     public void StartGame()
     {
-        if (GameManager.Instance is { } manager) manager.isPauseGame = false;
+        if (GameManager.Instance is { } manager) manager.Attempt.Resume();
         StartCountdown();
     }
 

@@ -85,12 +85,7 @@ public sealed class LevelRun
         Manager = GameManager.Instance ?? Keep(World.CreateEntity("GameManager"))!.AddBehaviour<GameManager>();
         (Manager.selectedLevelType, Manager.selectedLevel) = Identify(Name);
         // What LoadLevel does before it builds a level: the tallies start from the saved ones.
-        Manager.totalGolds = Manager.SavedGolds;
-        Manager.totalBullets = Manager.SavedBullets;
-        Manager.totalScores = 0;
-        Manager.currentGameScores = 0;
-        Manager.currentGameTotalScores = 0;
-        Manager.isPauseGame = false;
+        Manager.Attempt.Begin(Manager.SavedGolds, Manager.SavedBullets);
         Manager.showUserGuide = false;
 
         var hero = Keep(World.Templates.Instantiate(PlayerTemplates.Hero))?.GetBehaviour<GamePlayer>();
@@ -101,6 +96,7 @@ public sealed class LevelRun
         Manager.gamePlayer = hero;
 
         var root = Keep(build());
+        Manager.Attempt.CountIn(root);
         var level = root?.GetBehaviourInChildren<LevelManager>(includeInactive: true);
         if (root is null || level is null) return false;
         (Root, Level) = (root, level);

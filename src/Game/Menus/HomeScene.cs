@@ -44,7 +44,7 @@ public sealed class HomeScene : BaseScene
     {
         if (GameManager.Instance is { } manager)
         {
-            manager.gameState = GameState.Home;
+            manager.Attempt.GoHome();
             manager.finishedGameCount = 0;
         }
         LogManager.LogToConsole = false;

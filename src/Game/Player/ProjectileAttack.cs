@@ -28,7 +28,7 @@ public sealed class ProjectileAttack : Behaviour
         if (GameManager.Instance is not { } manager || manager.totalBullets <= 0) return false;
         if (Now <= nextFire) return false;
         nextFire = Now + fireRate;
-        manager.totalBullets -= 1;
+        manager.Attempt.SpendBullet();
         StartSequence(SpawnAfterDelay());
         return true;
     }

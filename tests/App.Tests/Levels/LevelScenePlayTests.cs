@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Services.Desktop;

@@ -127,7 +127,7 @@ public class RespawnTests : EnemyTest
         Walker(0f);
         Monster<MonsterSnail>(MonsterTemplates.MonsterSnail, 3f);
         Monster<MonsterHedgepig>(MonsterTemplates.MonsterHedgepig, 6f);
-        world.Templates.Instantiate(MonsterTemplates.MonsterSpider, new Vector2(9f, 5f));
+        manager.Attempt.CountIn(world.Templates.Instantiate(MonsterTemplates.MonsterSpider, new Vector2(9f, 5f)));
         Tick();
 
         Assert.Equal(100 + 150 + 200 + 200, manager.currentGameTotalScores);

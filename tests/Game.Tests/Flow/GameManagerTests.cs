@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 
@@ -90,7 +91,7 @@ public class GameManagerTests : GameTest
     {
         Attempt(1);
         manager.AddGolds(47);
-        manager.totalBullets = 13;
+        manager.Attempt.FillBullets(13);
         if (won) manager.GameFinish();
         else manager.GameOver();
         Assert.Equal(2, Stored("coins_number"));
@@ -117,7 +118,7 @@ public class GameManagerTests : GameTest
     [InlineData(2, 3, 5)]
     public void PickedUpBulletsAreCapped(int held, int picked, int result)
     {
-        manager.totalBullets = held;
+        manager.Attempt.FillBullets(held);
         manager.AddBullet(picked);
         Assert.Equal(result, manager.totalBullets);
     }
@@ -244,13 +245,15 @@ public class GameManagerTests : GameTest
     {
         Attempt(1);
         manager.AddScore(300);
-        manager.AddGolds(12);
-        manager.totalBullets = 8;
-        manager.totalExchangeCoins = 1;
+        // 32 gold: one coin of it shown on its way to the counter, then 20 paid out, so 12 are left.
+        manager.AddGolds(32);
+        manager.Attempt.ShowExchange();
+        manager.Attempt.ExchangeGold();
+        manager.Attempt.FillBullets(8);
         manager.SaveCheckPoint();
         manager.AddScore(500);
         manager.AddGolds(30);
-        manager.totalBullets = 2;
+        manager.Attempt.FillBullets(2);
 
         manager.ResetCheckPoint();
 
@@ -330,7 +333,7 @@ public class GameManagerTests : GameTest
         var hero = world.CreateEntity("Hero", new Vector2(3, 3)).AddBehaviour<Hero>();
         var level = world.CreateEntity("LevelManager").AddBehaviour<LevelManager>(l => (l.worldScene, l.levelType) = (3, LevelType.Boss));
         var scene = world.CreateEntity("GameScene").AddBehaviour<Scene>();
-        manager.currentGameScores = 40;
+        manager.AddScore(40);
         manager.costReviveTimes = 2;
         manager.selectedLevel = 7;
 
@@ -344,7 +347,7 @@ public class GameManagerTests : GameTest
         RunSeconds(0.15);
         Assert.Contains("bg 3 1", scene.Calls);
 
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         manager.StartGame();
         Assert.Equal(GameState.Playing, manager.gameState);
         Assert.False(manager.isPauseGame);

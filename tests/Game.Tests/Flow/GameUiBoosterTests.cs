@@ -63,7 +63,7 @@ public sealed class GameUiBoosterTests : HudTest
         hero.magnetMode = true;
         hero.runShoesAddition = 3f;
         hero.health = hero.maxHealth;
-        manager.totalBullets = 50;
+        manager.Attempt.FillBullets(50);
         GamePlayerPrefs.SetInt(BigModeEnabled, 1);
         hero.Calls.Clear();
 
@@ -102,7 +102,7 @@ public sealed class GameUiBoosterTests : HudTest
         Store(BoosterType.Magnetic, 1);
         PlayNow();
         hero.health = 1;
-        manager.totalBullets = 4;
+        manager.Attempt.FillBullets(4);
 
         Button(BoosterType.HealthPack).OnButtonPressed();
         Button(BoosterType.BulletPack).OnButtonPressed();
@@ -195,7 +195,7 @@ public sealed class GameUiBoosterTests : HudTest
     {
         Store(BoosterType.Shield, 1);
         PlayNow();
-        manager.gameState = Game.Flow.GameState.Dead;
+        manager.Attempt.Die();
         Button(BoosterType.Shield).OnButtonPressed();
         Tick(3);
         Assert.Equal(1, Stored(BoosterType.Shield));

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Levels;

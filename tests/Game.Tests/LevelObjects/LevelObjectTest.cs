@@ -43,7 +43,7 @@ public abstract class LevelObjectTest : GameTest, IDisposable
     protected GameManager Playing()
     {
         var manager = CreateManager();
-        manager.gameState = GameState.Playing;
+        manager.Attempt.EnterPlaying();
         return manager;
     }
 
@@ -57,8 +57,13 @@ public abstract class LevelObjectTest : GameTest, IDisposable
         return hero;
     }
 
-    protected Entity Spawn(string path, float x, float y, Action<Entity>? configure = null) =>
-        world.Templates.Instantiate(path, new Vector2(x, y), configure: configure)!;
+    /// <summary>A thing placed in the level: what it can give counts toward the level's points, as the level's own things do.</summary>
+    protected Entity Spawn(string path, float x, float y, Action<Entity>? configure = null)
+    {
+        var entity = world.Templates.Instantiate(path, new Vector2(x, y), configure: configure)!;
+        GameManager.Instance?.Attempt.CountIn(entity);
+        return entity;
+    }
 
     protected T Spawn<T>(string path, float x, float y, Action<T>? configure = null) where T : Behaviour =>
         Spawn(path, x, y, configure is null ? null : e => configure(e.GetBehaviour<T>()!)).GetBehaviour<T>()!;

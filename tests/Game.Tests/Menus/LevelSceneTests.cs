@@ -21,7 +21,7 @@ public class LevelSceneTests : MenuSceneTest
     {
         SetNextLevel(5);
         manager.selectedLevel = 5;
-        manager.gameState = GameState.Playing;
+        manager.Attempt.EnterPlaying();
         manager.GameFinish();
         Assert.True(manager.unlockedNextLevel);
         // The win saved stars to collect, which lift the avatar higher (below); this walk starts from the plain spot.

@@ -399,7 +399,7 @@ public class HeroHealthTests : PlayerTest
     public void TheShieldLastsTenSecondsOrTwentyAfterTheStartVideo(bool watchedVideo, int seconds)
     {
         var hero = StartedHero();
-        manager.watchStartBoosterAd = watchedVideo;
+        if (watchedVideo) manager.Attempt.GiveStartGift();
 
         hero.EatShieldBooster();
         Assert.True(hero.godMode);

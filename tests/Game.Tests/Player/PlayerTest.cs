@@ -77,8 +77,8 @@ public abstract class PlayerTest : GameTest
     protected GameManager Playing(int bullets = 10)
     {
         var manager = CreateManager();
-        manager.gameState = GameState.Playing;
-        manager.totalBullets = bullets;
+        manager.Attempt.EnterPlaying();
+        manager.Attempt.FillBullets(bullets);
         return manager;
     }
 

@@ -53,7 +53,7 @@ public class ProjectileTests : PlayerTest
     {
         Floor();
         var hero = Hero();
-        manager.totalBullets = 0;
+        manager.Attempt.FillBullets(0);
 
         Assert.False(hero.projectileAttack!.CanFire());
         Assert.False(hero.projectileAttack.Fire());
@@ -249,13 +249,13 @@ public class ProjectileTests : PlayerTest
         var x = bullet.Transform.Position.X;
         var life = bullet.timeToLive;
 
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         RunSeconds(5);
 
         Assert.True(bullet.Entity.IsAlive);
         Assert.Equal(x, bullet.Transform.Position.X);
         Assert.Equal(life, bullet.timeToLive);
-        manager.isPauseGame = false;
+        manager.Attempt.Resume();
         RunSeconds(1.5);
         Assert.False(bullet.Entity.IsAlive);
     }

@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Enemies;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -22,7 +23,7 @@ namespace Game.LevelObjects.Blocks;
 /// into debris or stays as a used block. A hidden block only shows itself on the first bump.
 /// All blocks share one short lock-out, so a single jump or burst never counts twice.
 /// </summary>
-public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
+public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IScoreSource
 {
     public const string HeadHitTrigger = "headHit";
     public const string IdleAnimationBool = "haveIdleAni";
@@ -71,6 +72,9 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
 
     private Vector2 SpawnPosition => spawnPoint?.Transform.Position ?? Transform.Position + new Vector2(0f, 1f);
 
+    /// <summary>Only a block that breaks counts toward the stars, and for half its score; a treasure counts once it is let out.</summary>
+    public int ObtainableScore => blockTyle == BlockTyle.Destroyable ? scoreToAdd / 2 : 0;
+
     protected override void OnCreate()
     {
         ShowLook(used: false);
@@ -93,7 +97,6 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
         currentHitLeft = Math.Max(1, maxHit);
         isStartInvisibleBlock = isInvisibleBlock;
         Invoke(hideWhenInvisible, HideDelay);
-        if (blockTyle == BlockTyle.Destroyable && GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd / 2;
     }
 
     protected override void OnTriggerBegin(Collider other)
@@ -225,11 +228,14 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
     {
         var position = SpawnPosition;
         var item = World.Templates.Instantiate(chosen, position);
-        if (item is null || !heroIsBig || defaulTreasure is null) return;
         // The big hero has no use for another energy power-up: he gets the default treasure instead.
-        if (item.GetBehaviour<Booster>() is not { boosterType: Economy.BoosterType.Energy }) return;
-        item.DestroyImmediate();
-        World.Templates.Instantiate(defaulTreasure, position);
+        if (item is not null && heroIsBig && defaulTreasure is not null && item.GetBehaviour<Booster>() is { boosterType: Economy.BoosterType.Energy })
+        {
+            item.DestroyImmediate();
+            item = World.Templates.Instantiate(defaulTreasure, position);
+        }
+        // What comes out can be collected, so from now on it counts in what the level can give.
+        GameManager.Instance?.Attempt.CountIn(item);
     }
 
     private void PlayBump()

@@ -1,6 +1,7 @@
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -10,18 +11,15 @@ using Game.Sound;
 namespace Game.LevelObjects.Collectibles;
 
 /// <summary>A power-up lying in the level: magnet, run shoes, shield or the big hero's energy.</summary>
-public sealed class Booster : Behaviour, IPlayerRespawnListener
+public sealed class Booster : Behaviour, IPlayerRespawnListener, IScoreSource
 {
     [Tunable] public int scoreToAdd = 50;
     public Template? eatEffect;
     [Tunable] public bool isRespawnCheckPoint = true;
     [Tunable] public BoosterType boosterType = BoosterType.Shield;
 
-    protected override void OnStart()
-    {
-        // Counted in what the level can give, though picking it up pays no score.
-        if (GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd;
-    }
+    // Counted in what the level can give, though picking it up pays no score.
+    public int ObtainableScore => scoreToAdd;
 
     protected override void OnTriggerBegin(Collider other)
     {

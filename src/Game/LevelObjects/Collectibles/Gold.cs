@@ -38,8 +38,7 @@ public sealed class Gold : MagnetPickup
     {
         GameManagerHooks.PlaySoundFx(SoundKeys.CollectCoin, 1f);
         if (GameManager.Instance is not { } manager) return;
-        manager.totalGolds += manager.watchStartBoosterAd ? goldToAdd * 2 : goldToAdd;
-        manager.currentGameScores += scoreToAdd;
-        manager.totalScores += scoreToAdd;
+        manager.AddGolds(manager.watchStartBoosterAd ? goldToAdd * 2 : goldToAdd);
+        manager.AddScore(scoreToAdd);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -15,7 +16,7 @@ namespace Game.LevelObjects.Collectibles;
 /// within the magnet's range, and counts when it reaches him or he touches it. Its collect
 /// animation plays for a moment before it goes; a checkpoint respawn puts it back.
 /// </summary>
-public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener
+public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener, IScoreSource
 {
     public const string CollectedTrigger = "collected";
 
@@ -40,6 +41,8 @@ public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener
 
     protected MagnetPickup() => hideAfterCollect = HideAfterCollect;
 
+    public int ObtainableScore => scoreToAdd;
+
     protected override void OnCreate()
     {
         animator = GetBehaviour<Animator>();
@@ -50,7 +53,6 @@ public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener
     {
         startPosition = Transform.Position;
         startScale = Transform.LocalScale;
-        if (GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd;
     }
 
     protected override void OnLateTick()

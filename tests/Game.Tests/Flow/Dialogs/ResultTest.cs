@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Flow.Seams;
@@ -126,9 +127,8 @@ public abstract class ResultTest : ServicesTest, IDisposable
     /// <summary>The level is won with <paramref name="scored"/> points before the bonus out of <paramref name="total"/>, and the win dialog is up.</summary>
     protected WinDialog Win(int scored = 0, int total = 0)
     {
-        manager.currentGameTotalScores = total;
-        manager.currentGameScores = scored;
-        manager.totalScores = scored;
+        LevelWorth.Begin(manager, total);
+        manager.AddScore(scored);
         manager.GameFinish();
         // A daily challenge lists its rewards first.
         TickUntil(() => Dialog<WinDialog>() is { IsActiveAndEnabled: true } || Dialog<EarnItemsDialog>() is not null, 3);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Flow.Templates;
@@ -65,7 +66,7 @@ public abstract class HudTest : ServicesTest
         _ = MenuRoot;
         Tick();
         Menu.ClickToPlay();
-        TickUntil(() => manager.gameState == Game.Flow.GameState.Playing, 1);
+        TickUntil(() => manager.gameState == GameState.Playing, 1);
         Tick();
     }
 

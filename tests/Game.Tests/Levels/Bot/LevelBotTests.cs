@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Physics;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Levels;
 using Game.Tools.Bot;
