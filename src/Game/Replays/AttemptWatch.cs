@@ -1,4 +1,4 @@
-using Game.Flow;
+using Game.Core.Attempt;
 using Game.Levels;
 
 namespace Game.Replays;
