@@ -34,6 +34,13 @@ public sealed class GameManager : Behaviour
     public int finishedGameCount;
     public LevelType selectedLevelType;
     public int selectedLevel = 1;
+
+    /// <summary>
+    /// The file of a level outside the map's numbering (the arena, a challenge stage named outright,
+    /// a level the checker holds), played while the chosen type is <see cref="LevelType.None"/>;
+    /// every choice of the map names a type, so it goes past this.
+    /// </summary>
+    public string? selectedLevelName;
     public int costReviveTimes;
     public int videoReviveTimes;
     public LivesSystem livesSystem = null!;
@@ -153,13 +160,15 @@ public sealed class GameManager : Behaviour
 
         followCamera?.Follow(gamePlayer?.Entity.Transform);
 
-        Invoke(AfterLevelPlaced, 0.1f);
+        AfterLevelPlaced();
 
         if (leftScreenMove) followCamera?.SetFraming(0.1f, 0.1f);
 
         GameManagerHooks.StartLevel(selectedLevel.ToString(CultureInfo.InvariantCulture));
     }
 
+    // The level is in place, its level manager made: its world's background, its camera bounds.
+    // The level manager places the hero once the level's objects have woken.
     private void AfterLevelPlaced()
     {
         var level = World.FindBehaviour<LevelManager>();
@@ -173,6 +182,8 @@ public sealed class GameManager : Behaviour
     public string ChooseLevelPath()
     {
         string path;
+        if (selectedLevelType == LevelType.None && selectedLevelName is { } named)
+            return World.Templates.Exists("Levels/" + named) ? "Levels/" + named : FallbackLevelPath;
         // The challenge entry marks a run by its stage alone, so the stage counts as much as the type.
         if (selectedLevelType == LevelType.Challenge || dailyChallengeStage > 0)
             path = ChallengeLevelPath(GameClock.LocalDayOfWeek, Math.Max(1, dailyChallengeStage));

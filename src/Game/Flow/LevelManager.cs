@@ -19,8 +19,6 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 {
     public const string ReviveDialogPath = "Prefabs/Dialogs/ReviveDialog";
 
-    // A respawn waits this long so the level's objects have all woken before the hero appears.
-    private const float FirstSpawnDelay = 0.05f;
     private const float DeathDialogDelay = 0.5f;
     private const float NoWayBackMargin = 1.5f;
     private const float FallMargin = 0.5f;
@@ -46,6 +44,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
     public float levelBottomY = float.NegativeInfinity;
 
     private SequenceHandle? countdown;
+    private bool heroPlaced;
     private IGameHero? ownHero;
     private readonly WaitSeconds oneSecond = new(1f);
 
@@ -87,9 +86,6 @@ public sealed class LevelManager : Behaviour, IHeroLevel
     protected override void OnStart()
     {
         AttachListeners();
-        Invoke(SpawnAtStart, FirstSpawnDelay);
-
-        if (GameManager.Instance is { } manager) startPlayerHealth = StartHealthIn(manager.selectedLevel, startPlayerHealth);
 
         var (music, volume) = ChooseMusic();
         levelBgSoundName = music;
@@ -103,6 +99,8 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     protected override void OnTick()
     {
+        // The level's objects woke in the starts before this first tick; they hear the hero's first placement.
+        if (!heroPlaced) PlaceHeroAtStart();
         var hero = Hero;
         if (hero is null) return;
         var position = hero.Entity.Transform.Position;
@@ -143,6 +141,8 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     public void StartGame()
     {
+        // Play begins with the hero in place, however soon it is asked for.
+        if (!heroPlaced) PlaceHeroAtStart();
         if (GameManager.Instance is { } manager) manager.Attempt.Resume();
         StartCountdown();
     }
@@ -216,11 +216,16 @@ public sealed class LevelManager : Behaviour, IHeroLevel
         }
     }
 
-    private void SpawnAtStart()
+    // The start health is chosen, the hero takes it, then he appears at the first checkpoint.
+    private void PlaceHeroAtStart()
     {
+        heroPlaced = true;
+        if (GameManager.Instance is { } manager) startPlayerHealth = StartHealthIn(manager.selectedLevel, startPlayerHealth);
+        var hero = Hero;
+        hero?.TakeStartHealth();
         var checkpoint = CurrentCheckPoint;
         if (checkpoint is null || !checkpoint.Entity.IsAlive) return;
-        if (Hero is { } hero) checkpoint.SpawnPlayer(hero);
+        if (hero is not null) checkpoint.SpawnPlayer(hero);
         if (World.FindBehaviour<GameFinishFlag>() is { } flag)
             levelTotalDistance = flag.Transform.Position.X - checkpoint.Transform.Position.X;
     }
@@ -240,7 +245,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
     private void AfterDeath()
     {
         var scene = World.FindBehaviour<IDialogScene>();
-        if (scene is null) return;
+        if (scene is null || World.FindBehaviour<IHeroComeback>() is not null) return;
         if (canRevive && currentCheckPointIndex > 0) scene.OpenDialog<object>(ReviveDialogPath, null, true, 220f);
         else GameManager.Instance?.GameOver();
     }

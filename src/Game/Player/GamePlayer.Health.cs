@@ -12,7 +12,6 @@ namespace Game.Player;
 public sealed partial class GamePlayer
 {
     private const float HitSafeTime = 3f;
-    private const float StartHealthDelay = 0.2f;
     private const float RespawnGrace = 2f;
     private const float DeadSpriteTime = 1.5f;
     private const float FinishWalkOn = 0.2f;
@@ -27,8 +26,8 @@ public sealed partial class GamePlayer
     // Stands in for the level manager's start health when the hero plays without one.
     private int startHealthWithoutLevel = MaxHitPoints;
 
-    // The level places the hero at its start before he has taken his start health; that first
-    // placement must not overwrite the start health the level chose with his empty count.
+    // A respawn carries his health over into the level's start health; placed before he has taken a
+    // start health (still hidden, not yet started), his empty count must not overwrite the one the level chose.
     private bool startHealthTaken;
 
     private IHeroLevel? Level => World.FindBehaviour<IHeroLevel>();
@@ -218,22 +217,17 @@ public sealed partial class GamePlayer
 
     // ----- internals -----
 
+    // A level placed after his start (as the game scene places one) hands him its own as it places him.
     private void StartHealth()
     {
-        if (healthType == HealthType.HealthAmount)
-        {
-            health = maxHealth;
-            startHealthTaken = true;
-        }
-        else Invoke(takeStartHealth, StartHealthDelay);
+        TakeStartHealth();
         bigMode = GamePlayerPrefs.GetInt(BigModeEnabled, 0) == 1;
         UpdatePlayerCollider();
     }
 
-    // Waits a moment so the level manager has chosen the start health first.
-    private void TakeStartHealth()
+    public void TakeStartHealth()
     {
-        health = Math.Min(maxHealth, StartPlayerHealth);
+        health = healthType == HealthType.HealthAmount ? maxHealth : Math.Min(maxHealth, StartPlayerHealth);
         startHealthTaken = true;
     }
 

@@ -116,7 +116,6 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
     private readonly Action stopAfterFinish;
     private readonly Action fireAfterDelay;
     private readonly Action showSkeletonAfterDeath;
-    private readonly Action takeStartHealth;
 
     public GamePlayer()
     {
@@ -128,7 +127,6 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
         stopAfterFinish = StopMove;
         fireAfterDelay = FireAfterDelay;
         showSkeletonAfterDeath = ShowSkeletonAfterDeath;
-        takeStartHealth = TakeStartHealth;
     }
 
     public bool isPlaying { get; set; }

@@ -15,6 +15,7 @@ public class GameManagerTests : GameTest
         public void GameFinish() => Finishes++;
         public bool DeductionHealth() => false;
         public void Kill() { }
+        public void TakeStartHealth() { }
         public void RespawnAt(Vector2 pos) { }
         public void SetSafeTime(float safeTime) { }
         public void LeaveBigMode() { }

@@ -319,7 +319,7 @@ public class HeroHealthTests : PlayerTest
     }
 
     [Theory]
-    [InlineData(HealthType.HitToKill, 3, 2)]    // the level's start health, after 0.2 s
+    [InlineData(HealthType.HitToKill, 3, 2)]    // the level's start health
     [InlineData(HealthType.HealthAmount, 10, 10)]
     public void StartHealthComesFromTheLevelOrTheMaximum(HealthType type, int maxHealth, int expected)
     {
