@@ -8,7 +8,7 @@ namespace Game.Replays;
 
 /// <summary>
 /// Records every attempt at a level in this world and keeps the last of each level on the
-/// shelf. An attempt starts in the first tick that finds a new level in play: the world's random
+/// shelf. An attempt starts in the tick after the one that placed a new level: the world's random
 /// numbers start again from a seed drawn there and written down, and from that tick on the input
 /// of every tick is recorded, until the attempt is won, lost or left. It looks at the start of
 /// each tick, after the input was sampled and before anything acts on it.
@@ -19,6 +19,7 @@ public sealed class AttemptRecorder : Behaviour
 
     private readonly InputFrame frame = new();
     private ReplayShelf? shelf;
+    private LevelManager? placed;
     private LevelManager? lastLevel;
     private LevelRun? run;
     private InputTrack? track;
@@ -63,6 +64,13 @@ public sealed class AttemptRecorder : Behaviour
     {
         var level = LevelManager.Instance;
         if (level is null || level == lastLevel || level.World != World || !level.Entity.IsAlive) return false;
+        // The tick that placed the level is the game scene's start; the attempt begins with the next,
+        // the first a replay has after starting its level the same way.
+        if (level != placed)
+        {
+            placed = level;
+            return false;
+        }
         if (LevelRun.InGame(World) is not { } found) return false;
         lastLevel = level;
         run = found;

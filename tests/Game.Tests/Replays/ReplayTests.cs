@@ -22,7 +22,7 @@ public sealed class ReplayTests : GameTest
     [Fact]
     public void ABotsWinPlayedAgainEndsOnTheSameTickWithTheSameScoreAndPlace()
     {
-        var recorded = RecordBotWin(out var bot, out var heroAtEnd, out var scoreAtEnd);
+        var recorded = RecordBotWin(out var bot, out var heroAtEnd, out var scoreAtEnd, out var endTick);
         Assert.Equal(AttemptOutcome.Won, recorded.Outcome);
         Assert.True(bot.Won, bot.Line());
 
@@ -31,10 +31,14 @@ public sealed class ReplayTests : GameTest
         Assert.True(read.Ok, read.Problem);
         var replay = LevelReplay.Start(replayWorld, Repository.Content, read, out var problem);
         Assert.True(replay is not null, problem);
+        var replayEndTick = -1L;
+        replay.Ended += _ => replayEndTick = replayWorld.Time.FrameCount;
         var result = replay.RunToEnd();
 
         Assert.Equal(AttemptOutcome.Won, replay.Outcome);
         Assert.Equal(recorded.Header.TickCount, replay.Ticks);
+        // Both worlds began with the level's start: the end falls on the same tick of each.
+        Assert.Equal(endTick, replayEndTick);
         Assert.False(replay.WentItsOwnWay);
         Assert.Equal(scoreAtEnd, replay.Run.Manager.currentGameScores);
         Assert.Equal(heroAtEnd, replay.HeroPosition);
@@ -44,7 +48,7 @@ public sealed class ReplayTests : GameTest
     }
 
     // The recorder on the world as the app puts it on a player's, the bot at the keys.
-    private RecordedAttempt RecordBotWin(out BotResult botResult, out Vector2 heroAtEnd, out int scoreAtEnd)
+    private RecordedAttempt RecordBotWin(out BotResult botResult, out Vector2 heroAtEnd, out int scoreAtEnd, out long endTick)
     {
         world.Random.Reseed(BotPlay.Seed);
         ToolTemplates.Register(world);
@@ -53,16 +57,16 @@ public sealed class ReplayTests : GameTest
         var run = LevelRun.Start(world, Level) ?? throw new InvalidOperationException("level 3 did not start");
         var bot = LevelBot.Attach(run);
         RecordedAttempt? recorded = null;
-        var (hero, score) = (Vector2.Zero, 0);
+        var (hero, score, tick) = (Vector2.Zero, 0, -1L);
         recorder.Recorded += attempt =>
         {
             recorded = attempt;
-            (hero, score) = (run.Hero.Transform.Position, run.Manager.currentGameScores);
+            (hero, score, tick) = (run.Hero.Transform.Position, run.Manager.currentGameScores, world.Time.FrameCount);
         };
         botResult = BotPlay.RunToEnd(run, bot);
         // The attempt is over when the bot says so; the recorder sees it in the same tick.
         Assert.NotNull(recorded);
-        (heroAtEnd, scoreAtEnd) = (hero, score);
+        (heroAtEnd, scoreAtEnd, endTick) = (hero, score, tick);
         bot.Entity.DestroyImmediate();
         run.End();
         return recorded;
