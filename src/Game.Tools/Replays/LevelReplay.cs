@@ -63,9 +63,9 @@ public sealed class LevelReplay
     {
         var header = replay.Header ?? throw new ArgumentException("the replay was refused: " + replay.Problem, nameof(replay));
         GamePlayerPrefs.Attach(world);
-        AttemptStart.Apply(header.Start);
         ToolTemplates.Register(world);
         LevelRun.Install(world, contentRoot);
+        AttemptStart.Apply(world, header.Start);
         if (LevelRun.Start(world, header.Level) is not { } run)
         {
             problem = $"its level, {header.Level}, does not start (there is no such level file, or it was refused; the log says why)";

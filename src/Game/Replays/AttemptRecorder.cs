@@ -76,7 +76,7 @@ public sealed class AttemptRecorder : Behaviour
         run = found;
         var seed = World.Random.Range(0, int.MaxValue);
         World.Random.Reseed(seed);
-        header = new ReplayHeader { GameVersion = GameVersion.Current, Level = found.Name, Seed = seed, Start = AttemptStart.Capture() };
+        header = new ReplayHeader { GameVersion = GameVersion.Current, Level = found.Name, Seed = seed, Start = AttemptStart.Capture(found.Manager) };
         track = new InputTrack();
         watch = new AttemptWatch();
         return true;

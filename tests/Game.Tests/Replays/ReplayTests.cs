@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input.Recording;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Flow;
 using Game.Levels;
 using Game.Replays;
 using Game.Tests.Levels;
@@ -12,17 +13,21 @@ using Game.Tools.Replays;
 namespace Game.Tests.Replays;
 
 /// <summary>
-/// The bot's win of a shipped level recorded as a player's attempt is recorded, then played again
-/// from its file in a new world: the same tick, score and hero position, and the same summary line.
+/// The bot's win of a shipped level, recorded as a player's attempt is, then played again from its
+/// file in a new world: the same tick, score and hero position, and the same summary line; also
+/// when the attempt was a retry, which starts with play already on.
 /// </summary>
 public sealed class ReplayTests : GameTest
 {
     private const string Level = "3";
 
-    [Fact]
-    public void ABotsWinPlayedAgainEndsOnTheSameTickWithTheSameScoreAndPlace()
+    // A retry leaves play on while the level is placed again, so the hero may run before the start panel has gone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABotsWinPlayedAgainEndsOnTheSameTickWithTheSameScoreAndPlace(bool retried)
     {
-        var recorded = RecordBotWin(out var bot, out var heroAtEnd, out var scoreAtEnd, out var endTick);
+        var recorded = RecordBotWin(retried, out var bot, out var heroAtEnd, out var scoreAtEnd, out var endTick);
         Assert.Equal(AttemptOutcome.Won, recorded.Outcome);
         Assert.True(bot.Won, bot.Line());
 
@@ -48,12 +53,13 @@ public sealed class ReplayTests : GameTest
     }
 
     // The recorder on the world as the app puts it on a player's, the bot at the keys.
-    private RecordedAttempt RecordBotWin(out BotResult botResult, out Vector2 heroAtEnd, out int scoreAtEnd, out long endTick)
+    private RecordedAttempt RecordBotWin(bool retried, out BotResult botResult, out Vector2 heroAtEnd, out int scoreAtEnd, out long endTick)
     {
         world.Random.Reseed(BotPlay.Seed);
         ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         var recorder = AttemptRecorder.Install(world, shelf: null);
+        if (retried) GameSceneBuilder.EnsureServices(world).Attempt.EnterPlaying();
         var run = LevelRun.Start(world, Level) ?? throw new InvalidOperationException("level 3 did not start");
         var bot = LevelBot.Attach(run);
         RecordedAttempt? recorded = null;
@@ -69,6 +75,8 @@ public sealed class ReplayTests : GameTest
         (heroAtEnd, scoreAtEnd, endTick) = (hero, score, tick);
         bot.Entity.DestroyImmediate();
         run.End();
+        // The manager a retry leaves behind is the game's, kept across scenes; the replay needs its own.
+        GameManager.Instance?.Entity.DestroyImmediate();
         return recorded;
     }
 }
