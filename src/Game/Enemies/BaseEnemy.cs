@@ -12,6 +12,7 @@ using Game.Flow.Seams;
 using Game.LevelObjects.Blocks;
 using Game.Core;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.Enemies;
 
@@ -79,6 +80,13 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     public bool isDead { get; set; }
 
     // ----- lifecycle -----
+
+    protected override void OnStart()
+    {
+        SpawnPools.Prepare(World, hurtEffect, 2);
+        SpawnPools.Prepare(World, destroyEffect, 2);
+        SpawnPools.Prepare(World, projectile, 2);
+    }
 
     protected override void OnCreate()
     {
@@ -148,7 +156,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     {
         if (isDead) return;
         pushForce = force;
-        if (hurtEffect is not null) World.Templates.Instantiate(hurtEffect, hitPoint);
+        if (hurtEffect is not null) SpawnPools.Spawn(World, hurtEffect, hitPoint);
 
         if (healthType == HealthType.HealthAmount)
         {
@@ -228,7 +236,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
             manager.AddScore(scoreToAdd);
             manager.ShowFloatingText(scoreToAdd.ToString(CultureInfo.InvariantCulture), Transform.Position, Color.Yellow);
         }
-        if (destroyEffect is not null) World.Templates.Instantiate(destroyEffect, Transform.Position, Transform.Rotation);
+        if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position, Transform.Rotation);
         if (spawnItemWhenDead is not null)
         {
             var at = pointSpawn?.Transform ?? Transform;
@@ -282,7 +290,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     {
         if (projectile is null) return;
         var at = pointSpawn is { IsAlive: true } point ? point.Transform.Position : Transform.Position;
-        var shot = World.Templates.Instantiate(projectile, at);
+        var shot = SpawnPools.Spawn(World, projectile, at);
         shot?.GetBehaviour<BaseProjectile>()?.Initialize(Entity, direction, Vector2.Zero);
     }
 

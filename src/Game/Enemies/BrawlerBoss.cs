@@ -3,10 +3,10 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
-using Engine.Rendering.Skeletal;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Core;
+using Game.Core.Looks;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Player;
@@ -17,9 +17,9 @@ namespace Game.Enemies;
 /// A boss that fights on the ground: asleep until a detector calls <see cref="Play"/>, then it
 /// walks toward the hero it sees on either side, strikes him within reach, throws a stone when
 /// he keeps his distance, flashes through a safe time when hit, and ends the level when it
-/// dies. Its art faces left, as the monsters' does. A kind names its animations and its throw
-/// timeline; everything else is here. A checkpoint does not bring it back to its start: the
-/// hero who dies in the arena comes back to the fight as he left it.
+/// dies. Its art faces left, as the monsters' does. A kind's look names its animations, and the
+/// kind its throw timeline; everything else is here. A checkpoint does not bring it back to its
+/// start: the hero who dies in the arena comes back to the fight as he left it.
 /// </summary>
 public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 {
@@ -44,12 +44,6 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
     public Entity? attackPoint;
     [Tunable] public string? deadSound;
     [Tunable] public float deadSoundVolume = 0.5f;
-    public SkeletonAnimation? skeletonArt;
-    [Tunable] public string attackAnimationName = "";
-    [Tunable] public string breathAnimationName = "";
-    [Tunable] public string deathAnimationName = "";
-    [Tunable] public string moveAnimationName = "";
-    [Tunable] public string shotAnimationName = "";
     public bool isSafeTime;
     public RaycastHit hit;
     public bool moving;
@@ -79,6 +73,8 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     public bool isDead { get; private set; }
 
+    public MonsterLook Look { get; private set; } = null!;
+
     /// <summary>The stone this kind throws.</summary>
     protected abstract Template? Stone { get; }
 
@@ -87,13 +83,12 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     protected float Now => (float)Time.TimeSinceStart;
 
-    private string? Current => skeletonArt?.CurrentAnimationName;
-
     private static BossHealthBar? MenuBar => GameMenuManager.Instance?.bossHealthBar?.GetBehaviour<BossHealthBar>();
 
     protected override void OnCreate()
     {
-        if (skeletonArt is not null) skeletonArt.Color = Color.White;
+        Look = GetBehaviour<MonsterLook>() ?? Entity.AddBehaviour<MonsterLook>();
+        Look.Tint(Color.White);
         body = GetBehaviour<Rigidbody>();
         controller = GetBehaviour<MotionController>();
         head = Entity.FindChild(GiveDamageToPlayer.KillOnHeadName)?.GetBehaviour<KillOnHead>();
@@ -115,8 +110,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
     protected override void OnTick()
     {
         if (isDead) return;
-        if (isSafeTime && skeletonArt is not null)
-            skeletonArt.Color = Color.Lerp(Color.White, FlashTint, 2f * MathUtil.PingPong(Now, FlashPeriodHalf));
+        if (isSafeTime) Look.Tint(Color.Lerp(Color.White, FlashTint, 2f * MathUtil.PingPong(Now, FlashPeriodHalf)));
         if (IsStriking()) return;
 
         var dt = Time.DeltaTime;
@@ -124,7 +118,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
         var chosen = ChooseAttack();
         if (IsStriking()) return;
-        if (skeletonArt is not null && !string.IsNullOrEmpty(chosen) && Current != chosen) skeletonArt.SetAnimation(0, chosen, true);
+        if (!Look.IsShowing(chosen)) Look.Show(chosen);
 
         velocity.Y -= gravity * dt;
         if (controller is null) return;
@@ -132,7 +126,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
         if (controller.collisions.below || controller.collisions.above) velocity.Y = 0f;
     }
 
-    private bool IsStriking() => Current is { } name && (name == attackAnimationName || name == shotAnimationName);
+    private bool IsStriking() => Look.IsShowing(Pose.Attack) || Look.IsShowing(Pose.Throw);
 
     private void LookAndWalk(float dt)
     {
@@ -158,25 +152,25 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
         if (healthBar is not null) healthBar.Transform.LocalScale = Transform.LocalScale;
     }
 
-    // Returns the animation the boss should be in when it neither strikes nor throws.
-    private string ChooseAttack()
+    // Returns the pose the boss should be in when it neither strikes nor throws.
+    private Pose ChooseAttack()
     {
         var now = Now;
         var inReach = HeroInReach(out _);
-        if (now > nextDamage + rateDamage && now > nextRangeDamage + rateRangeAttacking && Current == breathAnimationName
+        if (now > nextDamage + rateDamage && now > nextRangeDamage + rateRangeAttacking && Look.IsShowing(Pose.Idle)
             && hit.Hit && !inReach)
         {
             nextRangeDamage = now;
             RangeAttack();
-            return breathAnimationName;
+            return Pose.Idle;
         }
         if (inReach)
         {
-            if (!moving) return breathAnimationName;
+            if (!moving) return Pose.Idle;
             StartSequence(MeleeAttack());
             StartSequence(IdleDelay(1f, 3f));
         }
-        return moving && hit.Hit ? moveAnimationName : breathAnimationName;
+        return moving && hit.Hit ? Pose.Walk : Pose.Idle;
     }
 
     private bool HeroInReach(out Collider? found)
@@ -188,11 +182,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     public IEnumerator MeleeAttack()
     {
-        if (Current != attackAnimationName && skeletonArt is not null)
-        {
-            skeletonArt.SetAnimation(0, attackAnimationName, false);
-            Invoke(backToMove, AttackHoldSeconds);
-        }
+        if (!Look.IsShowing(Pose.Attack) && Look.Show(Pose.Attack)) Invoke(backToMove, AttackHoldSeconds);
         yield return Wait.Seconds(delayHit);
         if (HeroInReach(out var found) && found!.Entity.GetBehaviourInParent<GamePlayer>() is { } hero)
             hero.TakeDamage(givePlayerDamage, StrikeForce, Entity, hero.Transform.Position);
@@ -207,8 +197,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     public void RangeAttack()
     {
-        if (isDead || skeletonArt is null || Current == shotAnimationName) return;
-        skeletonArt.SetAnimation(0, shotAnimationName, false);
+        if (isDead || Look.IsShowing(Pose.Throw) || !Look.Show(Pose.Throw)) return;
         ScheduleThrow();
     }
 
@@ -218,17 +207,17 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     private void BackToMove()
     {
-        if (!isDead) skeletonArt?.SetAnimation(0, moveAnimationName, true);
+        if (!isDead) Look.Show(Pose.Walk);
     }
 
     private void BackToBreath()
     {
-        if (!isDead) skeletonArt?.SetAnimation(0, breathAnimationName, true);
+        if (!isDead) Look.Show(Pose.Idle);
     }
 
     private void ReleaseStone()
     {
-        if (Current != shotAnimationName || Stone is not { } stone) return;
+        if (!Look.IsShowing(Pose.Throw) || Stone is not { } stone) return;
         var at = attackPoint?.Transform.Position ?? Transform.Position;
         var shot = World.Templates.Instantiate(stone, at);
         shot?.GetBehaviour<BaseProjectile>()?.Initialize(Entity, new Vector2(-MathF.Sign(Transform.LocalScale.X), 0f), Vector2.Zero);
@@ -281,13 +270,13 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
     private void EndSafeTime()
     {
         isSafeTime = false;
-        if (skeletonArt is not null) skeletonArt.Color = Color.White;
+        Look.Tint(Color.White);
     }
 
     private void Die()
     {
         if (!string.IsNullOrEmpty(deadSound)) GameManagerHooks.PlaySoundFx(deadSound, deadSoundVolume);
-        if (skeletonArt is not null && Current != deathAnimationName) skeletonArt.SetAnimation(0, deathAnimationName, false);
+        if (!Look.IsShowing(Pose.Die)) Look.Show(Pose.Die);
         healthBar?.Entity.SetActive(false);
         GameMenuManager.Instance?.bossHealthBar?.SetActive(false);
         Entity.GetBehaviours(ownColliders);

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.Enemies;
 
@@ -89,7 +90,7 @@ public sealed class GiveDamageToPlayer : Behaviour
 
         if (isDestroyWhenHitPlayer)
         {
-            if (destroyFx is not null) World.Templates.Instantiate(destroyFx, Transform.Position);
+            if (destroyFx is not null) SpawnPools.Spawn(World, destroyFx, Transform.Position);
             Entity.Destroy();
         }
     }

@@ -5,6 +5,7 @@ using Engine.Runtime;
 using Game.Flow;
 using Game.Core;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.Enemies;
 
@@ -80,6 +81,6 @@ public sealed class KillOnHead : Behaviour
         // A stomp that did not kill leaves nothing behind for the death that comes later.
         if (enemy is { isDead: false }) enemy.killOnHead = false;
 
-        if (destroyFx is not null) World.Templates.Instantiate(destroyFx, Transform.Position);
+        if (destroyFx is not null) SpawnPools.Spawn(World, destroyFx, Transform.Position);
     }
 }

@@ -3,13 +3,14 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Core;
+using Game.Core.Looks;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.Enemies;
 
@@ -20,7 +21,6 @@ namespace Game.Enemies;
 /// </summary>
 public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDeadTarget, IScoreSource
 {
-    public const string HangState = "hang";
     private static readonly Vector2 DeathPop = new(0f, 300f);
 
     public Template? deadFx;
@@ -37,18 +37,18 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
     /// <summary>How far below the tie the spring holds the spider once it has dropped.</summary>
     [Tunable] public float dropLength = 3f;
 
-    public Animator? animator;
-
     private readonly List<Collider> ownColliders = [];
 
     public bool isDead { get; private set; }
+
+    public MonsterLook Look { get; private set; } = null!;
 
     protected override void OnCreate()
     {
         line ??= GetBehaviour<LineRenderer>();
         springJoint ??= GetBehaviour<SpringJoint>();
         rig ??= GetBehaviour<Rigidbody>();
-        animator ??= Entity.GetBehaviourInChildren<Animator>(includeInactive: true);
+        Look = GetBehaviour<MonsterLook>() ?? Entity.AddBehaviour<MonsterLook>();
         oldPosition = Transform.Position;
         if (springJoint is not null && linePoint is not null)
         {
@@ -78,11 +78,11 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
             if (scoreToAdd != 0)
                 manager.ShowFloatingText(scoreToAdd.ToString(CultureInfo.InvariantCulture), Transform.Position, Color.White);
         }
-        if (deadFx is not null) World.Templates.Instantiate(deadFx, Transform.Position);
+        if (deadFx is not null) SpawnPools.Spawn(World, deadFx, Transform.Position);
         SetCollidersEnabled(false);
         if (springJoint is not null) springJoint.Enabled = false;
         if (line is not null) line.Enabled = false;
-        animator?.SetTrigger("dead");
+        Look.Show(Pose.Die);
         if (rig is null) return;
         // A spider shot while still hanging has a kinematic body, which no force moves: it is let
         // go, and given at once what the pop would give it over the next physics step.
@@ -100,7 +100,7 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
         if (rig is not null) rig.IsKinematic = true;
         if (springJoint is not null) springJoint.Enabled = true;
         if (line is not null) line.Enabled = true;
-        animator?.Play(HangState);
+        Look.Show(Pose.Respawn);
     }
 
     private void SetCollidersEnabled(bool enabled)

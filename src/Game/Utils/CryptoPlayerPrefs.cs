@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -14,6 +15,11 @@ public static class CryptoPlayerPrefs
     private static CryptoSettings settings = CryptoSettings.Default;
     private static Aes? aes;
 
+    // Play reads the same few keys over and over (every sound asks whether sound is on): each
+    // name's digest, and the last value deciphered under it, are kept rather than made anew.
+    private static readonly ConcurrentDictionary<string, string> hashes = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, (string Cipher, string Text)> deciphered = new(StringComparer.Ordinal);
+
     public static CryptoSettings Settings
     {
         get => settings;
@@ -22,11 +28,12 @@ public static class CryptoPlayerPrefs
             settings = value ?? CryptoSettings.Default;
             aes?.Dispose();
             aes = null;
+            deciphered.Clear();
         }
     }
 
     public static string GetHash(string key) =>
-        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(key)));
+        hashes.GetOrAdd(key, static k => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(k))));
 
     public static string Encrypt(string rawString)
     {
@@ -62,7 +69,12 @@ public static class CryptoPlayerPrefs
         var hash = GetHash(key);
         var stored = Store.HasKey(hash) ? Store.GetString(hash, defaultValue) : defaultValue;
         if (stored == defaultValue) return defaultValue;
-        if (TryDecrypt(stored, out var text)) return text;
+        if (deciphered.TryGetValue(hash, out var known) && known.Cipher == stored) return known.Text;
+        if (TryDecrypt(stored, out var text))
+        {
+            deciphered[hash] = (stored, text);
+            return text;
+        }
         // Reading as absent keeps the game going; the next write replaces the damaged value.
         Log.Warning($"preference '{key}' cannot be deciphered; reading it as absent");
         return defaultValue;

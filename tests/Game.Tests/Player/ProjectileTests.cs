@@ -121,14 +121,14 @@ public class ProjectileTests : PlayerTest
 
         hero.BulletAttack();
         Tick();
-        Assert.Equal("shot", hero.skeletonAnimation!.CurrentAnimationName);
+        Assert.Equal("shot", hero.Look.skeletonAnimation!.CurrentAnimationName);
         Assert.Equal(0, LiveBullets());
 
         RunSeconds(0.1);
         Assert.Equal(1, LiveBullets());
         Assert.Contains("PlayerShoot", sounds);
         RunSeconds(0.2);
-        Assert.Equal("zhanli2", hero.skeletonAnimation.CurrentAnimationName);
+        Assert.Equal("zhanli2", hero.Look.skeletonAnimation.CurrentAnimationName);
     }
 
     [Theory]

@@ -25,6 +25,37 @@ public class CryptoPlayerPrefsTests : GameTest
         Assert.Equal(120, GamePlayerPrefs.GetInt("coins_number", 0));
     }
 
+    [Fact]
+    public void AValueChangedAfterItWasReadIsReadAnew()
+    {
+        GamePlayerPrefs.SetInt("coins_number", 1);
+        Assert.Equal(1, GamePlayerPrefs.GetInt("coins_number", 0));
+
+        GamePlayerPrefs.SetInt("coins_number", 2);
+        Assert.Equal(2, GamePlayerPrefs.GetInt("coins_number", 0));
+
+        world.Prefs.SetString(CoinsHash, CryptoPlayerPrefs.Encrypt("3"));
+        Assert.Equal(3, GamePlayerPrefs.GetInt("coins_number", 0));
+
+        CryptoPlayerPrefs.Settings = new CryptoSettings("an0ther-key-of-32-bytes-length!!", "AAECAwQFBgcICQoLDA0ODw==");
+        world.Prefs.SetString(CoinsHash, CryptoPlayerPrefs.Encrypt("4"));
+        Assert.Equal(4, GamePlayerPrefs.GetInt("coins_number", 0));
+    }
+
+    [Fact]
+    public void ReadingAnUnchangedValueAgainAllocatesNothing()
+    {
+        GamePlayerPrefs.SetInt("coins_number", 120);
+        GamePlayerPrefs.GetInt("coins_number", 0);
+        GamePlayerPrefs.GetInt("sound_enabled", 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var read = GamePlayerPrefs.GetInt("coins_number", 0) + GamePlayerPrefs.GetInt("sound_enabled", 0);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(120, read);
+    }
+
     [Theory]
     [InlineData("", 0)]
     [InlineData("abc", 24)]

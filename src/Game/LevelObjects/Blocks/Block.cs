@@ -89,6 +89,8 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, I
 
     protected override void OnStart()
     {
+        // Hit, a block throws coins or pieces that have rigid bodies.
+        World.Physics.PrepareForRigidBodies();
         if (GameManager.isDebugMode && Entity.Parent is { } parent && !GridCheck.IsOnGrid(parent.Transform.Position))
             GridCheck.Report(parent, parent.Transform.Position);
 

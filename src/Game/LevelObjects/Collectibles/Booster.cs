@@ -7,6 +7,7 @@ using Game.Flow;
 using Game.Flow.Seams;
 using Game.Player;
 using Game.Sound;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -21,11 +22,13 @@ public sealed class Booster : Behaviour, IPlayerRespawnListener, IScoreSource
     // Counted in what the level can give, though picking it up pays no score.
     public int ObtainableScore => scoreToAdd;
 
+    protected override void OnStart() => SpawnPools.Prepare(World, eatEffect, 1);
+
     protected override void OnTriggerBegin(Collider other)
     {
         if (LevelHero.Of(other) is not { } hero) return;
         Apply(hero);
-        if (eatEffect is not null) World.Templates.Instantiate(eatEffect, Transform.Position);
+        if (eatEffect is not null) SpawnPools.Spawn(World, eatEffect, Transform.Position);
         GameManagerHooks.PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }

@@ -2,7 +2,9 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.LevelObjects.Templates;
 using Game.Sound;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -16,6 +18,8 @@ public sealed class Gold : MagnetPickup
     protected override void OnStart()
     {
         base.OnStart();
+        // The twinkle of a taken coin; a row of coins taken at a run shows a few at once.
+        SpawnPools.Prepare(World, LevelObjectTemplates.PickupSparkle, 4);
         NormalSprite?.SetActive(true);
         DoubleSprite?.SetActive(false);
     }

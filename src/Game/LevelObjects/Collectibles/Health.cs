@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Sound;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -14,11 +15,13 @@ public sealed class Health : Behaviour, IPlayerRespawnListener
     public Template? eatEffect;
     [Tunable] public bool isRespawnCheckPoint = true;
 
+    protected override void OnStart() => SpawnPools.Prepare(World, eatEffect, 1);
+
     protected override void OnTriggerBegin(Collider other)
     {
         if (LevelHero.Of(other) is not { } hero) return;
         hero.AddHealth(healthToAdd, Entity);
-        if (eatEffect is not null) World.Templates.Instantiate(eatEffect, Transform.Position);
+        if (eatEffect is not null) SpawnPools.Spawn(World, eatEffect, Transform.Position);
         GameManagerHooks.PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }

@@ -38,6 +38,8 @@ public class DisappearPlatformController : PassengerCarrier, IPlayerRespawnListe
         base.OnStart();
         platformAnimator ??= Entity.GetBehaviourInChildren<Animator>(includeInactive: true);
         startPosition = Transform.Position;
+        // Its crumbling pieces have rigid bodies.
+        if (crumbleEffect is not null) World.Physics.PrepareForRigidBodies();
     }
 
     // Landing starts the crumbling even while the game is paused, as it always did.
