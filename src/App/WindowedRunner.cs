@@ -59,8 +59,8 @@ public static class WindowedRunner
             var world = new World(new SystemClock());
             // The home screen's loading bar follows the rest of the art as it is made.
             world.Scenes.Preparation = () => art.Prepared;
-            // The bot's runs leave the player's saved progress alone.
-            if (options.Autoplay) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute);
+            // The bot's runs and the replays leave the player's saved progress alone.
+            if (options.Autoplay || session.Replay is not null) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute);
             else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
             mark = StartupMarks.Mark("sound (waited for, device)", mark);
             session.StartServices(world, withScreen: true);
@@ -72,11 +72,13 @@ public static class WindowedRunner
                 _ => PlayerSettings.Fullscreen,
             };
             world.Window.VSync = PlayerSettings.VSync;
-            // The bot plays on while its watcher looks elsewhere; its settings are in memory only.
-            if (options.Autoplay) PlayerSettings.PauseOnFocusLoss = false;
+            // The bot and a replay play on while their watcher looks elsewhere (a pause would change
+            // the replayed attempt); their settings are in memory only.
+            if (options.Autoplay || session.Replay is not null) PlayerSettings.PauseOnFocusLoss = false;
             MenuHooks.Of(world).QuitApp = host.RequestClose;
             mark = StartupMarks.Mark("services", mark);
-            if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
+            if (session.Replay is { } replay ? !ReplayStart.InWindow(world, session, replay, host.RequestClose) : !StartScene.Build(world, options, contentFolder))
+                return ExitCodes.BadUsage;
             mark = StartupMarks.Mark("first scene", mark);
             var play = session.Play is { } script ? StartPlay(session, world, host, script) : null;
             var renderer = new StartupMarks(new AtlasResidency(new GameRenderer(atlas, new TextRenderer(fonts, displayFont)), atlas)).From(mark);

@@ -98,7 +98,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window closes or the tick budget is spent; returns the ticks run.</summary>
     public int Run(World world, IFrameDrawer drawer)
     {
-        world.SampleInput = () => Input.Sample(world.Input);
+        // A sampler hooked before the loop began (a replay's input) keeps the last word over the devices.
+        var hooked = world.SampleInput;
+        world.SampleInput = () =>
+        {
+            Input.Sample(world.Input);
+            hooked?.Invoke();
+        };
         var last = Stopwatch.GetTimestamp();
         var minimised = false;
         var probeStart = last;
