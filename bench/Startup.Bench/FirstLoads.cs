@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bench.Shared;
 
 namespace Startup.Bench;
 
 /// <summary>
 /// The first level load of a process, for every numbered level: each in a process of its own that
 /// reaches the home screen first, as a player's does, then loads the level's game scene, timed from
-/// the load to the first tick at which the level waits for the player.
+/// the load to the first tick at which the level waits for the player. The processes run this
+/// bench as the game ships (<see cref="ShippedBuild"/>).
 /// </summary>
 public static class FirstLoads
 {
@@ -21,11 +23,12 @@ public static class FirstLoads
             .Order()
             .ToList();
         Console.WriteLine();
-        Console.WriteLine($"first level load of a process, every level (goal {LevelLoads.GoalMs:0} ms)");
+        var shipped = ShippedBuild.Publish(Path.Combine(root, "bench", "Startup.Bench"), "Startup.Bench");
+        Console.WriteLine($"first level load of a process, every level, {(shipped is null ? "as built (the shipped build did not publish)" : "as shipped")} (goal {LevelLoads.GoalMs:0} ms)");
         var failed = false;
         foreach (var level in levels)
         {
-            var ms = InChild(level);
+            var ms = InChild(shipped, level);
             failed |= ms is null;
             Console.WriteLine(ms is { } value
                 ? $"  level {level,-3} {value,8:0.0} ms  {LevelLoads.Verdict(value)}"
@@ -44,9 +47,9 @@ public static class FirstLoads
         return 0;
     }
 
-    private static double? InChild(int level)
+    private static double? InChild(string? shipped, int level)
     {
-        var self = Environment.ProcessPath ?? "dotnet";
+        var self = shipped ?? Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(FirstLoads).Assembly.Location);
         start.ArgumentList.Add(ChildFlag);

@@ -14,8 +14,13 @@ public static partial class StartupRuns
     // Process start to the first drawn home frame that takes input.
     public const double GoalMs = 400;
 
-    // Enough ticks for the loading bar to fill (one percent a frame) and the play button to show.
-    private const int Frames = 200;
+    // Resident memory in play (window, read from /proc), and the peak of a start with no art cache.
+    public const double ResidentGoalMb = 150;
+    public const double ColdPeakGoalMb = 300;
+
+    // Enough ticks for the loading bar to fill (one percent a frame), the play button to show and the menu music to be rendered.
+    private const int Frames = 420;
+    private static readonly TimeSpan MemoryPoll = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(60);
 
     public static int Run(string root, int runs, int display, bool build)
@@ -55,6 +60,10 @@ public static partial class StartupRuns
         Console.WriteLine();
         Console.WriteLine($"home drawn, warm:        median {drawn?.Median:0} ms, worst {drawn?.Worst:0} ms (goal {GoalMs:0} ms: {(drawn?.Median <= GoalMs ? "met" : "missed")})");
         Console.WriteLine($"home interactive, warm:  median {interactive?.Median:0} ms, worst {interactive?.Worst:0} ms (after the loading bar has filled, one percent a frame)");
+        var resident = warm.GetValueOrDefault(Memory.Resident);
+        var peak = cold.GetValueOrDefault(Memory.Peak);
+        Console.WriteLine($"home resident, warm:     median {resident?.Median:0} MB, worst {resident?.Worst:0} MB (goal {ResidentGoalMb:0} MB: {(resident?.Median <= ResidentGoalMb ? "met" : "missed")})");
+        Console.WriteLine($"peak resident, cold:     median {peak?.Median:0} MB, worst {peak?.Worst:0} MB (goal {ColdPeakGoalMb:0} MB: {(peak?.Median <= ColdPeakGoalMb ? "met" : "missed")})");
         return 0;
     }
 
@@ -86,6 +95,7 @@ public static partial class StartupRuns
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var lines = new List<string>();
+        var memory = Task.Run(() => Watch(process.Id, process));
         while (process.StandardOutput.ReadLine() is { } line) lines.Add(line);
         if (!process.WaitForExit(RunTimeout))
         {
@@ -107,12 +117,72 @@ public static partial class StartupRuns
                 seen++;
             }
         }
+        var (resident, peak) = memory.Result;
+        if (resident > 0)
+        {
+            Sample(into, Memory.Resident).Add(resident);
+            Sample(into, Memory.Peak).Add(peak);
+        }
         if (seen == 2) return true;
         Console.Error.WriteLine($"run without both home markers (exit {process.ExitCode}):");
         foreach (var line in lines) Console.Error.WriteLine("  " + line);
         Console.Error.WriteLine(errors.Result);
         return false;
     }
+
+    // The game's own process under xvfb-run: its last resident size before it ended and its peak, in MB.
+    private static (double Resident, double Peak) Watch(int launcher, Process process)
+    {
+        double resident = 0, peak = 0;
+        while (!process.HasExited)
+        {
+            if (FindGame(launcher) is { } game && ReadStatus(game) is { } status) (resident, peak) = status;
+            Thread.Sleep(MemoryPoll);
+        }
+        return (resident, peak);
+    }
+
+    private static int? FindGame(int launcher)
+    {
+        foreach (var dir in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out var pid)) continue;
+            try
+            {
+                if (File.ReadAllText(Path.Combine(dir, "comm")).Trim() != "MarrowbyDash") continue;
+                for (var p = pid; p > 1; p = ParentOf(p))
+                    if (p == launcher) return pid;
+            }
+            catch (IOException) { /* the process ended while it was looked at */ }
+        }
+        return null;
+    }
+
+    private static int ParentOf(int pid)
+    {
+        var stat = File.ReadAllText($"/proc/{pid}/stat");
+        return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], CultureInfo.InvariantCulture);
+    }
+
+    private static (double Resident, double Peak)? ReadStatus(int pid)
+    {
+        try
+        {
+            double resident = 0, peak = 0;
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) resident = Kilobytes(line) * 1024 / 1e6;
+                else if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = Kilobytes(line) * 1024 / 1e6;
+            }
+            return resident > 0 ? (resident, peak) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    private static double Kilobytes(string line) => double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 
     private static Samples Sample(Dictionary<string, Samples> into, string name)
     {
@@ -129,10 +199,18 @@ public static partial class StartupRuns
             if (samples.TryGetValue(phase, out var s)) Console.WriteLine(s.Row());
         foreach (var name in new[] { Marker.Drawn, Marker.Interactive })
             if (samples.TryGetValue(name + Marker.AtSuffix, out var s)) Console.WriteLine(s.Row());
+        foreach (var name in new[] { Memory.Resident, Memory.Peak })
+            if (samples.TryGetValue(name, out var s)) Console.WriteLine(s.Row("MB"));
     }
 
     [GeneratedRegex(@"^startup: (?<phase>.+?) (?<took>[0-9.]+) ms \(at (?<at>[0-9.]+) ms\)$")]
     private static partial Regex MarkLine();
+
+    private static class Memory
+    {
+        public const string Resident = "resident at the end (VmRSS)";
+        public const string Peak = "peak resident (VmHWM)";
+    }
 
     private static class Marker
     {

@@ -24,8 +24,18 @@ public static class AppAudio
         else Log.Info("sound is off for this run");
 
         foreach (var clip in bank.Effects.Values) audio.Clips.Register(clip);
-        // Tracks render in the background the first time the sounds manager asks for them.
-        foreach (var name in bank.MusicNames) SoundTracks.Register(name, () => bank.Music(name));
+        // Tracks render in the background the first time the sounds manager asks for them; the
+        // rendering's scratch buffers are handed back to the system once each track is done.
+        var tracks = SoundTracks.Of(world);
+        foreach (var name in bank.MusicNames)
+        {
+            var rendered = new Lazy<Task<AudioClip>>(() => bank.Music(name).ContinueWith(track =>
+            {
+                MemoryTrim.Now("music " + name);
+                return track;
+            }, TaskScheduler.Default).Unwrap());
+            tracks.Register(name, () => rendered.Value);
+        }
         return bank;
     }
 }

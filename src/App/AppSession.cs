@@ -1,7 +1,9 @@
 using App.CommandLine;
 using Engine.Audio.Synthesis;
+using Engine.Input.Recording;
 using Engine.Persistence;
 using Engine.Runtime;
+using Game.Replays;
 using Game.Services.Overlay;
 using Game.Tools.Scripting;
 using Marrowby.Utils;
@@ -11,13 +13,24 @@ namespace App;
 /// <summary>What every runner needs: the options, the content and data folders and the player's saved data.</summary>
 public sealed record AppSession(AppOptions Options, string ContentFolder, string DataFolder, DurablePreferenceStore Prefs)
 {
+    /// <summary>Where in the data folder the last attempt at each level is kept.</summary>
+    public const string ReplaysFolder = "replays";
+
     /// <summary>The <c>--play</c> script, read and checked; null without the option.</summary>
     public PlayScript? Play { get; init; }
 
-    /// <summary>Hooks the saved data and the sound into a new world.</summary>
+    /// <summary>The cipher of the saved data's enciphered form, from the environment or the data folder.</summary>
+    public CryptoSettings Cipher { get; init; } = CryptoSettings.Default;
+
+    /// <summary>The <c>--replay</c> file, read and judged; null without the option.</summary>
+    public ReplayRead? Replay { get; init; }
+
+    /// <summary>Hooks the saved data (with its cipher), the recording of the player's attempts and the sound into a new world.</summary>
     public SoundBank Attach(World world, bool withSoundDevice, SoundBank? rendered = null)
     {
         PreferencesOnSuspend.Install(world, Prefs);
+        CryptoCipher.Of(world).Settings = Cipher;
+        AttemptRecorder.Install(world, new ReplayShelf(Path.Combine(DataFolder, ReplaysFolder)));
         var withDevice = withSoundDevice && !Options.Mute;
         return rendered is null ? AppAudio.Install(world, ContentFolder, withDevice) : AppAudio.Install(world, rendered, withDevice);
     }

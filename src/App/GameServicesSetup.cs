@@ -23,11 +23,11 @@ public static class GameServicesSetup
     /// <returns>The overlay when there is a screen to show it on.</returns>
     public static DesktopServicesOverlay? Install(World world, AppOptions options, string dataFolder, bool withScreen)
     {
-        QuentaGame.ApplicationVersion = AppVersion;
+        QuentaSetup.Of(world).ApplicationVersion = AppVersion;
         DesktopServicesOverlay? overlay = null;
         if (options.NoServices)
         {
-            DesktopServices.InstallNone();
+            DesktopServices.InstallNone(world);
             Log.Info("services: none for this run");
         }
         else
@@ -36,7 +36,7 @@ public static class GameServicesSetup
             var interstitials = options.Ads || options.ShowOverlay == OverlayPreview.Interstitial;
             var settings = new DesktopServicesSettings { AdsNeverLoad = options.NoAds, NetworkAbsent = options.Offline, Interstitials = interstitials };
             overlay = withScreen ? DesktopServicesOverlay.Create(world) : null;
-            DesktopServices.Install(dataFolder, settings, overlay ?? (IServicesOverlay)new HeadlessServicesOverlay(settings.HeadlessOverlay));
+            DesktopServices.Install(world, dataFolder, settings, overlay ?? (IServicesOverlay)new HeadlessServicesOverlay(settings.HeadlessOverlay));
             Log.Info($"services: desktop{(options.NoAds ? ", ads never load" : interstitials ? ", with interstitials" : "")}{(options.Offline ? ", offline" : "")}");
         }
         GameBootstrap.CreateServices(world);

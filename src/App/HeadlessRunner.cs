@@ -29,6 +29,7 @@ public static class HeadlessRunner
         var contentFolder = session.ContentFolder;
         if (options.Autoplay) return Autoplay(session);
         if (session.Play is not null) return Play(session, session.Play);
+        if (session.Replay is not null) return ReplayStart.Headless(session, session.Replay);
         var ticks = options.Frames ?? DefaultTicks;
         var world = new World(new FakeClock());
         session.Attach(world, withSoundDevice: false);

@@ -2,8 +2,6 @@ using System.Globalization;
 using App.CommandLine;
 using Engine.Diagnostics;
 using Engine.Runtime;
-using Game.Flow;
-using Game.Flow.Dialogs;
 using Game.Levels;
 using Game.Tools;
 using Game.Tools.Bot;
@@ -11,10 +9,10 @@ using Game.Tools.Bot;
 namespace App;
 
 /// <summary>
-/// Starts straight in the level the command line names. A numbered level is played in the game
-/// scene with the menus behind it, as its button on the map starts it, so a death offers the
-/// revive and the lose dialogs (retry, or out to the map) and a win goes on to the map. The bot's
-/// runs, the arena and the challenge stages go through the game's bare <see cref="LevelRun"/>.
+/// Starts straight in the level the command line names, as its button on the map starts it: in
+/// the game scene with the menus behind it, so a death offers the revive and the lose dialogs
+/// (retry, or out to the map) and a win goes on to the map. The arena, the challenge stages and
+/// the bot's runs start the same way.
 /// </summary>
 public static class LevelScene
 {
@@ -39,32 +37,12 @@ public static class LevelScene
     /// <summary>Starts the level for a player; false when there is no such level.</summary>
     public static bool Play(World world, string contentFolder, AppOptions options, string name)
     {
-        if (options.Level is not { } number || options.LevelType == CommandLine.LevelType.Challenge || GameManager.Instance is not { } manager)
-            return Start(world, contentFolder, name) is not null;
         MenuStart.Register(world, contentFolder);
-        if (!world.Templates.Exists(LevelLibrary.PathPrefix + name))
-        {
-            Log.Error($"there is no level called {name} (or its file was refused; the log says why)");
-            return false;
-        }
-        manager.selectedLevel = number;
-        manager.selectedLevelType = options.LevelType switch
-        {
-            CommandLine.LevelType.Boss => Game.Flow.LevelType.Boss,
-            CommandLine.LevelType.Branch => Game.Flow.LevelType.Branch,
-            _ => Game.Flow.LevelType.Main,
-        };
-        world.Scenes.LoadNow(ResultDialogPaths.GameScene);
-        return true;
-    }
-
-    public static LevelRun? Start(World world, string contentFolder, string name)
-    {
-        ToolTemplates.Register(world);
-        LevelRun.Install(world, contentFolder);
-        var run = LevelRun.Start(world, name);
-        if (run is null) Log.Error($"there is no level called {name} (or its file was refused; the log says why)");
-        return run;
+        // A boss level is numbered as a main one; only the command line says it is the boss's.
+        Game.Flow.LevelType? type = options.LevelType == CommandLine.LevelType.Boss && options.Level is not null ? Game.Flow.LevelType.Boss : null;
+        if (LevelRun.Load(world, name, type)) return true;
+        Log.Error($"there is no level called {name} (or its file was refused; the log says why)");
+        return false;
     }
 
     /// <summary>Starts the level with the bot playing it; null when the level does not start.</summary>
@@ -72,6 +50,10 @@ public static class LevelScene
     {
         // The same randomness as the checker's plays, so the bot plays the level as it does there.
         world.Random.Reseed(BotPlay.Seed);
-        return Start(world, contentFolder, name) is { } run ? LevelBot.Attach(run) : null;
+        ToolTemplates.Register(world);
+        LevelRun.Install(world, contentFolder);
+        var run = LevelRun.Start(world, name);
+        if (run is null) Log.Error($"there is no level called {name} (or its file was refused; the log says why)");
+        return run is null ? null : LevelBot.Attach(run);
     }
 }

@@ -27,6 +27,8 @@ public static class Program
 
         var play = options.PlayScript is { } playFile ? ScriptedPlay.Read(playFile) : null;
         if (options.PlayScript is not null && play is null) return ExitCodes.BadUsage;
+        var replay = options.Replay is { } replayFile ? ReplayStart.Read(options, replayFile) : null;
+        if (options.Replay is not null && replay is null) return ExitCodes.BadUsage;
 
         if (!DataFolder.TryResolve(options.DataDir, out var dataDir, out var noDataFolder))
         {
@@ -38,7 +40,6 @@ public static class Program
             Console.Error.WriteLine($"{Name}: {badCipher}");
             return ExitCodes.BadUsage;
         }
-        CryptoPlayerPrefs.Settings = cipher;
         FileLogSink? logFile = null;
         try
         {
@@ -58,9 +59,16 @@ public static class Program
             var content = Path.Combine(AppContext.BaseDirectory, "content");
             using var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(dataDir));
             if (prefs.LoadProblem is not null) Log.Warning("saved progress: " + prefs.LoadProblem);
-            var session = new AppSession(options, content, dataDir, prefs) { Play = play };
+            var session = new AppSession(options, content, dataDir, prefs) { Play = play, Cipher = cipher, Replay = replay };
             if (options.Script is not null) return ShopScriptRunner.Run(session);
             return options.Headless ? HeadlessRunner.Run(session) : WindowedRunner.Run(session);
+        }
+        catch (OutOfMemoryException e)
+        {
+            // Said plainly where the player looks: nothing is wrong with the game or the save, the machine is short of memory.
+            Console.Error.WriteLine($"{Name}: there is not enough memory to go on ({e.Message}); close other programs and start the game again");
+            Log.Error($"{Name} stopped: out of memory: {e}");
+            return ExitCodes.Crashed;
         }
         catch (Exception e)
         {

@@ -21,9 +21,8 @@ public static class ShopScriptRunner
         var settings = ShopScript.Settings();
         settings.AdsNeverLoad = options.NoAds;
         settings.NetworkAbsent = options.Offline;
-        QuentaGame.ApplicationVersion = GameServicesSetup.AppVersion;
-
         var world = new World(new FakeClock());
+        QuentaSetup.Of(world).ApplicationVersion = GameServicesSetup.AppVersion;
         ShopScript? script = null;
         string? failure = null;
         try

@@ -14,6 +14,10 @@ public static class StartScene
     /// <summary>The developer's scenes that <c>--scene</c> can name.</summary>
     public static readonly string[] Known = [.. MenuStart.Scenes, DialogGallery.SceneName, DemoSceneName];
 
+    /// <summary>The art folders the first frame draws from, for the pages to be ready before it: the home screen's.</summary>
+    public static IReadOnlyCollection<string> ArtDrawnFirst(AppOptions options) =>
+        options.Scene is null or nameof(Game.Menus.SceneName.Home) && LevelScene.NameOf(options) is null ? ["ui/home", "ui", "ui/dialogs"] : [];
+
     /// <summary>False, with the reason written to standard error, when the named scene does not exist.</summary>
     public static bool Build(World world, AppOptions options, string contentFolder)
     {

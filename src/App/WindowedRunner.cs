@@ -1,6 +1,7 @@
 using App.CommandLine;
 using Engine.Audio;
 using Engine.Audio.Synthesis;
+using Engine.Audio.Synthesis.Music;
 using Engine.Desktop;
 using Engine.Desktop.Art;
 using Engine.Desktop.Rendering;
@@ -11,6 +12,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Menus.Seams;
 using Game.Tools.Scripting;
+using Marrowby.Utils;
 
 namespace App;
 
@@ -32,16 +34,8 @@ public static class WindowedRunner
 
         var mark = StartupMarks.Mark("runtime and options", 0);
         // Neither needs the window or the GL context, so they read and render while it opens.
-        var artLoad = Task.Run(() =>
-        {
-            var library = ArtLibrary.Load(Path.Combine(contentFolder, "Art"));
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            var mipmaps = new MipChain[library.Pages.Count];
-            Parallel.For(0, mipmaps.Length, i => mipmaps[i] = MipChain.Build(library.Pages[i]));
-            Log.Info($"art: mipmaps of {mipmaps.Length} pages built in {watch.Elapsed.TotalMilliseconds:0} ms");
-            return (Library: library, Mipmaps: mipmaps);
-        });
-        var soundLoad = Task.Run(() => SoundBank.LoadAll(contentFolder));
+        var art = ArtStart.Begin(contentFolder, StartScene.ArtDrawnFirst(options));
+        var soundLoad = Task.Run(() => SoundBank.LoadAll(contentFolder, musicCache: new MusicCache(UserCache.Folder("music"))));
         DesktopHost host;
         try
         {
@@ -60,22 +54,34 @@ public static class WindowedRunner
         using (var displayFont = FontLibrary.Display(strokeFont))
         {
             mark = StartupMarks.Mark("fonts", mark);
-            var art = artLoad.GetAwaiter().GetResult();
+            using var atlas = art.Finish();
             mark = StartupMarks.Mark("art (waited for)", mark);
-            using var atlas = SpriteAtlas.Upload(art.Library, art.Mipmaps);
-            mark = StartupMarks.Mark("atlas upload", mark);
             var world = new World(new SystemClock());
-            // The bot's runs leave the player's saved progress alone.
-            if (options.Autoplay) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute);
+            // The home screen's loading bar follows the rest of the art as it is made.
+            world.Scenes.Preparation = () => art.Prepared;
+            // The bot's runs and the replays leave the player's saved progress alone.
+            if (options.Autoplay || session.Replay is not null) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute);
             else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
             mark = StartupMarks.Mark("sound (waited for, device)", mark);
             session.StartServices(world, withScreen: true);
-            MenuHooks.QuitApp = host.RequestClose;
+            // The command line wins over the saved choice for this run only.
+            world.Window.Fullscreen = options.WindowMode switch
+            {
+                WindowMode.Fullscreen => true,
+                WindowMode.Windowed => false,
+                _ => PlayerSettings.Fullscreen,
+            };
+            world.Window.VSync = PlayerSettings.VSync;
+            // The bot and a replay play on while their watcher looks elsewhere (a pause would change
+            // the replayed attempt); their settings are in memory only.
+            if (options.Autoplay || session.Replay is not null) PlayerSettings.PauseOnFocusLoss = false;
+            MenuHooks.Of(world).QuitApp = host.RequestClose;
             mark = StartupMarks.Mark("services", mark);
-            if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
+            if (session.Replay is { } replay ? !ReplayStart.InWindow(world, session, replay, host.RequestClose) : !StartScene.Build(world, options, contentFolder))
+                return ExitCodes.BadUsage;
             mark = StartupMarks.Mark("first scene", mark);
             var play = session.Play is { } script ? StartPlay(session, world, host, script) : null;
-            var renderer = new StartupMarks(new GameRenderer(atlas, new TextRenderer(fonts, displayFont))).From(mark);
+            var renderer = new StartupMarks(new AtlasResidency(new GameRenderer(atlas, new TextRenderer(fonts, displayFont)), atlas)).From(mark);
             var ticks = host.Run(world, renderer);
             AudioSystem.For(world).Shutdown();
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");

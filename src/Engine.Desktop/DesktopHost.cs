@@ -98,11 +98,19 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window closes or the tick budget is spent; returns the ticks run.</summary>
     public int Run(World world, IFrameDrawer drawer)
     {
-        world.SampleInput = () => Input.Sample(world.Input);
+        // A sampler hooked before the loop began (a replay's input) keeps the last word over the devices.
+        var hooked = world.SampleInput;
+        world.SampleInput = () =>
+        {
+            Input.Sample(world.Input);
+            hooked?.Invoke();
+        };
         var last = Stopwatch.GetTimestamp();
         var minimised = false;
         var probeStart = last;
-        var probing = options.VSync;
+        var vsync = options.VSync;
+        var probing = vsync;
+        var probeFrames = 0;
 
         while (!Raylib.WindowShouldClose() && !closeRequested)
         {
@@ -110,7 +118,9 @@ public sealed class DesktopHost : IDisposable
             var frameSeconds = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
 
-            if (Raylib.IsWindowMinimized() != minimised)
+            // Before the app pause, so what it tells the game already knows the player is away.
+            world.Window.ReportFocus(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            if (world.Window.IsMinimised != minimised)
             {
                 minimised = !minimised;
                 stepper.Reset();
@@ -125,9 +135,18 @@ public sealed class DesktopHost : IDisposable
                 continue;
             }
 
-            HandleWindowKeys();
+            HandleWindowKeys(world.Window);
+            FollowFullscreen(world.Window);
+            if (world.Window.VSync != vsync)
+            {
+                vsync = world.Window.VSync;
+                SetVSync(vsync);
+                probing = vsync;
+                probeStart = now;
+                probeFrames = 0;
+            }
             Input.OnFrame();
-            if (!options.VSync) Raylib.SetTargetFPS(Math.Max(0, world.Time.TargetFrameRate));
+            if (!vsync) Raylib.SetTargetFPS(Math.Max(0, world.Time.TargetFrameRate));
 
             var steps = stepper.Advance(frameSeconds);
             if (options.MaxTicks is { } max) steps = Math.Min(steps, max - TicksRun);
@@ -144,7 +163,7 @@ public sealed class DesktopHost : IDisposable
             FramesDrawn++;
             if (done) break;
 
-            if (probing && FramesDrawn == VSyncProbeFrames)
+            if (probing && ++probeFrames == VSyncProbeFrames)
             {
                 probing = false;
                 var average = Stopwatch.GetElapsedTime(probeStart).TotalSeconds / VSyncProbeFrames;
@@ -183,11 +202,32 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
-    private void HandleWindowKeys()
+    private static void HandleWindowKeys(GameWindow window)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            ToggleFullscreen();
+            window.Fullscreen = !window.Fullscreen;
+    }
+
+    private void FollowFullscreen(GameWindow window)
+    {
+        if (window.Fullscreen == IsFullscreen) return;
+        ToggleFullscreen();
+        Log.Info(window.Fullscreen ? "full screen" : "windowed");
+    }
+
+    private static void SetVSync(bool on)
+    {
+        if (on)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            Raylib.SetTargetFPS(0);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        Log.Info(on ? "vsync on" : "vsync off");
     }
 
     /// <summary>Reads back what has been drawn this frame, letterbox bars included.</summary>

@@ -2,15 +2,14 @@ using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Flow;
-using Game.Flow.Seams;
-using Game.Menus.Seams;
 using Marrowby.Utils;
 
 namespace Game.Tests;
 
 /// <summary>
-/// A fresh world per test with every process-wide static reset, the preference facade on the
-/// world's memory store and a wall clock that starts at 2024-01-01 00:00 UTC and moves with ticks.
+/// A fresh world per test (so fresh services: tests run side by side), the preference facade on
+/// the world's memory store, the log of this test alone, and a wall clock that starts at
+/// 2024-01-01 00:00 UTC and moves with ticks.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -19,15 +18,15 @@ public abstract class GameTest : IDisposable
     protected readonly World world;
     protected readonly FakeGameClock clock;
     protected readonly MemoryLogSink log = new();
+    private readonly IDisposable logCapture;
 
     protected GameTest()
     {
-        ResetStatics();
+        logCapture = Log.Capture(log);
         world = new World();
         GamePlayerPrefs.Attach(world);
         clock = new FakeGameClock(Start, world.Clock);
-        GameClock.Current = clock;
-        Log.SetSinks(log);
+        world.Services.Register<IGameClock>(clock);
     }
 
     protected FakeClock EngineClock => (FakeClock)world.Clock;
@@ -57,24 +56,9 @@ public abstract class GameTest : IDisposable
 
     protected GameManager CreateManager() => world.CreateEntity("GameManager").AddBehaviour<GameManager>();
 
-    private static void ResetStatics()
-    {
-        GameManager.ResetForTests();
-        LevelManager.ResetForTests();
-        GameManagerHooks.ResetForTests();
-        MenuHooks.ResetForTests();
-        GamePlayerPrefs.ResetForTests();
-        CryptoPlayerPrefs.ResetForTests();
-        GameClock.ResetForTests();
-        LogManager.ResetForTests();
-        UtilsWorld.ResetForTests();
-        ObjectPool.AnimatorStateName = static _ => null;
-    }
-
     public void Dispose()
     {
-        ResetStatics();
-        Log.SetSinks(new StderrLogSink());
+        logCapture.Dispose();
         GC.SuppressFinalize(this);
     }
 }

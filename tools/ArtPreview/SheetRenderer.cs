@@ -16,7 +16,7 @@ internal sealed class SheetRenderer : IDisposable
         pages = new SKImage[library.Pages.Count];
         for (var i = 0; i < pages.Length; i++)
         {
-            var page = library.Pages[i];
+            var page = library.Pages[i].Unpack();
             pages[i] = SKImage.FromPixelCopy(new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), page.Rgba);
         }
         const string dejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";

@@ -73,7 +73,7 @@ internal sealed class HeroArenaCase : BenchCase
     public override void BeforeTick(World world)
     {
         tick++;
-        GameManager.Instance!.gameState = GameState.Playing;
+        GameManager.Instance!.Attempt.EnterPlaying();
         for (var i = 0; i < heroes.Count; i++)
         {
             var hero = heroes[i];

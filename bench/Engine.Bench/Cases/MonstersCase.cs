@@ -38,8 +38,8 @@ internal sealed class MonstersCase : BenchCase
         // read its state, so it must say "playing".
         if (GameManager.Instance is { } leftOver)
         {
-            leftOver.gameState = GameState.Playing;
-            leftOver.isPauseGame = false;
+            leftOver.Attempt.EnterPlaying();
+            leftOver.Attempt.Resume();
         }
 
         var run = 2f / MathF.Tan(30f * MathF.PI / 180f);

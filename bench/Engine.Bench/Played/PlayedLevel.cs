@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Engine.Audio;
+using Engine.Audio.Synthesis;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Flow;
@@ -19,14 +21,23 @@ internal static class PlayedLevel
 {
     private const int SettleTicks = 60;
     private const int SpareSeconds = 30;
+    private static IReadOnlyDictionary<string, AudioClip>? effects;
+
+    private static IReadOnlyDictionary<string, AudioClip> Effects(string contentRoot) =>
+        effects ??= SoundBank.LoadAll(contentRoot).Effects;
 
     public static PlayMeasure Play(string contentRoot, string level)
     {
         // A play before this one leaves its game manager in its own world.
         if (GameManager.Instance is { Entity.IsAlive: true } earlier) earlier.Entity.DestroyImmediate();
-        var world = new World(new FakeClock());
+        var clock = new FakeClock();
+        var world = new World(clock);
+        // The date moves with the game's clock, as it does in play, not with the bench's fast ticks.
+        world.Services.Register<IGameClock>(new FakeGameClock(DateTimeOffset.UtcNow, clock));
         world.Random.Reseed(BotPlay.Seed);
         GamePlayerPrefs.Attach(world);
+        // The sound effects are there to play, as in the game: a missing clip is a warning a play.
+        foreach (var clip in Effects(contentRoot).Values) AudioSystem.For(world).Clips.Register(clip);
         ToolTemplates.Register(world);
         LevelRun.Install(world, contentRoot);
         var run = LevelRun.Start(world, level) ?? throw new InvalidOperationException($"level {level} did not start");

@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bench.Shared;
 using Engine.Bench.Cases;
 
 namespace Engine.Bench.Played;
 
 /// <summary>
 /// The heaviest level of each world, played by the bot. Each level plays in a process of its own,
-/// so its first play is the first a player gets after launch (nothing compiled yet); then it plays
-/// once more unmeasured, the tiered compiler is given a moment, and a third play is the warm figure.
+/// this bench as the game ships (<see cref="ShippedBuild"/>), so its first play is the first a
+/// player gets after launch; then it plays once more unmeasured, the tiered compiler is given a
+/// moment, and a third play is the warm figure.
 /// </summary>
 internal static class PlayedLevels
 {
@@ -34,12 +36,13 @@ internal static class PlayedLevels
 
     public static int Run(IEnumerable<string> levels)
     {
-        Console.WriteLine($"played levels: the bot plays each to its end in a fresh process; goals: first-play tick <= {TickGoalMilliseconds} ms (mean), {BytesGoal} bytes per tick in play");
+        var shipped = ShippedBuild.Publish(BenchProject(), "Engine.Bench");
+        Console.WriteLine($"played levels: the bot plays each to its end in a fresh process, {(shipped is null ? "as built (the shipped build did not publish)" : "as shipped")}; goals: first-play tick <= {TickGoalMilliseconds} ms (mean), {BytesGoal} bytes per tick in play");
         var rows = new List<string[]> { new[] { "level", "ticks", "bot", "first mean", "first p99", "warm mean", "warm p99", "B/tick first", "B/tick warm", "verdict" } };
         var failed = false;
         foreach (var level in levels)
         {
-            if (RunInChild(level) is not { } words)
+            if (RunInChild(shipped, level) is not { } words)
             {
                 failed = true;
                 rows.Add([level, "-", "failed", "", "", "", "", "", "", "MISSED"]);
@@ -56,9 +59,11 @@ internal static class PlayedLevels
         return failed ? 1 : 0;
     }
 
-    private static string[]? RunInChild(string level)
+    private static string BenchProject() => Path.Combine(Path.GetDirectoryName(HeroArenaCase.ContentFolder())!, "bench", "Engine.Bench");
+
+    private static string[]? RunInChild(string? shipped, string level)
     {
-        var self = Environment.ProcessPath ?? "dotnet";
+        var self = shipped ?? Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true };
         // Run through the dotnet host, the program is its assembly; as its own executable, itself.
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(PlayedLevels).Assembly.Location);

@@ -41,6 +41,9 @@ public sealed record AppOptions
     /// <summary>Play the game from the home screen by the steps of this file (clicks, keys, waits, the bot), in the window or headless.</summary>
     public string? PlayScript { get; init; }
 
+    /// <summary>Play this recorded attempt again (a <c>.replay</c> file), in the window or headless, and print how it went.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Where a play script's screenshots go (default: "shots" in the data folder).</summary>
     public string? ShotsDir { get; init; }
 

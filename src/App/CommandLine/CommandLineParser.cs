@@ -24,6 +24,8 @@ public static class CommandLineParser
           --offline               the services behave as if there were no network
           --scene NAME            start in the scene NAME instead: Home, Level (the map), Loading, Demo, or DialogGallery (every dialog in turn)
           --play FILE             play from the home screen by the steps in FILE (clicks, keys, waits, the bot); exits 0 when every step passed
+          --replay FILE           play the attempt recorded in FILE again (with --level N: it must be of level N) and print how it went;
+                                  the last attempt at each level is kept in replays/ in the data folder
           --shots DIR             where --play saves its screenshots (default: shots in the data folder)
           --script shop           play the shops by script, headless, on the desktop services, and print what happened
           --help                  show this text
@@ -105,6 +107,10 @@ public static class CommandLineParser
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
                     options = options with { PlayScript = value };
                     break;
+                case "--replay":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
+                    options = options with { Replay = value };
+                    break;
                 case "--shots":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return Fail(error);
                     options = options with { ShotsDir = value };
@@ -146,6 +152,7 @@ public static class CommandLineParser
         if (options.Script is not null && ScriptConflict(options) is { } other) return Fail($"--script plays on its own; drop {other}");
         if (options.ShotsDir is not null && options.PlayScript is null) return Fail("--shots needs --play FILE");
         if (options.PlayScript is not null && PlayConflict(options) is { } clash) return Fail($"--play starts at the home screen; drop {clash}");
+        if (options.Replay is not null && ReplayConflict(options) is { } replayClash) return Fail($"--replay plays what was recorded; drop {replayClash}");
         // Without a window there is no picture to save, and saying nothing would leave the caller waiting for a file.
         if (options.Headless && options.ScreenshotPath is not null) return Fail("--screenshot needs a window; drop --headless");
         if (options.Headless && options.ShotsDir is not null) return Fail("--shots needs a window; drop --headless");
@@ -156,6 +163,13 @@ public static class CommandLineParser
         options.Scene is not null ? "--scene"
         : options.Level is not null || options.LevelName is not null ? "--level"
         : options.Autoplay ? "--autoplay"
+        : options.Script is not null ? "--script"
+        : null;
+
+    private static string? ReplayConflict(AppOptions options) =>
+        options.Scene is not null ? "--scene"
+        : options.Autoplay ? "--autoplay"
+        : options.PlayScript is not null ? "--play"
         : options.Script is not null ? "--script"
         : null;
 

@@ -1,9 +1,7 @@
-using System.IO.Compression;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Diagnostics;
-using Engine.Persistence;
 
 namespace Engine.Desktop.Art;
 
@@ -14,12 +12,13 @@ namespace Engine.Desktop.Art;
 /// name of its own and renamed into place whole. A SHA-256 of everything after the header, and a
 /// bound on every count and size, make a damaged file (a bad disk, a copy cut short) read as
 /// damaged: it is rebuilt from the sources, with one line in the log. One that cannot be written
-/// costs only time.
+/// costs only time. A part of the art loaded on its own (<see cref="ArtLoadOptions.Set"/>) is kept
+/// in a file of its own, its newest only.
 /// </summary>
 internal static class ArtCache
 {
     // Bump when the rasteriser or the file layout changes what the same sources produce.
-    private const int FormatVersion = 2;
+    private const int FormatVersion = 3;
 
     /// <summary>The file's first bytes; the checksum of the rest follows them.</summary>
     internal static readonly byte[] Magic = "MDARTCCH"u8.ToArray();
@@ -47,25 +46,12 @@ internal static class ArtCache
         return Convert.ToHexString(hash.GetHashAndReset())[..32].ToLowerInvariant();
     }
 
-    public static string DefaultFolder()
-    {
-        if (OperatingSystem.IsLinux())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            var home = DataFolder.Home(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), Directory.Exists);
-            // Without a home the cache must not land in the working folder: a private folder of this run's own, rebuilt each start.
-            var root = !string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg) ? xdg
-                : home is not null ? Path.Combine(home, ".cache")
-                : Directory.CreateTempSubdirectory("marrowby-dash-cache-").FullName;
-            return Path.Combine(root, "marrowby-dash", "art");
-        }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "MarrowbyDash", "Cache", "Art");
-    }
+    public static string DefaultFolder() => UserCache.Folder("art");
 
     /// <summary>The atlas kept for <paramref name="key"/>, or null when there is none or it is damaged (logged).</summary>
-    public static ArtBuild? TryRead(string folder, string key, int pageSize)
+    public static ArtBuild? TryRead(string folder, string? set, string key, int pageSize)
     {
-        var path = PathFor(folder, key);
+        var path = PathFor(folder, set, key);
         if (!File.Exists(path)) return null;
         try
         {
@@ -99,14 +85,15 @@ internal static class ArtCache
                     throw new InvalidDataException($"picture \"{sprite.Name}\" lies outside its page");
             }
 
-            var pages = new AtlasPage[sizes.Length];
-            using var pixels = new ZLibStream(file, CompressionMode.Decompress);
+            // Each page is deflated on its own and stays so until it is uploaded; the checksum has vouched for its bytes.
+            var pages = new PackedPage[sizes.Length];
             for (var i = 0; i < pages.Length; i++)
             {
-                var rgba = new byte[sizes[i].Width * sizes[i].Height * 4];
-                pixels.ReadExactly(rgba);
-                pages[i] = new AtlasPage(sizes[i].Width, sizes[i].Height, rgba);
+                var length = reader.ReadInt32();
+                if (length <= 0 || length > file.Length - file.Position) throw new InvalidDataException($"page {i} claims {length} bytes");
+                pages[i] = PackedPage.FromDeflated(sizes[i].Width, sizes[i].Height, reader.ReadBytes(length));
             }
+            if (file.Position != file.Length) throw new InvalidDataException("it goes on past its last page");
             return new ArtBuild(pages, sprites, problems);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or FormatException or ArgumentException or OverflowException
@@ -117,9 +104,9 @@ internal static class ArtCache
         }
     }
 
-    public static void Write(string folder, string key, ArtBuild build)
+    public static void Write(string folder, string? set, string key, ArtBuild build)
     {
-        var path = PathFor(folder, key);
+        var path = PathFor(folder, set, key);
         var temporary = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
         try
         {
@@ -142,10 +129,11 @@ internal static class ArtCache
                         writer.Write(page.Width);
                         writer.Write(page.Height);
                     }
-                }
-                using (var pixels = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true))
-                {
-                    foreach (var page in build.Pages) pixels.Write(page.Rgba);
+                    foreach (var page in build.Pages)
+                    {
+                        writer.Write(page.Deflated.Length);
+                        writer.Write(page.Deflated);
+                    }
                 }
                 file.Position = HeaderBytes;
                 var checksum = SHA256.HashData(file);
@@ -164,7 +152,7 @@ internal static class ArtCache
         }
         foreach (var old in Directory.GetFiles(folder, "art-*.atlas"))
         {
-            if (old != path) TryDelete(old);
+            if (old != path && SetOf(old) == set) TryDelete(old);
         }
     }
 
@@ -201,7 +189,16 @@ internal static class ArtCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a stray temporary file is harmless */ }
     }
 
-    private static string PathFor(string folder, string key) => Path.Combine(folder, $"art-{key}.atlas");
+    // The whole art is "art-KEY.atlas"; a part of it loaded on its own is "art-SET-KEY.atlas", kept beside the others.
+    private static string PathFor(string folder, string? set, string key) =>
+        Path.Combine(folder, set is null ? $"art-{key}.atlas" : $"art-{set}-{key}.atlas");
+
+    private static string? SetOf(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path)["art-".Length..];
+        var dash = name.LastIndexOf('-');
+        return dash < 0 ? null : name[..dash];
+    }
 
     private static void WriteSprite(BinaryWriter writer, ArtSprite sprite)
     {

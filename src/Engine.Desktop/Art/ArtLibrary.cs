@@ -20,14 +20,15 @@ public sealed class ArtLibrary
     private readonly Dictionary<string, ArtSprite> sprites;
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
-    private ArtLibrary(AtlasPage[] pages, Dictionary<string, ArtSprite> sprites, ArtLoadStats stats)
+    private ArtLibrary(PackedPage[] pages, Dictionary<string, ArtSprite> sprites, ArtLoadStats stats)
     {
         Pages = pages;
         this.sprites = sprites;
         Stats = stats;
     }
 
-    public IReadOnlyList<AtlasPage> Pages { get; }
+    /// <summary>The atlas pages, packed until they are uploaded (see <see cref="PackedPage"/>).</summary>
+    public IReadOnlyList<PackedPage> Pages { get; }
     public IReadOnlyDictionary<string, ArtSprite> Sprites => sprites;
     public ArtLoadStats Stats { get; }
     public ArtSprite Missing => sprites[MissingName];
@@ -39,16 +40,18 @@ public sealed class ArtLibrary
         var settings = new ArtBuildSettings(pixelsPerUnit, options.UiScale, options.PageSize, options.Padding);
         var scanProblems = new List<string>();
         var sources = ArtSourceScanner.Scan(contentArtFolder, scanProblems);
+        if (options.Set is { } set) sources.RemoveAll(s => !set.Folders(ArtNames.FolderOf(s.Name)));
         var key = ArtCache.Key(sources, settings);
         var cacheFolder = options.CacheFolder ?? ArtCache.DefaultFolder();
 
-        var build = options.UseCache ? ArtCache.TryRead(cacheFolder, key, settings.PageSize) : null;
+        var build = options.UseCache ? ArtCache.TryRead(cacheFolder, options.Set?.Name, key, settings.PageSize) : null;
         var fromCache = build is not null;
         if (build is null)
         {
-            build = Build(sources, settings, scanProblems, options.MaxParallelism);
-            if (options.UseCache) ArtCache.Write(cacheFolder, key, build);
+            build = Build(sources, settings, scanProblems, options.MaxParallelism, options.Progress);
+            if (options.UseCache) ArtCache.Write(cacheFolder, options.Set?.Name, key, build);
         }
+        options.Progress?.Invoke(1f);
         foreach (var problem in build.Problems) Log.Error(problem);
 
         var standIns = 0;
@@ -81,30 +84,52 @@ public sealed class ArtLibrary
         return frames;
     }
 
-    private static ArtBuild Build(List<ArtSource> sources, ArtBuildSettings settings, List<string> problems, int maxParallelism)
+    // A folder at a time, the way the composer lays out pages anyway: only one folder's pictures and
+    // unpacked pages are ever held at once, not the whole art as pictures and again as pages.
+    private static ArtBuild Build(List<ArtSource> sources, ArtBuildSettings settings, List<string> problems, int maxParallelism, Action<float>? progress)
     {
-        var pictures = new RasterPicture[sources.Count + 1];
-        var failures = new string?[sources.Count];
-        Parallel.For(0, sources.Count, new ParallelOptions { MaxDegreeOfParallelism = maxParallelism }, i =>
+        var done = 0;
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = maxParallelism };
+        var packed = new List<PackedPage>();
+        var sprites = new Dictionary<string, ArtSprite>(sources.Count + 1, StringComparer.Ordinal);
+        var folders = sources.Append(null).GroupBy(s => s is null ? "" : ArtNames.FolderOf(s.Name), StringComparer.Ordinal).OrderBy(g => g.Key, StringComparer.Ordinal);
+        foreach (var folder in folders)
         {
-            try
+            var group = folder.ToArray();
+            var pictures = new RasterPicture[group.Length];
+            var failures = new string?[group.Length];
+            Parallel.For(0, group.Length, parallel, i =>
             {
-                pictures[i] = SvgRasterizer.Rasterize(sources[i], settings);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
+                if (group[i] is not { } source)
+                {
+                    pictures[i] = StandInFor(MissingName, settings);
+                    return;
+                }
+                try
+                {
+                    pictures[i] = SvgRasterizer.Rasterize(source, settings);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    failures[i] = $"art: {source.RelativePath}: {e.Message}; drawn as a magenta stand-in";
+                    pictures[i] = StandInFor(source.Name, settings);
+                }
+            });
+            foreach (var failure in failures)
             {
-                failures[i] = $"art: {sources[i].RelativePath}: {e.Message}; drawn as a magenta stand-in";
-                pictures[i] = StandInFor(sources[i].Name, settings);
+                if (failure is not null) problems.Add(failure);
             }
-        });
-        pictures[^1] = StandInFor(MissingName, settings);
-        foreach (var failure in failures)
-        {
-            if (failure is not null) problems.Add(failure);
-        }
 
-        var (pages, sprites) = AtlasComposer.Compose(pictures, settings.PageSize, settings.Padding);
-        return new ArtBuild(pages, sprites, problems);
+            var (pages, placed) = AtlasComposer.Compose(pictures, settings.PageSize, settings.Padding);
+            var first = packed.Count;
+            var folderPages = new PackedPage[pages.Length];
+            Parallel.For(0, pages.Length, parallel, i => folderPages[i] = PackedPage.Pack(pages[i]));
+            packed.AddRange(folderPages);
+            foreach (var (name, sprite) in placed) sprites[name] = sprite with { Page = first + sprite.Page };
+            done += group.Length;
+            progress?.Invoke((float)done / (sources.Count + 1));
+        }
+        return new ArtBuild([.. packed], sprites, problems);
     }
 
     private static RasterPicture StandInFor(string name, ArtBuildSettings settings)

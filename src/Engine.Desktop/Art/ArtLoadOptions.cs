@@ -18,6 +18,12 @@ public sealed record ArtLoadOptions
 
     public int Padding { get; init; } = 8;
 
+    /// <summary>Only the art of some folders, e.g. what the first screen draws, so it is ready before the rest; null is all of it.</summary>
+    public ArtSet? Set { get; init; }
+
+    /// <summary>Told how much of the art is ready, 0 to 1, as folders are rasterised, and 1 when it is all there.</summary>
+    public Action<float>? Progress { get; init; }
+
     /// <summary>Threads used to rasterise; -1 uses every core.</summary>
     public int MaxParallelism { get; init; } = -1;
 }

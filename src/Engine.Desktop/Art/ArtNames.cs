@@ -27,6 +27,9 @@ public static class ArtNames
     public static bool IsWellFormed(string relativePath) =>
         FromRelativePath(relativePath) == Path.ChangeExtension(relativePath, null).Replace('\\', '/');
 
+    /// <summary>"tiles/w1/ground_top" → "tiles/w1"; a name without a folder is in "".</summary>
+    public static string FolderOf(string name) => name.LastIndexOf('/') is var slash and >= 0 ? name[..slash] : "";
+
     public static ArtSpace SpaceOf(string name) =>
         name.StartsWith(UiKind + "/", StringComparison.Ordinal) ? ArtSpace.Ui : ArtSpace.World;
 }

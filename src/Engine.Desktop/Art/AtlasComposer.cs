@@ -3,17 +3,30 @@ using System.Numerics;
 namespace Engine.Desktop.Art;
 
 /// <summary>
-/// Packs rasterised pictures into pages, copies their pixels in and extrudes each picture's
+/// Packs rasterised pictures into pages, a folder's pictures apart from the others, copies their pixels in and extrudes each picture's
 /// edge pixels into its padding, so a filtered sample just outside a tile's rect still sees the
 /// tile's own colour and neighbouring tiles never show a seam.
 /// </summary>
 internal static class AtlasComposer
 {
+    private const int PageStep = 4;
+
     public static (AtlasPage[] Pages, Dictionary<string, ArtSprite> Sprites) Compose(IReadOnlyList<RasterPicture> pictures, int pageSize, int padding)
     {
-        var sizes = new (int, int)[pictures.Count];
+        var pages = new List<AtlasPage>();
+        var sprites = new Dictionary<string, ArtSprite>(pictures.Count, StringComparer.Ordinal);
+        // Pictures of one folder are drawn together (a world's tiles, the home screen, a dialog), so
+        // each folder gets pages of its own and a scene keeps only the pages of what it draws.
+        foreach (var group in pictures.GroupBy(p => ArtNames.FolderOf(p.Name), StringComparer.Ordinal).OrderBy(g => g.Key, StringComparer.Ordinal))
+            ComposeGroup([.. group], pageSize, padding, pages, sprites);
+        return ([.. pages], sprites);
+    }
+
+    private static void ComposeGroup(RasterPicture[] pictures, int pageSize, int padding, List<AtlasPage> pages, Dictionary<string, ArtSprite> sprites)
+    {
+        var sizes = new (int, int)[pictures.Length];
         for (var i = 0; i < sizes.Length; i++) sizes[i] = (pictures[i].Image.Width, pictures[i].Image.Height);
-        var placements = AtlasPacker.Pack(sizes, pageSize, padding);
+        var placements = PackSnugly(sizes, pageSize, padding);
 
         var pageCount = 0;
         foreach (var p in placements) pageCount = Math.Max(pageCount, p.Page + 1);
@@ -25,26 +38,60 @@ internal static class AtlasComposer
             extents[p.Page] = (Math.Max(e.Width, p.Source.Right + after), Math.Max(e.Height, p.Source.Bottom + after));
         }
 
-        var pages = new AtlasPage[pageCount];
+        var first = pages.Count;
         for (var i = 0; i < pageCount; i++)
         {
-            // Power-of-two sides keep every mip level whole; a half-empty last page shrinks to what it holds.
-            var width = Math.Min(pageSize, (int)BitOperations.RoundUpToPowerOf2((uint)extents[i].Width));
-            var height = Math.Min(pageSize, (int)BitOperations.RoundUpToPowerOf2((uint)extents[i].Height));
-            pages[i] = new AtlasPage(width, height, new byte[width * height * 4]);
+            // A page shrinks to what it holds (a software GL keeps every texel in memory), rounded to
+            // whole blocks of four so the first two mip levels halve without a remainder.
+            var width = Math.Min(pageSize, RoundUp(extents[i].Width, PageStep));
+            var height = Math.Min(pageSize, RoundUp(extents[i].Height, PageStep));
+            pages.Add(new AtlasPage(width, height, new byte[width * height * 4]));
         }
 
-        var sprites = new Dictionary<string, ArtSprite>(pictures.Count, StringComparer.Ordinal);
-        for (var i = 0; i < pictures.Count; i++)
+        for (var i = 0; i < pictures.Length; i++)
         {
             var picture = pictures[i];
             var placement = placements[i];
-            Blit(picture.Image, pages[placement.Page], placement.Source, padding / 2, after);
-            sprites[picture.Name] = new ArtSprite(picture.Name, placement.Page, placement.Source, picture.Size, picture.Pivot,
+            var page = first + placement.Page;
+            Blit(picture.Image, pages[page], placement.Source, padding / 2, after);
+            sprites[picture.Name] = new ArtSprite(picture.Name, page, placement.Source, picture.Size, picture.Pivot,
                 picture.PixelsPerUnit, picture.Space, picture.Border, picture.IsStandIn);
         }
-        return (pages, sprites);
     }
+
+    // The page that holds the whole group in the fewest texels: pages of a few widths are tried,
+    // each as tall as allowed, and measured by what they fill. On a page far wider than its pictures
+    // need, the packer lays them out in a long, sparse strip. A group too large for one page is
+    // spread over pages of the largest size.
+    private static AtlasPlacement[] PackSnugly((int, int)[] sizes, int pageSize, int padding)
+    {
+        var widest = 1;
+        long area = 0;
+        foreach (var (width, height) in sizes)
+        {
+            widest = Math.Max(widest, width + padding);
+            area += (long)(width + padding) * (height + padding);
+        }
+        AtlasPlacement[]? best = null;
+        var bestTexels = long.MaxValue;
+        var start = Math.Min(pageSize, Math.Max(widest, (int)Math.Sqrt(area) / 2));
+        for (var side = start; ; side = Math.Min(pageSize, side + Math.Max(PageStep, side / 4)))
+        {
+            var placements = AtlasPacker.Pack(sizes, side, pageSize, padding);
+            if (placements.All(p => p.Page == 0))
+            {
+                var right = 0;
+                var bottom = 0;
+                foreach (var p in placements) (right, bottom) = (Math.Max(right, p.Source.Right), Math.Max(bottom, p.Source.Bottom));
+                var texels = (long)RoundUp(right + padding, PageStep) * RoundUp(bottom + padding, PageStep);
+                if (texels < bestTexels) (best, bestTexels) = (placements, texels);
+            }
+            if (side >= pageSize) break;
+        }
+        return best ?? AtlasPacker.Pack(sizes, pageSize, padding);
+    }
+
+    private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
 
     private static void Blit(RasterImage image, AtlasPage page, PixelRect at, int before, int after)
     {

@@ -8,7 +8,11 @@ namespace Engine.Desktop.Art;
 /// </summary>
 public static class AtlasPacker
 {
-    public static AtlasPlacement[] Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize, int padding)
+    public static AtlasPlacement[] Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize, int padding) =>
+        Pack(sizes, pageSize, pageSize, padding);
+
+    /// <summary>The same over pages of <paramref name="pageWidth"/>×<paramref name="pageHeight"/>.</summary>
+    public static AtlasPlacement[] Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageWidth, int pageHeight, int padding)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
         var order = new int[sizes.Count];
@@ -32,8 +36,8 @@ public static class AtlasPacker
                 throw new ArgumentException($"picture {index} has no area ({width}×{height})");
             var paddedWidth = width + padding;
             var paddedHeight = height + padding;
-            if (paddedWidth > pageSize || paddedHeight > pageSize)
-                throw new ArgumentException($"picture {index} ({width}×{height}) does not fit a {pageSize}-pixel page with {padding} px padding");
+            if (paddedWidth > pageWidth || paddedHeight > pageHeight)
+                throw new ArgumentException($"picture {index} ({width}×{height}) does not fit a {pageWidth}×{pageHeight} page with {padding} px padding");
 
             var placed = false;
             for (var p = 0; p < pages.Count && !placed; p++)
@@ -46,7 +50,7 @@ public static class AtlasPacker
             }
             if (placed) continue;
 
-            var page = new MaxRectsPage(pageSize);
+            var page = new MaxRectsPage(pageWidth, pageHeight);
             pages.Add(page);
             page.TryInsert(paddedWidth, paddedHeight, out var first);
             placements[index] = new AtlasPlacement(pages.Count - 1, new PixelRect(first.X + before, first.Y + before, width, height));

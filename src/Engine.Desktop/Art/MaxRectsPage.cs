@@ -5,7 +5,7 @@ internal sealed class MaxRectsPage
 {
     private readonly List<PixelRect> free = [];
 
-    public MaxRectsPage(int size) => free.Add(new PixelRect(0, 0, size, size));
+    public MaxRectsPage(int width, int height) => free.Add(new PixelRect(0, 0, width, height));
 
     public bool TryInsert(int width, int height, out PixelRect cell)
     {

@@ -41,12 +41,18 @@ public sealed class WorldRenderer
         foreach (var renderer in rendering.Renderers)
         {
             if (!renderer.IsActiveAndEnabled || renderer.Color.A <= 0f) continue;
+            if (renderer is SpriteRenderer sprite)
+            {
+                // The most common kind, with its placement looked at once for both uses.
+                ref readonly var quadToWorld = ref sprite.PlacedQuadToWorld(out var bounds);
+                if (!view.Overlaps(bounds)) continue;
+                DrawSprite(sprite, quadToWorld * worldToWindow);
+                DrawnLastFrame++;
+                continue;
+            }
             if (!view.Overlaps(renderer.Bounds)) continue;
             switch (renderer.Kind)
             {
-                case RendererKind.Sprite:
-                    DrawSprite((SpriteRenderer)renderer, worldToWindow);
-                    break;
                 case RendererKind.ScrollingTexture:
                     DrawScrolling((ScrollingTexture)renderer, worldToWindow);
                     break;
@@ -67,11 +73,10 @@ public sealed class WorldRenderer
         }
     }
 
-    private static void DrawSprite(SpriteRenderer renderer, in Matrix3x2 worldToWindow)
+    private static void DrawSprite(SpriteRenderer renderer, in Matrix3x2 m)
     {
         var sprite = renderer.Sprite;
         if (sprite is null) return;
-        var m = renderer.QuadToWorld * worldToWindow;
         if (sprite.BackendHandle is not AtlasRegion region || region.IsStandIn)
         {
             SolidQuad.DrawMissing(m);

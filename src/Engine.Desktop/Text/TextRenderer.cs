@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Desktop.Rendering;
 using Engine.UI;
 using Raylib_cs;
 
@@ -138,7 +139,7 @@ public sealed class TextRenderer(FontLibrary body, FontLibrary display)
                     position.Y + picture.OffsetY * scale,
                     picture.Source.Width * scale,
                     picture.Source.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, picture.Source, destination, Vector2.Zero, 0f, color);
+                QuadDrawer.Draw(font.Texture, picture.Source, destination, color);
             }
             penX += glyph.Advance * scale;
         }

@@ -23,6 +23,7 @@ public sealed class AudioSource : Behaviour
     private AudioClip? voiceClip;
     private int voiceGeneration;
     private AudioSystem? audio;
+    private AudioGroup? group;
 
     /// <summary>Starts the clip when the source starts (a looping ambience in a template).</summary>
     public bool PlayOnStart { get; set; }
@@ -55,6 +56,17 @@ public sealed class AudioSource : Behaviour
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>The group whose volume this source plays under; none plays at its own and the master volume only.</summary>
+    public AudioGroup? Group
+    {
+        get => group;
+        set
+        {
+            group = value;
             ApplyVolume();
         }
     }
@@ -93,7 +105,7 @@ public sealed class AudioSource : Behaviour
     internal int Voice { get; private set; }
     internal bool HasVoice => Voice != 0 && voiceGeneration == Audio.Generation;
     internal bool Listed { get; set; }
-    internal float EffectiveVolume => mute ? 0f : volume * Audio.MasterVolume;
+    internal float EffectiveVolume => mute ? 0f : volume * (group?.Volume ?? 1f) * Audio.MasterVolume;
 
     /// <summary>Plays the clip from its start; a source that is off or has no clip does nothing.</summary>
     public void Play()

@@ -27,6 +27,7 @@ public sealed class AudioSystem
     private readonly World world;
     private readonly List<AudioSource> playing = [];
     private readonly List<OneShot> oneShots = [];
+    private readonly Dictionary<string, AudioGroup> groups = new(StringComparer.Ordinal);
     private bool masterMute;
     private float masterVolume = 1f;
 
@@ -69,9 +70,19 @@ public sealed class AudioSystem
         set
         {
             masterVolume = Math.Clamp(value, 0f, 1f);
-            foreach (var source in playing) source.ApplyVolume();
-            for (var i = 0; i < oneShots.Count; i++) ApplyOneShotVolume(oneShots[i]);
+            RefreshVolumes();
         }
+    }
+
+    /// <summary>The group of that name, made at full volume on first use.</summary>
+    public AudioGroup Group(string name)
+    {
+        if (!groups.TryGetValue(name, out var group))
+        {
+            group = new AudioGroup(this, name);
+            groups.Add(name, group);
+        }
+        return group;
     }
 
     /// <summary>Sources playing now (paused ones not counted).</summary>
@@ -169,6 +180,13 @@ public sealed class AudioSystem
             if (suspended) Backend.Pause(shot.Voice);
             else Backend.Resume(shot.Voice);
         }
+    }
+
+    /// <summary>Paused sources take their volume again when they resume.</summary>
+    internal void RefreshVolumes()
+    {
+        foreach (var source in playing) source.ApplyVolume();
+        for (var i = 0; i < oneShots.Count; i++) ApplyOneShotVolume(oneShots[i]);
     }
 
     internal void RefreshOneShotVolumes(AudioSource source)

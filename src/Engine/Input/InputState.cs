@@ -72,6 +72,9 @@ public sealed class InputState
 
     public void RequestBack() => backRequested = true;
 
+    // A replay records the request and puts back exactly the recorded one, whatever a device asked for.
+    internal bool BackRequested { get => backRequested; set => backRequested = value; }
+
     /// <summary>Releases everything held, for when the window loses focus.</summary>
     public void ReleaseAll()
     {

@@ -47,6 +47,9 @@ internal sealed class BodySimulation
 
     public bool IsRunning => EnabledRigidbodies > 0 || simulated.Count > 0;
 
+    /// <summary>Builds solver bodies ahead of the first rigid body: see <see cref="PhysicsWorld.PrepareForRigidBodies"/>.</summary>
+    public bool Prepared { get; set; }
+
     public int SolverBodyCount => solver.BodyList.Count - 1;
 
     public void Queue(PhysicsNode node, bool pose, bool fixtures)
@@ -104,6 +107,19 @@ internal sealed class BodySimulation
         for (var i = 0; i < simulated.Count; i++) ApplyGravityScale(simulated[i]);
         solver.Step(deltaTime);
         for (var i = 0; i < simulated.Count; i++) WriteBack(simulated[i]);
+    }
+
+    /// <summary>
+    /// Builds the bodies of queued colliders that have none yet, while no rigid body runs. They stay
+    /// queued: their poses are brought up to date when the solver first steps.
+    /// </summary>
+    public void BuildPending()
+    {
+        for (var i = 0; i < queue.Count; i++)
+        {
+            var node = queue[i];
+            if (node.Body is null && !node.Released && node.HasSolidCollider && node.ActiveRigidbody is null) Sync(node);
+        }
     }
 
     public void ApplyMass(Rigidbody rigidbody, Body body)

@@ -25,6 +25,34 @@ public static class PhysicsLayers
         }
     }
 
+    /// <summary>
+    /// The layer of that name, naming one first when none has it: <paramref name="preferred"/> when
+    /// it is free, else the first free layer from <paramref name="searchFrom"/> on; 0 when all are
+    /// taken. One step under the lock, so two worlds that name a layer at once agree on its number.
+    /// </summary>
+    public static int Ensure(string name, int preferred, int searchFrom)
+    {
+        var named = Array.IndexOf(names, name);
+        if (named >= 0) return named;
+        lock (gate)
+        {
+            var existing = Array.IndexOf(names, name);
+            if (existing >= 0) return existing;
+            if (names[preferred] is null)
+            {
+                names[preferred] = name;
+                return preferred;
+            }
+            for (var free = searchFrom; free < Count; free++)
+            {
+                if (names[free] is not null) continue;
+                names[free] = name;
+                return free;
+            }
+            return 0;
+        }
+    }
+
     /// <summary>The layer of that name, or -1 when no layer has it.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(names, name);
 

@@ -116,6 +116,13 @@ public sealed class PhysicsWorld
     public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
         (uint)layerA < PhysicsLayers.Count && (uint)layerB < PhysicsLayers.Count && !Bodies.LayersCollide(layerA, layerB);
 
+    /// <summary>
+    /// Builds the solver bodies of this world's colliders from the next step on, though no rigid
+    /// body runs yet. A scene that will throw things (a broken block's pieces) so builds them as it
+    /// loads, rather than all at once, mid-play, when the first piece flies.
+    /// </summary>
+    public void PrepareForRigidBodies() => Bodies.Prepared = true;
+
     // ----- the tick -----
 
     internal void Step(float deltaTime)
@@ -134,6 +141,10 @@ public sealed class PhysicsWorld
                 Diagnostics.Log.Error($"physics step failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             }
             FlushGeometry();
+        }
+        else if (Bodies.Prepared)
+        {
+            Bodies.BuildPending();
         }
         triggers.Update();
     }

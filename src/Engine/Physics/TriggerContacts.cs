@@ -34,10 +34,13 @@ internal sealed class TriggerContacts
     private readonly World world;
     private readonly ColliderIndex index;
     private readonly BroadPhaseQueryCallback pairVisitor;
-    private readonly Dictionary<long, int> slotByKey = [];
-    private readonly List<Collider> moved = [];
-    private readonly List<Delivery> deliveries = [];
-    private Contact[] contacts = new Contact[64];
+    // Sized for a busy level from the start, so that its contacts do not grow them mid-play.
+    private const int Capacity = 256;
+
+    private readonly Dictionary<long, int> slotByKey = new(Capacity);
+    private readonly List<Collider> moved = new(Capacity);
+    private readonly List<Delivery> deliveries = new(Capacity);
+    private Contact[] contacts = new Contact[Capacity];
     private int count;
     private int pass;
     private int serial;

@@ -59,6 +59,9 @@ public abstract class Renderer : Behaviour, ITintable
     /// <summary>Whether leaving the main camera's view notifies the entity (sprites and skeletons do).</summary>
     public virtual bool TracksVisibility => false;
 
+    /// <summary>Well clear of the main camera's view at the last check: an animator turning its pages may sleep.</summary>
+    internal bool IsFarFromView { get; set; }
+
     internal long RegistrationOrder { get; set; }
 
     protected internal override void OnEnable()

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Diagnostics;
+using Engine.Rendering.Animation;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
 
@@ -12,6 +13,11 @@ namespace Engine.Rendering;
 /// particles and scrolling textures, lets the camera driver place the main camera, and tells
 /// entities whose sprite or skeleton has just left the main camera's view.
 /// <para>
+/// Animators far from the view whose state only turns their sprite's pages sleep (see
+/// <see cref="Animator"/>), so a level's many coins cost nothing while they are off screen; a
+/// sprite's placement is worked out only when it changes, so a visibility check is a comparison.
+/// </para>
+/// <para>
 /// For drawing, a backend reads <see cref="MainCamera"/> for the view and walks
 /// <see cref="Renderers"/>, already in back-to-front order, switching on
 /// <see cref="Renderer.Kind"/>. Neither allocates.
@@ -22,9 +28,14 @@ public sealed class RenderingSystem
     private static readonly ConditionalWeakTable<World, RenderingSystem> systems = new();
     private static readonly Comparison<Renderer> backToFront = CompareDrawOrder;
 
+    // How near the view a sleeping animator's sprite wakes it, in world units: far enough that a
+    // page wider than the one it sleeps on cannot reach into the view first.
+    private const float WakeMargin = 2f;
+
     private readonly World world;
     private readonly List<Renderer> renderers = [];
     private readonly List<IFrameAnimated> animated = [];
+    private readonly List<Animator> sleeping = [];
     private readonly List<Camera> cameras = [];
     private readonly List<CameraDriver> drivers = [];
     private readonly List<FollowCamera> followCameras = [];
@@ -33,6 +44,9 @@ public sealed class RenderingSystem
     private readonly List<CameraDriver> driverScratch = [];
     private bool unsorted;
     private long registrations;
+    private bool viewJudged;
+    private double advancedTo;
+    private double advancedToUnscaled;
 
     private RenderingSystem(World world)
     {
@@ -90,23 +104,54 @@ public sealed class RenderingSystem
         if (renderers.Contains(renderer)) return;
         renderer.RegistrationOrder = ++registrations;
         renderer.IsVisible = false;
+        renderer.IsFarFromView = false;
         renderers.Add(renderer);
+        // The end-of-tick passes walk copies; growing them there would be garbage in play.
+        rendererScratch.EnsureCapacity(renderers.Count);
         unsorted = true;
-        if (renderer is IFrameAnimated a) animated.Add(a);
+        if (renderer is IFrameAnimated a) Register(a);
     }
 
     internal void Unregister(Renderer renderer)
     {
         renderers.Remove(renderer);
+        renderer.IsFarFromView = false;
         if (renderer is IFrameAnimated a) animated.Remove(a);
+        // Its animators could otherwise sleep on until it came near the view again, which a
+        // switched-off sprite never does.
+        if (sleeping.Count > 0) WakeAnimatorsOf(renderer);
     }
 
     internal void Register(IFrameAnimated component)
     {
-        if (!animated.Contains(component)) animated.Add(component);
+        if (animated.Contains(component)) return;
+        animated.Add(component);
+        // Animators move between these lists at the end of a tick, which must not grow them.
+        var all = animated.Count + sleeping.Count;
+        animated.EnsureCapacity(all);
+        sleeping.EnsureCapacity(all);
+        animatedScratch.EnsureCapacity(all);
     }
 
     internal void Unregister(IFrameAnimated component) => animated.Remove(component);
+
+    internal void Unregister(Animator animator)
+    {
+        if (animator.IsAsleep)
+        {
+            sleeping.Remove(animator);
+            animator.IsAsleep = false;
+        }
+        animated.Remove(animator);
+    }
+
+    /// <summary>Advances a sleeping animator by the time it slept and puts it back among those advanced every tick.</summary>
+    internal void Wake(Animator animator)
+    {
+        if (!animator.IsAsleep) return;
+        sleeping.Remove(animator);
+        Resume(animator);
+    }
 
     internal void Register(Camera camera)
     {
@@ -136,6 +181,8 @@ public sealed class RenderingSystem
     {
         var dt = world.Time.DeltaTime;
         var unscaled = world.Time.UnscaledDeltaTime;
+        advancedTo = world.Time.TimeSinceStart;
+        advancedToUnscaled = world.Time.UnscaledTime;
 
         animatedScratch.AddRange(animated);
         foreach (var a in animatedScratch)
@@ -143,6 +190,7 @@ public sealed class RenderingSystem
             if (!((Behaviour)a).IsActiveAndEnabled) continue;
             try { a.Advance(dt, unscaled); }
             catch (Exception e) { Report((Behaviour)a, "animation", e); }
+            if (a is Animator animator && MaySleep(animator)) Sleep(animator);
         }
         animatedScratch.Clear();
 
@@ -158,16 +206,68 @@ public sealed class RenderingSystem
         CheckVisibility();
     }
 
+    private bool MaySleep(Animator animator) =>
+        viewJudged && animator.IsActiveAndEnabled && animator.DrivenRenderer is { IsFarFromView: true, IsActiveAndEnabled: true }
+        && animator.IsQuiet;
+
+    private void Sleep(Animator animator)
+    {
+        animated.Remove(animator);
+        sleeping.Add(animator);
+        animator.IsAsleep = true;
+        animator.SleptAt = advancedTo;
+        animator.SleptAtUnscaled = advancedToUnscaled;
+    }
+
+    private void Resume(Animator animator)
+    {
+        animator.IsAsleep = false;
+        animated.Add(animator);
+        if (!animator.IsActiveAndEnabled) return;
+        IFrameAnimated advanced = animator;
+        try { advanced.Advance((float)(advancedTo - animator.SleptAt), (float)(advancedToUnscaled - animator.SleptAtUnscaled)); }
+        catch (Exception e) { Report(animator, "animation", e); }
+    }
+
+    // In the order they fell asleep, so that animators sharing a sprite keep their order.
+    private void WakeAnimatorsOf(Renderer renderer)
+    {
+        var kept = 0;
+        for (var i = 0; i < sleeping.Count; i++)
+        {
+            var animator = sleeping[i];
+            if (animator.DrivenRenderer == renderer) Resume(animator);
+            else sleeping[kept++] = animator;
+        }
+        sleeping.RemoveRange(kept, sleeping.Count - kept);
+    }
+
+    private void WakeAll()
+    {
+        foreach (var animator in sleeping) Resume(animator);
+        sleeping.Clear();
+    }
+
     private void CheckVisibility()
     {
         var camera = MainCamera;
-        if (camera is null) return;
+        viewJudged = camera is not null;
+        if (camera is null)
+        {
+            if (sleeping.Count > 0) WakeAll();
+            return;
+        }
         var view = camera.ViewRect;
+        var near = view.Expand(WakeMargin);
         rendererScratch.AddRange(renderers);
         foreach (var r in rendererScratch)
         {
             if (!r.TracksVisibility || !r.IsActiveAndEnabled) continue;
-            if (view.Overlaps(r.Bounds))
+            var bounds = r.Bounds;
+            var wasFar = r.IsFarFromView;
+            r.IsFarFromView = !near.Overlaps(bounds);
+            if (wasFar && !r.IsFarFromView && sleeping.Count > 0) WakeAnimatorsOf(r);
+            if (view.Overlaps(bounds))
             {
                 r.IsVisible = true;
                 continue;

@@ -9,13 +9,46 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+    private bool flipX;
+    private bool flipY;
+    private Vector2? size;
 
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
+    // The placement is read by the visibility check every tick and by the backend every frame,
+    // and most sprites in a level never move: it is worked out again only when something it is
+    // made of changes (the picture, its flips and size, the sprite's own size and pivot, which the
+    // backend may define later in place, and the entity's world transform).
+    private bool placed;
+    private int placedAtVersion;
+    private Vector2 placedSpriteSize;
+    private Vector2 placedPivot;
+    private Matrix3x2 quadToWorld;
+    private WorldRect bounds;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set { if (sprite != value) { sprite = value; placed = false; } }
+    }
+
+    public bool FlipX
+    {
+        get => flipX;
+        set { if (flipX != value) { flipX = value; placed = false; } }
+    }
+
+    public bool FlipY
+    {
+        get => flipY;
+        set { if (flipY != value) { flipY = value; placed = false; } }
+    }
 
     /// <summary>Drawn size in local units; null draws the sprite at its own size.</summary>
-    public Vector2? Size { get; set; }
+    public Vector2? Size
+    {
+        get => size;
+        set { if (size != value) { size = value; placed = false; } }
+    }
 
     /// <summary>With <see cref="Size"/>, repeat the picture at its own size instead of stretching it.</summary>
     public bool Tiled { get; set; }
@@ -33,11 +66,40 @@ public sealed class SpriteRenderer : Renderer
     {
         get
         {
-            var local = Sprite?.QuadToLocal(FlipX, FlipY, Size)
-                ?? Matrix3x2.CreateTranslation(-0.5f, -0.5f) * Matrix3x2.CreateScale(DrawnSize);
-            return local * Transform.LocalToWorld;
+            Place();
+            return quadToWorld;
         }
     }
 
-    public override WorldRect Bounds => QuadBounds.Of(QuadToWorld);
+    public override WorldRect Bounds
+    {
+        get
+        {
+            Place();
+            return bounds;
+        }
+    }
+
+    /// <summary>The placement and its bounds in one look, for the backend's walk over every sprite.</summary>
+    internal ref readonly Matrix3x2 PlacedQuadToWorld(out WorldRect placedBounds)
+    {
+        Place();
+        placedBounds = bounds;
+        return ref quadToWorld;
+    }
+
+    private void Place()
+    {
+        var transform = Transform;
+        if (placed && placedAtVersion == transform.WorldVersion
+            && (sprite is null || (sprite.Size == placedSpriteSize && sprite.Pivot == placedPivot))) return;
+        var local = sprite?.QuadToLocal(flipX, flipY, size)
+            ?? Matrix3x2.CreateTranslation(-0.5f, -0.5f) * Matrix3x2.CreateScale(DrawnSize);
+        quadToWorld = local * transform.LocalToWorld;
+        bounds = QuadBounds.Of(quadToWorld);
+        placedAtVersion = transform.WorldVersion;
+        placedSpriteSize = sprite?.Size ?? default;
+        placedPivot = sprite?.Pivot ?? default;
+        placed = true;
+    }
 }

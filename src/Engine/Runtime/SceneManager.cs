@@ -9,8 +9,15 @@ namespace Engine.Runtime;
 /// </summary>
 public sealed class SceneManager(World world)
 {
-    /// <summary>How many ticks a background load takes to reach 0.9.</summary>
+    /// <summary>How many ticks a background load takes to reach 0.9 when nothing is being prepared (see <see cref="Preparation"/>).</summary>
     public const int BackgroundTicks = 10;
+
+    /// <summary>
+    /// How far the app has come preparing what scenes draw and play (art still being made, say),
+    /// from 0 to 1. While it is set, a background load follows it to 0.9 and is ready when it reaches 1;
+    /// without it, a background load takes <see cref="BackgroundTicks"/> ticks.
+    /// </summary>
+    public Func<float>? Preparation { get; set; }
 
     private readonly Dictionary<string, Action<World>> scenes = new(StringComparer.Ordinal);
     private readonly List<string> order = [];
@@ -75,8 +82,10 @@ public sealed class SceneManager(World world)
         if (!load.Immediate)
         {
             load.TicksRun++;
-            load.Progress = Math.Min(0.9f, 0.9f * load.TicksRun / BackgroundTicks);
-            if (load.TicksRun < BackgroundTicks || !load.AllowActivation) return;
+            var prepared = Preparation is { } preparation ? Math.Clamp(preparation(), 0f, 1f) : Math.Min(1f, (float)load.TicksRun / BackgroundTicks);
+            // Never back: a preparation that starts over (a part of the art rebuilt) holds the bar where it was.
+            load.Progress = Math.Max(load.Progress, 0.9f * prepared);
+            if (prepared < 1f || !load.AllowActivation) return;
         }
         pendingLoad = null;
         Activate(load.Name, scenes[load.Name]);

@@ -14,6 +14,8 @@ public sealed class Transform
     private Vector2 localPosition;
     private float localRotation;
     private Vector2 localScale = Vector2.One;
+    private Matrix3x2 localToWorld;
+    private bool worldStale = true;
 
     internal Transform(Entity entity) => Entity = entity;
 
@@ -44,15 +46,25 @@ public sealed class Transform
     internal PhysicsNode? PhysicsNode { get; set; }
 
     /// <summary>The local-to-world matrix (row vectors: p' = p * M).</summary>
+    /// <remarks>Kept until this transform or one above it moves: most things in a level stand still.</remarks>
     public Matrix3x2 LocalToWorld
     {
         get
         {
+            if (!worldStale) return localToWorld;
             var local = Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * MathUtil.Deg2Rad)
                 * Matrix3x2.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+            worldStale = false;
+            return localToWorld;
         }
     }
+
+    /// <summary>
+    /// Changes whenever <see cref="LocalToWorld"/> may have: what is worked out from the placement
+    /// (a sprite's corners and bounds) is kept while this stays the same.
+    /// </summary>
+    public int WorldVersion { get; private set; }
 
     public Vector2 Position
     {
@@ -156,10 +168,25 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        MarkWorldStale();
     }
 
     internal List<Transform> ChildList => children;
 
     // Colliders cache their world shape; a move anywhere above them makes it stale.
-    private void Changed() => Entity.World.Physics.OnTransformChanged(this);
+    private void Changed()
+    {
+        MarkWorldStale();
+        Entity.World.Physics.OnTransformChanged(this);
+    }
+
+    // A stale transform's descendants are stale too (a child is recomputed only through its
+    // parent's fresh matrix), so the walk stops at the first one already marked.
+    private void MarkWorldStale()
+    {
+        if (worldStale) return;
+        worldStale = true;
+        WorldVersion++;
+        foreach (var child in children) child.MarkWorldStale();
+    }
 }

@@ -34,8 +34,13 @@ public sealed partial class World
     private readonly List<Behaviour> deferredCreates = [];
     private bool anyDestroyed;
 
+    // The world whose code is running in this flow of control: set when a world is made and at
+    // the start of each of its ticks. It flows with async calls, so parallel tests each see their own.
+    private static readonly AsyncLocal<World?> current = new();
+
     public World(IClock? clock = null)
     {
+        MakeCurrent();
         Clock = clock ?? new FakeClock();
         Time = new GameTime(Clock);
         Scheduler = new Scheduler(Time);
@@ -44,6 +49,19 @@ public sealed partial class World
         Templates = new TemplateRegistry(this);
         Scenes = new SceneManager(this);
     }
+
+    /// <summary>
+    /// The world being run here, for the few static entry points (a static <c>Instance</c>) that
+    /// have no world at hand. Code inside a behaviour uses its own <see cref="Behaviour.World"/>.
+    /// </summary>
+    public static World? Current => current.Value;
+
+    /// <summary>The current world's service of that type, null without a world or service (no log line: the facades ask often).</summary>
+    public static T? CurrentService<T>() where T : class =>
+        current.Value is { } world && world.Services.TryGet<T>(out var service) ? service : null;
+
+    /// <summary>Makes this the <see cref="Current"/> world, for a caller that switches between worlds outside their ticks.</summary>
+    public void MakeCurrent() => current.Value = this;
 
     public IClock Clock { get; }
     public GameTime Time { get; }
@@ -54,6 +72,10 @@ public sealed partial class World
     public SceneManager Scenes { get; }
     public InputState Input { get; } = new();
     public RandomSource Random { get; } = new();
+    public GameWindow Window { get; } = new();
+
+    /// <summary>The services this world's scenes registered, found by type.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     /// <summary>The preference store; the app swaps in the durable file store at start-up.</summary>
     public IPreferenceStore Prefs { get; set; } = new MemoryPreferenceStore();
@@ -86,6 +108,7 @@ public sealed partial class World
 
     public void Tick()
     {
+        MakeCurrent();
         Time.BeginTick();
         Input.BeginTick();
         Guard(SampleInput, "input");
@@ -162,12 +185,14 @@ public sealed partial class World
 
     public void NotifyAppPause(bool paused)
     {
+        MakeCurrent();
         foreach (var b in all.ToArray())
             if (!b.IsDestroyed) Call(b, paused ? CallbackKind.Pause : CallbackKind.Resume);
     }
 
     public void NotifyAppQuit()
     {
+        MakeCurrent();
         foreach (var b in all.ToArray())
             if (!b.IsDestroyed) Call(b, CallbackKind.Quit);
     }

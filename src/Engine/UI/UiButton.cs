@@ -52,6 +52,9 @@ public class UiButton : UiPointerTarget
 
     protected internal override bool HandlesPress => true;
 
+    /// <summary>An arrow or d-pad press while selected; true when the button used it, so the selection stays.</summary>
+    protected internal virtual bool OnNavigate(System.Numerics.Vector2 direction) => false;
+
     protected internal override bool OnPointerPress(in UiPointerEvent pointer)
     {
         if (!IsInteractable) return false;

@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// Enter, Space or pad A click the selected one. Only the top-most open panel counts: the
 /// last-drawn child of a canvas that holds a navigable button, so an open dialog keeps the
 /// selection inside it. Nothing is selected until a navigation key is pressed, and a pointer
-/// press clears the selection. A play HUD opts out (<see cref="Canvas.Navigable"/> or
+/// press clears the selection. A selected widget may keep an arrow for itself (a slider's left and right). A play HUD opts out (<see cref="Canvas.Navigable"/> or
 /// <see cref="UiButton.Navigable"/>), or the arrows that steer the hero would also move it.
 /// Switched off, it neither moves nor clicks, and the back key reads as not pressed: a cover
 /// over the whole screen turns the keys away just as it stops pointers.
@@ -81,6 +81,7 @@ public sealed class UiNavigation
             Select(candidates[0]);
             return;
         }
+        if (direction != Vector2.Zero && Selected.OnNavigate(direction)) return;
         if (tab)
         {
             var index = candidates.IndexOf(Selected);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Player;
 
 namespace Game.Tools.Arena;
@@ -8,8 +9,8 @@ namespace Game.Tools.Arena;
 /// <summary>Spikes: touching them hurts the hero with a push, so hurt, knock-back and safe time can be tried.</summary>
 public sealed class ArenaHazard : Behaviour
 {
-    public float damage = 1f;
-    public Vector2 force = new(1f, 1f);
+    [Tunable] public float damage = 1f;
+    [Tunable] public Vector2 force = new(1f, 1f);
 
     protected override void OnTriggerPersist(Collider other)
     {

@@ -1,6 +1,7 @@
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -14,8 +15,8 @@ namespace Game.Tools.Arena;
 /// </summary>
 public sealed class ArenaPowerUpStand : Behaviour
 {
-    public ArenaPowerUp powerUp;
-    public float respawnTime = 4f;
+    [Tunable] public ArenaPowerUp powerUp;
+    [Tunable] public float respawnTime = 4f;
 
     private SpriteRenderer? picture;
     private Collider? trigger;
@@ -43,7 +44,7 @@ public sealed class ArenaPowerUpStand : Behaviour
             case ArenaPowerUp.HealthPack: hero.EatHealthPackBooster(); break;
             case ArenaPowerUp.BulletPack: GameManager.Instance?.EatBulletPackBooster(); break;
         }
-        GameManagerHooks.PlaySoundFx("CollectLife", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("CollectLife", 1f);
         if (picture is not null) picture.Enabled = false;
         if (trigger is not null) trigger.Enabled = false;
         Invoke(reappear!, respawnTime);

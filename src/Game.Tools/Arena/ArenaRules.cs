@@ -1,4 +1,6 @@
 using Engine.Runtime;
+using Game.Core;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Player;
@@ -11,38 +13,33 @@ namespace Game.Tools.Arena;
 /// few seconds (a fall with health to spare brings him back at once, as in any level). It hears
 /// of every respawn from the start checkpoint, so it must stand right of it.
 /// </summary>
-public sealed class ArenaRules : Behaviour, IPlayerRespawnListener
+public sealed class ArenaRules : Behaviour, IPlayerRespawnListener, IHeroComeback
 {
-    public int bullets = 50;
-    public int startHealth = 3;
-    public float respawnDelay = 1.5f;
-    public float safeTime = 4f;
-
-    // The hero takes his start health a moment after he first appears; the arena's comes after that.
-    private const float StartHealthAfter = 0.5f;
+    [Tunable] public int bullets = 50;
+    [Tunable] public int startHealth = 3;
+    [Tunable] public float respawnDelay = 1.5f;
+    [Tunable] public float safeTime = 4f;
 
     private bool armed;
-    private double appearedAt = double.NaN;
     private double diedAt = double.NaN;
 
+    // The level places the hero at the start with the start health it chose; the arena's stakes go over that.
     public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player)
     {
-        if (double.IsNaN(appearedAt)) appearedAt = Time.TimeSinceStart;
-        else player.SetSafeTime(safeTime);
+        if (armed)
+        {
+            player.SetSafeTime(safeTime);
+            return;
+        }
+        armed = true;
+        if (player is GamePlayer hero) hero.health = Math.Max(hero.health, Math.Min(startHealth, hero.maxHealth));
+        if (GameManager.Instance is { } manager) manager.Attempt.FillBullets(Math.Max(manager.totalBullets, bullets));
     }
 
     protected override void OnTick()
     {
         if (GameManager.Instance is not { } manager || manager.gamePlayer is not GamePlayer hero) return;
         var now = Time.TimeSinceStart;
-
-        if (!armed && !double.IsNaN(appearedAt) && now - appearedAt >= StartHealthAfter)
-        {
-            armed = true;
-            hero.health = Math.Max(hero.health, Math.Min(startHealth, hero.maxHealth));
-            manager.totalBullets = Math.Max(manager.totalBullets, bullets);
-        }
-
         if (hero.isPlaying || manager.gameState != GameState.Playing)
         {
             diedAt = double.NaN;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Levels;
 
 namespace Game.Tools.Bot;
@@ -11,5 +12,5 @@ namespace Game.Tools.Bot;
 /// </summary>
 public sealed class BotRoute : Behaviour
 {
-    public Vector2[] globalWaypoints = [];
+    [Tunable] public Vector2[] globalWaypoints = [];
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Levels;
 using Game.Player;
@@ -268,18 +269,17 @@ public sealed partial class LevelBot : Behaviour
             if (now - finishSince > CastleWalkLimit) End(BotOutcome.Lost, "passed the flag but never reached the castle");
             return true;
         }
+        // The game scene declares the game over a moment after the death that caused it.
         if (manager.gameState == GameState.Dead)
         {
-            End(BotOutcome.Lost, "game over at " + BotPlan.Show(Feet(hero)));
+            End(BotOutcome.Lost, DeathReason(hero));
             return true;
         }
         if (!hero.isPlaying && spawned && !double.IsNaN(playStartedAt))
         {
             if (double.IsNaN(notPlayingSince)) notPlayingSince = now;
             if (now - notPlayingSince < DeathGrace) return true;
-            End(BotOutcome.Lost, run.Level.currentTimer <= 0
-                ? "the time ran out at " + BotPlan.Show(Feet(hero))
-                : $"died at {BotPlan.Show(Feet(hero))}, on the way to route point {target}");
+            End(BotOutcome.Lost, DeathReason(hero));
             return true;
         }
         notPlayingSince = double.NaN;
@@ -290,6 +290,10 @@ public sealed partial class LevelBot : Behaviour
         }
         return false;
     }
+
+    private string DeathReason(GamePlayer hero) => run.Level.currentTimer <= 0
+        ? "the time ran out at " + BotPlan.Show(Feet(hero))
+        : $"died at {BotPlan.Show(Feet(hero))}, on the way to route point {target}";
 
     private void End(BotOutcome outcome, string reason)
     {

@@ -12,18 +12,13 @@ public sealed class BuildPass : ILevelCheckPass
     public void Check(LevelCheckContext context)
     {
         var heard = new MemoryLogSink();
-        Log.AddSink(heard);
-        try
+        using (Log.Overhear(heard))
         {
             var root = LevelBuilder.Build(context.World, context.Level);
             var managers = new List<LevelManager>();
             root.GetBehavioursInChildren(managers, includeInactive: true);
             if (managers.Count != 1) context.Fail("map", $"the built level holds {managers.Count} LevelManagers; it needs exactly one");
             root.DestroyImmediate();
-        }
-        finally
-        {
-            Log.RemoveSink(heard);
         }
         foreach (var (level, message) in heard.Lines)
             if (level != LogLevel.Info) context.Fail(null, "while building: " + message);

@@ -36,7 +36,7 @@ public static class DialogGallery
         GamePlayerPrefs.SetInt(LivesNumber, 3);
         GamePlayerPrefs.SetInt(CoinsNumber, 1250);
         GamePlayerPrefs.SetMoment(NextRewardLifeTime, GameClock.UtcNow.AddSeconds(425));
-        MenuHooks.Services = new GalleryShopServices();
+        MenuHooks.Of(world).Services = new GalleryShopServices();
 
         world.CreateEntity("GameManager").AddBehaviour<GameManager>();
         if (SoundsManager.Instance is null) world.Templates.Instantiate(SoundTemplates.SoundsManagerPath);

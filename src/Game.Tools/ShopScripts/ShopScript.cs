@@ -86,7 +86,7 @@ public sealed class ShopScript
         UtilsTemplates.Register(world);
         DialogTemplates.Register(world.Templates);
         var overlay = DesktopServicesOverlay.Create(world);
-        DesktopServices.Install(dataFolder, settings, overlay);
+        DesktopServices.Install(world, dataFolder, settings, overlay);
         GameBootstrap.CreateServices(world);
         if (QuentaGame.Instance?.mActivityObject is not DesktopServicesPlugin plugin)
             throw new InvalidOperationException("the desktop plug-in did not start");

@@ -29,7 +29,7 @@ public sealed class DailyAwardVideoWidget : Behaviour
     internal static readonly AdOffer Offer = new()
     {
         Placement = QuentaAdPosition.POSITION_FREE_LIFE,
-        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+        Toast = MenuHooks.ShowToastInCurrentWorld,
         NotReadyMessage = AdNotReadyMessage,
     };
 
@@ -70,16 +70,16 @@ public sealed class DailyAwardVideoWidget : Behaviour
             Entity.SetActive(false);
             return;
         }
-        if (redDot is { ActiveSelf: false } && (GameManager.isDebugMode || MenuHooks.Services.IsRewardedVideoLoaded())) redDot.SetActive(true);
+        if (redDot is { ActiveSelf: false } && (GameManager.isDebugMode || MenuHooks.Of(World).Services.IsRewardedVideoLoaded())) redDot.SetActive(true);
     }
 
     public void OnButtonPressed()
     {
         if (awaitingVideo || World.FindBehaviour<ILevelMap>() is { IsClickable: false }) return;
-        var services = MenuHooks.Services;
+        var services = MenuHooks.Of(World).Services;
         if (!Claimable)
         {
-            MenuHooks.ShowToast(NotReadyMessage, 1f);
+            MenuHooks.Of(World).ShowToast(NotReadyMessage, 1f);
             services.LoadAllAds();
             return;
         }
@@ -93,7 +93,7 @@ public sealed class DailyAwardVideoWidget : Behaviour
             awaitingVideo = false;
             if (watched is null) return;
             OpenEarnRewardDialog();
-            MenuHooks.Services.Event(watched, nameof(StatisticsKeys.VideoType.ClaimDailyDiamonds));
+            MenuHooks.Of(World).Services.Event(watched, nameof(StatisticsKeys.VideoType.ClaimDailyDiamonds));
         }, () => awaitingVideo = true);
     }
 
@@ -141,7 +141,7 @@ public sealed class DailyAwardVideoWidget : Behaviour
             labelText!.FontSize = ClaimFontSize;
             labelText.Text = ClaimLabel;
         }
-        var services = MenuHooks.Services;
+        var services = MenuHooks.Of(World).Services;
         redDot?.SetActive(GameManager.isDebugMode || services.IsRewardedVideoLoaded() || services.IsInterstitialLoaded());
     }
 }

@@ -39,7 +39,7 @@ public sealed class DailyBonusDialog : BaseDialog
     internal static readonly AdOffer Offer = new()
     {
         Placement = QuentaAdPosition.POSITION_DAILY_CHECKIN,
-        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+        Toast = MenuHooks.ShowToastInCurrentWorld,
         NotReadyMessage = NoVideoMessage,
     };
 
@@ -74,7 +74,7 @@ public sealed class DailyBonusDialog : BaseDialog
     protected override void OnStart()
     {
         base.OnStart();
-        var services = MenuHooks.Services;
+        var services = MenuHooks.Of(World).Services;
         if (!GameManager.isDebugMode && !services.IsRewardedVideoLoaded() && !services.IsInterstitialLoaded())
         {
             watchVideButton?.SetActive(false);
@@ -127,11 +127,11 @@ public sealed class DailyBonusDialog : BaseDialog
     {
         var days = DayToClaim();
         if (GameManager.isDebugMode) OpenEarnRewardDialog(days, 2);
-        Offer.Show(MenuHooks.Services, watched =>
+        Offer.Show(MenuHooks.Of(World).Services, watched =>
         {
             if (watched is null) return;
             if (OpenEarnRewardDialog(days, 2))
-                MenuHooks.Services.Event(watched, nameof(StatisticsKeys.VideoType.DoubleClaimDailyBonus));
+                MenuHooks.Of(World).Services.Event(watched, nameof(StatisticsKeys.VideoType.DoubleClaimDailyBonus));
         });
     }
 

@@ -31,7 +31,7 @@ public sealed class LuckyWheelDialog : BaseDialog
     {
         Placement = QuentaAdPosition.POSITION_LUCKY_WHEEL,
         OrInterstitial = true,
-        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+        Toast = MenuHooks.ShowToastInCurrentWorld,
     };
 
     public Entity? wheel;
@@ -192,7 +192,7 @@ public sealed class LuckyWheelDialog : BaseDialog
         if (spinning || awaitingVideo || IsClosing) return;
         if (TodaysVideoSpins >= GameConfig.maxSpinLuckyWheelByVideoNumber)
         {
-            MenuHooks.ShowToast(NoVideoSpinsMessage, 1f);
+            MenuHooks.Of(World).ShowToast(NoVideoSpinsMessage, 1f);
             return;
         }
         if (GameManager.isDebugMode)
@@ -200,12 +200,12 @@ public sealed class LuckyWheelDialog : BaseDialog
             StartRotateWheel(true);
             return;
         }
-        Offer.Show(MenuHooks.Services, watched =>
+        Offer.Show(MenuHooks.Of(World).Services, watched =>
         {
             awaitingVideo = false;
             if (watched is null || !CanSpin()) return;
             StartRotateWheel(true);
-            MenuHooks.Services.Event(watched, nameof(StatisticsKeys.VideoType.SpineLuckyWheel));
+            MenuHooks.Of(World).Services.Event(watched, nameof(StatisticsKeys.VideoType.SpineLuckyWheel));
         }, () => awaitingVideo = true);
     }
 
@@ -221,7 +221,7 @@ public sealed class LuckyWheelDialog : BaseDialog
         if (coins is null) return;
         coins.SpendCoins(GameConfig.spinLuckyWheel);
         StartRotateWheel(false);
-        MenuHooks.Services.Event(StatisticsKeys.SpinLuckyWheelByCoins);
+        MenuHooks.Of(World).Services.Event(StatisticsKeys.SpinLuckyWheelByCoins);
     }
 
     public void OnCloseButtonPressed() => Close();
@@ -246,7 +246,7 @@ public sealed class LuckyWheelDialog : BaseDialog
 
     public void StartRotateWheel(bool isFreeSpin)
     {
-        MenuHooks.PlaySoundFx(SoundKeys.LuckyWheel, 1f);
+        MenuHooks.Of(World).PlaySoundFx(SoundKeys.LuckyWheel, 1f);
         spinning = true;
         SetLook(freeSpinImage, uiGrayMaterial);
         SetLook(costSpinImage, uiGrayMaterial);
@@ -289,7 +289,7 @@ public sealed class LuckyWheelDialog : BaseDialog
             if (Time.UnscaledTime - lastTickTime >= minTickGap)
             {
                 lastTickTime = Time.UnscaledTime;
-                MenuHooks.PlaySoundFx(SoundKeys.WheelTick, 0.6f);
+                MenuHooks.Of(World).PlaySoundFx(SoundKeys.WheelTick, 0.6f);
             }
         }
         if (t >= 1f) FinishSpin(showReward: true);

@@ -27,7 +27,7 @@ public sealed class LuckyWheelWidget : Behaviour
 
     private static bool Unlocked => GamePlayerPrefs.GetInt(NextLevel, 1) >= GameConfig.openLuckyWheelLevel;
 
-    private static bool VideoReady => GameManager.isDebugMode || MenuHooks.Services.IsRewardedVideoLoaded();
+    private bool VideoReady => GameManager.isDebugMode || MenuHooks.Of(World).Services.IsRewardedVideoLoaded();
 
     protected override void OnStart()
     {

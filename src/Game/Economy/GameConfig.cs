@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Marrowby.Utils;
 
 namespace Game.Economy;
@@ -27,7 +28,7 @@ public sealed class GameConfig : Behaviour
     public static readonly int finishedGameCountToShowRateDialog = 3;
     public static readonly int timeToShowFullAdsAtEndGame = 120;
     public static readonly int timeToBackHomePage = 600;
-    public static readonly int goldToCoinNumber = 20;
+    public static readonly int goldToCoinNumber = GoldExchange.GoldsPerCoin;
     public static readonly int maxPackBulletNumber = 50;
     public static readonly int maxPickBulletNumber = 20;
     public static readonly float magneticTime = 15f;

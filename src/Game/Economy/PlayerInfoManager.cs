@@ -15,8 +15,12 @@ namespace Game.Economy;
 /// </summary>
 public static class PlayerInfoManager
 {
-    /// <summary>Whether the device has a network at all; the device utilities and the desktop plug-in put in the real check.</summary>
-    public static Func<bool> IsThereConnection { get; set; } = static () => true;
+    /// <summary>Whether the device has a network at all; the device utilities and the desktop plug-in put the real check in the current world.</summary>
+    public static Func<bool> IsThereConnection
+    {
+        get => QuentaSetup.Current.IsThereConnection;
+        set => QuentaSetup.Current.IsThereConnection = value;
+    }
 
     // ----- boosters -----
 
@@ -234,6 +238,4 @@ public static class PlayerInfoManager
     private static bool IsRateUs() => QuentaGame.Instance?.IsRateUs() ?? false;
 
     private static bool IsPayUser() => QuentaGame.Instance?.IsPayUser() ?? false;
-
-    internal static void ResetForTests() => IsThereConnection = static () => true;
 }

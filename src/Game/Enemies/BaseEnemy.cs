@@ -6,11 +6,13 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.LevelObjects.Blocks;
-using Game.Levels;
+using Game.Core;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.Enemies;
 
@@ -21,7 +23,7 @@ namespace Game.Enemies;
 /// respawns at its checkpoint. Monster art faces left: the x scale is positive while walking
 /// left and negative while walking right. The kinds derive from it and add to its hooks.
 /// </summary>
-public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDeadTarget
+public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDeadTarget, IScoreSource
 {
     public const float PushBackTime = 0.35f;
 
@@ -30,53 +32,61 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
 
     private const float TurnInterval = 0.2f;
 
-    public float gravity = 35f;
-    [RuntimeState] public Vector2 pushForce;
+    [Tunable] public float gravity = 35f;
+    public Vector2 pushForce;
     public Template? spawnItemWhenDead;
-    public Vector2 startDirection = new(-1f, 0f);
-    public float moveSpeed = 3f;
-    public bool ignoreCheckGroundAhead;
-    public HealthType healthType = HealthType.HitToKill;
-    public int maxHitToKill = 1;
-    [RuntimeState] public int currentHitLeft;
-    public float health;
-    [RuntimeState] public float currentHealth;
-    public int scoreToAdd = 100;
+    [Tunable] public Vector2 startDirection = new(-1f, 0f);
+    [Tunable] public float moveSpeed = 3f;
+    [Tunable] public bool ignoreCheckGroundAhead;
+    [Tunable] public HealthType healthType = HealthType.HitToKill;
+    [Tunable] public int maxHitToKill = 1;
+    public int currentHitLeft;
+    [Tunable] public float health;
+    public float currentHealth;
+    [Tunable] public int scoreToAdd = 100;
+    public int ObtainableScore => scoreToAdd;
     public Template? destroyEffect;
     public Template? hurtEffect;
-    public string? hurtByJumpOnHeadSound;
-    public float hurtByJumpOnHeadSoundVolume = 0.5f;
-    public string? hurtSound;
-    public float hurtSoundVolume = 0.5f;
-    public string? deadSound;
-    public float deadSoundVolume = 0.5f;
-    public bool isUseProjectile;
+    [Tunable] public string? hurtByJumpOnHeadSound;
+    [Tunable] public float hurtByJumpOnHeadSoundVolume = 0.5f;
+    [Tunable] public string? hurtSound;
+    [Tunable] public float hurtSoundVolume = 0.5f;
+    [Tunable] public string? deadSound;
+    [Tunable] public float deadSoundVolume = 0.5f;
+    [Tunable] public bool isUseProjectile;
     public LayerMask shootableLayer;
     public Entity? pointSpawn;
     public Template? projectile;
-    public float fireRate = 1f;
-    public float detectDistance = 10f;
-    public float activiteDistance;
-    [RuntimeState] public bool isActivated = true;
-    [RuntimeState] public float nextFire;
-    [RuntimeState] public Vector3 velocity;
-    [RuntimeState] public Vector2 direction;
-    [RuntimeState] public Vector2 startPosition;
-    [RuntimeState] public Vector2 startScale;
-    [RuntimeState] public float lastTurnTime;
-    [RuntimeState] public bool killOnHead;
-    [RuntimeState] public bool killByGodMode;
-    [RuntimeState] public MotionController? controller;
+    [Tunable] public float fireRate = 1f;
+    [Tunable] public float detectDistance = 10f;
+    [Tunable] public float activiteDistance;
+    public bool isActivated = true;
+    public float nextFire;
+    public Vector3 velocity;
+    public Vector2 direction;
+    public Vector2 startPosition;
+    public Vector2 startScale;
+    public float lastTurnTime;
+    public bool killOnHead;
+    public bool killByGodMode;
+    public MotionController? controller;
     public HealthBarEnemy? HealthBar;
 
     private readonly List<Collider> ownColliders = [];
     private GamePlayer? foundHero;
 
-    [RuntimeState] public bool isPlaying { get; set; }
-    [RuntimeState] public bool isSocking { get; set; }
-    [RuntimeState] public bool isDead { get; set; }
+    public bool isPlaying { get; set; }
+    public bool isSocking { get; set; }
+    public bool isDead { get; set; }
 
     // ----- lifecycle -----
+
+    protected override void OnStart()
+    {
+        SpawnPools.Prepare(World, hurtEffect, 2);
+        SpawnPools.Prepare(World, destroyEffect, 2);
+        SpawnPools.Prepare(World, projectile, 2);
+    }
 
     protected override void OnCreate()
     {
@@ -93,7 +103,6 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
         isSocking = false;
         if (activiteDistance > 0f) isActivated = false;
 
-        if (GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd;
         if (HealthBar is not null)
         {
             HealthBar.maxHealth = health;
@@ -147,7 +156,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     {
         if (isDead) return;
         pushForce = force;
-        if (hurtEffect is not null) World.Templates.Instantiate(hurtEffect, hitPoint);
+        if (hurtEffect is not null) SpawnPools.Spawn(World, hurtEffect, hitPoint);
 
         if (healthType == HealthType.HealthAmount)
         {
@@ -227,11 +236,12 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
             manager.AddScore(scoreToAdd);
             manager.ShowFloatingText(scoreToAdd.ToString(CultureInfo.InvariantCulture), Transform.Position, Color.Yellow);
         }
-        if (destroyEffect is not null) World.Templates.Instantiate(destroyEffect, Transform.Position, Transform.Rotation);
+        if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position, Transform.Rotation);
         if (spawnItemWhenDead is not null)
         {
             var at = pointSpawn?.Transform ?? Transform;
-            World.Templates.Instantiate(spawnItemWhenDead, at.Position, at.Rotation);
+            var item = World.Templates.Instantiate(spawnItemWhenDead, at.Position, at.Rotation);
+            GameManager.Instance?.Attempt.CountIn(item);
         }
         SetCollidersEnabled(false);
     }
@@ -280,7 +290,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     {
         if (projectile is null) return;
         var at = pointSpawn is { IsAlive: true } point ? point.Transform.Position : Transform.Position;
-        var shot = World.Templates.Instantiate(projectile, at);
+        var shot = SpawnPools.Spawn(World, projectile, at);
         shot?.GetBehaviour<BaseProjectile>()?.Initialize(Entity, direction, Vector2.Zero);
     }
 
@@ -312,9 +322,9 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
 
     protected float Now => (float)Time.TimeSinceStart;
 
-    protected static void PlaySound(string? name, float volume)
+    protected void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
     }
 
     private bool ShouldTurn()

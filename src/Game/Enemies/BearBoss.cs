@@ -7,22 +7,8 @@ public sealed class BearBoss : BrawlerBoss
 {
     public const float StoneLeaves = 1.4f;
     public const float ThrowEnds = 2.2f;
-    public const string AttackName = "attack";
-    public const string BreathName = "breath";
-    public const string DeathName = "death";
-    public const string MoveName = "move";
-    public const string ShotName = "shot";
 
     public Template? stoneBullet;
-
-    public BearBoss()
-    {
-        attackAnimationName = AttackName;
-        breathAnimationName = BreathName;
-        deathAnimationName = DeathName;
-        moveAnimationName = MoveName;
-        shotAnimationName = ShotName;
-    }
 
     protected override Template? Stone => stoneBullet;
 

@@ -1,6 +1,5 @@
 using Engine.Runtime;
 using Engine.UI;
-using Game.Levels;
 
 namespace Game.Enemies;
 
@@ -8,8 +7,8 @@ namespace Game.Enemies;
 public sealed class BossHealthBar : Behaviour
 {
     public UiImage? healthProgessImage;
-    [RuntimeState] public float maxHealth = 1f;
-    [RuntimeState] public float currentHealth = 1f;
+    public float maxHealth = 1f;
+    public float currentHealth = 1f;
 
     protected override void OnTick()
     {

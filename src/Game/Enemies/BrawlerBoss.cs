@@ -3,9 +3,10 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
-using Engine.Rendering.Skeletal;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core;
+using Game.Core.Looks;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Player;
@@ -16,9 +17,9 @@ namespace Game.Enemies;
 /// A boss that fights on the ground: asleep until a detector calls <see cref="Play"/>, then it
 /// walks toward the hero it sees on either side, strikes him within reach, throws a stone when
 /// he keeps his distance, flashes through a safe time when hit, and ends the level when it
-/// dies. Its art faces left, as the monsters' does. A kind names its animations and its throw
-/// timeline; everything else is here. A checkpoint does not bring it back to its start: the
-/// hero who dies in the arena comes back to the fight as he left it.
+/// dies. Its art faces left, as the monsters' does. A kind's look names its animations, and the
+/// kind its throw timeline; everything else is here. A checkpoint does not bring it back to its
+/// start: the hero who dies in the arena comes back to the fight as he left it.
 /// </summary>
 public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 {
@@ -27,37 +28,31 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
     private static readonly Color FlashTint = new(1f, 0.3f, 1f, 1f);
     private static readonly Vector2 StrikeForce = new(0f, 3f);
 
-    public float speed = 1f;
-    public float health = 100f;
+    [Tunable] public float speed = 1f;
+    [Tunable] public float health = 100f;
     public HealthBarEnemy? healthBar;
     public LayerMask playerLayer;
-    public float distanceDetectPlayer = 10f;
-    public float detactPlayerOffsetY = -0.2f;
+    [Tunable] public float distanceDetectPlayer = 10f;
+    [Tunable] public float detactPlayerOffsetY = -0.2f;
     public Entity? centerPoint;
-    public float attackZone = 2f;
-    public float givePlayerDamage = 30f;
-    public float delayHit = 0.1f;
-    public int damageToPlayer;
-    public float rateDamage = 0.2f;
-    [Levels.RuntimeState] public float nextDamage;
+    [Tunable] public float attackZone = 2f;
+    [Tunable] public float givePlayerDamage = 30f;
+    [Tunable] public float delayHit = 0.1f;
+    [Tunable] public int damageToPlayer;
+    [Tunable] public float rateDamage = 0.2f;
+    public float nextDamage;
     public Entity? attackPoint;
-    public string? deadSound;
-    public float deadSoundVolume = 0.5f;
-    public SkeletonAnimation? skeletonArt;
-    public string attackAnimationName = "";
-    public string breathAnimationName = "";
-    public string deathAnimationName = "";
-    public string moveAnimationName = "";
-    public string shotAnimationName = "";
-    [Levels.RuntimeState] public bool isSafeTime;
-    [Levels.RuntimeState] public RaycastHit hit;
-    [Levels.RuntimeState] public bool moving;
-    [Levels.RuntimeState] public float direction;
-    [Levels.RuntimeState] public Vector3 velocity;
-    [Levels.RuntimeState] public MotionController? controller;
-    public float gravity = 35f;
-    [Levels.RuntimeState] public float nextRangeDamage;
-    public float rateRangeAttacking = 5f;
+    [Tunable] public string? deadSound;
+    [Tunable] public float deadSoundVolume = 0.5f;
+    public bool isSafeTime;
+    public RaycastHit hit;
+    public bool moving;
+    public float direction;
+    public Vector3 velocity;
+    public MotionController? controller;
+    [Tunable] public float gravity = 35f;
+    public float nextRangeDamage;
+    [Tunable] public float rateRangeAttacking = 5f;
 
     private readonly Action endSafeTime;
     private readonly Action backToMove;
@@ -76,7 +71,9 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
         backToBreath = BackToBreath;
     }
 
-    [Levels.RuntimeState] public bool isDead { get; private set; }
+    public bool isDead { get; private set; }
+
+    public MonsterLook Look { get; private set; } = null!;
 
     /// <summary>The stone this kind throws.</summary>
     protected abstract Template? Stone { get; }
@@ -86,13 +83,12 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     protected float Now => (float)Time.TimeSinceStart;
 
-    private string? Current => skeletonArt?.CurrentAnimationName;
-
     private static BossHealthBar? MenuBar => GameMenuManager.Instance?.bossHealthBar?.GetBehaviour<BossHealthBar>();
 
     protected override void OnCreate()
     {
-        if (skeletonArt is not null) skeletonArt.Color = Color.White;
+        Look = GetBehaviour<MonsterLook>() ?? Entity.AddBehaviour<MonsterLook>();
+        Look.Tint(Color.White);
         body = GetBehaviour<Rigidbody>();
         controller = GetBehaviour<MotionController>();
         head = Entity.FindChild(GiveDamageToPlayer.KillOnHeadName)?.GetBehaviour<KillOnHead>();
@@ -114,8 +110,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
     protected override void OnTick()
     {
         if (isDead) return;
-        if (isSafeTime && skeletonArt is not null)
-            skeletonArt.Color = Color.Lerp(Color.White, FlashTint, 2f * MathUtil.PingPong(Now, FlashPeriodHalf));
+        if (isSafeTime) Look.Tint(Color.Lerp(Color.White, FlashTint, 2f * MathUtil.PingPong(Now, FlashPeriodHalf)));
         if (IsStriking()) return;
 
         var dt = Time.DeltaTime;
@@ -123,7 +118,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
         var chosen = ChooseAttack();
         if (IsStriking()) return;
-        if (skeletonArt is not null && !string.IsNullOrEmpty(chosen) && Current != chosen) skeletonArt.SetAnimation(0, chosen, true);
+        if (!Look.IsShowing(chosen)) Look.Show(chosen);
 
         velocity.Y -= gravity * dt;
         if (controller is null) return;
@@ -131,7 +126,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
         if (controller.collisions.below || controller.collisions.above) velocity.Y = 0f;
     }
 
-    private bool IsStriking() => Current is { } name && (name == attackAnimationName || name == shotAnimationName);
+    private bool IsStriking() => Look.IsShowing(Pose.Attack) || Look.IsShowing(Pose.Throw);
 
     private void LookAndWalk(float dt)
     {
@@ -157,25 +152,25 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
         if (healthBar is not null) healthBar.Transform.LocalScale = Transform.LocalScale;
     }
 
-    // Returns the animation the boss should be in when it neither strikes nor throws.
-    private string ChooseAttack()
+    // Returns the pose the boss should be in when it neither strikes nor throws.
+    private Pose ChooseAttack()
     {
         var now = Now;
         var inReach = HeroInReach(out _);
-        if (now > nextDamage + rateDamage && now > nextRangeDamage + rateRangeAttacking && Current == breathAnimationName
+        if (now > nextDamage + rateDamage && now > nextRangeDamage + rateRangeAttacking && Look.IsShowing(Pose.Idle)
             && hit.Hit && !inReach)
         {
             nextRangeDamage = now;
             RangeAttack();
-            return breathAnimationName;
+            return Pose.Idle;
         }
         if (inReach)
         {
-            if (!moving) return breathAnimationName;
+            if (!moving) return Pose.Idle;
             StartSequence(MeleeAttack());
             StartSequence(IdleDelay(1f, 3f));
         }
-        return moving && hit.Hit ? moveAnimationName : breathAnimationName;
+        return moving && hit.Hit ? Pose.Walk : Pose.Idle;
     }
 
     private bool HeroInReach(out Collider? found)
@@ -187,11 +182,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     public IEnumerator MeleeAttack()
     {
-        if (Current != attackAnimationName && skeletonArt is not null)
-        {
-            skeletonArt.SetAnimation(0, attackAnimationName, false);
-            Invoke(backToMove, AttackHoldSeconds);
-        }
+        if (!Look.IsShowing(Pose.Attack) && Look.Show(Pose.Attack)) Invoke(backToMove, AttackHoldSeconds);
         yield return Wait.Seconds(delayHit);
         if (HeroInReach(out var found) && found!.Entity.GetBehaviourInParent<GamePlayer>() is { } hero)
             hero.TakeDamage(givePlayerDamage, StrikeForce, Entity, hero.Transform.Position);
@@ -206,8 +197,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     public void RangeAttack()
     {
-        if (isDead || skeletonArt is null || Current == shotAnimationName) return;
-        skeletonArt.SetAnimation(0, shotAnimationName, false);
+        if (isDead || Look.IsShowing(Pose.Throw) || !Look.Show(Pose.Throw)) return;
         ScheduleThrow();
     }
 
@@ -217,17 +207,17 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     private void BackToMove()
     {
-        if (!isDead) skeletonArt?.SetAnimation(0, moveAnimationName, true);
+        if (!isDead) Look.Show(Pose.Walk);
     }
 
     private void BackToBreath()
     {
-        if (!isDead) skeletonArt?.SetAnimation(0, breathAnimationName, true);
+        if (!isDead) Look.Show(Pose.Idle);
     }
 
     private void ReleaseStone()
     {
-        if (Current != shotAnimationName || Stone is not { } stone) return;
+        if (!Look.IsShowing(Pose.Throw) || Stone is not { } stone) return;
         var at = attackPoint?.Transform.Position ?? Transform.Position;
         var shot = World.Templates.Instantiate(stone, at);
         shot?.GetBehaviour<BaseProjectile>()?.Initialize(Entity, new Vector2(-MathF.Sign(Transform.LocalScale.X), 0f), Vector2.Zero);
@@ -280,13 +270,13 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
     private void EndSafeTime()
     {
         isSafeTime = false;
-        if (skeletonArt is not null) skeletonArt.Color = Color.White;
+        Look.Tint(Color.White);
     }
 
     private void Die()
     {
-        if (!string.IsNullOrEmpty(deadSound)) GameManagerHooks.PlaySoundFx(deadSound, deadSoundVolume);
-        if (skeletonArt is not null && Current != deathAnimationName) skeletonArt.SetAnimation(0, deathAnimationName, false);
+        if (!string.IsNullOrEmpty(deadSound)) GameManagerHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
+        if (!Look.IsShowing(Pose.Die)) Look.Show(Pose.Die);
         healthBar?.Entity.SetActive(false);
         GameMenuManager.Instance?.bossHealthBar?.SetActive(false);
         Entity.GetBehaviours(ownColliders);

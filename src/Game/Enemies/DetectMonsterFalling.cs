@@ -1,5 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow.Seams;
 using Game.Player;
 
@@ -8,14 +9,14 @@ namespace Game.Enemies;
 /// <summary>The zone under a spider: when the hero walks in, the spider's body is let go and it drops on its thread.</summary>
 public sealed class DetectMonsterFalling : Behaviour
 {
-    public string? detectSound;
-    public float detectSoundVolume = 0.5f;
+    [Tunable] public string? detectSound;
+    [Tunable] public float detectSoundVolume = 0.5f;
     public Rigidbody? monsterSpider;
 
     protected override void OnTriggerBegin(Collider other)
     {
         if (!other.Entity.CompareTag(GamePlayer.PlayerTag)) return;
-        if (!string.IsNullOrEmpty(detectSound)) GameManagerHooks.PlaySoundFx(detectSound, detectSoundVolume);
+        if (!string.IsNullOrEmpty(detectSound)) GameManagerHooks.Of(World).PlaySoundFx(detectSound, detectSoundVolume);
         if (monsterSpider is not null) monsterSpider.IsKinematic = false;
     }
 }

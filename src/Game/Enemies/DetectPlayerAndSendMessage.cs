@@ -1,5 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow.Seams;
 using Game.Player;
 
@@ -9,16 +10,16 @@ namespace Game.Enemies;
 public sealed class DetectPlayerAndSendMessage : Behaviour
 {
     public List<Entity> targets = [];
-    public string message = "";
-    public string? detectPlayerSound;
-    public float detectPlayerSoundVolume = 0.5f;
+    [Tunable] public string message = "";
+    [Tunable] public string? detectPlayerSound;
+    [Tunable] public float detectPlayerSoundVolume = 0.5f;
 
     protected override void OnTriggerBegin(Collider other)
     {
         if (other.Entity.GetBehaviourInParent<GamePlayer>() is null) return;
         foreach (var target in targets)
             if (target.IsAlive) target.SendMessage(message);
-        if (!string.IsNullOrEmpty(detectPlayerSound)) GameManagerHooks.PlaySoundFx(detectPlayerSound, detectPlayerSoundVolume);
+        if (!string.IsNullOrEmpty(detectPlayerSound)) GameManagerHooks.Of(World).PlaySoundFx(detectPlayerSound, detectPlayerSoundVolume);
         Entity.SetActive(false);
     }
 }

@@ -3,8 +3,9 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
-using Game.Levels;
+using Game.Core;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.Enemies;
 
@@ -20,16 +21,16 @@ public sealed class GiveDamageToPlayer : Behaviour
     private static readonly Vector2 GodModeForce = new(8f, 0f);
     private static readonly Vector2 EnemyRecoil = new(2f, 0f);
 
-    public bool isDestroyWhenHitPlayer;
+    [Tunable] public bool isDestroyWhenHitPlayer;
     public Template? destroyFx;
-    public int damageToPlayer = 1;
-    public float rateDamage = 0.2f;
-    public Vector2 pushPlayerBackMinForce = new(10f, 5f);
-    [RuntimeState] public float nextDamage;
-    public bool pushPlayerBack = true;
-    public bool pushEnemyBack = true;
-    public bool smallPushPlayerBack = true;
-    public float damageOnHead;
+    [Tunable] public int damageToPlayer = 1;
+    [Tunable] public float rateDamage = 0.2f;
+    [Tunable] public Vector2 pushPlayerBackMinForce = new(10f, 5f);
+    public float nextDamage;
+    [Tunable] public bool pushPlayerBack = true;
+    [Tunable] public bool pushEnemyBack = true;
+    [Tunable] public bool smallPushPlayerBack = true;
+    [Tunable] public float damageOnHead;
 
     private BaseEnemy? enemy;
     private KillOnHead? head;
@@ -89,7 +90,7 @@ public sealed class GiveDamageToPlayer : Behaviour
 
         if (isDestroyWhenHitPlayer)
         {
-            if (destroyFx is not null) World.Templates.Instantiate(destroyFx, Transform.Position);
+            if (destroyFx is not null) SpawnPools.Spawn(World, destroyFx, Transform.Position);
             Entity.Destroy();
         }
     }

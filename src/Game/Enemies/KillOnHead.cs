@@ -3,8 +3,9 @@ using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Flow;
-using Game.Levels;
+using Game.Core;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.Enemies;
 
@@ -16,11 +17,11 @@ namespace Game.Enemies;
 public sealed class KillOnHead : Behaviour
 {
     public Template? destroyFx;
-    public float rateDamage = 0.2f;
-    public Vector2 pushPlayerUpForce = new(5f, 20f);
-    public float damageOnHead = 1f;
-    [RuntimeState] public float nextDamage;
-    [RuntimeState] public float killOnHeadTime;
+    [Tunable] public float rateDamage = 0.2f;
+    [Tunable] public Vector2 pushPlayerUpForce = new(5f, 20f);
+    [Tunable] public float damageOnHead = 1f;
+    public float nextDamage;
+    public float killOnHeadTime;
 
     protected override void OnTriggerBegin(Collider other)
     {
@@ -80,6 +81,6 @@ public sealed class KillOnHead : Behaviour
         // A stomp that did not kill leaves nothing behind for the death that comes later.
         if (enemy is { isDead: false }) enemy.killOnHead = false;
 
-        if (destroyFx is not null) World.Templates.Instantiate(destroyFx, Transform.Position);
+        if (destroyFx is not null) SpawnPools.Spawn(World, destroyFx, Transform.Position);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Player;
 
 namespace Game.Enemies;
@@ -8,8 +9,8 @@ namespace Game.Enemies;
 /// <summary>A hazard: it hurts the hero by touch, and may also remove monsters or anything at all that touches it.</summary>
 public sealed class KillPlayerOnTouch : Behaviour
 {
-    public bool killEnemies;
-    public bool killAnything;
+    [Tunable] public bool killEnemies;
+    [Tunable] public bool killAnything;
 
     protected override void OnTriggerBegin(Collider other)
     {

@@ -1,28 +1,23 @@
+using Game.Core;
+using Game.Core.Looks;
+
 namespace Game.Enemies;
 
 /// <summary>
 /// The hedgehog: a walker that shoots its quills along its line of sight. The quill leaves a
-/// moment after the shooting pose begins, and leaves even if the hedgehog dies meanwhile.
+/// moment after the shooting pose begins, and leaves even if the hedgehog dies meanwhile; a
+/// hedgehog whose art cannot hold the shooting pose does not shoot.
 /// </summary>
 public class MonsterHedgepig : GroundMonster
 {
-    public const string ArmatureRun = "run";
-    public const string ArmatureShoot = "shoot";
-    public const string ArmatureDeath = "death";
     public const float ShotDelay = 0.3f;
     public const float ResumeDelay = 2f;
 
-    public string? moveAnimationName;
-    public string? deathAnimationName;
-    public string? shotAnimationName;
-
-    private readonly Action releaseArmatureShot;
     private readonly Action releaseShot;
     private readonly Action playRun;
 
     public MonsterHedgepig()
     {
-        releaseArmatureShot = ReleaseArmatureShot;
         releaseShot = SpawnProjectile;
         playRun = PlayWalk;
     }
@@ -31,39 +26,30 @@ public class MonsterHedgepig : GroundMonster
     {
         base.OnCreate();
         healthType = HealthType.HitToKill;
-        if (armature is not null) armature.Play(ArmatureRun);
-        else if (skeletonArt is not null && !string.IsNullOrEmpty(moveAnimationName)) skeletonArt.SetAnimation(0, moveAnimationName, true);
+        PlayWalk();
     }
 
     protected override void FireEvent()
     {
-        if (armature is not null)
-        {
-            armature.Play(ArmatureShoot, 1);
-            Invoke(releaseArmatureShot, ShotDelay);
-        }
-        else if (skeletonArt is not null)
-        {
-            if (!string.IsNullOrEmpty(shotAnimationName)) skeletonArt.SetAnimation(0, shotAnimationName, false);
-            if (!string.IsNullOrEmpty(moveAnimationName)) skeletonArt.AddAnimation(0, moveAnimationName, true, ShotDelay);
-            Invoke(releaseShot, ShotDelay);
-        }
+        if (!Look.IsSkeletal) return;
+        Look.Show(Pose.Shoot, then: Pose.Walk, after: ShotDelay);
+        Invoke(releaseShot, ShotDelay);
     }
 
     protected override void HitEvent()
     {
         base.HitEvent();
         if (isDead) Dead();
-        animator?.SetTrigger("hit");
+        Look.Show(Pose.Hurt);
     }
 
     protected override void Dead()
     {
         StopAllSequences();
         base.Dead();
-        if (armature is not null || skeletonArt is not null) LeaveWithArt();
+        if (Look.IsSkeletal) LeaveWithArt();
         else Hop();
-        animator?.SetTrigger("dead");
+        Look.Show(Pose.Die);
     }
 
     protected override void OnRespawn()
@@ -76,47 +62,30 @@ public class MonsterHedgepig : GroundMonster
     {
         if (killByGodMode)
         {
-            FreezeArt(ResumeDelay);
+            Look.Freeze(ResumeDelay);
             killByGodMode = false;
             Hop();
         }
         else if (killOnHead)
         {
-            FreezeArt(ResumeDelay);
+            Look.Freeze(ResumeDelay);
             killOnHead = false;
             if (controller is not null) controller.handlePhysic = false;
         }
         else
         {
-            var death = armature is not null ? ArmatureDeath : deathAnimationName;
-            if (!string.IsNullOrEmpty(death) && (armature?.HasAnimation(death) ?? skeletonArt!.HasAnimation(death)))
+            if (Look.Has(Pose.Dying))
             {
-                if (armature is not null) armature.Play(death, 1);
-                else skeletonArt!.SetAnimation(0, death, false);
+                Look.Show(Pose.Dying);
                 Invoke(playRun, ResumeDelay);
             }
             else
             {
-                FreezeArt(ResumeDelay);
+                Look.Freeze(ResumeDelay);
             }
             Hop();
         }
     }
 
-    private void ReleaseArmatureShot()
-    {
-        SpawnProjectile();
-        if (armature is not null && armature.LastAnimationName == ArmatureShoot) armature.Play(ArmatureRun);
-    }
-
-    // The hedgehog's armature walks with "run"; its respawn plays the same.
-    private void PlayWalk()
-    {
-        if (armature is not null) armature.Play(ArmatureRun);
-        else if (skeletonArt is not null)
-        {
-            if (!string.IsNullOrEmpty(moveAnimationName)) skeletonArt.SetAnimation(0, moveAnimationName, true);
-        }
-        else animator?.SetBool("hit", false);
-    }
+    private void PlayWalk() => Look.Show(Pose.Walk);
 }

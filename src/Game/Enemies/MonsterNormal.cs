@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core;
+using Game.Core.Looks;
 
 namespace Game.Enemies;
 
@@ -9,15 +11,13 @@ namespace Game.Enemies;
 /// </summary>
 public class MonsterNormal : GroundMonster
 {
-    public const string MoveAnimation = "move";
-    public const string DeathAnimation = "death";
     public const float ResumeDelay = 2f;
     public const float SquashTime = 1f;
 
     // Where a squashed walker is put when its moment is over: below the level.
     private const float GoneY = -20f;
 
-    public bool haveHeadKillFrame;
+    [Tunable] public bool haveHeadKillFrame;
     public Entity? killOnHeadSprite;
 
     private readonly Action playMove;
@@ -35,15 +35,15 @@ public class MonsterNormal : GroundMonster
     {
         base.HitEvent();
         if (isDead) Dead();
-        animator?.SetTrigger("hit");
+        Look.Show(Pose.Hurt);
     }
 
     protected override void Dead()
     {
         base.Dead();
-        if (armature is not null || skeletonArt is not null) LeaveWithArt();
+        if (Look.IsSkeletal) LeaveWithArt();
         else Hop();
-        animator?.SetTrigger("dead");
+        Look.Show(Pose.Die);
     }
 
     protected override void OnRespawn()
@@ -63,7 +63,7 @@ public class MonsterNormal : GroundMonster
     {
         if (killByGodMode)
         {
-            FreezeArt(ResumeDelay);
+            Look.Freeze(ResumeDelay);
             killByGodMode = false;
             Hop();
         }
@@ -74,37 +74,33 @@ public class MonsterNormal : GroundMonster
                 Squash();
                 return;
             }
-            FreezeArt(ResumeDelay);
+            Look.Freeze(ResumeDelay);
             killOnHead = false;
             if (controller is not null) controller.handlePhysic = false;
         }
         else
         {
-            if (HasArtAnimation(DeathAnimation) && !haveHeadKillFrame)
+            if (Look.Has(Pose.Dying) && !haveHeadKillFrame)
             {
-                PlayOnce(DeathAnimation);
+                Look.Show(Pose.Dying);
                 Invoke(playMove, ResumeDelay);
             }
             else
             {
-                FreezeArt(ResumeDelay);
+                Look.Freeze(ResumeDelay);
             }
             Hop();
         }
     }
 
-    private void PlayMove()
-    {
-        if (armature is not null) armature.Play(MoveAnimation);
-        else skeletonArt?.SetAnimation(0, MoveAnimation, true);
-    }
+    private void PlayMove() => Look.Show(Pose.Walk);
 
     private void Squash()
     {
         if (killOnHeadSprite is not null) ShowSquashed(true);
-        else if (HasArtAnimation(DeathAnimation))
+        else if (Look.Has(Pose.Dying))
         {
-            PlayOnce(DeathAnimation);
+            Look.Show(Pose.Dying);
         }
         SetCollidersEnabled(false);
         squashedLife = lives;
@@ -129,15 +125,6 @@ public class MonsterNormal : GroundMonster
     {
         if (killOnHeadSprite is null) return;
         killOnHeadSprite.SetActive(squashed);
-        if (ArtEntity is { } art && art != Entity) art.SetActive(!squashed);
-    }
-
-    private bool HasArtAnimation(string name) =>
-        armature is not null ? armature.HasAnimation(name) : skeletonArt?.HasAnimation(name) ?? false;
-
-    private void PlayOnce(string name)
-    {
-        if (armature is not null) armature.Play(name, 1);
-        else skeletonArt?.SetAnimation(0, name, false);
+        if (Look.ArtEntity is { } art && art != Entity) art.SetActive(!squashed);
     }
 }

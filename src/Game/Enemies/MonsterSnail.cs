@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine.Timing;
+using Game.Core;
+using Game.Core.Looks;
 
 namespace Game.Enemies;
 
@@ -10,21 +12,15 @@ namespace Game.Enemies;
 /// </summary>
 public class MonsterSnail : GroundMonster
 {
-    public const string ArmatureMove = "move";
-    public const string ArmatureShell = "shouji";
     public const float ShakeWarning = 1f;
 
-    public float timeBackToAlive = 3f;
-    public string? moveAnimationName;
-    public string? deathAnimationName;
-    public string? shrinkAnimationName;
+    [Tunable] public float timeBackToAlive = 3f;
 
     protected override void OnCreate()
     {
         base.OnCreate();
         healthType = HealthType.HitToKill;
-        if (armature is not null) armature.Play(ArmatureMove);
-        else if (skeletonArt is not null && !string.IsNullOrEmpty(moveAnimationName)) skeletonArt.SetAnimation(0, moveAnimationName, true);
+        PlayWalk();
     }
 
     protected override void HitEvent()
@@ -37,12 +33,7 @@ public class MonsterSnail : GroundMonster
         }
         if (currentHitLeft != 1) return;
 
-        if (armature is not null) armature.Play(ArmatureShell, 1);
-        else if (skeletonArt is not null)
-        {
-            if (!string.IsNullOrEmpty(shrinkAnimationName)) skeletonArt.SetAnimation(0, shrinkAnimationName, false);
-        }
-        else animator?.SetBool("hit", true);
+        Look.Show(Pose.Shell);
         isPlaying = false;
         StartSequence(Shell(timeBackToAlive));
         killOnHead = false;
@@ -65,25 +56,12 @@ public class MonsterSnail : GroundMonster
     {
         isSocking = true;
         yield return Wait.Seconds(seconds - ShakeWarning);
-        animator?.SetTrigger("shake");
+        Look.Show(Pose.Shake);
         yield return Wait.Seconds(ShakeWarning);
         PlayWalk();
         isSocking = false;
         currentHitLeft = maxHitToKill;
     }
 
-    private void PlayWalk()
-    {
-        if (armature is not null) armature.Play(ArmatureMove);
-        else if (skeletonArt is not null)
-        {
-            if (!string.IsNullOrEmpty(moveAnimationName)) skeletonArt.SetAnimation(0, moveAnimationName, true);
-        }
-        else if (animator is not null)
-        {
-            animator.SetBool("hit", false);
-            // A shake cue left over from a shell the snail never finished must not cut the next one short.
-            animator.ResetTrigger("shake");
-        }
-    }
+    private void PlayWalk() => Look.Show(Pose.Walk);
 }

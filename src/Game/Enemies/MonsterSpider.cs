@@ -3,12 +3,14 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Rendering.Animation;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Levels;
+using Game.Core;
+using Game.Core.Looks;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.Enemies;
 
@@ -17,43 +19,42 @@ namespace Game.Enemies;
 /// then the spring of its thread catches it, and it bobs up and down on it. Any hit kills it: it
 /// pops up, its thread gone, and falls out of the level.
 /// </summary>
-public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDeadTarget
+public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDeadTarget, IScoreSource
 {
-    public const string HangState = "hang";
     private static readonly Vector2 DeathPop = new(0f, 300f);
 
     public Template? deadFx;
-    public int scoreToAdd = 200;
+    [Tunable] public int scoreToAdd = 200;
+    public int ObtainableScore => scoreToAdd;
     public Entity? linePoint;
-    [RuntimeState] public LineRenderer? line;
-    [RuntimeState] public Vector2 oldPosition;
-    [RuntimeState] public SpringJoint? springJoint;
-    [RuntimeState] public Rigidbody? rig;
-    public string? deadSound;
-    public float deadSoundVolume = 0.5f;
+    public LineRenderer? line;
+    public Vector2 oldPosition;
+    public SpringJoint? springJoint;
+    public Rigidbody? rig;
+    [Tunable] public string? deadSound;
+    [Tunable] public float deadSoundVolume = 0.5f;
 
     /// <summary>How far below the tie the spring holds the spider once it has dropped.</summary>
-    public float dropLength = 3f;
-
-    public Animator? animator;
+    [Tunable] public float dropLength = 3f;
 
     private readonly List<Collider> ownColliders = [];
 
     public bool isDead { get; private set; }
+
+    public MonsterLook Look { get; private set; } = null!;
 
     protected override void OnCreate()
     {
         line ??= GetBehaviour<LineRenderer>();
         springJoint ??= GetBehaviour<SpringJoint>();
         rig ??= GetBehaviour<Rigidbody>();
-        animator ??= Entity.GetBehaviourInChildren<Animator>(includeInactive: true);
+        Look = GetBehaviour<MonsterLook>() ?? Entity.AddBehaviour<MonsterLook>();
         oldPosition = Transform.Position;
         if (springJoint is not null && linePoint is not null)
         {
             springJoint.ConnectedAnchor = linePoint.Transform.Position;
             springJoint.Distance = dropLength;
         }
-        if (GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd;
     }
 
     // After the physics step, so the thread is drawn to where the body is now, not where it was.
@@ -70,18 +71,18 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
     {
         if (isDead) return;
         isDead = true;
-        if (!string.IsNullOrEmpty(deadSound)) GameManagerHooks.PlaySoundFx(deadSound, deadSoundVolume);
+        if (!string.IsNullOrEmpty(deadSound)) GameManagerHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
         if (GameManager.Instance is { } manager)
         {
             manager.AddScore(scoreToAdd);
             if (scoreToAdd != 0)
                 manager.ShowFloatingText(scoreToAdd.ToString(CultureInfo.InvariantCulture), Transform.Position, Color.White);
         }
-        if (deadFx is not null) World.Templates.Instantiate(deadFx, Transform.Position);
+        if (deadFx is not null) SpawnPools.Spawn(World, deadFx, Transform.Position);
         SetCollidersEnabled(false);
         if (springJoint is not null) springJoint.Enabled = false;
         if (line is not null) line.Enabled = false;
-        animator?.SetTrigger("dead");
+        Look.Show(Pose.Die);
         if (rig is null) return;
         // A spider shot while still hanging has a kinematic body, which no force moves: it is let
         // go, and given at once what the pop would give it over the next physics step.
@@ -99,7 +100,7 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
         if (rig is not null) rig.IsKinematic = true;
         if (springJoint is not null) springJoint.Enabled = true;
         if (line is not null) line.Enabled = true;
-        animator?.Play(HangState);
+        Look.Show(Pose.Respawn);
     }
 
     private void SetCollidersEnabled(bool enabled)

@@ -1,6 +1,5 @@
 using Engine.Runtime;
 using Game.Flow.Seams;
-using Game.Levels;
 
 namespace Game.Flow;
 
@@ -13,7 +12,7 @@ public sealed class CheckPoint : Behaviour
     // The hero reappears a moment after he is placed, so he is never seen sliding to the spot.
     private const float ReappearDelay = 0.1f;
 
-    [RuntimeState] public List<IPlayerRespawnListener> listListener = [];
+    public List<IPlayerRespawnListener> listListener = [];
     public Entity? reachedSprite;
 
     protected override void OnStart() => reachedSprite?.SetActive(false);

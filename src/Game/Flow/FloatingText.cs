@@ -3,7 +3,6 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Levels;
 
 namespace Game.Flow;
 
@@ -17,7 +16,7 @@ public sealed class FloatingText : Behaviour
     public const string CanvasName = "FloatingTexts";
     private const int CanvasOrder = 50;
 
-    [RuntimeState] public UiText? floatingText;
+    public UiText? floatingText;
 
     protected override void OnCreate()
     {

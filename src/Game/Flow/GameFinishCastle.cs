@@ -1,5 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow.Seams;
 
 namespace Game.Flow;
@@ -7,7 +8,7 @@ namespace Game.Flow;
 /// <summary>The castle at the end of a level: the hero walking in from the flag wins the level here.</summary>
 public sealed class GameFinishCastle : Behaviour
 {
-    public GameFinishFlag? gameFinishFlag;
+    [Tunable] public GameFinishFlag? gameFinishFlag;
 
     protected override void OnStart() => gameFinishFlag ??= World.FindBehaviour<GameFinishFlag>();
 

@@ -1,8 +1,9 @@
 using Engine.Physics;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow.Seams;
-using Game.Levels;
+using Game.Core;
 
 namespace Game.Flow;
 
@@ -16,10 +17,10 @@ public sealed class GameFinishFlag : Behaviour
     // The idle loop takes over this long after the opening began.
     private const float IdleAfter = 2f;
 
-    [RuntimeState] public bool reachDestination;
+    public bool reachDestination;
     public SkeletonAnimation? flagAnimation;
-    public string openDoorAnimationName = "open";
-    public string openDoorIdleAnimationName = "open-1";
+    [Tunable] public string openDoorAnimationName = "open";
+    [Tunable] public string openDoorIdleAnimationName = "open-1";
 
     private IGameHero? walker;
 
@@ -41,6 +42,6 @@ public sealed class GameFinishFlag : Behaviour
             flagAnimation.SetAnimation(0, openDoorAnimationName, false);
             flagAnimation.AddAnimation(0, openDoorIdleAnimationName, true, IdleAfter);
         }
-        if (GameManager.Instance is { } manager) manager.gameState = GameState.Finish;
+        if (GameManager.Instance is { } manager) manager.Attempt.Finish();
     }
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
 using Marrowby.Utils;
@@ -12,8 +13,8 @@ using static Marrowby.Utils.GamePlayerPrefsKeys;
 namespace Game.Flow;
 
 /// <summary>
-/// The one object that lives for the whole run: the state machine, the chosen level, the
-/// tallies of the current attempt and their checkpoint copy, and the two ends of an attempt.
+/// The one object that lives for the whole run: the chosen level, the current attempt (its state,
+/// pause and tallies, owned by <see cref="Attempt"/>), and the two ends of an attempt.
 /// It carries the economy and configuration components on its own entity.
 /// </summary>
 public sealed class GameManager : Behaviour
@@ -24,15 +25,43 @@ public sealed class GameManager : Behaviour
     public const string RateDialogPath = "Prefabs/Dialogs/RateDialog";
     public const int FinishBonus = 1000;
 
-    public static GameManager? Instance { get; private set; }
-    public static int dailyChallengeStage = -1;
-    public static bool canCryptoInfo;
-    public static bool isDebugMode;
-    public static bool levelWidgetAvailableTips;
+    public static GameManager? Instance => World.CurrentService<GameManager>();
+
+    // The run's flags, kept by the world (a fresh world starts with the defaults).
+    public static int dailyChallengeStage
+    {
+        get => GameRunFlags.Current.dailyChallengeStage;
+        set => GameRunFlags.Current.dailyChallengeStage = value;
+    }
+
+    public static bool canCryptoInfo
+    {
+        get => GameRunFlags.Current.canCryptoInfo;
+        set => GameRunFlags.Current.canCryptoInfo = value;
+    }
+
+    public static bool isDebugMode
+    {
+        get => GameRunFlags.Current.isDebugMode;
+        set => GameRunFlags.Current.isDebugMode = value;
+    }
+
+    public static bool levelWidgetAvailableTips
+    {
+        get => GameRunFlags.Current.levelWidgetAvailableTips;
+        set => GameRunFlags.Current.levelWidgetAvailableTips = value;
+    }
 
     public int finishedGameCount;
     public LevelType selectedLevelType;
     public int selectedLevel = 1;
+
+    /// <summary>
+    /// The file of a level outside the map's numbering (the arena, a challenge stage named outright,
+    /// a level the checker holds), played while the chosen type is <see cref="LevelType.None"/>;
+    /// every choice of the map names a type, so it goes past this.
+    /// </summary>
+    public string? selectedLevelName;
     public int costReviveTimes;
     public int videoReviveTimes;
     public LivesSystem livesSystem = null!;
@@ -42,7 +71,6 @@ public sealed class GameManager : Behaviour
     public bool showUserGuide;
     public GameConfig gameConfig = null!;
     public SharedImageLibrary sharedImageLibrary = null!;
-    public GameState gameState;
     public IGameHero? gamePlayer;
     public bool isNoLives;
     public IFollowCamera? followCamera;
@@ -55,26 +83,27 @@ public sealed class GameManager : Behaviour
     public float zoomSpeed = 0.002f;
     public float originalOrtho = 5f;
     public ICameraDriver? cameraDriver;
-    public int totalGolds;
-    public int totalBullets;
-    public int totalScores;
-    public int totalExchangeCoins;
-    public int currentGameScores;
-    public int currentGameTotalScores;
-    public bool isPauseGame;
-    public bool watchStartBoosterAd;
-    public int saveScoreCheckPoint;
-    public int saveGoldCheckPoint;
-    public int saveBulletCheckPoint;
-    public int saveExchangeCoinsPoint;
+
+    /// <summary>The attempt at the level in play; the names below read it.</summary>
+    public LevelAttempt Attempt { get; } = new(GameConfig.maxPickBulletNumber, GameConfig.maxPackBulletNumber);
+
+    public GameState gameState => Attempt.State;
+    public bool isPauseGame => Attempt.IsPaused;
+    public bool watchStartBoosterAd => Attempt.HasStartGift;
+    public int totalGolds => Attempt.Golds;
+    public int totalBullets => Attempt.Bullets;
+    public int totalScores => Attempt.Scores;
+    public int totalExchangeCoins => Attempt.ExchangedCoins;
+    public int currentGameScores => Attempt.LevelScores;
+    public int currentGameTotalScores => Attempt.ObtainableScores;
+    public int saveScoreCheckPoint => Attempt.CheckPoint.Scores;
+    public int saveGoldCheckPoint => Attempt.CheckPoint.Golds;
+    public int saveBulletCheckPoint => Attempt.CheckPoint.Bullets;
+    public int saveExchangeCoinsPoint => Attempt.CheckPoint.ExchangedCoins;
 
     /// <summary>The stars and score of the last win, as they were saved at the finish; the win dialog shows these.</summary>
     public int wonStars;
     public int wonScore;
-
-    // An attempt ends once. A second finish or loss in the same attempt (a boss dying on the
-    // castle, a fall after the win) would pay the bonus and take a world heart twice.
-    private bool attemptEnded;
 
     public int SavedGolds
     {
@@ -97,11 +126,11 @@ public sealed class GameManager : Behaviour
     protected override void OnCreate()
     {
         // A copy made by loading the first scene again goes away; its remaining steps change nothing lasting.
-        if (Instance is null) Instance = this;
-        else if (Instance != this) Entity.Destroy();
+        if (!World.Services.TryGet<GameManager>(out var held)) World.Services.Register(this);
+        else if (held != this) Entity.Destroy();
 
         GamePlayerPrefs.EnsureAttached(World);
-        gameState = GameState.Home;
+        Attempt.GoHome();
         gameConfig = Sibling<GameConfig>();
         sharedImageLibrary = Sibling<SharedImageLibrary>();
         coinsSystem = Sibling<CoinsSystem>();
@@ -118,7 +147,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Services.Unregister(this);
     }
 
     // The economy components belong on this entity; when a scene builds the manager alone they are added here.
@@ -130,11 +159,7 @@ public sealed class GameManager : Behaviour
     {
         if (followCamera is not null && followCamera.Entity.IsAlive) originalOrtho = followCamera.OrthographicSize;
 
-        totalGolds = SavedGolds;
-        totalBullets = SavedBullets;
-        totalScores = 0;
-        isPauseGame = false;
-        watchStartBoosterAd = false;
+        Attempt.Begin(SavedGolds, SavedBullets);
         // A hint belongs to the attempt that showed it; left up, it would take the hero's keys for good.
         showUserGuide = false;
 
@@ -147,28 +172,24 @@ public sealed class GameManager : Behaviour
 
         gamePlayer?.Entity.SetActive(false);
 
-        currentGameTotalScores = 0;
-        totalExchangeCoins = 0;
-        currentGameScores = 0;
         costReviveTimes = 0;
         videoReviveTimes = 0;
-        attemptEnded = false;
-        // The last level's checkpoint copy would bring back its score and its gold, already paid out in coins.
-        saveScoreCheckPoint = saveGoldCheckPoint = saveBulletCheckPoint = saveExchangeCoinsPoint = 0;
 
         var path = ChooseLevelPath();
         Log.Info("Load Level Path: " + path);
-        World.Templates.Instantiate(path, parent: Transform.Parent);
+        Attempt.CountIn(World.Templates.Instantiate(path, parent: Transform.Parent));
 
         followCamera?.Follow(gamePlayer?.Entity.Transform);
 
-        Invoke(AfterLevelPlaced, 0.1f);
+        AfterLevelPlaced();
 
         if (leftScreenMove) followCamera?.SetFraming(0.1f, 0.1f);
 
-        GameManagerHooks.StartLevel(selectedLevel.ToString(CultureInfo.InvariantCulture));
+        GameManagerHooks.Of(World).StartLevel(selectedLevel.ToString(CultureInfo.InvariantCulture));
     }
 
+    // The level is in place, its level manager made: its world's background, its camera bounds.
+    // The level manager places the hero once the level's objects have woken.
     private void AfterLevelPlaced()
     {
         var level = World.FindBehaviour<LevelManager>();
@@ -182,6 +203,8 @@ public sealed class GameManager : Behaviour
     public string ChooseLevelPath()
     {
         string path;
+        if (selectedLevelType == LevelType.None && selectedLevelName is { } named)
+            return World.Templates.Exists("Levels/" + named) ? "Levels/" + named : FallbackLevelPath;
         // The challenge entry marks a run by its stage alone, so the stage counts as much as the type.
         if (selectedLevelType == LevelType.Challenge || dailyChallengeStage > 0)
             path = ChallengeLevelPath(GameClock.LocalDayOfWeek, Math.Max(1, dailyChallengeStage));
@@ -200,70 +223,32 @@ public sealed class GameManager : Behaviour
 
     public void StartGame()
     {
-        gameState = GameState.Playing;
+        Attempt.EnterPlaying();
         World.FindBehaviour<LevelManager>()?.StartGame();
     }
 
-    public void SaveCheckPoint()
-    {
-        saveScoreCheckPoint = totalScores;
-        saveGoldCheckPoint = totalGolds;
-        saveBulletCheckPoint = totalBullets;
-        saveExchangeCoinsPoint = totalExchangeCoins;
-    }
+    public void SaveCheckPoint() => Attempt.SaveCheckPoint();
 
-    public void ResetCheckPoint()
-    {
-        // A saved score of 0 stands for "no checkpoint saved yet".
-        if (saveScoreCheckPoint != 0)
-        {
-            gameState = GameState.Playing;
-            totalGolds = saveGoldCheckPoint;
-            totalBullets = saveBulletCheckPoint;
-            totalScores = saveScoreCheckPoint;
-            totalExchangeCoins = saveExchangeCoinsPoint;
-        }
-        else
-        {
-            totalGolds = SavedGolds;
-            totalBullets = SavedBullets;
-            totalScores = 0;
-            totalExchangeCoins = 0;
-        }
-    }
+    public void ResetCheckPoint() => Attempt.ResetCheckPoint(SavedGolds, SavedBullets);
 
     public void GotoCheckPoint()
     {
-        gameState = GameState.Playing;
-        attemptEnded = false;
         ClearUserGuide();
-        ResetCheckPoint();
+        Attempt.ReturnToCheckPoint(SavedGolds, SavedBullets);
         if (CameraDriver is { } driver) driver.Enabled = true;
         World.FindBehaviour<LevelManager>()?.GotoCheckPoint();
         ScreenFadeIn();
     }
 
-    public void AddScore(int addScore)
-    {
-        currentGameScores += addScore;
-        totalScores += addScore;
-    }
+    public void AddScore(int addScore) => Attempt.AddScore(addScore);
 
-    public void AddGolds(int addGold) => totalGolds += addGold;
+    public void AddGolds(int addGold) => Attempt.AddGolds(addGold);
 
-    /// <summary>Picked-up bullets stop at 20, except that a sum past 21 may run on up to the pack cap of 50.</summary>
-    public void AddBullet(int addBullet)
-    {
-        var pickCap = GameConfig.maxPickBulletNumber;
-        var packCap = GameConfig.maxPackBulletNumber;
-        var sum = totalBullets + addBullet;
-        if (sum > pickCap + 1) totalBullets = sum < packCap ? sum : packCap;
-        else totalBullets = Math.Min(pickCap, sum);
-    }
+    public void AddBullet(int addBullet) => Attempt.AddBullets(addBullet);
 
     public void EatBulletPackBooster()
     {
-        totalBullets = GameConfig.maxPackBulletNumber;
+        Attempt.FillBullets(GameConfig.maxPackBulletNumber);
         SavedBullets = GameConfig.maxPackBulletNumber;
     }
 
@@ -271,19 +256,19 @@ public sealed class GameManager : Behaviour
 
     public void GameFinish()
     {
-        if (gameState == GameState.Dead || attemptEnded) return;
-        attemptEnded = true;
-        gameState = GameState.Finish;
+        // An attempt ends once. A second finish or loss in the same attempt (a boss dying on the
+        // castle, a fall after the win) would pay the bonus and take a world heart twice.
+        if (gameState == GameState.Dead || !Attempt.End()) return;
+        Attempt.Finish();
         gamePlayer?.GameFinish();
 
         if (World.FindBehaviour<IGameSceneController>() is not null)
             Invoke(OpenWinSequence, 0.8f);
 
-        currentGameScores += FinishBonus;
-        totalScores += FinishBonus;
+        Attempt.AddScore(FinishBonus);
 
-        GameManagerHooks.StopMusic();
-        GameManagerHooks.PlaySoundFx("GameFinish", 1f);
+        GameManagerHooks.Of(World).StopMusic();
+        GameManagerHooks.Of(World).PlaySoundFx("GameFinish", 1f);
 
         ExchangeGold();
         UnlockNextLevel();
@@ -297,10 +282,9 @@ public sealed class GameManager : Behaviour
 
     public void GameOver()
     {
-        if (attemptEnded) return;
-        attemptEnded = true;
+        if (!Attempt.End()) return;
         if (CameraDriver is { } driver) driver.Enabled = false;
-        gameState = GameState.Dead;
+        Attempt.Die();
         SavedWorldHearts -= 1;
 
         ExchangeGold();
@@ -308,7 +292,7 @@ public sealed class GameManager : Behaviour
         if (World.FindBehaviour<IGameSceneController>() is not null)
             Invoke(OpenLoseSequence, 0.5f);
 
-        GameManagerHooks.PlaySoundFx("GameOver", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("GameOver", 1f);
 
         if (SavedWorldHearts <= 0) isNoLives = true;
     }
@@ -320,9 +304,7 @@ public sealed class GameManager : Behaviour
 
     private void ExchangeGold()
     {
-        var rate = GameConfig.goldToCoinNumber;
-        coinsSystem.BuyCoins(totalGolds / rate);
-        totalGolds %= rate;
+        coinsSystem.BuyCoins(Attempt.ExchangeGold());
         SavedGolds = totalGolds;
         SavedBullets = totalBullets;
     }
@@ -388,7 +370,7 @@ public sealed class GameManager : Behaviour
     public void ScreenFadeIn()
     {
         if (World.Templates.Exists(ScreenFadeInEffectPath)) World.Templates.Instantiate(ScreenFadeInEffectPath);
-        GameManagerHooks.ResumeMusic();
+        GameManagerHooks.Of(World).ResumeMusic();
     }
 
     public void ShowRateDialog()
@@ -398,26 +380,17 @@ public sealed class GameManager : Behaviour
             GamePlayerPrefs.SetInt(ShowRateDialogNumber, GamePlayerPrefs.GetInt(ShowRateDialogNumber, 0) + 1);
             dialog.SetInfo("Rate Us", "Would you please give us five stars to show your love", () =>
             {
-                GameManagerHooks.RateUs();
+                GameManagerHooks.Of(World).RateUs();
                 dialog.Close();
             }, null);
         }, true, 220f);
-        GameManagerHooks.UpdateShowRateDialogTime();
+        GameManagerHooks.Of(World).UpdateShowRateDialogTime();
     }
 
     public void ShowFps()
     {
         if (!isDebugMode || World.FindEntity("ShowFps") is not null) return;
         var display = World.CreateEntity("ShowFps", Transform.Parent);
-        GameManagerHooks.AttachFpsDisplay(display);
-    }
-
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        dailyChallengeStage = -1;
-        canCryptoInfo = false;
-        isDebugMode = false;
-        levelWidgetAvailableTips = false;
+        GameManagerHooks.Of(World).AttachFpsDisplay(display);
     }
 }

@@ -3,8 +3,10 @@ using Engine.Input;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
+using Game.LevelObjects;
 using Game.Menus;
 using Game.Player;
 using Game.Services;
@@ -41,7 +43,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         RequestAdsWhenNone = false,
     };
 
-    public static GameMenuManager? Instance { get; private set; }
+    public static GameMenuManager? Instance => World.CurrentService<GameMenuManager>();
 
     public Entity? startGamePanel;
     public Entity? gameUi;
@@ -86,7 +88,9 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Register(this);
+        // The level's video gift hands its booster to this HUD; a menu gone later finds no HUD and grants nothing.
+        LevelObjectHooks.Of(World).RewardAdFreeBooster = RewardAdFreeBooster;
         startGamePanel?.SetActive(true);
         gameUi?.SetActive(false);
         userGuidePanel?.SetActive(false);
@@ -127,7 +131,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Services.Unregister(this);
     }
 
     // ----- the start of a level -----
@@ -160,7 +164,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
             yield break;
         }
 
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         scene.OpenDialog<IConfirmDialog>(DialogPaths.StartGameDialog, dialog =>
             dialog.SetInfo(title, OfferText, () => AcceptOffer(dialog), () => DeclineOffer(dialog)), true, DialogPaths.DialogAlpha);
     }
@@ -212,7 +216,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         HasBegunPlay = true;
         if (Manager is not { } manager) return;
         // The level manager clears the pause as it starts its countdown; a level without one must not stay frozen.
-        manager.isPauseGame = false;
+        manager.Attempt.Resume();
         manager.StartGame();
     }
 
@@ -234,7 +238,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         // The level holds while the player reads: neither the clock nor a monster may take what
         // the card hides. The hero stops, so a key let go behind the card does not leave him running.
         Hud?.MoveStop();
-        if (Manager is { } manager) manager.isPauseGame = true;
+        if (Manager is { } manager) manager.Attempt.Pause();
     }
 
     /// <summary>Takes down whatever hint is up, with the pause it holds: a respawn starts clear of it.</summary>
@@ -284,7 +288,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
             Invoke(freezeBetweenJumps, DoubleJumpFreeze);
             return;
         }
-        if (Manager is { } manager) manager.isPauseGame = false;
+        if (Manager is { } manager) manager.Attempt.Resume();
         userGuidePanel?.SetActive(false);
         Hud?.Jump();
     }
@@ -294,7 +298,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     {
         if (!inDoubleJumpGuide || userGuidePanel is not { ActiveSelf: true }) return;
         inDoubleJumpGuide = false;
-        if (Manager is { } manager) manager.isPauseGame = true;
+        if (Manager is { } manager) manager.Attempt.Pause();
     }
 
     private void CloseGuide()
@@ -302,7 +306,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         userGuidePanel?.SetActive(false);
         if (Manager is not { } manager) return;
         manager.showUserGuide = false;
-        manager.isPauseGame = false;
+        manager.Attempt.Resume();
     }
 
     private Entity? PictureOf(UserGuideType type) => type switch
@@ -323,8 +327,8 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void PauseOrContinueGame()
     {
-        GameManagerHooks.PlaySoundFx("Button", 1f);
-        if (Manager is { } manager) manager.isPauseGame = !manager.isPauseGame;
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
+        if (Manager is { } manager) manager.Attempt.TogglePause();
     }
 
     /// <summary>The HUD's pause button, P and the pad's Start: the game scene's pause dialog opens or closes; without one, the plain toggle.</summary>
@@ -336,7 +340,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void QuitGame()
     {
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         Time.TimeScale = 1f;
         World.FindBehaviour<IDialogScene>()?.OpenDialog<IConfirmDialog>(DialogPaths.QuitLevelDialog, dialog =>
             dialog.SetInfo(LeaveTitle, LeaveText, AcceptQuit, null), true, DialogPaths.DialogAlpha);
@@ -350,12 +354,12 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (Leaving) return;
         // A lost attempt has paid its life and a won one owes none: only one still in play costs a life to leave.
         if (Manager is { gameState: GameState.Playing } manager) manager.livesSystem?.RemoveLife();
-        HudHooks.LeaveLevel(World);
+        HudHooks.Of(World).LeaveLevel(World);
     }
 
     public void GotoCheckPoint()
     {
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         gameUi?.SetActive(true);
         Manager?.GotoCheckPoint();
     }
@@ -364,24 +368,24 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     {
         if (Leaving) return;
         var manager = Manager;
-        if (manager is not null) manager.gameState = GameState.Playing;
+        if (manager is not null) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         if (manager is { selectedLevel: LastLevelOfFirstPart })
         {
             manager.selectedLevel = LastLevelOfFirstPart + 1;
             LoadScene(MenuScenes.LoadingSceneName);
             return;
         }
-        HudHooks.LeaveLevel(World);
+        HudHooks.Of(World).LeaveLevel(World);
     }
 
     public void RestartGame()
     {
         if (Leaving) return;
-        if (Manager is { } manager) manager.gameState = GameState.Playing;
+        if (Manager is { } manager) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.PlaySoundFx("Button", 1f);
+        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
         LoadScene(MenuScenes.LoadingSceneName);
     }
 
@@ -395,6 +399,4 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (World.Scenes.Exists(name)) World.Scenes.Load(name);
         else Engine.Diagnostics.Log.Warning("no scene named " + name);
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

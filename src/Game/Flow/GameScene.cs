@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Dialogs;
 using Game.Flow.Seams;
@@ -48,6 +49,9 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     /// <summary>Where a finished level is left for: the level map.</summary>
     public SceneTransition? sceneTransition;
 
+    // The window's look-aways already answered: by a pause, or by the player being back first.
+    private int lookAwaysSeen;
+
     // A lose sequence takes its life once, however often it is asked for.
     private bool losing;
 
@@ -71,6 +75,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         QuentaGame.Instance?.LoadAllAds();
         World.Input.MultiTouchEnabled = true;
         targetOrtho = manager?.originalOrtho ?? 5f;
+        lookAwaysSeen = World.Window.LookAways;
     }
 
     protected override void OnTick()
@@ -78,6 +83,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         base.OnTick();
         if (inDollyZoomZone) RunZoom();
         if (IsBackPressed(World)) OnBackPressed();
+        PauseWhileLookedAway();
     }
 
     // ----- the camera and the backgrounds -----
@@ -247,9 +253,9 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     {
         var manager = Manager;
         if (manager is null || IsLeaving) return;
-        manager.gameState = GameState.Playing;
+        manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.PlaySoundFx(SoundKeys.Button, 1f);
+        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
         if (manager.selectedLevel == LastLevelOfFirstPart && GameManager.dailyChallengeStage <= 0
             && !PlayerInfoManager.CanBackHomePage() && GamePlayerPrefs.GetInt(GamePlayerPrefsKeys.NextLevel, 0) > LastLevelOfFirstPart)
         {
@@ -257,7 +263,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
             ShowStartGameDialog();
             return;
         }
-        manager.gameState = GameState.Home;
+        manager.Attempt.GoHome();
         ResultFlow.LeaveLevel(World, sceneTransition);
         GameManager.levelWidgetAvailableTips = false;
     }
@@ -265,9 +271,9 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     public void RestartGame()
     {
         if (IsLeaving) return;
-        if (Manager is { } manager) manager.gameState = GameState.Playing;
+        if (Manager is { } manager) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.PlaySoundFx(SoundKeys.Button, 1f);
+        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
         ShowStartGameDialog();
     }
 
@@ -301,7 +307,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     public void OnPauseButtonPressed()
     {
         if (!CanPause || Manager is not { } manager) return;
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         OpenDialog<PauseDialog>(ResultDialogPaths.PauseDialog, dialog => dialog.holdsPause = true, true, ResultDialogPaths.DialogAlpha);
     }
 
@@ -310,6 +316,25 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     {
         if (TopDialog is PauseDialog { IsClosing: false } pause) pause.OnContinueButtonPressed();
         else OnPauseButtonPressed();
+    }
+
+    /// <summary>
+    /// A player who leaves the window (another window focused, or this one minimised) comes back to
+    /// the pause dialog, as if P had been pressed. A look away that starts while nothing may pause
+    /// (a hint, a death, a dialog) pauses once play can be paused, unless the player is back by then.
+    /// </summary>
+    private void PauseWhileLookedAway()
+    {
+        var window = World.Window;
+        if (window.LookAways == lookAwaysSeen) return;
+        if (!PlayerSettings.PauseOnFocusLoss || window.IsAttended && !CanPause)
+        {
+            lookAwaysSeen = window.LookAways;
+            return;
+        }
+        if (!CanPause) return;
+        lookAwaysSeen = window.LookAways;
+        OnPauseButtonPressed();
     }
 
     // The state still reads Playing from the last attempt while the start panel is up, so the menu says when play began.

@@ -62,17 +62,19 @@ public static class GameSceneBuilder
         });
     }
 
-    // Started straight in a level, there was no first scene to make them.
-    private static void EnsureServices(World world)
+    /// <summary>The game manager and the sounds; started straight in a level, there was no first scene to make them.</summary>
+    public static GameManager EnsureServices(World world)
     {
-        if (GameManager.Instance is null)
+        var manager = GameManager.Instance;
+        if (manager is null)
         {
             var entity = world.CreateEntity("GameManager");
             entity.AddBehaviour<GameConfig>();
-            entity.AddBehaviour<GameManager>();
+            manager = entity.AddBehaviour<GameManager>();
         }
-        if (SoundsManager.Instance is null && world.Templates.Exists(SoundTemplates.SoundsManagerPath))
+        if ((SoundsManager.Instance is not { } sounds || sounds.World != world) && world.Templates.Exists(SoundTemplates.SoundsManagerPath))
             world.Templates.Instantiate(SoundTemplates.SoundsManagerPath);
+        return manager;
     }
 
     private static Entity MainCamera(World world)

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;
@@ -76,14 +77,20 @@ public sealed class GameUi : Behaviour, IWalletPlace
     private int shownBullets = int.MinValue;
     private int shownCoins = int.MinValue;
     private int shownTimer = int.MinValue;
+    // The counters are redrawn when the attempt says it has changed, not looked at every tick.
+    private LevelAttempt? heardAttempt;
+    private bool attemptChanged = true;
+    private readonly Action onAttemptChanged;
     // Dialogs stack (the coin shop over the revive dialog), each with its wallet.
     private int walletsOver;
-    private readonly Action playExchangeSound = static () => GameManagerHooks.PlaySoundFx("ExchangeCoin", 1f);
+    private readonly Action playExchangeSound;
     private readonly Action grantStartGift;
 
     public GameUi()
     {
         grantStartGift = GrantStartGift;
+        onAttemptChanged = () => attemptChanged = true;
+        playExchangeSound = () => GameManagerHooks.Of(World).PlaySoundFx("ExchangeCoin", 1f);
     }
 
     private static GameManager? Manager => GameManager.Instance;
@@ -122,7 +129,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
         var manager = Manager;
         if (manager is not null)
         {
-            manager.watchStartBoosterAd = false;
+            manager.Attempt.TakeBackStartGift();
             if (manager.rewardBooster) RewardAdFreeBoosters();
             manager.rewardBooster = false;
             showProgress = manager.selectedLevelType is not (LevelType.Boss or LevelType.Branch);
@@ -138,9 +145,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
         var manager = Manager;
         if (manager is null || manager.isPauseGame || manager.gameState != GameState.Playing) return;
 
-        ShowCount(scoreText, manager.totalScores, ref shownScore, "00000");
-        ShowCount(goldText, manager.totalGolds % GameConfig.goldToCoinNumber, ref shownGold, "000");
-        ShowCount(bulletText, manager.totalBullets, ref shownBullets, "000");
+        ShowCounters(manager);
         UpdateExchange(manager);
         UpdateTimer();
         shootBtn?.SetActive(manager.totalBullets > 0);
@@ -154,6 +159,11 @@ public sealed class GameUi : Behaviour, IWalletPlace
     {
         isJumpDown = false;
         steeredByJoystick = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (heardAttempt is not null) heardAttempt.Changed -= onAttemptChanged;
     }
 
     // ----- button handlers -----
@@ -223,7 +233,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
         if (manager is null) return;
         Hero?.AddHealth(1, null);
         manager.AddBullet(10);
-        manager.watchStartBoosterAd = true;
+        manager.Attempt.GiveStartGift();
         RefreshButton(ShieldButtonIndex);
     }
 
@@ -279,6 +289,23 @@ public sealed class GameUi : Behaviour, IWalletPlace
     }
 
     // ----- counters -----
+
+    private void ShowCounters(GameManager manager)
+    {
+        var attempt = manager.Attempt;
+        if (heardAttempt != attempt)
+        {
+            if (heardAttempt is not null) heardAttempt.Changed -= onAttemptChanged;
+            attempt.Changed += onAttemptChanged;
+            heardAttempt = attempt;
+            attemptChanged = true;
+        }
+        if (!attemptChanged) return;
+        attemptChanged = false;
+        ShowCount(scoreText, attempt.Scores, ref shownScore, "00000");
+        ShowCount(goldText, GoldExchange.LeftOver(attempt.Golds), ref shownGold, "000");
+        ShowCount(bulletText, attempt.Bullets, ref shownBullets, "000");
+    }
 
     private static void ShowCount(UiText? label, int value, ref int shown, string format)
     {
@@ -336,12 +363,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
 
     private void UpdateExchange(GameManager manager)
     {
-        var coins = manager.totalGolds / GameConfig.goldToCoinNumber;
-        if (!isExchange && coins != manager.totalExchangeCoins)
-        {
-            manager.totalExchangeCoins = coins;
-            isExchange = true;
-        }
+        if (!isExchange && manager.Attempt.ShowExchange()) isExchange = true;
         if (isExchange)
         {
             ExchangeCoinCoin();

@@ -1,7 +1,7 @@
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Flow.Seams;
-using Game.Levels;
+using Game.Core;
 
 namespace Game.Flow;
 
@@ -14,9 +14,9 @@ public sealed class GameUserGuide : Behaviour, IPlayerRespawnListener
 {
     public const string PlayerTag = "Player";
 
-    public UserGuideType guideType = UserGuideType.None;
-    [RuntimeState] public bool hasShowGuide;
-    public bool isRespawnCheckPoint = true;
+    [Tunable] public UserGuideType guideType = UserGuideType.None;
+    public bool hasShowGuide;
+    [Tunable] public bool isRespawnCheckPoint = true;
 
     protected override void OnTriggerBegin(Collider other) => TryShow(other);
 

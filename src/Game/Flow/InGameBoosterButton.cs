@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;
@@ -126,9 +127,9 @@ public sealed class InGameBoosterButton : Behaviour
         }
     }
 
-    private static bool Refuse(string text)
+    private bool Refuse(string text)
     {
-        HudHooks.ShowToast(text, ToastSeconds);
+        HudHooks.Of(World).ShowToast(text, ToastSeconds);
         return false;
     }
 

@@ -1,3 +1,5 @@
+using Game.Core;
+using Game.Core.Attempt;
 using Game.Player;
 using System.Collections;
 using Engine.Audio;
@@ -17,40 +19,38 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 {
     public const string ReviveDialogPath = "Prefabs/Dialogs/ReviveDialog";
 
-    // A respawn waits this long so the level's objects have all woken before the hero appears.
-    private const float FirstSpawnDelay = 0.05f;
     private const float DeathDialogDelay = 0.5f;
     private const float NoWayBackMargin = 1.5f;
     private const float FallMargin = 0.5f;
 
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance => World.CurrentService<LevelManager>();
 
     public Entity? leftBorder;
     public Entity? mapBounds;
-    public int totalTimer = 120;
-    public int alarmTimeLess = 30;
-    [RuntimeState] public List<CheckPoint> checkPoints = [];
-    [RuntimeState] public int currentCheckPointIndex;
-    public float addOriginalOrtho;
-    public bool disableMoveBack;
-    public int startPlayerHealth = 1;
-    public LevelType levelType;
-    public int worldScene = 1;
-    public bool canRevive = true;
+    [Tunable] public int totalTimer = 120;
+    [Tunable] public int alarmTimeLess = 30;
+    public List<CheckPoint> checkPoints = [];
+    public int currentCheckPointIndex;
+    [Tunable] public float addOriginalOrtho;
+    [Tunable] public bool disableMoveBack;
+    [Tunable] public int startPlayerHealth = 1;
+    [Tunable] public LevelType levelType;
+    [Tunable] public int worldScene = 1;
+    [Tunable] public bool canRevive = true;
     public AudioClip? levelBgSound;
-    public string levelBgSoundName = "WorldBg1";
-    [RuntimeState] public int saveTimerCheckPoint;
-    [RuntimeState] public float levelTotalDistance;
-    [RuntimeState] public float levelBottomY = float.NegativeInfinity;
+    [Tunable] public string levelBgSoundName = "WorldBg1";
+    public int saveTimerCheckPoint;
+    public float levelTotalDistance;
+    public float levelBottomY = float.NegativeInfinity;
 
     private SequenceHandle? countdown;
+    private bool heroPlaced;
     private IGameHero? ownHero;
     private readonly WaitSeconds oneSecond = new(1f);
 
-    [RuntimeState] public int currentTimer { get; set; }
+    public int currentTimer { get; set; }
 
     /// <summary>The start health under the name the hero's side knows it by.</summary>
-    [RuntimeState]
     public int StartPlayerHealth
     {
         get => startPlayerHealth;
@@ -75,7 +75,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Register(this);
         currentTimer = totalTimer;
         saveTimerCheckPoint = totalTimer;
         // Ties keep the order found, so a stable sort.
@@ -86,13 +86,10 @@ public sealed class LevelManager : Behaviour, IHeroLevel
     protected override void OnStart()
     {
         AttachListeners();
-        Invoke(SpawnAtStart, FirstSpawnDelay);
-
-        if (GameManager.Instance is { } manager) startPlayerHealth = StartHealthIn(manager.selectedLevel, startPlayerHealth);
 
         var (music, volume) = ChooseMusic();
         levelBgSoundName = music;
-        GameManagerHooks.PlayMusic(music, volume);
+        GameManagerHooks.Of(World).PlayMusic(music, volume);
 
         if (addOriginalOrtho != 0f && FollowCamera() is { } camera) camera.OrthographicSize += addOriginalOrtho;
 
@@ -102,6 +99,8 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     protected override void OnTick()
     {
+        // The level's objects woke in the starts before this first tick; they hear the hero's first placement.
+        if (!heroPlaced) PlaceHeroAtStart();
         var hero = Hero;
         if (hero is null) return;
         var position = hero.Entity.Transform.Position;
@@ -127,7 +126,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Services.Unregister(this);
     }
 
     // ----- operations -----
@@ -142,7 +141,9 @@ public sealed class LevelManager : Behaviour, IHeroLevel
 
     public void StartGame()
     {
-        if (GameManager.Instance is { } manager) manager.isPauseGame = false;
+        // Play begins with the hero in place, however soon it is asked for.
+        if (!heroPlaced) PlaceHeroAtStart();
+        if (GameManager.Instance is { } manager) manager.Attempt.Resume();
         StartCountdown();
     }
 
@@ -215,11 +216,16 @@ public sealed class LevelManager : Behaviour, IHeroLevel
         }
     }
 
-    private void SpawnAtStart()
+    // The start health is chosen, the hero takes it, then he appears at the first checkpoint.
+    private void PlaceHeroAtStart()
     {
+        heroPlaced = true;
+        if (GameManager.Instance is { } manager) startPlayerHealth = StartHealthIn(manager.selectedLevel, startPlayerHealth);
+        var hero = Hero;
+        hero?.TakeStartHealth();
         var checkpoint = CurrentCheckPoint;
         if (checkpoint is null || !checkpoint.Entity.IsAlive) return;
-        if (Hero is { } hero) checkpoint.SpawnPlayer(hero);
+        if (hero is not null) checkpoint.SpawnPlayer(hero);
         if (World.FindBehaviour<GameFinishFlag>() is { } flag)
             levelTotalDistance = flag.Transform.Position.X - checkpoint.Transform.Position.X;
     }
@@ -239,7 +245,7 @@ public sealed class LevelManager : Behaviour, IHeroLevel
     private void AfterDeath()
     {
         var scene = World.FindBehaviour<IDialogScene>();
-        if (scene is null) return;
+        if (scene is null || World.FindBehaviour<IHeroComeback>() is not null) return;
         if (canRevive && currentCheckPointIndex > 0) scene.OpenDialog<object>(ReviveDialogPath, null, true, 220f);
         else GameManager.Instance?.GameOver();
     }
@@ -260,10 +266,10 @@ public sealed class LevelManager : Behaviour, IHeroLevel
             if (!manager.isPauseGame)
             {
                 currentTimer -= 1;
-                if (currentTimer == alarmTimeLess) GameManagerHooks.PlaySoundFx("TimeRemaining", 1f);
+                if (currentTimer == alarmTimeLess) GameManagerHooks.Of(World).PlaySoundFx("TimeRemaining", 1f);
                 else if (currentTimer <= 0)
                 {
-                    GameManagerHooks.PlaySoundFx("GameOver", 1f);
+                    GameManagerHooks.Of(World).PlaySoundFx("GameOver", 1f);
                     KillPlayer();
                 }
             }
@@ -276,6 +282,4 @@ public sealed class LevelManager : Behaviour, IHeroLevel
         if (GameManager.Instance?.followCamera is { } held && held.Entity.IsAlive) return held;
         return World.FindBehaviour<IFollowCamera>();
     }
-
-    internal static void ResetForTests() => Instance = null;
 }

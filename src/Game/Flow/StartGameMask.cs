@@ -34,6 +34,7 @@ public sealed class StartGameMask : Behaviour
     private Action<int>? livesFinished;
     private int shownLives = int.MinValue;
     private int shownStartHealth = int.MinValue;
+    private TimeSpan? heardLeft;
 
     protected override void OnStart()
     {
@@ -46,6 +47,11 @@ public sealed class StartGameMask : Behaviour
         livesSystem?.Subscribe(livesUpdated, livesFinished);
         ShowStartHealth();
         ShowKeptGold();
+    }
+
+    protected override void OnEnable()
+    {
+        if (livesSystem is not null) ShowLives(heardLeft);
     }
 
     // The level is placed after the panel wakes, so its start health is looked at while the panel is up.
@@ -90,6 +96,9 @@ public sealed class StartGameMask : Behaviour
 
     private void ShowLives(TimeSpan? left)
     {
+        heardLeft = left;
+        // Put away during play, the panel makes no text a second; it catches up when it shows again.
+        if (!Entity.ActiveInHierarchy) return;
         var infinite = LivesSystem.IsInfinite;
         livesInfinite?.SetActive(infinite);
         if (lives is null) return;

@@ -7,27 +7,23 @@ namespace Game.LevelObjects;
 
 /// <summary>
 /// The hero as the level's objects see him: the one the game manager holds, else the one in the
-/// world. Hundreds of coins ask every frame, so the answer is kept, and a world without a hero
-/// is searched at most once a frame.
+/// world. Hundreds of coins ask every frame, so each world keeps the answer, and a world without a
+/// hero is searched at most once a frame.
 /// </summary>
-internal static class LevelHero
+internal sealed class LevelHero
 {
-    private static GamePlayer? cached;
-    private static World? missingIn;
-    private static long missingFrame = -1;
+    private GamePlayer? cached;
+    private long missingFrame = -1;
 
     public static GamePlayer? Find(World world)
     {
-        if (GameManager.Instance?.gamePlayer is GamePlayer held && !held.IsDestroyed && held.World == world) return held;
-        if (cached is { IsDestroyed: false } known && known.World == world) return known;
-        if (missingIn == world && missingFrame == world.Time.FrameCount) return null;
-        cached = world.FindBehaviour<GamePlayer>();
-        if (cached is null)
-        {
-            missingIn = world;
-            missingFrame = world.Time.FrameCount;
-        }
-        return cached;
+        if (world.Services.TryGet<GameManager>(out var manager) && manager.gamePlayer is GamePlayer held && !held.IsDestroyed && held.World == world) return held;
+        var memo = world.Services.GetOrAdd(static () => new LevelHero());
+        if (memo.cached is { IsDestroyed: false } known) return known;
+        if (memo.missingFrame == world.Time.FrameCount) return null;
+        memo.cached = world.FindBehaviour<GamePlayer>();
+        if (memo.cached is null) memo.missingFrame = world.Time.FrameCount;
+        return memo.cached;
     }
 
     /// <summary>The hero behind a trigger contact, if it was the hero that touched.</summary>

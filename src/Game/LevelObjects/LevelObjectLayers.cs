@@ -18,21 +18,7 @@ public static class LevelObjectLayers
     public static int Enemies => GameLayers.Enemy;
     public static int Items => GameLayers.Item;
 
-    public static int Wall
-    {
-        get
-        {
-            var existing = PhysicsLayers.NameToLayer(WallName);
-            if (existing >= 0) return existing;
-            for (var layer = PreferredWall; layer < PhysicsLayers.Count; layer++)
-            {
-                if (PhysicsLayers.LayerToName(layer).Length != 0) continue;
-                PhysicsLayers.Define(layer, WallName);
-                return layer;
-            }
-            return 0;
-        }
-    }
+    public static int Wall => PhysicsLayers.Ensure(WallName, PreferredWall, PreferredWall);
 
     /// <summary>What can ride a platform or be pushed by it: the hero, monsters and walking items.</summary>
     public static LayerMask Passengers => new(LayerMask.FromLayer(Player) | LayerMask.FromLayer(Enemies) | LayerMask.FromLayer(Items));

@@ -1,13 +1,15 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Engine.Runtime;
+using Game.Core;
 
 namespace Game.Levels;
 
 /// <summary>
-/// The members of a behaviour class that a level may set. Only the game's own classes count: what
-/// the engine's base classes expose (enabled flags, colliders' sizes, renderers' sprites) belongs to
-/// the template, not to the level. Members of a kind a level cannot express are left out.
+/// The members of a behaviour class that a level may set: those marked <see cref="TunableAttribute"/>.
+/// Only the game's own classes count: what the engine's base classes expose (enabled flags,
+/// colliders' sizes, renderers' sprites) belongs to the template, not to the level. Members of a
+/// kind a level cannot express are left out.
 /// </summary>
 public static class FieldSlots
 {
@@ -40,6 +42,20 @@ public static class FieldSlots
         return null;
     }
 
+    /// <summary>
+    /// The class that declares a public member of that name which a level may not set (it is not
+    /// tunable), so a refusal can say the member is there but not the level's to change; null when
+    /// the name is a slot or names nothing.
+    /// </summary>
+    public static Type? Untunable(Type behaviourType, string name)
+    {
+        if (Find(behaviourType, name) is not null) return null;
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+        for (var t = behaviourType; t is not null && t.Assembly != engine; t = t.BaseType)
+            if (t.GetMember(name, MemberTypes.Field | MemberTypes.Property, flags).Length > 0) return t;
+        return null;
+    }
+
     private static FieldSlot[] Collect(Type type)
     {
         var chain = new List<Type>();
@@ -64,5 +80,5 @@ public static class FieldSlots
     }
 
     private static bool Settable(MemberInfo member, Type type) =>
-        LevelValues.CanHold(type) && member.GetCustomAttribute<RuntimeStateAttribute>() is null;
+        LevelValues.CanHold(type) && member.IsDefined(typeof(TunableAttribute), inherit: false);
 }

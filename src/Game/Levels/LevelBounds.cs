@@ -10,7 +10,7 @@ namespace Game.Levels;
 public sealed class LevelBounds : Behaviour
 {
     /// <summary>Corners relative to the entity.</summary>
-    [RuntimeState] public Vector2[] localPoints = [];
+    public Vector2[] localPoints = [];
 
     public Vector2[] WorldPoints()
     {

@@ -11,19 +11,5 @@ public static class LevelLayers
     public const string GroundName = "Ground";
     private const int PreferredGround = 8;
 
-    public static int Ground
-    {
-        get
-        {
-            var existing = PhysicsLayers.NameToLayer(GroundName);
-            if (existing >= 0) return existing;
-            for (var layer = PreferredGround; layer < PhysicsLayers.Count; layer++)
-            {
-                if (PhysicsLayers.LayerToName(layer).Length != 0) continue;
-                PhysicsLayers.Define(layer, GroundName);
-                return layer;
-            }
-            return 0;
-        }
-    }
+    public static int Ground => PhysicsLayers.Ensure(GroundName, PreferredGround, PreferredGround);
 }

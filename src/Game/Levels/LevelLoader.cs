@@ -9,7 +9,7 @@ namespace Game.Levels;
 /// <summary>
 /// Turns a Tiled map into a <see cref="LevelDefinition"/>, checking everything that can be checked
 /// before the level is built: every tile has a picture, every object's class is known and has a
-/// template, every property names a member of that template and fits its type, every reference
+/// template, every property names a tunable member of that template and fits its type, every reference
 /// points at an object that can serve, and there is a checkpoint to start from. All problems are
 /// gathered; if there is any, the level is refused with all of them.
 /// </summary>
@@ -312,7 +312,7 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
                 var field = schema.Find(p.Name);
                 if (field is null)
                 {
-                    Fail(where, $"unknown field '{p.Name}'{Known(schema)}");
+                    Fail(where, $"unknown field '{p.Name}'{NotTunable(schema, p.Name)}{Known(schema)}");
                     continue;
                 }
                 var result = Check(p, field, origin, out var reason);
@@ -320,6 +320,10 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
                 else into.Add(result);
             }
         }
+
+        // The member is there but is the game's own (a velocity, a timer, a part the template wires up).
+        private static string NotTunable(TemplateSchema schema, string name) =>
+            schema.Untunable(name) is { } member ? $": {member} is not tunable" : "";
 
         private static string Known(TemplateSchema schema)
         {

@@ -1,27 +1,26 @@
 using System.Globalization;
-using Engine.Rendering;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
 using Game.Flow;
-using Game.Flow.Templates;
-using Game.LevelObjects.Templates;
+using Game.Flow.Dialogs;
 using Game.Player;
-using Game.Player.Templates;
 using Game.Sound;
+using Marrowby.Utils;
 
 namespace Game.Levels;
 
 /// <summary>
-/// One level started straight away, without the menus or the game scene around it: the level
-/// template, the game manager with the tallies a level starts from, the hero, a camera that
-/// follows him inside the map bounds with world 1's background under it, the sounds manager and
-/// the in-game menu layer (the HUD, its start panel and hints), which begins play after its start
-/// panel, as in the game. The app
-/// starts <c>--level N</c> through here, and the bot and the level checker play levels this way.
+/// A level in play in the game scene, seen by the tools and tests: its root, the game manager,
+/// the hero, the level manager, the follow camera and the in-game menu. A level starts the way
+/// its button on the map starts it: the game manager is told which level, and the game scene
+/// loads with its backgrounds, HUD and start panel and places the level. So <c>--level N</c>, the
+/// bot, the level checker and the benchmarks show and measure what a player gets.
 /// </summary>
 public sealed class LevelRun
 {
+    // What a started run made beside the scene (a game manager, the sounds), to remove at its end.
     private readonly List<Entity> made = [];
+    private bool started;
 
     private LevelRun(World world, string name) => (World, Name) = (world, name);
 
@@ -30,14 +29,14 @@ public sealed class LevelRun
     /// <summary>The level's name: "7", "Branch_3", "Arena".</summary>
     public string Name { get; }
 
-    public Entity Root { get; private set; } = null!;
-    public GameManager Manager { get; private set; } = null!;
-    public GamePlayer Hero { get; private set; } = null!;
-    public LevelManager Level { get; private set; } = null!;
-    public FollowCamera Camera { get; private set; } = null!;
-    public GameMenuManager Menu { get; private set; } = null!;
+    public Entity Root { get; private init; } = null!;
+    public GameManager Manager { get; private init; } = null!;
+    public GamePlayer Hero { get; private init; } = null!;
+    public LevelManager Level { get; private init; } = null!;
+    public FollowCamera Camera { get; private init; } = null!;
+    public GameMenuManager Menu { get; private init; } = null!;
 
-    /// <summary>Registers what a level needs (its templates, the hero's, the sounds') and serves the level files of <paramref name="contentRoot"/>.</summary>
+    /// <summary>Registers what a level needs (the game scene, its templates, the levels') and serves the level files of <paramref name="contentRoot"/>.</summary>
     public static LevelLibrary Install(World world, string contentRoot)
     {
         RegisterTemplates(world);
@@ -46,71 +45,61 @@ public sealed class LevelRun
 
     public static void RegisterTemplates(World world)
     {
+        UtilsTemplates.Register(world);
+        GameSceneSetup.Register(world);
         LevelTemplates.RegisterAll(world);
-        PlayerTemplates.Register(world.Templates);
-        SoundTemplates.Register(world.Templates);
-        HudTemplates.Register(world.Templates);
     }
 
-    /// <summary>Starts the level served as "Levels/<paramref name="name"/>"; null when there is none (or its file was refused).</summary>
-    public static LevelRun? Start(World world, string name)
+    /// <summary>
+    /// Chooses the level served as "Levels/<paramref name="name"/>" and loads the game scene, which
+    /// places the level when it starts, on the next tick; false when there is no such level (or its
+    /// file was refused). <paramref name="type"/> overrides the type the name reads as (a boss level).
+    /// </summary>
+    public static bool Load(World world, string name, LevelType? type = null)
     {
-        var path = LevelLibrary.PathPrefix + name;
-        if (!world.Templates.Exists(path)) return null;
-        return Start(world, name, () => world.Templates.Instantiate(path));
-    }
-
-    /// <summary>Starts a level already read, for the checker, which holds the definition rather than a file the world serves.</summary>
-    public static LevelRun? Start(World world, LevelDefinition level) =>
-        Start(world, level.Name, () => LevelBuilder.Build(world, level));
-
-    private static LevelRun? Start(World world, string name, Func<Entity?> build)
-    {
+        if (!world.Templates.Exists(LevelLibrary.PathPrefix + name)) return false;
         if (GameManager.Instance is { } other && other.World != world && other.Entity.IsAlive)
             throw new InvalidOperationException("another level run still holds the game manager; end it first");
-        var run = new LevelRun(world, name);
-        if (!run.Build(build))
+        var manager = GameSceneBuilder.EnsureServices(world);
+        (manager.selectedLevelType, manager.selectedLevel) = Identify(name);
+        manager.selectedLevelName = manager.selectedLevelType == LevelType.None ? name : null;
+        if (type is { } chosen) manager.selectedLevelType = chosen;
+        world.Scenes.LoadNow(ResultDialogPaths.GameScene);
+        return true;
+    }
+
+    /// <summary>
+    /// Starts the level served as "Levels/<paramref name="name"/>" and runs the tick in which the
+    /// game scene places it; null when there is none (or its file was refused).
+    /// </summary>
+    public static LevelRun? Start(World world, string name)
+    {
+        var hadManager = GameManager.Instance is not null;
+        var hadSounds = SoundsManager.Instance is { } sounds && sounds.World == world;
+        if (!Load(world, name)) return null;
+        world.Tick();
+        var run = InGame(world);
+        var made = new List<Entity>(2);
+        if (!hadManager && GameManager.Instance is { } manager) made.Add(manager.Entity);
+        if (!hadSounds && SoundsManager.Instance is { } madeSounds && madeSounds.World == world) made.Add(madeSounds.Entity);
+        if (run is null)
         {
-            run.End();
+            EndScene(world, made);
             return null;
         }
+        run.made.AddRange(made);
+        run.started = true;
         return run;
     }
 
-    private bool Build(Func<Entity?> build)
+    /// <summary>
+    /// Starts a level already read, for the checker, which holds the definition rather than a file
+    /// the world serves: it is served under its name for this start, and goes the same way.
+    /// </summary>
+    public static LevelRun? Start(World world, LevelDefinition level)
     {
-        if (SoundsManager.Instance is not { } sounds || sounds.World != World)
-            Keep(World.Templates.Instantiate(SoundTemplates.SoundsManagerPath));
-
-        Manager = GameManager.Instance ?? Keep(World.CreateEntity("GameManager"))!.AddBehaviour<GameManager>();
-        (Manager.selectedLevelType, Manager.selectedLevel) = Identify(Name);
-        // What LoadLevel does before it builds a level: the tallies start from the saved ones.
-        Manager.totalGolds = Manager.SavedGolds;
-        Manager.totalBullets = Manager.SavedBullets;
-        Manager.totalScores = 0;
-        Manager.currentGameScores = 0;
-        Manager.currentGameTotalScores = 0;
-        Manager.isPauseGame = false;
-        Manager.showUserGuide = false;
-
-        var hero = Keep(World.Templates.Instantiate(PlayerTemplates.Hero))?.GetBehaviour<GamePlayer>();
-        if (hero is null) return false;
-        Hero = hero;
-        // The level manager puts him at the start a moment after the level wakes.
-        hero.Entity.SetActive(false);
-        Manager.gamePlayer = hero;
-
-        var root = Keep(build());
-        var level = root?.GetBehaviourInChildren<LevelManager>(includeInactive: true);
-        if (root is null || level is null) return false;
-        (Root, Level) = (root, level);
-        if (level.checkPoints.Count > 0) hero.Transform.Position = level.checkPoints[0].Transform.Position;
-
-        FollowHero();
-        var menu = Keep(World.Templates.Instantiate(HudTemplates.GameMenu))?.GetBehaviour<GameMenuManager>();
-        if (menu is null) return false;
-        Menu = menu;
-        return true;
+        world.Templates.Register(LevelLibrary.PathPrefix + level.Name, w => LevelBuilder.Build(w, level));
+        return Start(world, level.Name);
     }
 
     /// <summary>
@@ -124,28 +113,49 @@ public sealed class LevelRun
         if (world.FindBehaviour<FollowCamera>() is not { } camera) return null;
         var root = level.Entity;
         while (root.Parent is { } parent) root = parent;
-        var number = manager.selectedLevel.ToString(CultureInfo.InvariantCulture);
-        return new LevelRun(world, manager.selectedLevelType == LevelType.Branch ? "Branch_" + number : number)
+        return new LevelRun(world, NameOf(manager))
         {
             Root = root, Manager = manager, Hero = hero, Level = level, Menu = menu, Camera = camera,
         };
     }
 
-    /// <summary>Removes everything the run made, so another level can start in the same world.</summary>
+    /// <summary>Removes the game scene and what the run made for it, so another level can start in the same world.</summary>
     public void End()
     {
-        for (var i = made.Count - 1; i >= 0; i--)
-            if (made[i].IsAlive) made[i].DestroyImmediate();
+        if (!started) return;
+        started = false;
+        EndScene(World, made);
+    }
+
+    // Delayed calls outlive their owners: the win or lose sequence of this level, still on its way,
+    // would otherwise open its dialog over the next level started in the world.
+    private static void EndScene(World world, List<Entity> made)
+    {
+        var ending = new List<Entity>(made);
+        foreach (var root in world.Roots)
+            if (!root.KeepAcrossScenes) ending.Add(root);
+        if (GameManager.Instance is { } manager && manager.World == world) ending.Add(manager.Entity);
+        var behaviours = new List<Behaviour>();
+        foreach (var entity in ending)
+            if (entity.IsAlive) entity.GetBehavioursInChildren(behaviours, includeInactive: true);
+        foreach (var behaviour in behaviours) behaviour.CancelInvokes();
+        foreach (var entity in ending)
+            if (entity.IsAlive && (!entity.KeepAcrossScenes || made.Contains(entity))) entity.DestroyImmediate();
         made.Clear();
     }
 
-    private Entity? Keep(Entity? entity)
+    private static string NameOf(GameManager manager)
     {
-        if (entity is not null) made.Add(entity);
-        return entity;
+        var number = manager.selectedLevel.ToString(CultureInfo.InvariantCulture);
+        return manager.selectedLevelType switch
+        {
+            LevelType.Branch => "Branch_" + number,
+            LevelType.None when manager.selectedLevelName is { } name => name,
+            _ => number,
+        };
     }
 
-    // "7" is main level 7, "Branch_3" branch level 3; other names (the arena) are level 0.
+    // "7" is main level 7, "Branch_3" branch level 3; other names (the arena, a challenge stage named outright) are level 0.
     private static (LevelType Type, int Number) Identify(string name)
     {
         const string branch = "Branch_";
@@ -154,33 +164,5 @@ public sealed class LevelRun
             && int.TryParse(name[branch.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out number))
             return (LevelType.Branch, number);
         return (LevelType.None, 0);
-    }
-
-    // The game scene's choice, in the day colours: a world without pictures of its own shows world 1's.
-    private string BackgroundOf(LevelManager level) =>
-        level.worldScene == 2 && World.Templates.Exists(LevelObjectTemplates.World2Background)
-            ? LevelObjectTemplates.World2Background
-            : LevelObjectTemplates.GameBackgroundController;
-
-    private void FollowHero()
-    {
-        var rendering = RenderingSystem.Of(World);
-        var start = Hero.Transform.Position;
-        if (rendering.MainCamera is null)
-        {
-            var cameraEntity = Keep(World.CreateEntity("Main Camera", start))!;
-            cameraEntity.Tag = Engine.Rendering.Cameras.Camera.MainCameraTag;
-            cameraEntity.AddBehaviour<Camera>();
-        }
-        if (rendering.MainCamera is { } camera)
-        {
-            if (camera.GetBehaviour<CameraDriver>() is null) camera.Entity.AddBehaviour<CameraDriver>();
-            Keep(BackgroundTemplates.UnderCamera(World, BackgroundOf(Level), camera.Transform));
-        }
-
-        Camera = Keep(World.CreateEntity("Follow Camera", start))!.AddBehaviour<FollowCamera>(LevelFraming.Apply);
-        if (Level.mapBounds?.GetBehaviour<LevelBounds>() is { } bounds && bounds.localPoints.Length >= 3)
-            Camera.SetConfiner(LevelFraming.Confiner(bounds));
-        LevelFraming.Track(Camera, Hero.Entity);
     }
 }

@@ -21,6 +21,15 @@ public sealed class TemplateSchema
 
     public SchemaField? Find(string name) => byName.GetValueOrDefault(name);
 
+    /// <summary>"Class.member" of the first behaviour with a public member of that name that a level may not set, or null.</summary>
+    public string? Untunable(string name)
+    {
+        if (byName.ContainsKey(name)) return null;
+        foreach (var b in behaviours)
+            if (FieldSlots.Untunable(b, name) is { } owner) return $"{owner.Name}.{name}";
+        return null;
+    }
+
     /// <summary>True when some behaviour of the template is a <paramref name="type"/>.</summary>
     public bool Has(Type type)
     {

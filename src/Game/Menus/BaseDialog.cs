@@ -35,7 +35,7 @@ public class BaseDialog : Behaviour
     protected override void OnStart()
     {
         Raise(onOpen, "open");
-        if (hasOpenAndCloseSound) MenuHooks.PlaySoundFx(SoundKeys.DialogOpen, 1f);
+        if (hasOpenAndCloseSound) MenuHooks.Of(World).PlaySoundFx(SoundKeys.DialogOpen, 1f);
     }
 
     public virtual void Close()
@@ -43,7 +43,7 @@ public class BaseDialog : Behaviour
         if (IsClosing || !Entity.IsAlive) return;
         IsClosing = true;
         StopTakingInput();
-        if (hasOpenAndCloseSound) MenuHooks.PlaySoundFx(SoundKeys.DialogClose, 1f);
+        if (hasOpenAndCloseSound) MenuHooks.Of(World).PlaySoundFx(SoundKeys.DialogClose, 1f);
         Raise(onClose, "close");
         if (parentScene.Exists()) parentScene!.CloseDialog(this);
 

@@ -44,7 +44,7 @@ public sealed class HomeScene : BaseScene
     {
         if (GameManager.Instance is { } manager)
         {
-            manager.gameState = GameState.Home;
+            manager.Attempt.GoHome();
             manager.finishedGameCount = 0;
         }
         LogManager.LogToConsole = false;
@@ -64,7 +64,7 @@ public sealed class HomeScene : BaseScene
         PressPlayFromTheKeyboard();
         if (!IsDeliberateBackPress()) return;
         backTimes++;
-        if (backTimes > 1) MenuHooks.QuitApp();
+        if (backTimes > 1) MenuHooks.Of(World).QuitApp();
         else ToastMessageUtils.ShowMessage(PressBackAgainText, ToastMessageUtils.Position.bottom, BackToastSeconds);
     }
 
@@ -120,7 +120,7 @@ public sealed class HomeScene : BaseScene
         }
         loadingBar?.SetActive(false);
         playBtn?.SetActive(true);
-        MenuHooks.PlayMusic(SoundKeys.MenuMain, 1f);
+        MenuHooks.Of(World).PlayMusic(SoundKeys.MenuMain, 1f);
     }
 
     public void OnPlayButtonPressed()

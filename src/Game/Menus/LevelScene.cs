@@ -116,9 +116,9 @@ public sealed class LevelScene : BaseScene, ILevelMap
 
         World.Input.MultiTouchEnabled = false;
         manager?.ShowFps();
-        MenuHooks.PlayMusic(SoundKeys.MenuMain, 1f);
+        MenuHooks.Of(World).PlayMusic(SoundKeys.MenuMain, 1f);
         OpenDailyChallengeRewards();
-        MenuHooks.LoadAllAds();
+        MenuHooks.Of(World).LoadAllAds();
     }
 
     protected override void OnTick()
@@ -174,7 +174,7 @@ public sealed class LevelScene : BaseScene, ILevelMap
         if (GameManager.dailyChallengeStage > 0) OpenDailyChallengeRewards();
         else if (manager is not null
                  && manager.finishedGameCount >= GameConfig.finishedGameCountToShowRateDialog
-                 && MenuHooks.CanShowRateDialog()
+                 && MenuHooks.Of(World).CanShowRateDialog()
                  && GamePlayerPrefs.GetInt(NextLevel, 1) >= GameConfig.openShowReteDialogLevel)
             manager.ShowRateDialog();
         yield return Wait.Seconds(clickableDelay);

@@ -16,7 +16,7 @@ public sealed class LoadingScene : Behaviour
     protected override void OnStart()
     {
         StartSequence(LoadingAsynchronously(sceneIndex));
-        MenuHooks.StopMusic();
+        MenuHooks.Of(World).StopMusic();
     }
 
     public IEnumerator LoadingAsynchronously(int sceneIndex)

@@ -5,17 +5,17 @@ namespace Game.Menus;
 /// <summary>A full-screen cover kept for a long wait; it hides itself when made, and nothing in the game's flow shows it yet.</summary>
 public sealed class LoadingSreen : Behaviour
 {
-    public static LoadingSreen? Instance { get; private set; }
+    public static LoadingSreen? Instance => World.CurrentService<LoadingSreen>();
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Services.Register(this);
         Entity.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Services.Unregister(this);
     }
 
     public static void Show()

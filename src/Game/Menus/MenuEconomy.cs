@@ -23,13 +23,13 @@ public static class MenuEconomy
     public static bool PauseGame()
     {
         if (GameManager.Instance is not { isPauseGame: false } manager) return false;
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         return true;
     }
 
     /// <summary>Lets the game go on after a shop that stopped it has closed.</summary>
     public static void ResumeGame()
     {
-        if (GameManager.Instance is { } manager) manager.isPauseGame = false;
+        if (GameManager.Instance is { } manager) manager.Attempt.Resume();
     }
 }

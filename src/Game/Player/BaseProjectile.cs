@@ -33,10 +33,13 @@ public class BaseProjectile : Behaviour
 
     protected virtual void OnInitialized() { }
 
+    /// <summary>True once the bullet has ended, though it may stay in the world until the tick is over.</summary>
+    protected virtual bool HasEnded => Entity.IsDestroyRequested;
+
     protected override void OnTriggerBegin(Collider other)
     {
         // Contacts of one physics step arrive together; a bullet that has already ended reacts to no more of them.
-        if (Entity.IsDestroyRequested) return;
+        if (HasEnded) return;
         var target = other.Entity;
         if (!LayerCollision.Contains(target.Layer))
         {

@@ -28,23 +28,10 @@ public static class GameLayers
     /// <summary>What a walking body's rays hit: the level's solid and one-way geometry.</summary>
     public static LayerMask GroundMask => LayerMask.FromLayer(Ground);
 
+    // The usual number, or the first free one when another name holds it.
     private static int Ensure(int row)
     {
         var (layer, name) = table[row];
-        var existing = PhysicsLayers.NameToLayer(name);
-        if (existing >= 0) return existing;
-        if (PhysicsLayers.LayerToName(layer).Length == 0)
-        {
-            PhysicsLayers.Define(layer, name);
-            return layer;
-        }
-        // The usual number is taken under another name: use the first free one instead.
-        for (var free = 8; free < PhysicsLayers.Count; free++)
-        {
-            if (PhysicsLayers.LayerToName(free).Length != 0) continue;
-            PhysicsLayers.Define(free, name);
-            return free;
-        }
-        return 0;
+        return PhysicsLayers.Ensure(name, layer, searchFrom: 8);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core.Looks;
 using Game.Economy;
 using Game.Enemies;
 using Marrowby.Utils;
@@ -12,9 +13,7 @@ namespace Game.Player;
 public sealed partial class GamePlayer
 {
     private const float HitSafeTime = 3f;
-    private const float StartHealthDelay = 0.2f;
     private const float RespawnGrace = 2f;
-    private const float DeadSpriteTime = 1.5f;
     private const float FinishWalkOn = 0.2f;
     private const int MaxHitPoints = 3;
     private static readonly Vector2 DeathHop = new(0f, 7f);
@@ -27,8 +26,8 @@ public sealed partial class GamePlayer
     // Stands in for the level manager's start health when the hero plays without one.
     private int startHealthWithoutLevel = MaxHitPoints;
 
-    // The level places the hero at its start before he has taken his start health; that first
-    // placement must not overwrite the start health the level chose with his empty count.
+    // A respawn carries his health over into the level's start health; placed before he has taken a
+    // start health (still hidden, not yet started), his empty count must not overwrite the one the level chose.
     private bool startHealthTaken;
 
     private IHeroLevel? Level => World.FindBehaviour<IHeroLevel>();
@@ -58,7 +57,7 @@ public sealed partial class GamePlayer
         }
 
         PlaySound(hurtSound, hurtSoundVolume);
-        if (hurtEffect is not null) World.Templates.Instantiate(hurtEffect, instigator.Transform.Position);
+        if (hurtEffect is not null) SpawnPools.Spawn(World, hurtEffect, instigator.Transform.Position);
 
         if (healthType == HealthType.HitToKill) health -= 1;
         else health -= (int)damage;
@@ -105,18 +104,7 @@ public sealed partial class GamePlayer
         StopMove();
         PlaySound(deadSound, deadSoundVolume);
 
-        if (skeletonAnimation is not null)
-        {
-            deadSprite?.SetActive(true);
-            if (skeletonAnimation.Entity != Entity) skeletonAnimation.Entity.SetActive(false);
-            skeletonAnimation.SetAnimation(0, GetCurrentAnimation(playerIdleAnimation), true);
-            Invoke(showSkeletonAfterDeath, DeadSpriteTime);
-        }
-        else
-        {
-            animator?.SetTrigger("dead");
-        }
-        deadSprite?.SetActive(true);
+        Look.Show(Pose.Die);
 
         SetForce(DeathHop);
         health = 0;
@@ -145,27 +133,13 @@ public sealed partial class GamePlayer
         if (playerController is not null) playerController.handlePhysic = true;
     }
 
-    public void ResetAnimation()
-    {
-        if (skeletonAnimation is not null)
-        {
-            skeletonAnimation.SetAnimation(0, GetCurrentAnimation(playerIdleAnimation), true);
-            return;
-        }
-        if (animator is null) return;
-        animator.SetFloat("speedX", 0f);
-        animator.SetFloat("speedY", 0f);
-        animator.SetBool("isGrounded", true);
-        animator.SetBool("isWall", false);
-        animator.SetTrigger("reset");
-    }
+    public void ResetAnimation() => Look.Show(Pose.Respawn);
 
     public void GameFinish()
     {
         isPlaying = false;
         Invoke(stopAfterFinish, FinishWalkOn);
-        if (skeletonAnimation is not null) skeletonAnimation.SetAnimation(0, GetCurrentAnimation(playerRunAnimation), true);
-        else animator?.SetTrigger("finish");
+        Look.Show(Pose.Finish);
     }
 
     /// <summary>Invulnerability for a while; a running safe time is not extended.</summary>
@@ -190,7 +164,7 @@ public sealed partial class GamePlayer
         secondJumpWithoutShoes = secondJumpVelocity;
         firstJumpVelocity += 6f;
         secondJumpVelocity += 3f;
-        if (skeletonAnimation is not null) skeletonAnimation.Ghosts.Enabled = true;
+        Look.Trail(true);
         Invoke(endRunShoes, GameConfig.runShoesTime);
     }
 
@@ -218,22 +192,17 @@ public sealed partial class GamePlayer
 
     // ----- internals -----
 
+    // A level placed after his start (as the game scene places one) hands him its own as it places him.
     private void StartHealth()
     {
-        if (healthType == HealthType.HealthAmount)
-        {
-            health = maxHealth;
-            startHealthTaken = true;
-        }
-        else Invoke(takeStartHealth, StartHealthDelay);
+        TakeStartHealth();
         bigMode = GamePlayerPrefs.GetInt(BigModeEnabled, 0) == 1;
         UpdatePlayerCollider();
     }
 
-    // Waits a moment so the level manager has chosen the start health first.
-    private void TakeStartHealth()
+    public void TakeStartHealth()
     {
-        health = Math.Min(maxHealth, StartPlayerHealth);
+        health = healthType == HealthType.HealthAmount ? maxHealth : Math.Min(maxHealth, StartPlayerHealth);
         startHealthTaken = true;
     }
 
@@ -244,17 +213,12 @@ public sealed partial class GamePlayer
         UpdatePlayerCollider();
     }
 
-    private void TintForSafeTime()
-    {
-        if (skeletonAnimation is null) return;
-        var t = 2f * MathUtil.PingPong(Now, 0.5f);
-        skeletonAnimation.Color = Color.Lerp(Color.White, SafeTimeTint, t);
-    }
+    private void TintForSafeTime() => Look.Tint(Color.Lerp(Color.White, SafeTimeTint, 2f * MathUtil.PingPong(Now, 0.5f)));
 
     private void EndSafeTime()
     {
         isSafeTime = false;
-        if (skeletonAnimation is not null) skeletonAnimation.Color = Color.White;
+        Look.Tint(Color.White);
     }
 
     private void CountDownMagnet(float dt)
@@ -279,18 +243,12 @@ public sealed partial class GamePlayer
         secondJumpVelocity = secondJumpWithoutShoes;
         firstJumpVelocity = firstJumpWithoutShoes;
         runShoesAddition = 0f;
-        if (skeletonAnimation is not null) skeletonAnimation.Ghosts.Enabled = false;
+        Look.Trail(false);
     }
 
     private void EndShield()
     {
         if (shieldObject is not null && godMode) shieldObject.SetActive(false);
         godMode = false;
-    }
-
-    private void ShowSkeletonAfterDeath()
-    {
-        deadSprite?.SetActive(false);
-        if (skeletonAnimation is not null && skeletonAnimation.Entity != Entity) skeletonAnimation.Entity.SetActive(true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Game.Core.Attempt;
 using Game.Flow;
 
 namespace Game.Player;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Game.Core.Looks;
+using Marrowby.Utils;
 
 namespace Game.Player;
 
@@ -100,19 +102,7 @@ public sealed partial class GamePlayer
     public void BulletAttack()
     {
         if (!isPlaying || !allowProjectileAttack || projectileAttack is null || !projectileAttack.CanFire()) return;
-        if (skeletonAnimation is not null)
-        {
-            var shoot = GetCurrentAnimation(playerShootAnimation);
-            if (skeletonAnimation.CurrentAnimationName != shoot)
-            {
-                skeletonAnimation.SetAnimation(0, shoot, false);
-                skeletonAnimation.AddAnimation(0, GetCurrentAnimation(playerIdleAnimation), true, 0.1f);
-            }
-        }
-        else
-        {
-            animator?.SetTrigger("projectileAttack");
-        }
+        if (!Look.IsShowing(Pose.Shoot)) Look.Show(Pose.Shoot, then: Pose.Idle, after: 0.1f);
         Invoke(fireAfterDelay, 0.02f);
     }
 
@@ -125,22 +115,9 @@ public sealed partial class GamePlayer
             return;
         }
         Transform.Position += new Vector2(0f, 0.1f);
-        if (skeletonAnimation is not null && skeletonAnimation.CurrentAnimationName != playerBigAnimation)
-        {
-            skeletonAnimation.SetAnimation(0, playerBigAnimation, false);
-            skeletonAnimation.AddAnimation(0, bigPlayerIdleAnimation, true, 0.2f);
-        }
+        if (!Look.IsShowing(Pose.Grow)) Look.Show(Pose.Grow, then: Pose.Idle, after: 0.2f);
         ResizeCollider(bigPlayerBoxSize, new Vector2(0f, 0.15f));
         if (shieldObject is not null) shieldObject.Transform.LocalScale = new Vector2(1.35f, 1.35f);
-    }
-
-    /// <summary>The big hero's variant of an animation name; the normal hero's names pass unchanged.</summary>
-    public string GetCurrentAnimation(string name)
-    {
-        if (!bigMode) return name;
-        if (name == playerIdleAnimation) return bigPlayerIdleAnimation;
-        if (name == playerBigAnimation) return name;
-        return BigName(name);
     }
 
     // ----- the movement update of each tick -----
@@ -232,7 +209,7 @@ public sealed partial class GamePlayer
 
     private void SpawnJumpFog()
     {
-        var fog = World.Templates.Instantiate(jumpFog!, Transform.Position, Transform.Rotation);
+        var fog = SpawnPools.Spawn(World, jumpFog!, Transform.Position, Transform.Rotation);
         if (fog is not null) fog.Transform.Position = Transform.Position - new Vector2(0f, FogDrop);
     }
 

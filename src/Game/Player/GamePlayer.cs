@@ -2,9 +2,8 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
-using Engine.Rendering.Animation;
-using Engine.Rendering.Skeletal;
 using Engine.Runtime;
+using Game.Core.Looks;
 using Game.Enemies;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -60,17 +59,6 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
     public Template? hurtEffect;
     public Entity? magentEffect;
     public Entity? shieldObject;
-    public Entity? deadSprite;
-
-    // ----- animation names -----
-    public string playerIdleAnimation = "zhanli2";
-    public string playerRunAnimation = "run";
-    public string playerShootAnimation = "shot";
-    public string playerJumpUpAnimation = "jump-shang";
-    public string playerJumpDownAnimation = "jump_xia";
-    public string playerWallHoldAnimation = "hold";
-    public string playerBigAnimation = "big-man";
-    public string bigPlayerIdleAnimation = "zhanli-big";
 
     // ----- health -----
     public HealthType healthType = HealthType.HitToKill;
@@ -103,8 +91,6 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
     public float runShoesAddition;
 
     public MotionController? playerController;
-    public SkeletonAnimation? skeletonAnimation;
-    public Animator? animator;
     public ProjectileAttack? projectileAttack;
     public BoxCollider? boxCollider;
 
@@ -115,8 +101,7 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
     private readonly Action endShield;
     private readonly Action stopAfterFinish;
     private readonly Action fireAfterDelay;
-    private readonly Action showSkeletonAfterDeath;
-    private readonly Action takeStartHealth;
+    private readonly Func<bool> isBig;
 
     public GamePlayer()
     {
@@ -127,8 +112,7 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
         endShield = EndShield;
         stopAfterFinish = StopMove;
         fireAfterDelay = FireAfterDelay;
-        showSkeletonAfterDeath = ShowSkeletonAfterDeath;
-        takeStartHealth = TakeStartHealth;
+        isBig = () => bigMode;
     }
 
     public bool isPlaying { get; set; }
@@ -136,12 +120,14 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
     public bool magnetMode { get; set; }
     public bool isFacingRight => Transform.LocalScale.X > 0f;
 
+    public HeroLook Look { get; private set; } = null!;
+
     protected override void OnCreate()
     {
         GamePlayerPrefs.EnsureAttached(World);
         playerController = GetBehaviour<MotionController>();
-        skeletonAnimation = Entity.GetBehaviourInChildren<SkeletonAnimation>(includeInactive: true);
-        animator = skeletonAnimation is null ? Entity.GetBehaviourInChildren<Animator>(includeInactive: true) : null;
+        Look = GetBehaviour<HeroLook>() ?? Entity.AddBehaviour<HeroLook>();
+        Look.IsBig = isBig;
         projectileAttack = GetBehaviour<ProjectileAttack>();
         boxCollider = GetBehaviour<BoxCollider>();
         if (playerController is null) Log.Warning($"{Entity.Name}: the hero has no MotionController and will not move");
@@ -156,8 +142,10 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
         jumpOffVelocity = MathF.Sqrt(2f * MathF.Abs(gravity) * jumpOffHeight);
         numberOfJumpLeft = numberOfJumpMax;
         isPlaying = true;
-        if (skeletonAnimation is not null) skeletonAnimation.Color = Color.White;
+        Look.Tint(Color.White);
         StartHealth();
+        SpawnPools.Prepare(World, jumpFog, 3);
+        SpawnPools.Prepare(World, hurtEffect, 1);
     }
 
     protected override void OnTick()
@@ -189,8 +177,8 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
 
     private float Now => (float)Time.TimeSinceStart;
 
-    private static void PlaySound(string? name, float volume)
+    private void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
     }
 }

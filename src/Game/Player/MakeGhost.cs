@@ -73,7 +73,7 @@ public sealed class MakeGhost : Behaviour
         ghost.Transform.LocalScale = Transform.LocalScale;
 
         // The afterimage shows the hero's pose of the moment, frozen.
-        var source = player?.skeletonAnimation;
+        var source = player?.Look.skeletonAnimation;
         var copy = ghost.GetBehaviourInChildren<SkeletonAnimation>(includeInactive: true);
         if (source is not null && copy is not null)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
+using Game.Core;
 using Game.Enemies;
 
 namespace Game.Player;
@@ -52,13 +53,13 @@ public class MotionController : RaycastController
         }
     }
 
-    public float maxClimbAngle = 80f;
-    public float maxDescendAngle = 80f;
-    public float checkGroundAheadLength = 0.7f;
+    [Tunable] public float maxClimbAngle = 80f;
+    [Tunable] public float maxDescendAngle = 80f;
+    [Tunable] public float checkGroundAheadLength = 0.7f;
     public CollisionInfo collisions = new() { horizontalTag = "", faceDir = 1 };
     public Vector2 playerInput;
     public bool handlePhysic = true;
-    public bool allowRotationOnSlope = true;
+    [Tunable] public bool allowRotationOnSlope = true;
     public float lastRotationTime;
 
     private readonly Action endFallThrough;

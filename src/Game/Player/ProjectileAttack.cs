@@ -1,9 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Runtime;
-using Engine.Timing;
 using Game.Flow;
+using Marrowby.Utils;
 
 namespace Game.Player;
 
@@ -21,6 +20,10 @@ public sealed class ProjectileAttack : Behaviour
     public bool inverseDirection;
     public float nextFire;
 
+    private readonly Action spawn;
+
+    public ProjectileAttack() => spawn = Spawn;
+
     public bool CanFire() => GameManager.Instance is { totalBullets: > 0 } && Now > nextFire;
 
     public bool Fire()
@@ -28,24 +31,27 @@ public sealed class ProjectileAttack : Behaviour
         if (GameManager.Instance is not { } manager || manager.totalBullets <= 0) return false;
         if (Now <= nextFire) return false;
         nextFire = Now + fireRate;
-        manager.totalBullets -= 1;
-        StartSequence(SpawnAfterDelay());
+        manager.Attempt.SpendBullet();
+        // A delayed call and a made delegate, not a sequence: a shot then makes no garbage.
+        if (fireDelay > 0f) Invoke(spawn, fireDelay);
+        else Spawn();
         return true;
     }
 
-    private IEnumerator SpawnAfterDelay()
+    private void Spawn()
     {
-        if (fireDelay > 0f) yield return Wait.Seconds(fireDelay);
+        // A gun put away before its bullet leaves does not fire it.
+        if (!IsActiveAndEnabled) return;
         if (projectile is null)
         {
             Log.Warning($"{Entity.Name}: the gun has no bullet template");
-            yield break;
+            return;
         }
         var facingRight = Transform.LocalScale.X > 0f;
         var direction = new Vector2(facingRight ? 1f : -1f, 0f);
         if (inverseDirection) direction = -direction;
         var from = firePoint is { IsAlive: true } point ? point.Transform.Position : Transform.Position;
-        var bullet = World.Templates.Instantiate(projectile, from);
+        var bullet = SpawnPools.Spawn(World, projectile, from);
         bullet?.GetBehaviour<BaseProjectile>()?.Initialize(Entity, direction, Vector2.Zero);
     }
 

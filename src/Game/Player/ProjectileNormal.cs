@@ -6,6 +6,7 @@ using Engine.Runtime;
 using Game.Enemies;
 using Game.Flow;
 using Game.Flow.Seams;
+using Marrowby.Utils;
 
 namespace Game.Player;
 
@@ -26,8 +27,23 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
     public string? missSound;
     public float missSoundVolume = 0.5f;
 
+    private float lifetime;
+    private bool ended;
+
+    protected override bool HasEnded => ended || base.HasEnded;
+
+    protected override void OnCreate() => lifetime = timeToLive;
+
+    // A bullet from a pool starts each flight anew, with its whole time to live.
+    protected override void OnEnable()
+    {
+        timeToLive = lifetime;
+        ended = false;
+    }
+
     protected override void OnTick()
     {
+        if (ended) return;
         if (GameManager.Instance is { isPauseGame: true }) return;
         var dt = Time.DeltaTime;
         timeToLive -= dt;
@@ -66,13 +82,15 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
 
     public void DestroyProjectile()
     {
-        if (Entity.IsDestroyRequested || !Entity.IsAlive) return;
-        if (destroyEffect is not null) World.Templates.Instantiate(destroyEffect, Transform.Position);
-        Entity.Destroy();
+        if (ended || Entity.IsDestroyRequested || !Entity.IsAlive) return;
+        ended = true;
+        if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position);
+        if (GetBehaviour<PooledObject>()?.pool is { } pool) pool.ReturnAfterPhysics(Entity);
+        else Entity.Destroy();
     }
 
-    private static void PlaySound(string? name, float volume)
+    private void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 
 namespace Game.Player;
 
@@ -23,8 +24,8 @@ public class RaycastController : Behaviour
     public const float skinWidth = 0.015f;
 
     public LayerMask collisionMask;
-    public int horizontalRayCount = 4;
-    public int verticalRayCount = 4;
+    [Tunable] public int horizontalRayCount = 4;
+    [Tunable] public int verticalRayCount = 4;
     public float horizontalRaySpacing;
     public float verticalRaySpacing;
     public Collider? boxCollider;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Game.Economy;
@@ -33,21 +32,27 @@ public sealed class QuentaGame : Behaviour, IAdServices
     /// <summary>A request still unanswered after this long (unscaled game time) is reported once in the log.</summary>
     public float answerWarningSeconds = 600f;
 
-    private static QuentaGame? instance;
-
     private readonly Dictionary<string, string> onlinePrices = [];
     private readonly Lock pricesLock = new();
 
-    public static QuentaGame? Instance => instance;
+    public static QuentaGame? Instance => World.CurrentService<QuentaGame>();
 
     /// <summary>
     /// Makes the plug-in when the bridge starts: the app puts the desktop plug-in here, and
-    /// leaves it empty for a run without services.
+    /// leaves it empty for a run without services. Kept by the current world.
     /// </summary>
-    public static Func<World, IServicesPlugin?>? PluginProvider { get; set; }
+    public static Func<World, IServicesPlugin?>? PluginProvider
+    {
+        get => QuentaSetup.Current.PluginProvider;
+        set => QuentaSetup.Current.PluginProvider = value;
+    }
 
-    /// <summary>The version text <see cref="GetVersionCode"/> reads, "1.2.3" style.</summary>
-    public static string ApplicationVersion { get; set; } = EntryVersion();
+    /// <summary>The version text <see cref="GetVersionCode"/> reads, "1.2.3" style; kept by the current world.</summary>
+    public static string ApplicationVersion
+    {
+        get => QuentaSetup.Current.ApplicationVersion;
+        set => QuentaSetup.Current.ApplicationVersion = value;
+    }
 
     /// <summary>Product id → the store's price text, as received so far. A copy: the plug-in's thread adds to the original.</summary>
     public IReadOnlyDictionary<string, string> OnlinePrices
@@ -72,8 +77,8 @@ public sealed class QuentaGame : Behaviour, IAdServices
     protected override void OnCreate()
     {
         QuentaLog("Start initialization");
-        if (instance is null) instance = this;
-        else if (instance != this)
+        if (!World.Services.TryGet<QuentaGame>(out var held)) World.Services.Register(this);
+        else if (held != this)
         {
             Entity.Destroy();
             return;
@@ -95,14 +100,13 @@ public sealed class QuentaGame : Behaviour, IAdServices
 
     protected override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
+        if (!World.Services.Unregister(this)) return;
         StopPlugin();
     }
 
     private void StartPlugin()
     {
-        if (mActivityObject is null && PluginProvider is { } provider)
+        if (mActivityObject is null && QuentaSetup.Of(World).PluginProvider is { } provider)
         {
             try { mActivityObject = provider(World); }
             catch (Exception e) { Log.Error("Quenta plug-in could not be made: " + e.Message); }
@@ -240,22 +244,13 @@ public sealed class QuentaGame : Behaviour, IAdServices
 
     // ----- version -----
 
-    public int GetVersionCode() => VersionCodeFromText(ApplicationVersion);
+    public int GetVersionCode() => VersionCodeFromText(QuentaSetup.Of(World).ApplicationVersion);
 
     /// <summary>"1.2.3" → 123, "2.0" → 20; −1 for anything that is not digits and dots.</summary>
     public static int VersionCodeFromText(string? version)
     {
         var digits = (version ?? "").Replace(".", "", StringComparison.Ordinal);
         return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var code) ? code : -1;
-    }
-
-    private static string EntryVersion()
-    {
-        var assembly = Assembly.GetEntryAssembly();
-        var text = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-                   ?? assembly?.GetName().Version?.ToString() ?? "1.0";
-        var plus = text.IndexOf('+', StringComparison.Ordinal);
-        return plus >= 0 ? text[..plus] : text;
     }
 
     // ----- plug-in traffic -----
@@ -321,12 +316,5 @@ public sealed class QuentaGame : Behaviour, IAdServices
         if (!isDebug) return;
         try { Log.Info("Quenta " + string.Format(CultureInfo.InvariantCulture, format, args)); }
         catch (FormatException) { Log.Info("Quenta " + format); }
-    }
-
-    internal static void ResetForTests()
-    {
-        instance = null;
-        PluginProvider = null;
-        ApplicationVersion = EntryVersion();
     }
 }

@@ -35,6 +35,7 @@ public sealed class SoundObject : Behaviour
         if (clip is null || audioSource is null) return;
         audioSource.Clip = clip;
         audioSource.Loop = loop;
+        audioSource.Group = SoundVolumes.For(World, music: loop);
         audioSource.Volume = volume;
         // The entity may have been muted as the music before it went back to the pool.
         audioSource.Mute = false;

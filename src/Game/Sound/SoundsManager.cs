@@ -16,8 +16,6 @@ public sealed class SoundsManager : Behaviour
 {
     public const int DefaultPoolSize = 8;
 
-    private static bool muteAll;
-
     public List<AudioClip> sounds = [];
     public float musicBgVolume = 1f;
     public ObjectPool soundsPool = null!;
@@ -36,16 +34,15 @@ public sealed class SoundsManager : Behaviour
     private float waitingMusicVolume;
     private bool waitingMusicPaused;
 
-    public static SoundsManager? Instance { get; private set; }
+    public static SoundsManager? Instance => World.CurrentService<SoundsManager>();
 
-    /// <summary>Silences all sound for the whole run (the app's --mute); the switches are left as they are.</summary>
+    /// <summary>Silences all sound of the current world (the app's --mute); the switches are left as they are.</summary>
     public static bool MuteAll
     {
-        get => muteAll;
+        get => World.Current is { } world && AudioSystem.For(world).MasterMute;
         set
         {
-            muteAll = value;
-            if (Instance is { } manager) AudioSystem.For(manager.World).MasterMute = value;
+            if (World.Current is { } world) AudioSystem.For(world).MasterMute = value;
         }
     }
 
@@ -60,14 +57,15 @@ public sealed class SoundsManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is { } other && other != this && other.World == World && other.Entity.IsAlive && !other.IsDestroyed)
+        if (World.Services.TryGet<SoundsManager>(out var other) && other != this && other.Entity.IsAlive && !other.IsDestroyed)
         {
             Entity.Destroy();
             return;
         }
-        Instance = this;
+        World.Services.Register(this);
         Entity.KeepAcrossScenes = true;
         GamePlayerPrefs.EnsureAttached(World);
+        SoundVolumes.ApplySaved(World);
         soundsPool = GetBehaviour<ObjectPool>() ?? Entity.AddBehaviour<ObjectPool>(p =>
         {
             p.instanceTemplate = SoundTemplates.SoundObject;
@@ -76,7 +74,6 @@ public sealed class SoundsManager : Behaviour
         });
         soundsPool.instanceTemplate ??= SoundTemplates.SoundObject;
         soundsPool.parent ??= Entity;
-        if (muteAll) Audio.MasterMute = true;
 
         // Registered as soon as the manager exists, so a scene that asks for its music on its
         // first frame finds it whichever of the two started first.
@@ -92,7 +89,7 @@ public sealed class SoundsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        World.Services.Unregister(this);
     }
 
     // ----- static operations, all on the live manager -----
@@ -251,7 +248,7 @@ public sealed class SoundsManager : Behaviour
         clip = null;
         if (!rendering.TryGetValue(name, out var task))
         {
-            if (!SoundTracks.TryGet(name, out var render)) return false;
+            if (!SoundTracks.Of(World).TryGet(name, out var render)) return false;
             task = render();
             rendering[name] = task;
         }
@@ -291,11 +288,5 @@ public sealed class SoundsManager : Behaviour
         if (requestedMusic != name) return;
         PlaySound(name, waitingMusicVolume, true);
         if (paused) bgMusic?.audioSource?.Pause();
-    }
-
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        muteAll = false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -7,33 +8,31 @@ namespace Marrowby.Utils;
 
 /// <summary>
 /// The enciphered form of the preference store: names become MD5 hex digests and every value
-/// is kept as zero-padded AES-256-CBC cipher text in Base64, whatever its kind.
+/// is kept as zero-padded AES-256-CBC cipher text in Base64, whatever its kind. The cipher is the
+/// current world's (<see cref="CryptoCipher"/>).
 /// </summary>
 public static class CryptoPlayerPrefs
 {
-    private static CryptoSettings settings = CryptoSettings.Default;
-    private static Aes? aes;
+    // Every name's digest is asked for over and over (every sound asks whether sound is on); the
+    // digest of a name never changes, so each is made once.
+    private static readonly ConcurrentDictionary<string, string> hashes = new(StringComparer.Ordinal);
 
     public static CryptoSettings Settings
     {
-        get => settings;
-        set
-        {
-            settings = value ?? CryptoSettings.Default;
-            aes?.Dispose();
-            aes = null;
-        }
+        get => CryptoCipher.Current.Settings;
+        set => CryptoCipher.Current.Settings = value;
     }
 
     public static string GetHash(string key) =>
-        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(key)));
+        hashes.GetOrAdd(key, static k => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(k))));
 
     public static string Encrypt(string rawString)
     {
         var raw = Encoding.UTF8.GetBytes(rawString);
         var padded = new byte[(raw.Length + 15) / 16 * 16];
         raw.CopyTo(padded, 0);
-        var cipher = Cipher().EncryptCbc(padded, settings.IVBytes, PaddingMode.None);
+        var crypto = CryptoCipher.Current;
+        var cipher = crypto.Aes.EncryptCbc(padded, crypto.Settings.IVBytes, PaddingMode.None);
         return Convert.ToBase64String(cipher);
     }
 
@@ -46,7 +45,8 @@ public static class CryptoPlayerPrefs
         text = "";
         var bytes = new byte[encString.Length];
         if (!Convert.TryFromBase64String(encString, bytes, out var length) || length % 16 != 0) return false;
-        var plain = Cipher().DecryptCbc(bytes.AsSpan(0, length), settings.IVBytes, PaddingMode.None);
+        var crypto = CryptoCipher.Current;
+        var plain = crypto.Aes.DecryptCbc(bytes.AsSpan(0, length), crypto.Settings.IVBytes, PaddingMode.None);
         text = Encoding.UTF8.GetString(plain).TrimEnd('\0');
         return true;
     }
@@ -62,7 +62,13 @@ public static class CryptoPlayerPrefs
         var hash = GetHash(key);
         var stored = Store.HasKey(hash) ? Store.GetString(hash, defaultValue) : defaultValue;
         if (stored == defaultValue) return defaultValue;
-        if (TryDecrypt(stored, out var text)) return text;
+        var deciphered = CryptoCipher.Current.Deciphered;
+        if (deciphered.TryGetValue(hash, out var known) && known.Cipher == stored) return known.Text;
+        if (TryDecrypt(stored, out var text))
+        {
+            deciphered[hash] = (stored, text);
+            return text;
+        }
         // Reading as absent keeps the game going; the next write replaces the damaged value.
         Log.Warning($"preference '{key}' cannot be deciphered; reading it as absent");
         return defaultValue;
@@ -90,14 +96,4 @@ public static class CryptoPlayerPrefs
     public static void Save() => Store.Save();
 
     private static Engine.Persistence.IPreferenceStore Store => GamePlayerPrefs.PlatformStore;
-
-    private static Aes Cipher()
-    {
-        if (aes is not null) return aes;
-        aes = Aes.Create();
-        aes.Key = settings.KeyBytes;
-        return aes;
-    }
-
-    internal static void ResetForTests() => Settings = CryptoSettings.Default;
 }

@@ -1,23 +1,24 @@
+using Engine.Runtime;
+
 namespace Marrowby.Utils;
 
-/// <summary>The wall clock every date rule of the game reads. The app keeps the system clock; tests put in a fake.</summary>
+/// <summary>
+/// The wall clock every date rule of the game reads: the current world's (an <see cref="IGameClock"/>
+/// service), else the system clock. The app keeps the system clock; tests register a fake in their world.
+/// </summary>
 public static class GameClock
 {
-    private static IGameClock current = new SystemGameClock();
+    private static readonly IGameClock system = new SystemGameClock();
 
-    public static IGameClock Current
-    {
-        get => current;
-        set => current = value ?? new SystemGameClock();
-    }
+    public static IGameClock Current => World.CurrentService<IGameClock>() ?? system;
 
-    public static DateTimeOffset UtcNow => current.Now.ToUniversalTime();
+    public static DateTimeOffset UtcNow => Current.Now.ToUniversalTime();
 
     /// <summary>The device's local date and time under its current time-zone rules.</summary>
     public static DateTime LocalNow => ToLocal(UtcNow);
 
     public static DateTime ToLocal(DateTimeOffset instant) =>
-        TimeZoneInfo.ConvertTime(instant, current.TimeZone).DateTime;
+        TimeZoneInfo.ConvertTime(instant, Current.TimeZone).DateTime;
 
     /// <summary>1 = Monday … 7 = Sunday, on the local date.</summary>
     public static int LocalDayOfWeek
@@ -28,6 +29,4 @@ public static class GameClock
             return day == 0 ? 7 : day;
         }
     }
-
-    internal static void ResetForTests() => current = new SystemGameClock();
 }

@@ -1,17 +1,15 @@
 using Engine.Device;
+using Engine.Runtime;
 
 namespace Marrowby.Utils;
 
-/// <summary>The machine as the game asks about it. The app puts in the device its backend fills in; tests put in a fake.</summary>
+/// <summary>
+/// The machine as the game asks about it: the current world's <see cref="IDeviceInfo"/> service,
+/// else the system's. Tests register a fake in their world.
+/// </summary>
 public static class GameDevice
 {
-    private static IDeviceInfo current = new SystemDeviceInfo();
+    private static readonly IDeviceInfo system = new SystemDeviceInfo();
 
-    public static IDeviceInfo Current
-    {
-        get => current;
-        set => current = value ?? new SystemDeviceInfo();
-    }
-
-    internal static void ResetForTests() => current = new SystemDeviceInfo();
+    public static IDeviceInfo Current => World.CurrentService<IDeviceInfo>() ?? system;
 }

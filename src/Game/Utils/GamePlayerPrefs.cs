@@ -10,63 +10,74 @@ namespace Marrowby.Utils;
 /// The one door to everything the game keeps between runs. Plain mode keeps each value under
 /// its own name and kind; enciphering mode hands it to <see cref="CryptoPlayerPrefs"/>. The mode
 /// is fixed on first use, because values written in one mode are invisible in the other.
-/// Nothing here caches a value: every read goes to the store.
+/// Nothing here caches a value: every read goes to the store. Which store, and the mode, belong
+/// to the current world (<see cref="PreferenceBinding"/>).
 /// </summary>
 public static class GamePlayerPrefs
 {
-    private static World? attachedWorld;
-    private static IPreferenceStore? attachedStore;
-    private static IPreferenceStore? unattachedStore;
-    private static bool modeChosen;
-    private static bool crypto;
-
     /// <summary>True when values are enciphered; copied from <see cref="GameManager.canCryptoInfo"/> on first use.</summary>
     public static bool needCryptoInfo
     {
         get
         {
-            if (!modeChosen)
+            if (World.Current is not { } world) return GameManager.canCryptoInfo;
+            var binding = PreferenceBinding.Of(world);
+            if (!binding.ModeChosen)
             {
-                crypto = GameManager.canCryptoInfo;
-                modeChosen = true;
+                binding.Crypto = GameManager.canCryptoInfo;
+                binding.ModeChosen = true;
             }
-            return crypto;
+            return binding.Crypto;
         }
     }
 
     /// <summary>Follows the world's store, so the app may swap in the durable file store at any time.</summary>
     public static void Attach(World world)
     {
-        attachedWorld = world;
-        attachedStore = null;
+        var binding = PreferenceBinding.Of(world);
+        binding.AttachedToWorld = true;
+        binding.AttachedStore = null;
     }
 
+    /// <summary>Puts <paramref name="store"/> in place of the current world's own store.</summary>
     public static void Attach(IPreferenceStore store)
     {
-        attachedStore = store;
-        attachedWorld = null;
+        if (World.Current is not { } world)
+        {
+            Log.Warning("a preference store attached with no world running; it is not kept");
+            return;
+        }
+        var binding = PreferenceBinding.Of(world);
+        binding.AttachedStore = store;
+        binding.AttachedToWorld = false;
     }
 
     /// <summary>Attaches the world unless the app already attached a store; the core behaviours call it when created.</summary>
     public static void EnsureAttached(World world)
     {
-        if (attachedWorld is null && attachedStore is null) Attach(world);
+        if (!PreferenceBinding.Of(world).IsAttached) Attach(world);
     }
 
-    public static bool IsAttached => attachedWorld is not null || attachedStore is not null;
+    public static bool IsAttached => World.Current is { } world && PreferenceBinding.Of(world).IsAttached;
 
     internal static IPreferenceStore PlatformStore
     {
         get
         {
-            if (attachedWorld is not null) return attachedWorld.Prefs;
-            if (attachedStore is not null) return attachedStore;
-            if (unattachedStore is null)
+            if (World.Current is not { } world)
+            {
+                Log.Warning("preferences used with no world running; the value is not kept");
+                return new MemoryPreferenceStore();
+            }
+            var binding = PreferenceBinding.Of(world);
+            if (binding.AttachedToWorld) return world.Prefs;
+            if (binding.AttachedStore is { } store) return store;
+            if (binding.UnattachedStore is null)
             {
                 Log.Warning("preferences used before a store was attached; values are kept in memory only");
-                unattachedStore = new MemoryPreferenceStore();
+                binding.UnattachedStore = new MemoryPreferenceStore();
             }
-            return unattachedStore;
+            return binding.UnattachedStore;
         }
     }
 
@@ -164,13 +175,4 @@ public static class GamePlayerPrefs
     public static void SetDayRecord(string key, string dateText, int count) => SetString(key, DayRecord.Format(dateText, count));
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
-
-    internal static void ResetForTests()
-    {
-        attachedWorld = null;
-        attachedStore = null;
-        unattachedStore = null;
-        modeChosen = false;
-        crypto = false;
-    }
 }

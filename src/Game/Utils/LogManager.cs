@@ -5,31 +5,48 @@ namespace Marrowby.Utils;
 
 /// <summary>
 /// Tagged log lines for the game's own diagnostics. Console output is off unless asked for,
-/// so release builds stay quiet while the calls remain in place.
+/// so release builds stay quiet while the calls remain in place. The instance and the switches are
+/// the current world's (<see cref="LogManagerState"/>).
 /// </summary>
 public sealed class LogManager
 {
     public const int MaxMessageLength = 7500;
 
-    private static LogManager? instance;
     public static readonly object Locker = new();
-    public static bool Enabled = true;
 
-    public static bool LogToConsole { get; set; }
+    public static bool Enabled
+    {
+        get => LogManagerState.Current.Enabled;
+        set => LogManagerState.Current.Enabled = value;
+    }
 
-    internal static Func<LogManager> Factory { get; set; } = static () => new LogManager();
+    public static bool LogToConsole
+    {
+        get => LogManagerState.Current.LogToConsole;
+        set => LogManagerState.Current.LogToConsole = value;
+    }
 
-    internal static bool HasInstance => instance is not null;
+    internal static Func<LogManager> Factory
+    {
+        get => LogManagerState.Current.Factory;
+        set => LogManagerState.Current.Factory = value;
+    }
+
+    internal static bool HasInstance => LogManagerState.Current.Instance is not null;
 
     private LogManager() { }
 
-    public static void Init()
+    internal static LogManager Create() => new();
+
+    public static void Init() => Init(LogManagerState.Current);
+
+    private static void Init(LogManagerState state)
     {
-        if (!Enabled || instance is not null) return;
+        if (!state.Enabled || state.Instance is not null) return;
         lock (Locker)
         {
-            if (instance is not null) return;
-            try { instance = Factory(); }
+            if (state.Instance is not null) return;
+            try { state.Instance = state.Factory(); }
             catch (Exception e) { Log.Error("Error on initing LogManager:" + e.Message); }
         }
     }
@@ -51,24 +68,26 @@ public sealed class LogManager
 
     public static void Reset()
     {
-        if (instance is null) return;
-        Enabled = false;
-        instance = null;
-        Enabled = true;
-        Init();
+        var state = LogManagerState.Current;
+        if (state.Instance is null) return;
+        state.Enabled = false;
+        state.Instance = null;
+        state.Enabled = true;
+        Init(state);
         Debug(LogTags.LogManager, "LogManager is reset.", null);
     }
 
     private static void Write(LogLevel level, LogTags tag, string message, object[]? arguments)
     {
-        if (!Enabled) return;
-        if (instance is null)
+        var state = LogManagerState.Current;
+        if (!state.Enabled) return;
+        if (state.Instance is null)
         {
-            Init();
-            if (instance is null) return;
+            Init(state);
+            if (state.Instance is null) return;
         }
         if (message.Length > MaxMessageLength) message = message[..MaxMessageLength];
-        if (!LogToConsole) return;
+        if (!state.LogToConsole) return;
         var text = tag + ":" + message;
         if (HasArguments(arguments)) text = SafeFormat(text, arguments!);
         Log.Write(level, text);
@@ -81,13 +100,5 @@ public sealed class LogManager
     {
         try { return string.Format(CultureInfo.InvariantCulture, format, arguments); }
         catch (FormatException) { return format; }
-    }
-
-    internal static void ResetForTests()
-    {
-        instance = null;
-        Enabled = true;
-        LogToConsole = false;
-        Factory = static () => new LogManager();
     }
 }

@@ -15,34 +15,53 @@ public sealed class ObjectPool : Behaviour
     public int initialSize;
 
     private readonly Queue<Entity> instances = new();
+    private readonly List<Entity> returning = [];
+    private int created;
 
     /// <summary>
     /// Name of the animator state on layer 0 of an entity, for the debug check that a copy is
     /// not handed out mid-collision; answers null until the animator model provides it.
     /// </summary>
-    public static Func<Entity, string?> AnimatorStateName { get; set; } = static _ => null;
+    public Func<Entity, string?> AnimatorStateName { get; set; } = static _ => null;
 
     public int QueuedCount => instances.Count;
 
-    protected override void OnStart()
+    protected override void OnStart() => Fill(created + initialSize);
+
+    /// <summary>Makes copies until this pool has made <paramref name="count"/>, handed out or not.</summary>
+    public void Fill(int count)
     {
-        for (var i = 0; i < initialSize; i++)
+        while (created < count)
         {
-            var created = CreateInstance();
-            if (created is null) return;
-            created.SetActive(false);
-            instances.Enqueue(created);
+            var copy = CreateInstance();
+            if (copy is null) return;
+            copy.SetActive(false);
+            instances.Enqueue(copy);
         }
     }
 
     public Entity? GetObject()
     {
+        // A copy destroyed while it waited here (its scene went) is no use.
+        while (instances.Count > 0 && !instances.Peek().IsAlive) instances.Dequeue();
         var obj = instances.Count > 0 ? instances.Dequeue() : CreateInstance();
         if (obj is null) return null;
         if (GameManager.isDebugMode && AnimatorStateName(obj) == "Collision")
             Log.Warning("GetObject=====>error");
         obj.SetActive(true);
         return obj;
+    }
+
+    /// <summary>
+    /// Takes a copy back once this tick's physics is over, the way a destroyed entity stays until
+    /// the end of the tick: what it touched in this step still hears of it.
+    /// </summary>
+    public void ReturnAfterPhysics(Entity obj) => returning.Add(obj);
+
+    protected override void OnLateTick()
+    {
+        for (var i = 0; i < returning.Count; i++) ReturnObject(returning[i]);
+        returning.Clear();
     }
 
     public void ReturnObject(Entity obj)
@@ -58,10 +77,11 @@ public sealed class ObjectPool : Behaviour
             Log.Warning($"{Entity.Name}: object pool has no template");
             return null;
         }
-        var created = World.Templates.Instantiate(instanceTemplate);
-        if (created is null) return null;
-        created.AddBehaviour<PooledObject>(p => p.pool = this);
-        if (parent is not null) created.Transform.SetParent(parent.Transform, keepWorld: true);
-        return created;
+        var copy = World.Templates.Instantiate(instanceTemplate);
+        if (copy is null) return null;
+        created++;
+        copy.AddBehaviour<PooledObject>(p => p.pool = this);
+        if (parent is not null) copy.Transform.SetParent(parent.Transform, keepWorld: true);
+        return copy;
     }
 }

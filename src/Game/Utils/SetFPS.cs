@@ -12,7 +12,7 @@ public sealed class SetFPS : Behaviour
     protected override void OnStart()
     {
         var level = DevicePerformance.GetDevicePerformanceLevel();
-        UtilsHooks.Event(StatisticsKeys.Is64BitProcess, GameDevice.Current.Is64BitProcess ? "True" : "False");
+        UtilsHooks.Of(World).Event(StatisticsKeys.Is64BitProcess, GameDevice.Current.Is64BitProcess ? "True" : "False");
         Time.TargetFrameRate = autoAdapter ? FrameRateFor(level) : fps;
     }
 

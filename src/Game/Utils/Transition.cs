@@ -20,17 +20,19 @@ public sealed class Transition : Behaviour
     // Above every other overlay (the fade-in effect) so nothing shows through the cover.
     public const int CanvasSortOrder = 30000;
 
-    private static Entity? currentCanvas;
-
     public Entity? m_overlay;
     private Entity? canvas;
     private UiImage? overlayImage;
 
-    /// <summary>The canvas of the transition that is running, if any.</summary>
-    public static Entity? CurrentCanvas => currentCanvas is { IsAlive: true } c ? c : null;
+    /// <summary>The canvas of the current world's running transition, if any.</summary>
+    public static Entity? CurrentCanvas => World.Current is { } world ? CanvasIn(world) : null;
 
     /// <summary>Whether a fade is under way in that world: the scene it leaves for is already chosen.</summary>
-    public static bool IsRunning(World world) => CurrentCanvas is { } running && running.World == world;
+    public static bool IsRunning(World world) => CanvasIn(world) is not null;
+
+    // The running transition is a service of its world while it lives.
+    private static Entity? CanvasIn(World world) =>
+        world.Services.TryGet<Transition>(out var running) && running.canvas is { IsAlive: true } c ? c : null;
 
     /// <summary>The cover's alpha; tests and the overlay read it.</summary>
     public float OverlayAlpha => overlayImage?.Color.A ?? 0f;
@@ -71,7 +73,7 @@ public sealed class Transition : Behaviour
             c.Navigable = false;
         });
         canvas.KeepAcrossScenes = true;
-        currentCanvas = canvas;
+        World.Services.Register(this);
         // The cover stops pointers; the keys would still reach the buttons of the screen being
         // left, and one of them could start a second scene change under it.
         UiSystem.For(World).Navigation.Enabled = false;
@@ -79,7 +81,7 @@ public sealed class Transition : Behaviour
 
     protected override void OnDestroy()
     {
-        if (currentCanvas == canvas) currentCanvas = null;
+        World.Services.Unregister(this);
         UiSystem.For(World).Navigation.Enabled = true;
     }
 
@@ -129,6 +131,4 @@ public sealed class Transition : Behaviour
     {
         if (overlayImage is not null) overlayImage.Color = overlayImage.Color.WithAlpha(alpha);
     }
-
-    internal static void ResetForTests() => currentCanvas = null;
 }

@@ -31,7 +31,7 @@ public static class UtilsTemplates
 
     public static void Register(World world)
     {
-        UtilsWorld.Current = world;
+        UtilsWorld.SetUp(world);
         world.Templates.Register(ToastMessageUtils.TemplatePath, BuildToast);
         world.Templates.Register(ScreenFadeInEffectPath, BuildScreenFadeIn);
         SoundTemplates.Register(world.Templates);

@@ -40,6 +40,8 @@ public class CommandLineParserTests
         { ["--scene", "Level", "--frames", "120", "--screenshot", "map.png"], new AppOptions { Scene = "Level", Frames = 120, ScreenshotPath = "map.png" } },
         { ["--play", "loop.play", "--headless"], new AppOptions { PlayScript = "loop.play", Headless = true } },
         { ["--play=loop.play", "--shots", "/tmp/shots"], new AppOptions { PlayScript = "loop.play", ShotsDir = "/tmp/shots" } },
+        { ["--replay", "level-3.replay", "--headless"], new AppOptions { Replay = "level-3.replay", Headless = true } },
+        { ["--replay=level-3.replay", "--level", "3", "--frames", "60"], new AppOptions { Replay = "level-3.replay", Level = 3, Frames = 60 } },
         { ["--help"], new AppOptions { Help = true } },
         { ["-h"], new AppOptions { Help = true } },
     };
@@ -92,6 +94,10 @@ public class CommandLineParserTests
     [InlineData(new[] { "--headless", "--frames", "60", "--screenshot", "/tmp/s.png" }, "--screenshot needs a window; drop --headless")]
     [InlineData(new[] { "--screenshot=/tmp/s.png", "--scene", "Level", "--headless" }, "--screenshot needs a window; drop --headless")]
     [InlineData(new[] { "--play", "a.play", "--headless", "--shots", "/tmp/s" }, "--shots needs a window; drop --headless")]
+    [InlineData(new[] { "--replay" }, "--replay needs a value")]
+    [InlineData(new[] { "--replay", "r.replay", "--autoplay" }, "--replay plays what was recorded; drop --autoplay")]
+    [InlineData(new[] { "--scene", "Level", "--replay", "r.replay" }, "--replay plays what was recorded; drop --scene")]
+    [InlineData(new[] { "--play", "a.play", "--replay", "r.replay" }, "--replay plays what was recorded; drop --play")]
     public void RefusesWithAClearMessage(string[] args, string message)
     {
         var result = CommandLineParser.Parse(args);

@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Services.Desktop;
@@ -14,7 +15,6 @@ namespace App.Tests.Levels;
 /// <c>--level N</c> as a player gets it: the level in the game scene, so that a death ends in the
 /// lose dialog and its Retry, pressed from the keyboard, plays the level again.
 /// </summary>
-[Collection(GameServicesCollection.Name)]
 public sealed class LevelScenePlayTests : IDisposable
 {
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
@@ -24,7 +24,7 @@ public sealed class LevelScenePlayTests : IDisposable
     public LevelScenePlayTests()
     {
         GamePlayerPrefs.Attach(world);
-        DesktopServices.InstallNone();
+        DesktopServices.InstallNone(world);
         GameBootstrap.CreateServices(world);
     }
 
@@ -77,6 +77,6 @@ public sealed class LevelScenePlayTests : IDisposable
     public void Dispose()
     {
         foreach (var root in world.Roots.ToArray()) root.DestroyImmediate();
-        UtilsWorld.Current = null;
+        UtilsWorld.Forget(world);
     }
 }

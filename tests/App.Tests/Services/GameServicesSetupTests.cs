@@ -8,7 +8,6 @@ using Game.Services;
 namespace App.Tests.Services;
 
 /// <summary>The app's services: its version code, and the demo's Shop button reaching the bridge's purchase.</summary>
-[Collection(GameServicesCollection.Name)]
 public sealed class GameServicesSetupTests
 {
     [Fact]

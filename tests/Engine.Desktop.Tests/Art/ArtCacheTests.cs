@@ -20,7 +20,7 @@ public class ArtCacheTests
         Assert.True(second.Stats.FromCache);
         Assert.Equal(first.Sprites.OrderBy(p => p.Key), second.Sprites.OrderBy(p => p.Key));
         Assert.Equal(first.Pages.Count, second.Pages.Count);
-        for (var i = 0; i < first.Pages.Count; i++) Assert.Equal(first.Pages[i].Rgba, second.Pages[i].Rgba);
+        for (var i = 0; i < first.Pages.Count; i++) Assert.Equal(first.Pages[i].Unpack().Rgba, second.Pages[i].Unpack().Rgba);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class ArtCacheTests
         var second = ArtLibrary.Load(folder.Art, 128, options);
 
         Assert.False(second.Stats.FromCache);
-        Assert.Equal(first.Pages[0].Rgba, second.Pages[0].Rgba);
+        Assert.Equal(first.Pages[0].Unpack().Rgba, second.Pages[0].Unpack().Rgba);
         Assert.True(ArtLibrary.Load(folder.Art, 128, options).Stats.FromCache);
     }
 
@@ -112,7 +112,7 @@ public class ArtCacheTests
 
         Assert.False(second.Stats.FromCache);
         Assert.Equal(first.Sprites.OrderBy(p => p.Key), second.Sprites.OrderBy(p => p.Key));
-        Assert.Equal(first.Pages[0].Rgba, second.Pages[0].Rgba);
+        Assert.Equal(first.Pages[0].Unpack().Rgba, second.Pages[0].Unpack().Rgba);
         Assert.Single(log.Lines, l => l.Level != LogLevel.Info);
         Assert.Contains("rebuilding it from the sources", log.Lines.Single(l => l.Level != LogLevel.Info).Message);
         Assert.True(ArtLibrary.Load(folder.Art, 128, options).Stats.FromCache);
@@ -209,6 +209,30 @@ public class ArtCacheTests
         {
             Log.RemoveSink(log);
         }
+    }
+
+    [Fact]
+    public void Parts_of_the_art_load_and_are_cached_apart_each_keeping_its_newest()
+    {
+        using var folder = Fixture().With("tiles/c.svg", TempArtFolder.Svg(64, 64));
+        var tiles = new ArtSet("first", f => f == "tiles" || f.Length == 0);
+        var rest = new ArtSet("rest", f => f != "tiles" && f.Length != 0);
+        var said = new List<float>();
+        ArtLoadOptions Part(ArtSet set) => new() { CacheFolder = folder.Cache, Set = set };
+
+        var first = ArtLibrary.Load(folder.Art, 128, Part(tiles) with { Progress = said.Add });
+        var second = ArtLibrary.Load(folder.Art, 128, Part(rest));
+        folder.With("ui/b.svg", TempArtFolder.Svg(100, 80));
+        var changed = ArtLibrary.Load(folder.Art, 128, Part(rest));
+        var again = ArtLibrary.Load(folder.Art, 128, Part(tiles));
+
+        Assert.Equal(["tiles/a", "tiles/c"], first.Sprites.Keys.Where(n => n != ArtLibrary.MissingName).Order());
+        Assert.Equal(["ui/b"], second.Sprites.Keys.Where(n => n != ArtLibrary.MissingName));
+        Assert.False(changed.Stats.FromCache);
+        Assert.True(again.Stats.FromCache);
+        Assert.Equal(2, Directory.GetFiles(folder.Cache, "*.atlas").Length);
+        Assert.Equal(said.Order(), said);
+        Assert.Equal(1f, said[^1]);
     }
 
     private static TempArtFolder Fixture() => new TempArtFolder()

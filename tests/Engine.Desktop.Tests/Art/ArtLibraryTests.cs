@@ -41,6 +41,28 @@ public class ArtLibraryTests
     }
 
     [Fact]
+    public void Pages_for_a_driver_with_small_textures_hold_what_fits_and_name_what_does_not()
+    {
+        using var folder = new TempArtFolder().With("things/wide.svg", TempArtFolder.Svg(384, 64)).With("things/small.svg", TempArtFolder.Svg(64, 64));
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var art = ArtLibrary.Load(folder.Art, 128, NoCache with { PageSize = 256 });
+
+            Assert.All(art.Pages, page => Assert.True(page.Width <= 256 && page.Height <= 256, $"{page.Width}×{page.Height}"));
+            Assert.False(art.Get("things/small").IsStandIn);
+            Assert.True(art.Get("things/wide").IsStandIn);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("things/wide.svg", StringComparison.Ordinal)
+                                            && l.Message.Contains("256-pixel", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
     public void World_art_is_measured_in_units_and_ui_art_in_reference_pixels()
     {
         using var folder = new TempArtFolder()
@@ -126,7 +148,7 @@ public class ArtLibraryTests
 
     internal static (int, int, int, int) PixelAt(ArtLibrary art, ArtSprite sprite, float u, float v)
     {
-        var page = art.Pages[sprite.Page];
+        var page = art.Pages[sprite.Page].Unpack();
         var x = sprite.Source.X + (int)(u * sprite.Source.Width);
         var y = sprite.Source.Y + (int)(v * sprite.Source.Height);
         var i = (y * page.Width + x) * 4;

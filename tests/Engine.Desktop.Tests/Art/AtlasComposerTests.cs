@@ -27,11 +27,40 @@ public class AtlasComposerTests
     }
 
     [Fact]
-    public void Pages_shrink_to_a_power_of_two_that_holds_their_pictures()
+    public void Pages_shrink_to_whole_blocks_of_four_that_hold_their_pictures()
     {
+        // 100×20 with one pixel of padding on each side reaches 102×22.
         var (pages, _) = AtlasComposer.Compose([Picture("a", Gradient(100, 20))], 4096, 2);
 
-        Assert.Equal((128, 32), (pages[0].Width, pages[0].Height));
+        Assert.Equal((104, 24), (pages[0].Width, pages[0].Height));
+    }
+
+    [Fact]
+    public void Each_folder_has_pages_of_its_own_so_a_scene_keeps_only_what_it_draws()
+    {
+        var pictures = new[]
+        {
+            Picture("tiles/w1/ground", Gradient(30, 30)), Picture("tiles/w2/ground", Gradient(30, 30)),
+            Picture("tiles/w1/edge", Gradient(20, 10)), Picture("ui/home/logo", Gradient(40, 12)), Picture("hero", Gradient(8, 8)),
+        };
+
+        var (pages, sprites) = AtlasComposer.Compose(pictures, 4096, 2);
+
+        Assert.Equal(4, pages.Length);
+        Assert.Equal(sprites["tiles/w1/ground"].Page, sprites["tiles/w1/edge"].Page);
+        Assert.Equal(4, new[] { "tiles/w1/ground", "tiles/w2/ground", "ui/home/logo", "hero" }.Select(n => sprites[n].Page).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_folder_packs_into_a_page_about_as_large_as_its_pictures_not_a_strip_across_the_largest()
+    {
+        var pictures = Enumerable.Range(0, 16).Select(i => Picture($"items/i{i}", Gradient(60, 60))).ToArray();
+
+        var (pages, _) = AtlasComposer.Compose(pictures, 4096, 4);
+
+        var page = Assert.Single(pages);
+        // Sixteen 64-pixel cells fill a 256-pixel square; a 4096-wide strip would be 4096×64 and hold four times the texels.
+        Assert.True(page.Width * page.Height <= 256 * 256, $"{page.Width}×{page.Height}");
     }
 
     private static RasterPicture Picture(string name, RasterImage image) =>

@@ -44,7 +44,7 @@ public class ContentArtTests(ContentArtFixture content) : IClassFixture<ContentA
         var alone = ArtLibrary.Load(content.Folder, 128, new ArtLoadOptions { UseCache = false, MaxParallelism = 1 });
 
         Assert.Equal(content.Library.Sprites.OrderBy(p => p.Key), alone.Sprites.OrderBy(p => p.Key));
-        for (var i = 0; i < alone.Pages.Count; i++) Assert.True(alone.Pages[i].Rgba.AsSpan().SequenceEqual(content.Library.Pages[i].Rgba), $"page {i} differs");
+        for (var i = 0; i < alone.Pages.Count; i++) Assert.True(alone.Pages[i].Unpack().Rgba.AsSpan().SequenceEqual(content.Library.Pages[i].Unpack().Rgba), $"page {i} differs");
     }
 
     [Theory]
@@ -98,7 +98,7 @@ public class ContentArtTests(ContentArtFixture content) : IClassFixture<ContentA
 
     private int OpaquePixels(ArtSprite sprite)
     {
-        var page = content.Library.Pages[sprite.Page];
+        var page = content.Library.Pages[sprite.Page].Unpack();
         var count = 0;
         for (var y = sprite.Source.Y; y < sprite.Source.Bottom; y++)
         {

@@ -99,6 +99,38 @@ public class AudioSourceTests
         Assert.Equal(1f, source.PlaybackTime, 3);
     }
 
+    // The music slider is moved while a level's track plays at its own 0.15 and while another one is
+    // paused: the playing one is heard at once at its share, the paused one when it resumes.
+    [Fact]
+    public void AGroupsVolumeMultipliesItsSourcesAtOnceAndReachesPausedOnesWhenTheyResume()
+    {
+        var (world, source, device) = Setup();
+        var music = AudioSystem.For(world).Group("Music");
+        source.Group = music;
+        source.Clip = Clip("WorldBg1", 10f);
+        source.Loop = true;
+        source.Volume = 0.15f;
+        source.Play();
+        var paused = world.CreateEntity("paused").AddBehaviour<AudioSource>();
+        paused.Group = music;
+        paused.Clip = Clip("MainMenu", 10f);
+        paused.Play();
+        paused.Pause();
+        var other = world.CreateEntity("effect").AddBehaviour<AudioSource>();
+        other.Clip = Clip("Jump", 10f);
+        other.Play();
+
+        music.Volume = 0.5f;
+
+        Assert.Equal(0.075f, device.Volumes[1], 5);
+        Assert.Equal(1f, device.Volumes[3]);
+        paused.UnPause();
+        Assert.Equal(0.5f, device.Volumes[2], 5);
+        music.Volume = 0f;
+        Assert.Equal(0f, device.Volumes[1]);
+        Assert.True(source.IsPlaying);
+    }
+
     [Fact]
     public void PitchScalesHowFastTheClipRunsOut()
     {

@@ -233,4 +233,20 @@ public class RigidbodyTests
         world.Tick();
         Assert.Equal(10, world.Physics.Bodies.SolverBodyCount);
     }
+
+    [Fact]
+    public void AScenePreparedForRigidBodiesBuildsItsSolverBodiesBeforeTheFirstOneWakes()
+    {
+        var world = new World();
+        world.Physics.PrepareForRigidBodies();
+        for (var i = 0; i < 10; i++) Scene.Box(world, new(i * 2f, 0f), new(1f, 1f));
+        Ticks(world, 3);
+        Assert.Equal(10, world.Physics.Bodies.SolverBodyCount);
+
+        var crate = Crate(world, new(0f, 5f));
+        Ticks(world, 120);
+
+        Assert.Equal(11, world.Physics.Bodies.SolverBodyCount);
+        Assert.InRange(crate.Transform.Position.Y, 0.9f, 1.1f); // resting on the first box, built before it woke
+    }
 }

@@ -63,6 +63,32 @@ public class SceneAndTemplateTests
         Assert.NotNull(world.FindEntity("GameRoot"));
     }
 
+    [Fact]
+    public void ABackgroundLoadFollowsWhatIsBeingPreparedAndNotACountOfTicks()
+    {
+        var world = WithScenes();
+        var prepared = 0f;
+        world.Scenes.Preparation = () => prepared;
+        world.Scenes.LoadNow("Home");
+        var load = world.Scenes.LoadAsync("Game")!;
+
+        for (var i = 0; i < SceneManager.BackgroundTicks * 5; i++) world.Tick();
+        Assert.Equal(0f, load.Progress);
+        prepared = 0.5f;
+        world.Tick();
+        Assert.Equal(0.45f, load.Progress, 4);
+        prepared = 0.2f;
+        world.Tick();
+        Assert.Equal(0.45f, load.Progress, 4);
+        Assert.False(load.IsDone);
+        Assert.NotNull(world.FindEntity("HomeRoot"));
+
+        prepared = 1f;
+        world.Tick();
+        Assert.True(load.IsDone);
+        Assert.NotNull(world.FindEntity("GameRoot"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

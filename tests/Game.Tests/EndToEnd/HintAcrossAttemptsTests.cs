@@ -1,4 +1,5 @@
 using Engine.Input;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Levels;

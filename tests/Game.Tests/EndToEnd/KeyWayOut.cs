@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Dialogs;

@@ -64,13 +64,13 @@ public sealed class LoopRun
 
         // Interstitials on as well, so the ads between a level's end and the map get their share of presses.
         var settings = new DesktopServicesSettings { AdLoadDelaySeconds = 0, Interstitials = true };
-        DesktopServices.Install(dataFolder, settings, new HeadlessServicesOverlay(settings.HeadlessOverlay));
+        DesktopServices.Install(world, dataFolder, settings, new HeadlessServicesOverlay(settings.HeadlessOverlay));
         GameBootstrap.CreateServices(world);
         if (QuentaGame.Instance?.mActivityObject is not DesktopServicesPlugin plugin)
             throw new InvalidOperationException("the desktop plug-in did not start");
 
         var run = new LoopRun(world, plugin, catalog);
-        Game.Menus.Seams.MenuHooks.QuitApp = () => run.Quits++;
+        Game.Menus.Seams.MenuHooks.Of(world).QuitApp = () => run.Quits++;
         world.Scenes.LoadNow(nameof(SceneName.Home));
         return run;
     }

@@ -1,60 +1,18 @@
-using Game.Tests.Levels;
-using Game.Tests.Services;
-using Game.Flow;
-using Game.Flow.Seams;
-using Game.Menus.Seams;
-using Game.Sound;
-using Marrowby.Utils;
 using Xunit.Abstractions;
 
 namespace Game.Tests.EndToEnd;
 
 /// <summary>
-/// Thousands of random presses and keys over the whole loop, from the home screen through the
-/// map, the loading stop, the levels and their result dialogs, on the content's own levels and
-/// the real services. Presses land during fades, pop-ins and loads; whatever the order, the
-/// loop's rules hold after every tick and nothing is logged as an error. Keyboard runs mash keys
-/// alone and must then find a way on, by keys, to a level the bot wins. Seeds and input counts
-/// come from <see cref="MonkeyKnobs"/>, so any run can be replayed.
+/// The monkey's keyboard runs, and the first share of its mixed runs (<see cref="MonkeyTest"/>):
+/// keys mashed anywhere must always leave a way on, by keys, to a level the bot wins.
 /// </summary>
-public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDisposable
+public sealed class MonkeyTests(ITestOutputHelper output) : MonkeyTest(output)
 {
-    private static void ResetLoopStatics()
-    {
-        MenuHooks.ResetForTests();
-        SoundsManager.ResetForTests();
-        HudHooks.ResetForTests();
-        GameMenuManager.ResetForTests();
-        Transition.ResetForTests();
-        UtilsWorld.ResetForTests();
-    }
-
-    // A new player starts in level 1; a returning one on the map with every daily offer open.
-    // 4242 once opened the booster shop over a pause dialog popping in, and a death behind it cost two lives.
-    // 509 once paused between the double-jump hint's two jumps, and the second jump let play run behind the pause.
-    public static TheoryData<int, bool> MixedSeeds() => MonkeyKnobs.Seeds((1, false), (20261223, false), (7, true), (4242, false), (509, false));
+    public static TheoryData<int, bool> FirstMixedShare() => MixedSeeds(share: 0);
 
     [Theory]
-    [MemberData(nameof(MixedSeeds))]
-    public void RandomInputOverEveryScreenKeepsTheLoopsRules(int seed, bool returning)
-    {
-        var (run, rules) = StartRun(seed, returning);
-        var monkey = new Monkey(seed);
-        var inputs = MonkeyKnobs.Inputs;
-        try
-        {
-            for (var i = 0; i < inputs && rules.Broken.Count == 0; i++) monkey.Play(run, rules.Check);
-            rules.CheckStars();
-        }
-        finally
-        {
-            output.WriteLine($"seed {seed}: {monkey.Presses} presses, {monkey.KeyPresses} keys, {monkey.BotPlays} bot plays over {rules.Ticks} ticks");
-            Report(run, rules);
-        }
-
-        Assert.Empty(rules.Broken);
-        Assert.Empty(LoopInvariants.BadLines(log));
-    }
+    [MemberData(nameof(FirstMixedShare))]
+    public void RandomInputOverEveryScreenKeepsTheLoopsRules(int seed, bool returning) => RandomInputOverEveryScreen(seed, returning);
 
     // Keys only, mashed with no pause between them through fades, hints, pop-ins and the start
     // panel; after each round a keyboard player must find a way on to a level the bot then wins.
@@ -83,36 +41,11 @@ public sealed class MonkeyTests(ITestOutputHelper output) : ServicesTest, IDispo
         }
         finally
         {
-            output.WriteLine($"seed {seed}{(returning ? " (returning)" : "")}: {monkey.KeyPresses} keys over {rules.Ticks} ticks, {won} of {KeyRounds} rounds won by the bot after the keys");
+            Output.WriteLine($"seed {seed}{(returning ? " (returning)" : "")}: {monkey.KeyPresses} keys over {rules.Ticks} ticks, {won} of {KeyRounds} rounds won by the bot after the keys");
             Report(run, rules);
         }
 
         Assert.Empty(rules.Broken);
         Assert.Empty(LoopInvariants.BadLines(log));
-    }
-
-    private (LoopRun Run, LoopInvariants Rules) StartRun(int seed, bool returning)
-    {
-        ResetLoopStatics();
-        // The game's own chances (a free booster, a block's treasure, a boss's waits) follow the seed too, so a run replays.
-        world.Random.Reseed(seed);
-        var run = LoopRun.Start(world, Repository.Content, DataFolder, returning);
-        Own(run.Plugin);
-        return (run, new LoopInvariants(run));
-    }
-
-    private void Report(LoopRun run, LoopInvariants rules)
-    {
-        output.WriteLine($"scenes: {string.Join(", ", rules.ScenesSeen)}");
-        output.WriteLine($"attempts {rules.Attempts}, deaths {rules.Deaths}, levels won {rules.Wins}, lives lost {rules.LivesLost}, quits asked {run.Quits}");
-        output.WriteLine("dialogs: " + string.Join(", ", rules.DialogsSeen.Select(d => $"{d.Key} x{d.Value}")));
-        foreach (var line in rules.Broken) output.WriteLine("broken: " + line);
-        foreach (var line in LoopInvariants.BadLines(log)) output.WriteLine("log: " + line);
-    }
-
-    public new void Dispose()
-    {
-        ResetLoopStatics();
-        base.Dispose();
     }
 }

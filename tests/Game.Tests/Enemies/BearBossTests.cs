@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Enemies;
 using Game.Enemies.Templates;
 using Game.Flow;
@@ -57,11 +58,11 @@ public class BearBossTests : EnemyTest
         var health = near.health;
         RunSeconds(0.5);
         Assert.True(near.health < health, "the swipe");
-        Assert.Equal(BearBoss.AttackName, bear.skeletonArt!.CurrentAnimationName);
+        Assert.Equal(BearPoses.Attack, bear.Look.skeletonArt!.CurrentAnimationName);
 
         // Out of reach while it pauses after the swipe: it winds up a throw.
         near.Transform.Position = new Vector2(-9f, 0.46f);
-        TickUntil(() => bear.skeletonArt.CurrentAnimationName == BearBoss.ShotName, 4);
+        TickUntil(() => bear.Look.skeletonArt.CurrentAnimationName == BearPoses.Shot, 4);
     }
 
     [Fact]
@@ -125,7 +126,7 @@ public class BearBossTests : EnemyTest
         bear.TakeDamage(BearBossTemplate.Health, Vector2.Zero, world.CreateEntity("Block"), Vector2.Zero);
 
         Assert.True(bear.isDead);
-        Assert.Equal(BearBoss.DeathName, bear.skeletonArt!.CurrentAnimationName);
+        Assert.Equal(BearPoses.Death, bear.Look.skeletonArt!.CurrentAnimationName);
         Assert.Equal(GameState.Finish, manager.gameState);
     }
 

@@ -99,7 +99,7 @@ public class DamageTests : EnemyTest
         Floor();
         var hero = Hero(-4f);
         var walker = Walker(0f, configure: w => w.moveSpeed = 0f);
-        manager.totalBullets = 5;
+        manager.Attempt.FillBullets(5);
 
         Fire(hero);
         TickUntil(() => walker.isDead, 1);

@@ -22,11 +22,11 @@ public abstract class EnemyTest : GameTest
 
     protected EnemyTest()
     {
-        GameManagerHooks.PlaySoundFx = (name, _) => sounds.Add(name);
+        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
         MonsterTemplates.Register(world.Templates);
         manager = CreateManager();
-        manager.gameState = GameState.Playing;
+        manager.Attempt.EnterPlaying();
     }
 
     protected Entity Box(float left, float bottom, float right, float top)
@@ -65,6 +65,7 @@ public abstract class EnemyTest : GameTest
     {
         var entity = world.Templates.Instantiate(path, new Vector2(x, groundTop + 0.02f),
             configure: configure is null ? null : e => configure(e.GetBehaviourInChildren<T>(includeInactive: true)!))!;
+        manager.Attempt.CountIn(entity);
         Tick();
         return entity.GetBehaviourInChildren<T>(includeInactive: true)!;
     }

@@ -26,11 +26,11 @@ public class HedgepigTests : EnemyTest
         var hedgepig = Hedgepig(0f);
 
         Tick();
-        Assert.Equal(MonsterHedgepig.ArmatureShoot, hedgepig.armature!.LastAnimationName);
+        Assert.Equal(HedgepigPoses.Shoot, hedgepig.Look.armature!.LastAnimationName);
         Assert.Equal(0, Quills());
         RunSeconds(MonsterHedgepig.ShotDelay);
         Assert.Equal(1, Quills());
-        Assert.Equal(MonsterHedgepig.ArmatureRun, hedgepig.armature.LastAnimationName);
+        Assert.Equal(HedgepigPoses.Run, hedgepig.Look.armature.LastAnimationName);
 
         TickUntil(() => hero.health < 3, 1.5);
         // A quill hurts without the safe time other hits give, and knocks the hero back.
@@ -101,16 +101,16 @@ public class HedgepigTests : EnemyTest
         Hero(-6f);
         var hedgepig = Hedgepig(0f, h => h.moveSpeed = 0f);
         Tick();
-        Assert.Equal(MonsterHedgepig.ArmatureShoot, hedgepig.armature!.LastAnimationName);
+        Assert.Equal(HedgepigPoses.Shoot, hedgepig.Look.armature!.LastAnimationName);
 
         hedgepig.TakeDamage(1f, new Vector2(3f, 0f), Shooter(), hedgepig.Transform.Position);
         Assert.True(hedgepig.isDead);
-        Assert.Equal(MonsterHedgepig.ArmatureDeath, hedgepig.armature.LastAnimationName);
+        Assert.Equal(HedgepigPoses.Death, hedgepig.Look.armature.LastAnimationName);
         RunSeconds(MonsterHedgepig.ShotDelay + 0.05);
 
         Assert.Equal(1, Quills());
         // The death pose is not cut short by the quill leaving.
-        Assert.Equal(MonsterHedgepig.ArmatureDeath, hedgepig.armature.LastAnimationName);
+        Assert.Equal(HedgepigPoses.Death, hedgepig.Look.armature.LastAnimationName);
     }
 
     [Fact]
@@ -124,8 +124,8 @@ public class HedgepigTests : EnemyTest
 
         Respawn(hedgepig, hero);
 
-        Assert.Equal(MonsterHedgepig.ArmatureRun, hedgepig.armature!.LastAnimationName);
-        Assert.True(hedgepig.armature.IsPlaying);
+        Assert.Equal(HedgepigPoses.Run, hedgepig.Look.armature!.LastAnimationName);
+        Assert.True(hedgepig.Look.armature.IsPlaying);
     }
 
     [Fact]

@@ -11,23 +11,23 @@ public class MonsterArtTests : EnemyTest
     {
         Floor();
         var walker = Walker(0f, configure: w => w.maxHitToKill = 2);
-        Assert.Equal(MonsterNormal.MoveAnimation, walker.armature!.LastAnimationName);
-        Assert.True(walker.armature.IsPlaying);
+        Assert.Equal(WalkerPoses.Move, walker.Look.armature!.LastAnimationName);
+        Assert.True(walker.Look.armature.IsPlaying);
 
         walker.TakeDamage(1f, Vector2.Zero, Shooter(), walker.Transform.Position);
         Tick();
-        Assert.Equal("hit", walker.animator!.CurrentStateName);
+        Assert.Equal("hit", walker.Look.animator!.CurrentStateName);
         RunSeconds(0.5);
-        Assert.Equal("idle", walker.animator.CurrentStateName);
-        Assert.Equal(1f, walker.armature.Color.A);
+        Assert.Equal("idle", walker.Look.animator.CurrentStateName);
+        Assert.Equal(1f, walker.Look.armature.Color.A);
 
         walker.TakeDamage(1f, Vector2.Zero, Shooter(), walker.Transform.Position);
         Tick(2);
-        Assert.Equal("dead", walker.animator.CurrentStateName);
+        Assert.Equal("dead", walker.Look.animator.CurrentStateName);
         // Shot dead, the walker freezes in its stride while it falls away, then walks again out of sight.
-        Assert.False(walker.armature.IsPlaying);
+        Assert.False(walker.Look.armature.IsPlaying);
         RunSeconds(MonsterNormal.ResumeDelay);
-        Assert.True(walker.armature.IsPlaying);
+        Assert.True(walker.Look.armature.IsPlaying);
     }
 
     [Fact]
@@ -35,12 +35,12 @@ public class MonsterArtTests : EnemyTest
     {
         Floor();
         var hedgepig = Monster<MonsterHedgepig>(MonsterTemplates.MonsterHedgepig, 0f, configure: h => h.maxHitToKill = 2);
-        Assert.Equal(MonsterHedgepig.ArmatureRun, hedgepig.armature!.LastAnimationName);
+        Assert.Equal(HedgepigPoses.Run, hedgepig.Look.armature!.LastAnimationName);
 
         hedgepig.TakeDamage(1f, Vector2.Zero, Shooter(), hedgepig.Transform.Position);
         Tick();
 
-        Assert.Equal("hit", hedgepig.animator!.CurrentStateName);
+        Assert.Equal("hit", hedgepig.Look.animator!.CurrentStateName);
     }
 
     [Fact]

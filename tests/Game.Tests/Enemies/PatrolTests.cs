@@ -116,7 +116,7 @@ public class PatrolTests : EnemyTest
     {
         Floor(-50f, -2f);
         var walker = Walker(0f, groundTop: 3f);
-        manager.gameState = GameState.Dead;
+        manager.Attempt.Die();
         var x = walker.Transform.Position.X;
 
         Tick(60);
@@ -130,7 +130,7 @@ public class PatrolTests : EnemyTest
     {
         Floor();
         var walker = Walker(0f);
-        manager.gameState = GameState.Finish;
+        manager.Attempt.Finish();
 
         Tick(2);
         var x = walker.Transform.Position.X;
@@ -165,7 +165,7 @@ public class PatrolTests : EnemyTest
     {
         Floor();
         var walker = Walker(0f);
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         var x = walker.Transform.Position.X;
 
         Tick(30);

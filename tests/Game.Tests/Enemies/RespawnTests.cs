@@ -46,7 +46,7 @@ public class RespawnTests : EnemyTest
 
         Place(hero, new Vector2(0f, 1.6f), new Vector2(0f, -8f));
         TickUntil(() => walker.isDead, 1);
-        Assert.Equal(MonsterNormal.DeathAnimation, walker.armature!.LastAnimationName);
+        Assert.Equal(WalkerPoses.Death, walker.Look.armature!.LastAnimationName);
         Assert.False(walker.GetBehaviour<BoxCollider>()!.Enabled);
 
         RunSeconds(MonsterNormal.SquashTime - 0.1);
@@ -54,7 +54,7 @@ public class RespawnTests : EnemyTest
         RunSeconds(0.2);
         Assert.Equal(-20f, walker.Transform.Position.Y, 3);
         Assert.False(walker.Entity.ActiveSelf);
-        Assert.Equal(MonsterNormal.MoveAnimation, walker.armature.LastAnimationName);
+        Assert.Equal(WalkerPoses.Move, walker.Look.armature.LastAnimationName);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public class RespawnTests : EnemyTest
         Assert.True(walker.Entity.ActiveSelf);
         Assert.True(walker.Transform.Position.Y > -0.05f);
         Assert.True(walker.GetBehaviour<BoxCollider>()!.Enabled);
-        Assert.Equal(MonsterNormal.MoveAnimation, walker.armature!.LastAnimationName);
+        Assert.Equal(WalkerPoses.Move, walker.Look.armature!.LastAnimationName);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class RespawnTests : EnemyTest
         Walker(0f);
         Monster<MonsterSnail>(MonsterTemplates.MonsterSnail, 3f);
         Monster<MonsterHedgepig>(MonsterTemplates.MonsterHedgepig, 6f);
-        world.Templates.Instantiate(MonsterTemplates.MonsterSpider, new Vector2(9f, 5f));
+        manager.Attempt.CountIn(world.Templates.Instantiate(MonsterTemplates.MonsterSpider, new Vector2(9f, 5f)));
         Tick();
 
         Assert.Equal(100 + 150 + 200 + 200, manager.currentGameTotalScores);

@@ -11,13 +11,13 @@ public class SlopeTests : EnemyTest
     /// <summary>The angle the art shows on screen: where its up points, in degrees counterclockwise from up.</summary>
     private static float ShownAngle(GroundMonster monster)
     {
-        var art = monster.armature?.Transform ?? monster.Entity.FindChild(GroundMonster.SpriteChildName)!.Transform;
+        var art = monster.Look.armature?.Transform ?? monster.Entity.FindChild(GroundMonster.SpriteChildName)!.Transform;
         var up = Vector2.Transform(Vector2.UnitY, art.LocalToWorld) - Vector2.Transform(Vector2.Zero, art.LocalToWorld);
         return MathF.Atan2(-up.X, up.Y) * 180f / MathF.PI;
     }
 
     private static Vector2 ArtOffset(GroundMonster monster) =>
-        (monster.armature?.Transform ?? monster.Entity.FindChild(GroundMonster.SpriteChildName)!.Transform).LocalPosition;
+        (monster.Look.armature?.Transform ?? monster.Entity.FindChild(GroundMonster.SpriteChildName)!.Transform).LocalPosition;
 
     // A 30° ramp two units high, with a flat top four units long, rising right (sign 1) or left (sign -1) from x = 0.
     private void Ramp(float sign)

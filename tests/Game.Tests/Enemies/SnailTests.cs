@@ -10,7 +10,7 @@ public class SnailTests : EnemyTest
     private MonsterSnail Snail(float x, Action<MonsterSnail>? configure = null) =>
         Monster(MonsterTemplates.MonsterSnail, x, configure: configure);
 
-    private static string? State(MonsterSnail snail) => snail.animator!.CurrentStateName;
+    private static string? State(MonsterSnail snail) => snail.Look.animator!.CurrentStateName;
 
     [Fact]
     public void TheFirstHitSendsTheSnailIntoItsShellAndTheSecondKillsIt()

@@ -83,7 +83,7 @@ public class SpiderTests : EnemyTest
         Assert.False(spider.GetBehaviour<CircleCollider>()!.Enabled);
         Assert.Equal(200, manager.currentGameScores);
         Assert.Contains("MonsterDead", sounds);
-        Assert.Equal("dead", spider.animator!.CurrentStateName);
+        Assert.Equal("dead", spider.Look.animator!.CurrentStateName);
 
         TickUntil(() => !spider.Entity.ActiveSelf, 5);
         Assert.True(Y(spider) < BaseEnemy.LeftLevelY);
@@ -112,7 +112,7 @@ public class SpiderTests : EnemyTest
         Assert.True(spider.GetBehaviour<LineRenderer>()!.Enabled);
         Assert.True(spider.springJoint!.Enabled);
         Assert.True(spider.GetBehaviour<CircleCollider>()!.Enabled);
-        Assert.Equal(MonsterSpider.HangState, spider.animator!.CurrentStateName);
+        Assert.Equal(SpiderPoses.Hang, spider.Look.animator!.CurrentStateName);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Game.Enemies.Templates;
 
 namespace Game.Tests.Enemies;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyTickTests : EnemyTest
 {
     [Fact]

@@ -38,8 +38,8 @@ public class GameManagerPresentationTests : GameTest
 
     public GameManagerPresentationTests()
     {
-        GameManagerHooks.RateUs = () => hooks.Add("rate");
-        GameManagerHooks.UpdateShowRateDialogTime = () => hooks.Add("rate time");
+        GameManagerHooks.Of(world).RateUs = () => hooks.Add("rate");
+        GameManagerHooks.Of(world).UpdateShowRateDialogTime = () => hooks.Add("rate time");
         manager = CreateManager();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 
@@ -14,6 +15,7 @@ public class GameManagerTests : GameTest
         public void GameFinish() => Finishes++;
         public bool DeductionHealth() => false;
         public void Kill() { }
+        public void TakeStartHealth() { }
         public void RespawnAt(Vector2 pos) { }
         public void SetSafeTime(float safeTime) { }
         public void LeaveBigMode() { }
@@ -33,9 +35,9 @@ public class GameManagerTests : GameTest
 
     public GameManagerTests()
     {
-        GameManagerHooks.PlaySoundFx = (name, volume) => hooks.Add($"sound {name} {volume}");
-        GameManagerHooks.StopMusic = () => hooks.Add("stop music");
-        GameManagerHooks.StartLevel = level => hooks.Add("start level " + level);
+        GameManagerHooks.Of(world).PlaySoundFx = (name, volume) => hooks.Add($"sound {name} {volume}");
+        GameManagerHooks.Of(world).StopMusic = () => hooks.Add("stop music");
+        GameManagerHooks.Of(world).StartLevel = level => hooks.Add("start level " + level);
         manager = CreateManager();
     }
 
@@ -90,7 +92,7 @@ public class GameManagerTests : GameTest
     {
         Attempt(1);
         manager.AddGolds(47);
-        manager.totalBullets = 13;
+        manager.Attempt.FillBullets(13);
         if (won) manager.GameFinish();
         else manager.GameOver();
         Assert.Equal(2, Stored("coins_number"));
@@ -117,7 +119,7 @@ public class GameManagerTests : GameTest
     [InlineData(2, 3, 5)]
     public void PickedUpBulletsAreCapped(int held, int picked, int result)
     {
-        manager.totalBullets = held;
+        manager.Attempt.FillBullets(held);
         manager.AddBullet(picked);
         Assert.Equal(result, manager.totalBullets);
     }
@@ -244,13 +246,15 @@ public class GameManagerTests : GameTest
     {
         Attempt(1);
         manager.AddScore(300);
-        manager.AddGolds(12);
-        manager.totalBullets = 8;
-        manager.totalExchangeCoins = 1;
+        // 32 gold: one coin of it shown on its way to the counter, then 20 paid out, so 12 are left.
+        manager.AddGolds(32);
+        manager.Attempt.ShowExchange();
+        manager.Attempt.ExchangeGold();
+        manager.Attempt.FillBullets(8);
         manager.SaveCheckPoint();
         manager.AddScore(500);
         manager.AddGolds(30);
-        manager.totalBullets = 2;
+        manager.Attempt.FillBullets(2);
 
         manager.ResetCheckPoint();
 
@@ -330,7 +334,7 @@ public class GameManagerTests : GameTest
         var hero = world.CreateEntity("Hero", new Vector2(3, 3)).AddBehaviour<Hero>();
         var level = world.CreateEntity("LevelManager").AddBehaviour<LevelManager>(l => (l.worldScene, l.levelType) = (3, LevelType.Boss));
         var scene = world.CreateEntity("GameScene").AddBehaviour<Scene>();
-        manager.currentGameScores = 40;
+        manager.AddScore(40);
         manager.costReviveTimes = 2;
         manager.selectedLevel = 7;
 
@@ -344,7 +348,7 @@ public class GameManagerTests : GameTest
         RunSeconds(0.15);
         Assert.Contains("bg 3 1", scene.Calls);
 
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         manager.StartGame();
         Assert.Equal(GameState.Playing, manager.gameState);
         Assert.False(manager.isPauseGame);
@@ -379,7 +383,6 @@ public class GameManagerTests : GameTest
     {
         world.Prefs.DeleteAll();
         world.Prefs.SetInt("new_user_reward_infinited_life", 1);
-        GameManager.ResetForTests();
         CreateManager();
         Assert.False(world.Prefs.HasKey("infinited_life_enabled"));
     }

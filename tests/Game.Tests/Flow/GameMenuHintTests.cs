@@ -17,7 +17,7 @@ public sealed class GameMenuHintTests : HudTest
     private void Show(UserGuideType type)
     {
         PlayNow();
-        manager.totalBullets = 5;
+        manager.Attempt.FillBullets(5);
         manager.ShowUserGuide(type);
         hero.Calls.Clear();
     }

@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Menus;
 using Game.Menus.Rewards;
@@ -22,7 +23,7 @@ public sealed class GameMenuManagerTests : HudTest
 
     private bool OfferGone => Dialog<ConfirmDialog>() is null or { IsClosing: true };
 
-    private bool Playing => manager.gameState == Game.Flow.GameState.Playing;
+    private bool Playing => manager.gameState == GameState.Playing;
 
     private bool HudShown => Find("GameUi").ActiveSelf;
 
@@ -220,10 +221,10 @@ public sealed class GameMenuManagerTests : HudTest
         SceneStarts();
         RunSeconds(2.1);
         Assert.True(Playing);
-        manager.gameState = Game.Flow.GameState.Dead;
+        manager.Attempt.Die();
         Menu.ClickToPlay();
         RunSeconds(1);
-        Assert.Equal(Game.Flow.GameState.Dead, manager.gameState);
+        Assert.Equal(GameState.Dead, manager.gameState);
     }
 
     // ----- hints -----
@@ -241,7 +242,7 @@ public sealed class GameMenuManagerTests : HudTest
     public void A_tap_on_a_hint_within_one_and_a_half_seconds_does_nothing(UserGuideType type, string button)
     {
         PlayNow();
-        manager.totalBullets = 5;
+        manager.Attempt.FillBullets(5);
         manager.ShowUserGuide(type);
         hero.Calls.Clear();
 
@@ -409,7 +410,7 @@ public sealed class GameMenuManagerTests : HudTest
     {
         PlayNow();
         Find("GameUi").SetActive(false);
-        manager.gameState = Game.Flow.GameState.Dead;
+        manager.Attempt.Die();
 
         Menu.GotoCheckPoint();
 
@@ -425,13 +426,13 @@ public sealed class GameMenuManagerTests : HudTest
     {
         PlayNow();
         manager.selectedLevel = level;
-        manager.gameState = Game.Flow.GameState.Finish;
+        manager.Attempt.Finish();
         world.Time.TimeScale = 0f;
 
         Menu.NextLevel();
         Tick();
 
-        Assert.Equal((next, Game.Flow.GameState.Playing, 1f), (manager.selectedLevel, manager.gameState, world.Time.TimeScale));
+        Assert.Equal((next, GameState.Playing, 1f), (manager.selectedLevel, manager.gameState, world.Time.TimeScale));
         Assert.Equal(scene == "Level", leftLevel.Count == 1);
         if (scene == "Loading") Assert.Equal("Loading", world.Scenes.ActiveScene);
     }
@@ -440,11 +441,11 @@ public sealed class GameMenuManagerTests : HudTest
     public void Restart_loads_the_loading_scene()
     {
         PlayNow();
-        manager.gameState = Game.Flow.GameState.Dead;
+        manager.Attempt.Die();
         Menu.RestartGame();
         Tick();
         Assert.Equal("Loading", world.Scenes.ActiveScene);
-        Assert.Equal(Game.Flow.GameState.Playing, manager.gameState);
+        Assert.Equal(GameState.Playing, manager.gameState);
     }
 
     [Fact]

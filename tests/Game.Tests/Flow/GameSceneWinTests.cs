@@ -39,8 +39,8 @@ public sealed class GameSceneWinTests : ResultTest
         Assert.Equal(stars, WinStars.Compute(s, t));
 
         Play(7);
-        manager.currentGameScores = s - GameManager.FinishBonus;
-        manager.currentGameTotalScores = t;
+        LevelWorth.Begin(manager, t);
+        manager.AddScore(s - GameManager.FinishBonus);
         manager.GameFinish();
         TickUntil(() => Dialog<WinDialog>() is not null, 2);
         RunSeconds(2.5);
@@ -57,10 +57,8 @@ public sealed class GameSceneWinTests : ResultTest
     {
         GamePlayerPrefs.SetInt(NextLevel, 7);
         Play(7);
-        manager.totalGolds = 47;
-        manager.currentGameTotalScores = 10000;
-        manager.currentGameScores = 6500;
-        manager.totalScores = 6500;
+        LevelWorth.Begin(manager, 10000, golds: 47);
+        manager.AddScore(6500);
         var coins = GamePlayerPrefs.GetInt(CoinsNumber, 0);
 
         manager.GameFinish();
@@ -220,7 +218,7 @@ public sealed class GameSceneWinTests : ResultTest
         GameManager.dailyChallengeStage = 2;
         Play(12);
         var config = manager.gameConfig;
-        manager.currentGameTotalScores = 0;
+        LevelWorth.Begin(manager, 0);
         manager.GameFinish();
         TickUntil(() => Dialog<EarnItemsDialog>() is not null, 2);
         var opened = world.Time.TimeSinceStart;

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Economy;
 using Game.Flow;
+using Game.LevelObjects;
 using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Shop;
@@ -63,7 +64,7 @@ public sealed class GameUiBoosterTests : HudTest
         hero.magnetMode = true;
         hero.runShoesAddition = 3f;
         hero.health = hero.maxHealth;
-        manager.totalBullets = 50;
+        manager.Attempt.FillBullets(50);
         GamePlayerPrefs.SetInt(BigModeEnabled, 1);
         hero.Calls.Clear();
 
@@ -102,7 +103,7 @@ public sealed class GameUiBoosterTests : HudTest
         Store(BoosterType.Magnetic, 1);
         PlayNow();
         hero.health = 1;
-        manager.totalBullets = 4;
+        manager.Attempt.FillBullets(4);
 
         Button(BoosterType.HealthPack).OnButtonPressed();
         Button(BoosterType.BulletPack).OnButtonPressed();
@@ -139,6 +140,23 @@ public sealed class GameUiBoosterTests : HudTest
         Assert.Equal(2, Stored(BoosterType.Shield));
         Assert.Contains("InGameUseFreeBoosters Shield", Events(plugin));
         Assert.Equal("2", AmountText(BoosterType.Shield));
+    }
+
+    [Fact]
+    public void The_level_s_video_gift_makes_its_booster_free_on_the_HUD()
+    {
+        Store(BoosterType.Shield, 2);
+        PlayNow();
+
+        // What the gift calls once its video was watched to the end.
+        LevelObjectHooks.Of(world).RewardAdFreeBooster(4);
+        Tick(3);
+
+        var flight = Dialog<EarnItemDialog>();
+        Assert.NotNull(flight);
+        Assert.Equal(BoosterType.Shield, flight.earnBoosterType);
+        RunSeconds(1.5);
+        Assert.Equal(InGameBoosterButton.FreeText, AmountText(BoosterType.Shield));
     }
 
     [Fact]
@@ -195,7 +213,7 @@ public sealed class GameUiBoosterTests : HudTest
     {
         Store(BoosterType.Shield, 1);
         PlayNow();
-        manager.gameState = Game.Flow.GameState.Dead;
+        manager.Attempt.Die();
         Button(BoosterType.Shield).OnButtonPressed();
         Tick(3);
         Assert.Equal(1, Stored(BoosterType.Shield));

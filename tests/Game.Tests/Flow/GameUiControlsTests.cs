@@ -11,6 +11,7 @@ namespace Game.Tests.Flow;
 /// The on-screen controls driven by real pointers: the mouse is pointer 0, touches follow, each
 /// set between ticks at the button's window pixel, as the desktop backend reports them.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class GameUiControlsTests : HudTest
 {
     private const string Left = "GameUi/ButtonController/Left";
@@ -48,7 +49,7 @@ public sealed class GameUiControlsTests : HudTest
     public void Two_touches_move_and_jump_at_once()
     {
         PlayNow();
-        manager.totalBullets = 5;
+        manager.Attempt.FillBullets(5);
         Press(1, Right);
         Tick();
         Press(2, Jump);
@@ -118,12 +119,12 @@ public sealed class GameUiControlsTests : HudTest
         Hud.longPressJump = true;
         Press(0, Jump);
         Tick();
-        manager.gameState = Game.Flow.GameState.Dead;
+        manager.Attempt.Die();
         Release(0);
         Tick();
         Assert.False(Hud.isJumpDown);
 
-        manager.gameState = Game.Flow.GameState.Playing;
+        manager.Attempt.EnterPlaying();
         var revived = CallsDuring(() => Tick(60));
         Assert.DoesNotContain("air jump", revived);
     }
@@ -132,7 +133,7 @@ public sealed class GameUiControlsTests : HudTest
     public void The_buttons_act_only_while_the_level_is_played()
     {
         PlayNow();
-        manager.gameState = Game.Flow.GameState.Finish;
+        manager.Attempt.Finish();
         var calls = CallsDuring(() =>
         {
             Press(0, Right);
@@ -154,7 +155,7 @@ public sealed class GameUiControlsTests : HudTest
         Assert.Equal("Button", sounds[^1]);
         var paused = CallsDuring(() => Tick(30));
         Assert.Empty(paused);
-        manager.totalScores = 300;
+        manager.AddScore(300 - manager.totalScores);
         Tick();
         Assert.Equal("00000", Widget<UiText>("GameUi/Score/Text").Text);
 
@@ -227,8 +228,8 @@ public sealed class GameUiControlsTests : HudTest
     public void A_played_tick_with_thumbs_on_the_buttons_allocates_nothing()
     {
         PlayNow();
-        manager.totalBullets = 5;
-        manager.totalGolds = 7;
+        manager.Attempt.FillBullets(5);
+        manager.AddGolds(7 - manager.totalGolds);
         Press(1, Right);
         Press(2, Jump);
         // Long enough for whatever happens once in a run (first uses, first growth of a buffer) to be behind us.

@@ -22,8 +22,8 @@ public sealed class GameUiTests : HudTest
     public void Counters_show_their_formats(int score, int bullets, int seconds, string scoreText, string bulletText, string timerText)
     {
         PlayNow();
-        manager.totalScores = score;
-        manager.totalBullets = bullets;
+        manager.AddScore(score - manager.totalScores);
+        manager.Attempt.FillBullets(bullets);
         level.currentTimer = seconds;
         Tick();
 
@@ -35,12 +35,12 @@ public sealed class GameUiTests : HudTest
     {
         GamePlayerPrefs.SetInt(CoinsNumber, 35);
         PlayNow();
-        manager.totalGolds = 19;
+        manager.AddGolds(19 - manager.totalGolds);
         Tick();
         Assert.Equal(("019", "035", 0), (Label("Gold").Text, Label("Coins").Text, manager.totalExchangeCoins));
         Assert.False(FlyingCoin.ActiveSelf);
 
-        manager.totalGolds = 20;
+        manager.AddGolds(20 - manager.totalGolds);
         Tick();
         Assert.Equal("000", Label("Gold").Text);
         Assert.True(FlyingCoin.ActiveSelf);
@@ -59,7 +59,7 @@ public sealed class GameUiTests : HudTest
     {
         GamePlayerPrefs.SetInt(CoinsNumber, 10);
         PlayNow();
-        manager.totalGolds = 40;
+        manager.AddGolds(40 - manager.totalGolds);
         var flights = 0;
         var seen = new List<string>();
         var wasFlying = false;
@@ -79,7 +79,7 @@ public sealed class GameUiTests : HudTest
     public void The_coin_flies_from_the_hero_to_the_counter_at_600_units_a_second()
     {
         PlayNow();
-        manager.totalGolds = 20;
+        manager.AddGolds(20 - manager.totalGolds);
         Tick();
         var coin = FlyingCoin.GetBehaviour<RectTransform>()!;
         var target = Label("Coins").Rect.CanvasPosition;
@@ -95,7 +95,7 @@ public sealed class GameUiTests : HudTest
     {
         PlayNow();
         var shoot = Find("GameUi/Shoot");
-        manager.totalBullets = 0;
+        manager.Attempt.FillBullets(0);
         Tick();
         Assert.False(shoot.ActiveSelf);
 
@@ -134,13 +134,13 @@ public sealed class GameUiTests : HudTest
     public void Nothing_on_the_HUD_moves_while_play_is_paused_or_over()
     {
         PlayNow();
-        manager.isPauseGame = true;
-        manager.totalScores = 500;
+        manager.Attempt.Pause();
+        manager.AddScore(500 - manager.totalScores);
         Tick();
         Assert.Equal("00000", Label("Score").Text);
 
-        manager.isPauseGame = false;
-        manager.gameState = Game.Flow.GameState.Dead;
+        manager.Attempt.Resume();
+        manager.Attempt.Die();
         Tick();
         Assert.Equal("00000", Label("Score").Text);
     }
@@ -163,7 +163,7 @@ public sealed class GameUiTests : HudTest
     public void The_start_gift_lists_the_rewards_then_grants_them_a_moment_later()
     {
         manager.rewardBooster = true;
-        manager.totalBullets = 5;
+        manager.Attempt.FillBullets(5);
         hero.health = 1;
         PlayNow();
         Tick(3);

@@ -62,14 +62,14 @@ public sealed class GameUserGuideTests : HudTest
     {
         PlayNow();
         var guide = Place(UserGuideType.Attack);
-        manager.totalBullets = 0;
+        manager.Attempt.FillBullets(0);
         Tick();
         WalkIn();
         Assert.False(manager.showUserGuide);
         Assert.False(guide.hasShowGuide);
 
         WalkOut();
-        manager.totalBullets = 3;
+        manager.Attempt.FillBullets(3);
         WalkIn();
         Assert.True(manager.showUserGuide);
         Assert.Equal(UserGuideType.Attack, Menu.currentGuideType);
@@ -103,12 +103,12 @@ public sealed class GameUserGuideTests : HudTest
         PlayNow();
         var guide = Place(UserGuideType.Jump);
         Tick();
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         WalkIn();
         Assert.False(manager.showUserGuide);
         Assert.False(Find("UserGuidePanel").ActiveSelf);
 
-        manager.isPauseGame = false;
+        manager.Attempt.Resume();
         Tick(2);
         Assert.True(manager.showUserGuide);
         Assert.True(guide.hasShowGuide);

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Levels;
@@ -15,7 +16,7 @@ public sealed class LevelFramingTests : GameTest
 
     private GamePlayer Play(string level)
     {
-        GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         run = LevelRun.Start(world, level);

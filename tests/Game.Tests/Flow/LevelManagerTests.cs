@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Tests.Levels;
@@ -23,8 +24,8 @@ public class LevelManagerTests : GameTest
 
     public LevelManagerTests()
     {
-        GameManagerHooks.PlaySoundFx = (name, volume) => sounds.Add($"{name} {volume}");
-        GameManagerHooks.PlayMusic = (name, volume) => sounds.Add($"music {name} {volume}");
+        GameManagerHooks.Of(world).PlaySoundFx = (name, volume) => sounds.Add($"{name} {volume}");
+        GameManagerHooks.Of(world).PlayMusic = (name, volume) => sounds.Add($"music {name} {volume}");
         manager = CreateManager();
         manager.selectedLevel = 12;
         hero = world.CreateEntity("Hero").AddBehaviour<FakeHero>();
@@ -105,7 +106,7 @@ public class LevelManagerTests : GameTest
     {
         var level = Level([0, 10, 20]);
         manager.StartGame();
-        manager.totalScores = 300;
+        manager.AddScore(300 - manager.totalScores);
         MoveHero(25);
         Tick();
         Assert.Equal(1, level.currentCheckPointIndex);
@@ -165,11 +166,11 @@ public class LevelManagerTests : GameTest
         RunSeconds(10.5);
         Assert.Equal(110, level.currentTimer);
 
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         RunSeconds(5);
         Assert.Equal(110, level.currentTimer);
 
-        manager.isPauseGame = false;
+        manager.Attempt.Resume();
         RunSeconds(2);
         Assert.Equal(108, level.currentTimer);
     }
@@ -191,7 +192,7 @@ public class LevelManagerTests : GameTest
         var level = Level([0]);
         manager.StartGame();
         RunSeconds(2.5);
-        manager.gameState = GameState.Finish;
+        manager.Attempt.Finish();
         RunSeconds(3);
         Assert.Equal(118, level.currentTimer);
     }

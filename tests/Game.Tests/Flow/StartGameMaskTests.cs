@@ -90,7 +90,7 @@ public sealed class StartGameMaskTests : HudTest
     public void The_gold_an_attempt_starts_with_is_on_the_HUD_and_explained_on_the_panel(int kept, string counter, string? note)
     {
         GamePlayerPrefs.SetInt(GoldsNumber, kept);
-        manager.totalGolds = manager.SavedGolds; // as loading the level starts the tally
+        manager.Attempt.Begin(manager.SavedGolds, manager.totalBullets); // as loading the level starts the tally
         _ = MenuRoot;
         Tick();
 

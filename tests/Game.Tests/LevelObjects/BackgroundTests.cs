@@ -73,7 +73,7 @@ public sealed class BackgroundTests : GameTest
         clouds.Entity.AddBehaviour<ImageScrolling>(s => s.speed = 0.05f);
         Tick();
 
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         var cloudsBefore = clouds.Offset.X;
         camera.Transform.Position = new Vector2(9f, 1f);
         RunSeconds(2);
@@ -81,7 +81,7 @@ public sealed class BackgroundTests : GameTest
         Assert.Equal(0f, layers[1].Offset.X);
         Assert.Equal(cloudsBefore + 0.1f, clouds.Offset.X, 3);
 
-        manager.isPauseGame = false;
+        manager.Attempt.Resume();
         Tick();
         Assert.Equal(0.5f, layers[1].Offset.X, 4);
     }
@@ -181,7 +181,7 @@ public sealed class BackgroundTests : GameTest
     [InlineData("Arena")]
     public void The_sky_fills_the_whole_view_of_a_level_run(string level)
     {
-        Game.Flow.Seams.GameManagerHooks.PlaySoundFx = static (_, _) => { };
+        Game.Flow.Seams.GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
         // The run makes its camera where the hero starts.
         camera.DestroyImmediate();
         ToolTemplates.Register(world);

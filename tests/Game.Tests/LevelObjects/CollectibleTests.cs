@@ -26,7 +26,7 @@ public sealed class CollectibleTests : LevelObjectTest
     [InlineData(true, 2)]
     public void Coin_counts_double_with_its_double_look_under_the_start_gift(bool startGift, int golds)
     {
-        manager.watchStartBoosterAd = startGift;
+        if (startGift) manager.Attempt.GiveStartGift();
         var hero = Hero(0f);
         var coin = Spawn<Gold>(LevelObjectTemplates.Gold, 3f, 0.6f);
         Tick(2);
@@ -112,7 +112,7 @@ public sealed class CollectibleTests : LevelObjectTest
     [Fact]
     public void Bullet_pickup_adds_bullets_and_score()
     {
-        manager.totalBullets = 3;
+        manager.Attempt.FillBullets(3);
         var hero = Hero(0f);
         var pickup = Spawn<PlayerBullet>(LevelObjectTemplates.PlayerBullet, 0f, 0.5f);
         Tick(2);

@@ -20,10 +20,9 @@ public sealed class GameAdGiftTests : LevelObjectTest
 
     public GameAdGiftTests()
     {
-        QuentaGame.ResetForTests();
         Playing();
         Floor();
-        LevelObjectHooks.RewardAdFreeBooster = granted.Add;
+        LevelObjectHooks.Of(world).RewardAdFreeBooster = granted.Add;
     }
 
     private GameAdGift Stand(float x, InGameBoosterType offer = InGameBoosterType.None) =>

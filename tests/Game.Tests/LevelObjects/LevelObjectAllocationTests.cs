@@ -5,6 +5,7 @@ using Game.LevelObjects.Templates;
 
 namespace Game.Tests.LevelObjects;
 
+[Collection(AllocationCollection.Name)]
 public sealed class LevelObjectAllocationTests : LevelObjectTest
 {
     private long AllocatedOver(int ticks)

@@ -15,7 +15,7 @@ namespace Game.Tests.LevelObjects;
 /// level objects' templates, a playing game manager, and the sounds played, recorded. The ground's
 /// top is y = 0 unless a test builds its own.
 /// </summary>
-public abstract class LevelObjectTest : GameTest, IDisposable
+public abstract class LevelObjectTest : GameTest
 {
     protected const float Frame = 1f / 60f;
 
@@ -23,8 +23,7 @@ public abstract class LevelObjectTest : GameTest, IDisposable
 
     protected LevelObjectTest()
     {
-        LevelObjectHooks.ResetForTests();
-        GameManagerHooks.PlaySoundFx = (name, _) => sounds.Add(name);
+        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
         LevelObjectTemplates.Register(world.Templates);
     }
@@ -43,7 +42,7 @@ public abstract class LevelObjectTest : GameTest, IDisposable
     protected GameManager Playing()
     {
         var manager = CreateManager();
-        manager.gameState = GameState.Playing;
+        manager.Attempt.EnterPlaying();
         return manager;
     }
 
@@ -57,8 +56,13 @@ public abstract class LevelObjectTest : GameTest, IDisposable
         return hero;
     }
 
-    protected Entity Spawn(string path, float x, float y, Action<Entity>? configure = null) =>
-        world.Templates.Instantiate(path, new Vector2(x, y), configure: configure)!;
+    /// <summary>A thing placed in the level: what it can give counts toward the level's points, as the level's own things do.</summary>
+    protected Entity Spawn(string path, float x, float y, Action<Entity>? configure = null)
+    {
+        var entity = world.Templates.Instantiate(path, new Vector2(x, y), configure: configure)!;
+        GameManager.Instance?.Attempt.CountIn(entity);
+        return entity;
+    }
 
     protected T Spawn<T>(string path, float x, float y, Action<T>? configure = null) where T : Behaviour =>
         Spawn(path, x, y, configure is null ? null : e => configure(e.GetBehaviour<T>()!)).GetBehaviour<T>()!;
@@ -72,12 +76,5 @@ public abstract class LevelObjectTest : GameTest, IDisposable
     {
         var checkpoint = world.CreateEntity("CheckPoint").AddBehaviour<CheckPoint>();
         foreach (var listener in listeners) listener.OnPlayerRespawnInThisCheckPoint(checkpoint, hero);
-    }
-
-    public new void Dispose()
-    {
-        LevelObjectHooks.ResetForTests();
-        Game.Services.QuentaGame.ResetForTests();
-        base.Dispose();
     }
 }

@@ -145,10 +145,10 @@ public sealed class PlatformTests : LevelObjectTest
         var platform = Platform(0f, 5f, Vector3.Zero, new Vector3(10f, 0f, 0f));
         platform.speed = 1f;
         platform.startDelay = 2f;
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         RunSeconds(1.9);
         Assert.Equal(0f, platform.Transform.Position.X);
-        manager.isPauseGame = false;
+        manager.Attempt.Resume();
         RunSeconds(0.05);
         Assert.Equal(0f, platform.Transform.Position.X);
         RunSeconds(0.1);
@@ -156,7 +156,7 @@ public sealed class PlatformTests : LevelObjectTest
         RunSeconds(1);
         var moved = platform.Transform.Position.X;
         Assert.InRange(moved, 0.5f, 1.1f);
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         RunSeconds(1);
         Assert.Equal(moved, platform.Transform.Position.X);
     }

@@ -11,7 +11,7 @@ public class BrokenLevelTests : LevelTest
         { "not-json.tmj", "line 45, column 1", "not valid JSON: Expected depth to be zero at the end of the JSON payload" },
         { "unknown-class.tmj", "object 3 'finish' (GameFinishFlagg)", "unknown class 'GameFinishFlagg'" },
         { "unknown-field.tmj", "object 3 'finish' (GameFinishFlag)",
-            "unknown field 'openDoorAnimation'; fields: flagAnimation, openDoorAnimationName, openDoorIdleAnimationName" },
+            "unknown field 'openDoorAnimation'; fields: openDoorAnimationName, openDoorIdleAnimationName" },
         { "wrong-type.tmj", "object 3 'finish' (GameFinishFlag)", "field 'openDoorAnimationName' is string but the property is int (3)" },
         { "no-start.tmj", "map", "there is no CheckPoint; a level needs one where the hero starts" },
         { "missing-tileset.tmj", "tileset 'Tilesets/missing.tsj'", "cannot be read" },

@@ -7,6 +7,7 @@ using Game.Tools.Checks;
 
 namespace Game.Tests.Levels;
 
+[Collection(AllocationCollection.Name)]
 public class ContentLevelTests : LevelTest
 {
     private const string ReadmeBegin = "<!-- fields:begin (written by tools/LevelChecker --update-readme) -->";

@@ -34,6 +34,8 @@ internal sealed class FakeHero : Behaviour, IGameHero
         Calls.Add("kill");
     }
 
+    public void TakeStartHealth() { }
+
     public void RespawnAt(Vector2 pos)
     {
         Transform.Position = pos;

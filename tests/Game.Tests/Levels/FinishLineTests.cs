@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering.Skeletal;
+using Game.Core.Attempt;
 using Game.Flow;
 
 namespace Game.Tests.Levels;

@@ -1,32 +1,32 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
-using Game.Levels;
 
 namespace Game.Tests.Levels;
 
-/// <summary>A template behaviour with a field of every kind a level can set.</summary>
+/// <summary>A template behaviour with a tunable field of every kind a level can set, and some it may not.</summary>
 public sealed class Gadget : Behaviour
 {
     public const string TemplatePath = "Prefabs/Test/Gadget";
 
-    public bool armed;
-    public int count = 1;
-    public long big;
-    public float speed = 2f;
-    public double ratio;
-    public string label = "plain";
-    public LevelType kind;
-    public Color tint = Color.White;
-    public Entity? target;
-    public Transform? anchor;
-    public CheckPoint? home;
-    public Vector2[] localWaypoints = [];
-    public List<Vector3> globalWaypoints = [];
-    public Vector2 spot;
-    public int Power { get; set; } = 5;
-    [RuntimeState] public int ticksSeen;
+    [Tunable] public bool armed;
+    [Tunable] public int count = 1;
+    [Tunable] public long big;
+    [Tunable] public float speed = 2f;
+    [Tunable] public double ratio;
+    [Tunable] public string label = "plain";
+    [Tunable] public LevelType kind;
+    [Tunable] public Color tint = Color.White;
+    [Tunable] public Entity? target;
+    [Tunable] public Transform? anchor;
+    [Tunable] public CheckPoint? home;
+    [Tunable] public Vector2[] localWaypoints = [];
+    [Tunable] public List<Vector3> globalWaypoints = [];
+    [Tunable] public Vector2 spot;
+    [Tunable] public int Power { get; set; } = 5;
+    public int ticksSeen;
     public readonly int fixedOne = 1;
 
     public float speedWhenCreated;
@@ -46,6 +46,6 @@ public sealed class Gadget : Behaviour
 /// <summary>A behaviour on a child of the gadget: its own fields are reached, a shared name is the root's.</summary>
 public sealed class GadgetPart : Behaviour
 {
-    public float reach = 1f;
-    public float speed = 9f;
+    [Tunable] public float reach = 1f;
+    [Tunable] public float speed = 9f;
 }

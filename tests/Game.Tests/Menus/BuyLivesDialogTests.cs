@@ -14,7 +14,7 @@ public class BuyLivesDialogTests : MenuTest
 
     public BuyLivesDialogTests()
     {
-        MenuHooks.UpdateWatchAddLivesVideoTime = () => lifeVideosCounted++;
+        MenuHooks.Of(world).UpdateWatchAddLivesVideoTime = () => lifeVideosCounted++;
     }
 
     private BuyLivesDialog OpenShop() => Open<BuyLivesDialog>(DialogPaths.BuyLivesDialog);
@@ -25,7 +25,7 @@ public class BuyLivesDialogTests : MenuTest
     public void TheShopShowsTheLivesThePricesAndTodaysVideos()
     {
         SetLives(3);
-        MenuHooks.AddLivesByVideoToday = () => 2;
+        MenuHooks.Of(world).AddLivesByVideoToday = () => 2;
         manager.livesSystem.StartCountdown(599);
         var shop = OpenShop();
         Assert.Equal("3", shop.livesNumerText!.Text);
@@ -62,7 +62,7 @@ public class BuyLivesDialogTests : MenuTest
     [InlineData(false, true, true, false)]
     public void TheVideoButtonShowsOnlyWhileAVideoCanBeWatched(bool allowedToday, bool loaded, bool debug, bool shown)
     {
-        MenuHooks.CanWatchAddLivesVideo = () => allowedToday;
+        MenuHooks.Of(world).CanWatchAddLivesVideo = () => allowedToday;
         services.RewardedLoaded = loaded;
         GameManager.isDebugMode = debug;
         var shop = OpenShop();

@@ -77,7 +77,7 @@ public class ConfirmDialogTests : MenuTest
     public void TheRatePromptOfTheGameManagerOpensAsARealConfirmDialog()
     {
         var rated = 0;
-        GameManagerHooks.RateUs = () => rated++;
+        GameManagerHooks.Of(world).RateUs = () => rated++;
         manager.ShowRateDialog();
         Tick(4);
         var dialog = Assert.IsType<ConfirmDialog>(scene.TopDialog);

@@ -34,7 +34,7 @@ public class DialogGalleryTests : GameTest
     public void F2SkipsToTheNextDialogOncePerPressAndTheTimerGoesOnFromThere()
     {
         // A loop that skips without end inside one tick would never return; this turns it into a failure.
-        Log.SetSinks(log, new ThrowAfterManyDialogs());
+        using var capture = Log.Capture(log, new ThrowAfterManyDialogs());
         DialogGallery.Register(world);
         world.Scenes.LoadNow(DialogGallery.SceneName);
         var scene = world.FindBehaviour<DialogGalleryScene>()!;

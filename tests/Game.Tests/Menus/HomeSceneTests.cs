@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Menus;
 using Marrowby.Utils;
@@ -20,7 +21,7 @@ public class HomeSceneTests : MenuSceneTest
     [Fact]
     public void StartingTheHomeScreenResetsTheRunAndLoadsTheMapBehindTheBar()
     {
-        manager.gameState = GameState.Finish;
+        manager.Attempt.Finish();
         manager.finishedGameCount = 4;
         LogManager.LogToConsole = true;
 

@@ -1,5 +1,6 @@
 namespace Game.Tests.Menus;
 
+[Collection(AllocationCollection.Name)]
 public class LevelSceneAllocationTests : MenuSceneTest
 {
     [Fact]

@@ -21,7 +21,7 @@ public class LevelSceneTests : MenuSceneTest
     {
         SetNextLevel(5);
         manager.selectedLevel = 5;
-        manager.gameState = GameState.Playing;
+        manager.Attempt.EnterPlaying();
         manager.GameFinish();
         Assert.True(manager.unlockedNextLevel);
         // The win saved stars to collect, which lift the avatar higher (below); this walk starts from the plain spot.
@@ -177,7 +177,7 @@ public class LevelSceneTests : MenuSceneTest
     {
         manager.finishedGameCount = finishedGames;
         SetNextLevel(nextLevel);
-        MenuHooks.CanShowRateDialog = () => allowed;
+        MenuHooks.Of(world).CanShowRateDialog = () => allowed;
 
         var map = OpenMap();
         RunSeconds(1);

@@ -18,7 +18,7 @@ namespace Game.Tests.Menus;
 /// toasts, a stand-in game scene, a level template for each number in <see cref="levelFiles"/>,
 /// and a dialog template for each dialog the scenes open. Music, quits and scene loads are recorded.
 /// </summary>
-public abstract class MenuSceneTest : GameTest, IDisposable
+public abstract class MenuSceneTest : GameTest
 {
     public const string SettingsDialog = LevelScene.SettingsDialogPath;
     public const string RateDialog = GameManager.RateDialogPath;
@@ -34,13 +34,12 @@ public abstract class MenuSceneTest : GameTest, IDisposable
 
     protected MenuSceneTest()
     {
-        ResetMenuStatics();
         UtilsTemplates.Register(world);
-        MenuHooks.PlayMusic = (name, _) => music.Add(name);
-        MenuHooks.StopMusic = () => music.Add("stop");
-        MenuHooks.QuitApp = () => quits++;
-        MenuHooks.LoadAllAds = static () => { };
-        MenuHooks.CanShowRateDialog = static () => true;
+        MenuHooks.Of(world).PlayMusic = (name, _) => music.Add(name);
+        MenuHooks.Of(world).StopMusic = () => music.Add("stop");
+        MenuHooks.Of(world).QuitApp = () => quits++;
+        MenuHooks.Of(world).LoadAllAds = static () => { };
+        MenuHooks.Of(world).CanShowRateDialog = static () => true;
         GamePlayerPrefs.SetInt(NewUserRewardInfinitedLife, 1);
         manager = CreateManager();
         for (var n = 1; n <= 30; n++) levelFiles.Add(n);
@@ -128,18 +127,4 @@ public abstract class MenuSceneTest : GameTest, IDisposable
         return dialog;
     }
 
-    private static void ResetMenuStatics()
-    {
-        MenuHooks.ResetForTests();
-        Transition.ResetForTests();
-        UtilsWorld.ResetForTests();
-        SoundsManager.ResetForTests();
-        QuentaGame.ResetForTests();
-    }
-
-    public new void Dispose()
-    {
-        ResetMenuStatics();
-        base.Dispose();
-    }
 }

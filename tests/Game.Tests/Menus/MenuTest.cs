@@ -27,12 +27,12 @@ public abstract class MenuTest : GameTest
 
     protected MenuTest()
     {
-        MenuHooks.Services = services;
-        MenuHooks.PlaySoundFx = (name, _) => sounds.Add(name);
-        MenuHooks.ShowToast = (text, seconds) => toasts.Add((text, seconds));
-        MenuHooks.LoadSceneWithFade = (_, name) => scenesLoaded.Add(name);
-        MenuHooks.PauseMusic = () => music.Add("pause");
-        MenuHooks.ResumeMusic = () => music.Add("resume");
+        MenuHooks.Of(world).Services = services;
+        MenuHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
+        MenuHooks.Of(world).ShowToast = (text, seconds) => toasts.Add((text, seconds));
+        MenuHooks.Of(world).LoadSceneWithFade = (_, name) => scenesLoaded.Add(name);
+        MenuHooks.Of(world).PauseMusic = () => music.Add("pause");
+        MenuHooks.Of(world).ResumeMusic = () => music.Add("resume");
         // An established player: no new-player period of infinite lives in the way.
         GamePlayerPrefs.SetInt(GamePlayerPrefsKeys.NewUserRewardInfinitedLife, 1);
         manager = CreateManager();

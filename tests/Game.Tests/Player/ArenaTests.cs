@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Rendering.Cameras;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Levels;
 using Game.Player;
@@ -110,7 +111,7 @@ public class ArenaTests : PlayerTest
     {
         var hero = OpenArena();
         hero.health = 1;
-        GameManager.Instance!.totalBullets = 3;
+        GameManager.Instance!.Attempt.FillBullets(3);
         var stand = world.FindBehaviours<ArenaPowerUpStand>().Single(s => s.powerUp == kind).Entity;
 
         hero.Transform.Position = stand.Transform.Position + new Vector2(0f, 1.9f);

@@ -26,7 +26,7 @@ public class HeroAnimationTests : PlayerTest
         var hero = Hero();
         hero.bigMode = big;
 
-        Assert.Equal(expected, hero.GetCurrentAnimation(name));
+        Assert.Equal(expected, hero.Look.GetCurrentAnimation(name));
         Assert.True(HeroSkeleton.Data.HasAnimation(expected));
     }
 
@@ -48,7 +48,7 @@ public class HeroAnimationTests : PlayerTest
         Floor();
         Box(3f, 0f, 4f, 12f);
         var hero = Hero();
-        var skeleton = hero.skeletonAnimation!;
+        var skeleton = hero.Look.skeletonAnimation!;
         Assert.Equal("zhanli2", skeleton.CurrentAnimationName);
 
         hero.MoveRight(1f);
@@ -73,7 +73,7 @@ public class HeroAnimationTests : PlayerTest
         Box(-10f, 2f, 0.5f, 3f); // a ledge to walk off, high above the floor
         Floor(top: -10f);
         var hero = Hero(-1f, groundTop: 3f);
-        var skeleton = hero.skeletonAnimation!;
+        var skeleton = hero.Look.skeletonAnimation!;
         hero.MoveRight(1f);
         TickUntil(() => !hero.playerController!.collisions.below && hero.velocity.Y < 0f, 2);
         skeleton.SetAnimation(0, "run", true);
@@ -91,10 +91,10 @@ public class HeroAnimationTests : PlayerTest
         Floor();
         var hero = Hero();
         hero.Kill();
-        Assert.Equal("zhanli2", hero.skeletonAnimation!.CurrentAnimationName);
+        Assert.Equal("zhanli2", hero.Look.skeletonAnimation!.CurrentAnimationName);
 
         hero.RespawnAt(new Vector2(0f, 1f));
-        Assert.Equal("zhanli2", hero.skeletonAnimation.CurrentAnimationName);
+        Assert.Equal("zhanli2", hero.Look.skeletonAnimation.CurrentAnimationName);
     }
 
     [Fact]

@@ -14,8 +14,8 @@ public class HeroBadSetupTests : GameTest
     private void Playing()
     {
         var manager = CreateManager();
-        manager.gameState = GameState.Playing;
-        manager.totalBullets = 5;
+        manager.Attempt.EnterPlaying();
+        manager.Attempt.FillBullets(5);
     }
 
     private void NoErrors() => Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);

@@ -139,7 +139,7 @@ public class HeroHealthTests : PlayerTest
         Assert.True(hero.isSafeTime);
         RunSeconds(0.15);
         Assert.False(hero.isSafeTime);
-        Assert.Equal(Color.White, hero.skeletonAnimation!.Color);
+        Assert.Equal(Color.White, hero.Look.skeletonAnimation!.Color);
     }
 
     [Theory]
@@ -232,7 +232,7 @@ public class HeroHealthTests : PlayerTest
         for (var i = 0; i < 60; i++)
         {
             Tick();
-            greens.Add(hero.skeletonAnimation!.Color.G);
+            greens.Add(hero.Look.skeletonAnimation!.Color.G);
         }
 
         Assert.InRange(greens.Min(), 0.3f, 0.32f);
@@ -255,16 +255,16 @@ public class HeroHealthTests : PlayerTest
         Assert.False(hero.isPlaying);
         Assert.Equal(0, hero.health);
         Assert.Contains("PlayerDead", sounds);
-        Assert.True(hero.deadSprite!.ActiveSelf);
-        Assert.False(hero.skeletonAnimation!.Entity.ActiveSelf);
+        Assert.True(hero.Look.deadSprite!.ActiveSelf);
+        Assert.False(hero.Look.skeletonAnimation!.Entity.ActiveSelf);
         Assert.Equal(new Vector3(0f, 7f, 0f), hero.velocity);
         Assert.False(hero.bigMode);
         Assert.Equal(0, world.Prefs.GetInt("big_mode_enabled", -1));
         Assert.Equal(new Vector2(0.85f, 1.1f), hero.boxCollider!.Size);
 
         RunSeconds(1.55);
-        Assert.False(hero.deadSprite.ActiveSelf);
-        Assert.True(hero.skeletonAnimation.Entity.ActiveSelf);
+        Assert.False(hero.Look.deadSprite.ActiveSelf);
+        Assert.True(hero.Look.skeletonAnimation.Entity.ActiveSelf);
         Assert.True(hero.Transform.Position.Y < -1f); // fell through the floor
     }
 
@@ -319,7 +319,7 @@ public class HeroHealthTests : PlayerTest
     }
 
     [Theory]
-    [InlineData(HealthType.HitToKill, 3, 2)]    // the level's start health, after 0.2 s
+    [InlineData(HealthType.HitToKill, 3, 2)]    // the level's start health
     [InlineData(HealthType.HealthAmount, 10, 10)]
     public void StartHealthComesFromTheLevelOrTheMaximum(HealthType type, int maxHealth, int expected)
     {
@@ -363,7 +363,7 @@ public class HeroHealthTests : PlayerTest
 
         hero.GameFinish();
         Assert.False(hero.isPlaying);
-        Assert.Equal("run", hero.skeletonAnimation!.CurrentAnimationName);
+        Assert.Equal("run", hero.Look.skeletonAnimation!.CurrentAnimationName);
         RunSeconds(0.15);
         Assert.NotEqual(Vector2.Zero, hero.playerInput);
         RunSeconds(0.1);
@@ -383,14 +383,14 @@ public class HeroHealthTests : PlayerTest
         hero.EatRunShoesBooster();
         Assert.Equal(first + 6f, hero.firstJumpVelocity);
         Assert.Equal(second + 3f, hero.secondJumpVelocity);
-        Assert.True(hero.skeletonAnimation!.Ghosts.Enabled);
+        Assert.True(hero.Look.skeletonAnimation!.Ghosts.Enabled);
 
         RunSeconds(GameConfig.runShoesTime + 0.05);
 
         Assert.Equal(first, hero.firstJumpVelocity);
         Assert.Equal(second, hero.secondJumpVelocity);
         Assert.Equal(0f, hero.runShoesAddition);
-        Assert.False(hero.skeletonAnimation.Ghosts.Enabled);
+        Assert.False(hero.Look.skeletonAnimation.Ghosts.Enabled);
     }
 
     [Theory]
@@ -399,7 +399,7 @@ public class HeroHealthTests : PlayerTest
     public void TheShieldLastsTenSecondsOrTwentyAfterTheStartVideo(bool watchedVideo, int seconds)
     {
         var hero = StartedHero();
-        manager.watchStartBoosterAd = watchedVideo;
+        if (watchedVideo) manager.Attempt.GiveStartGift();
 
         hero.EatShieldBooster();
         Assert.True(hero.godMode);
@@ -452,10 +452,10 @@ public class HeroHealthTests : PlayerTest
         Assert.Equal(new Vector2(0f, 0.15f), hero.boxCollider.Offset);
         Assert.Equal(new Vector2(1.35f, 1.35f), hero.shieldObject!.Transform.LocalScale);
         Assert.Equal((1.4f - 0.03f) / 3f, hero.playerController!.horizontalRaySpacing, 4);
-        Assert.Equal("big-man", hero.skeletonAnimation!.CurrentAnimationName);
+        Assert.Equal("big-man", hero.Look.skeletonAnimation!.CurrentAnimationName);
 
         RunSeconds(1.2);
-        Assert.Equal("zhanli-big", hero.skeletonAnimation.CurrentAnimationName);
+        Assert.Equal("zhanli-big", hero.Look.skeletonAnimation.CurrentAnimationName);
         Assert.Equal(0f, Bottom(hero), 2);
     }
 

@@ -257,7 +257,7 @@ public class HeroMovementTests : PlayerTest
     {
         Floor();
         var hero = Hero();
-        Game.Flow.GameManager.Instance!.gameState = Game.Flow.GameState.Finish;
+        Game.Flow.GameManager.Instance!.Attempt.Finish();
 
         Hold(Key.D, 30);
         Press(Key.Space);

@@ -20,7 +20,7 @@ public abstract class PlayerTest : GameTest
 
     protected PlayerTest()
     {
-        GameManagerHooks.PlaySoundFx = (name, volume) => sounds.Add(name);
+        GameManagerHooks.Of(world).PlaySoundFx = (name, volume) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
     }
 
@@ -77,8 +77,8 @@ public abstract class PlayerTest : GameTest
     protected GameManager Playing(int bullets = 10)
     {
         var manager = CreateManager();
-        manager.gameState = GameState.Playing;
-        manager.totalBullets = bullets;
+        manager.Attempt.EnterPlaying();
+        manager.Attempt.FillBullets(bullets);
         return manager;
     }
 

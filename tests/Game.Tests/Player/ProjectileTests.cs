@@ -53,7 +53,7 @@ public class ProjectileTests : PlayerTest
     {
         Floor();
         var hero = Hero();
-        manager.totalBullets = 0;
+        manager.Attempt.FillBullets(0);
 
         Assert.False(hero.projectileAttack!.CanFire());
         Assert.False(hero.projectileAttack.Fire());
@@ -121,14 +121,14 @@ public class ProjectileTests : PlayerTest
 
         hero.BulletAttack();
         Tick();
-        Assert.Equal("shot", hero.skeletonAnimation!.CurrentAnimationName);
+        Assert.Equal("shot", hero.Look.skeletonAnimation!.CurrentAnimationName);
         Assert.Equal(0, LiveBullets());
 
         RunSeconds(0.1);
         Assert.Equal(1, LiveBullets());
         Assert.Contains("PlayerShoot", sounds);
         RunSeconds(0.2);
-        Assert.Equal("zhanli2", hero.skeletonAnimation.CurrentAnimationName);
+        Assert.Equal("zhanli2", hero.Look.skeletonAnimation.CurrentAnimationName);
     }
 
     [Theory]
@@ -249,13 +249,13 @@ public class ProjectileTests : PlayerTest
         var x = bullet.Transform.Position.X;
         var life = bullet.timeToLive;
 
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         RunSeconds(5);
 
         Assert.True(bullet.Entity.IsAlive);
         Assert.Equal(x, bullet.Transform.Position.X);
         Assert.Equal(life, bullet.timeToLive);
-        manager.isPauseGame = false;
+        manager.Attempt.Resume();
         RunSeconds(1.5);
         Assert.False(bullet.Entity.IsAlive);
     }

@@ -100,7 +100,7 @@ public sealed class AdOfferTests : GameTest
     [InlineData("gift stand", "InGame", false, "Ad not ready yet", false)]
     public void Each_place_offers_its_own_way(string place, string placement, bool interstitialPays, string? notReady, bool requestsAds)
     {
-        MenuHooks.ShowToast = (text, seconds) => toasts.Add((text, seconds));
+        MenuHooks.Of(world).ShowToast = (text, seconds) => toasts.Add((text, seconds));
         UtilsTemplates.Register(world);
         var offer = PlaceOffer(place);
 

@@ -4,6 +4,7 @@ using Game.Services;
 namespace Game.Tests.Services;
 
 /// <summary>How the plug-in's answers reach the game: stored on its thread, run on the next frame tick.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class AnswerDeliveryTests : ServicesTest
 {
     private const string Sku = "com.tollavex.ostra.fenno.coins.399";
@@ -315,7 +316,7 @@ public sealed class AnswerDeliveryTests : ServicesTest
     [Fact]
     public void A_plugin_that_throws_on_InitGame_leaves_the_bridge_without_services()
     {
-        QuentaGame.ResetForTests();
+        ForgetBridge();
         var broken = new FakeServicesPlugin();
         broken.Throws.Add("InitGame");
 
@@ -333,7 +334,7 @@ public sealed class AnswerDeliveryTests : ServicesTest
     [Fact]
     public void A_plugin_that_never_reports_its_start_does_not_hang_the_game()
     {
-        QuentaGame.ResetForTests();
+        ForgetBridge();
         var silent = new FakeServicesPlugin { AnswerInit = false };
 
         var other = CreateBridge(silent, b => b.initTimeoutSeconds = 0f);

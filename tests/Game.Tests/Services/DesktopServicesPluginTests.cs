@@ -278,7 +278,7 @@ public sealed class DesktopServicesPluginTests : ServicesTest
         Settle();
         plugin.Dispose();
 
-        QuentaGame.ResetForTests();
+        ForgetBridge();
         var next = CreateDesktopPlugin(settings, overlay, scheduler);
         var nextBridge = CreateBridge(next);
         Assert.True(next.WaitIdle(Patience));
@@ -440,7 +440,7 @@ public sealed class DesktopServicesPluginTests : ServicesTest
     {
         world.CreateEntity("Config").AddBehaviour<GameConfig>();
         var installed = new DesktopServicesSettings { AdLoadDelaySeconds = 0, NetworkAbsent = true };
-        DesktopServices.Install(DataFolder, installed, overlay);
+        DesktopServices.Install(world, DataFolder, installed, overlay);
 
         var made = world.CreateEntity("QuentaGame").AddBehaviour<QuentaGame>();
         Own((IDisposable)made.mActivityObject!);

@@ -25,8 +25,8 @@ public sealed class GameManagerServicesTests : ServicesTest
         var plugin = new FakeServicesPlugin();
         CreateBridge(plugin);
 
-        GameManagerHooks.RateUs();
-        GameManagerHooks.UpdateShowRateDialogTime();
+        GameManagerHooks.Of(world).RateUs();
+        GameManagerHooks.Of(world).UpdateShowRateDialogTime();
 
         Assert.Equal("RateUs", plugin.Last.Method);
         Assert.True(GamePlayerPrefs.TryGetMoment(GamePlayerPrefsKeys.LastShowRateDialogTime, out var shown));
@@ -38,6 +38,6 @@ public sealed class GameManagerServicesTests : ServicesTest
     {
         var manager = CreateManager();
         manager.LoadLevel();
-        GameManagerHooks.RateUs();
+        GameManagerHooks.Of(world).RateUs();
     }
 }

@@ -154,7 +154,8 @@ public sealed class QuentaGameRequestTests : ServicesTest
         Assert.Same(plugin, bridge.mActivityObject);
         Assert.Equal("InitGame", plugin.Calls[0].Method);
 
-        QuentaGame.ResetForTests();
+        ForgetBridge();
+        QuentaGame.PluginProvider = null;
         var plain = world.CreateEntity("QuentaGame").AddBehaviour<QuentaGame>();
         Assert.Null(plain.mActivityObject);
     }
@@ -197,7 +198,7 @@ public sealed class QuentaGameRequestTests : ServicesTest
         Assert.Contains(log.Lines, l => l.Message == "Quenta callback onInitOver");
         Assert.Contains(log.Lines, l => l.Message == "Quenta End initialization");
 
-        QuentaGame.ResetForTests();
+        ForgetBridge();
         var quietLog = log.Lines.Count;
         world.CreateEntity("QuentaGame").AddBehaviour<QuentaGame>(b => b.mActivityObject = new FakeServicesPlugin());
         Assert.Equal(quietLog, log.Lines.Count);

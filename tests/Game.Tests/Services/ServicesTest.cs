@@ -13,12 +13,6 @@ public abstract class ServicesTest : GameTest, IDisposable
     private readonly List<IDisposable> owned = [];
     private string? folder;
 
-    protected ServicesTest()
-    {
-        QuentaGame.ResetForTests();
-        PlayerInfoManager.ResetForTests();
-    }
-
     protected string DataFolder
     {
         get
@@ -36,6 +30,12 @@ public abstract class ServicesTest : GameTest, IDisposable
     {
         owned.Add(disposable);
         return disposable;
+    }
+
+    /// <summary>The world forgets its bridge, as a new run would; the next bridge made is the one found.</summary>
+    protected void ForgetBridge()
+    {
+        if (world.Services.TryGet<QuentaGame>(out var held)) world.Services.Unregister(held);
     }
 
     protected QuentaGame CreateBridge(IServicesPlugin? plugin, Action<QuentaGame>? configure = null) =>
@@ -59,8 +59,6 @@ public abstract class ServicesTest : GameTest, IDisposable
     public new void Dispose()
     {
         foreach (var disposable in owned) disposable.Dispose();
-        QuentaGame.ResetForTests();
-        PlayerInfoManager.ResetForTests();
         if (folder is not null)
         {
             try { Directory.Delete(folder, recursive: true); }

@@ -16,7 +16,7 @@ public class RenderedMusicTests : SoundTest
         {
             renders[name] = new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously);
             renderCalls[name] = 0;
-            SoundTracks.Register(name, () =>
+            SoundTracks.Of(world).Register(name, () =>
             {
                 renderCalls[name]++;
                 return renders[name].Task;

@@ -3,6 +3,7 @@ using Marrowby.Utils;
 
 namespace Game.Tests.Sound;
 
+[Collection(AllocationCollection.Name)]
 public class SoundAllocationTests : SoundTest
 {
     private long AllocatedOver(int ticks, Action? everyTenthTick = null)

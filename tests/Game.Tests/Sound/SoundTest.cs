@@ -9,7 +9,7 @@ namespace Game.Tests.Sound;
 /// A world with a few clips in its library, both switches on, and helpers to make the sounds
 /// manager and to look at what its pooled entities play.
 /// </summary>
-public abstract class SoundTest : GameTest, IDisposable
+public abstract class SoundTest : GameTest
 {
     protected const float EffectSeconds = 0.5f;
 
@@ -17,7 +17,6 @@ public abstract class SoundTest : GameTest, IDisposable
 
     protected SoundTest()
     {
-        ResetSound();
         audio = AudioSystem.For(world);
         foreach (var name in new[] { "Button", "CollectCoin", "GameFinish", "GameOver" }) audio.Clips.Register(Clip(name, EffectSeconds));
         foreach (var name in new[] { "MainMenu", "WorldBg1", "WorldBg2" }) audio.Clips.Register(Clip(name, 20f));
@@ -60,17 +59,4 @@ public abstract class SoundTest : GameTest, IDisposable
 
     protected static List<string> SoundingNames(SoundsManager manager) =>
         Sounding(manager).Where(s => s.audioSource!.IsPlaying).Select(s => s.audioSource!.Clip!.Name).ToList();
-
-    private static void ResetSound()
-    {
-        SoundsManager.ResetForTests();
-        SoundTracks.Clear();
-        UtilsWorld.ResetForTests();
-    }
-
-    public new void Dispose()
-    {
-        ResetSound();
-        base.Dispose();
-    }
 }

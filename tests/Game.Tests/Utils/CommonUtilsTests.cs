@@ -31,7 +31,7 @@ public class CommonUtilsTests : UtilsTest
     [InlineData(InternetReachability.ViaLocalAreaNetwork, true)]
     public void OnlyNoReachabilityAtAllMeansNoConnection(InternetReachability reachability, bool expected)
     {
-        GameDevice.Current = new FakeDeviceInfo { InternetReachability = reachability };
+        world.Services.Register<IDeviceInfo>(new FakeDeviceInfo { InternetReachability = reachability });
         Assert.Equal(expected, CommonUtils.IsThereConnection());
     }
 }

@@ -4,6 +4,7 @@ using Marrowby.Utils;
 
 namespace Game.Tests.Utils;
 
+[Collection(AllocationCollection.Name)]
 public class CryptoPlayerPrefsTests : GameTest
 {
     public CryptoPlayerPrefsTests() => GameManager.canCryptoInfo = true;
@@ -23,6 +24,37 @@ public class CryptoPlayerPrefsTests : GameTest
         // Cipher text worked out independently with the shipped key and vector.
         Assert.Equal("xNACNnJh1ZuJYm4qKHKL2A==", world.Prefs.GetString(CoinsHash));
         Assert.Equal(120, GamePlayerPrefs.GetInt("coins_number", 0));
+    }
+
+    [Fact]
+    public void AValueChangedAfterItWasReadIsReadAnew()
+    {
+        GamePlayerPrefs.SetInt("coins_number", 1);
+        Assert.Equal(1, GamePlayerPrefs.GetInt("coins_number", 0));
+
+        GamePlayerPrefs.SetInt("coins_number", 2);
+        Assert.Equal(2, GamePlayerPrefs.GetInt("coins_number", 0));
+
+        world.Prefs.SetString(CoinsHash, CryptoPlayerPrefs.Encrypt("3"));
+        Assert.Equal(3, GamePlayerPrefs.GetInt("coins_number", 0));
+
+        CryptoPlayerPrefs.Settings = new CryptoSettings("an0ther-key-of-32-bytes-length!!", "AAECAwQFBgcICQoLDA0ODw==");
+        world.Prefs.SetString(CoinsHash, CryptoPlayerPrefs.Encrypt("4"));
+        Assert.Equal(4, GamePlayerPrefs.GetInt("coins_number", 0));
+    }
+
+    [Fact]
+    public void ReadingAnUnchangedValueAgainAllocatesNothing()
+    {
+        GamePlayerPrefs.SetInt("coins_number", 120);
+        GamePlayerPrefs.GetInt("coins_number", 0);
+        GamePlayerPrefs.GetInt("sound_enabled", 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var read = GamePlayerPrefs.GetInt("coins_number", 0) + GamePlayerPrefs.GetInt("sound_enabled", 0);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(120, read);
     }
 
     [Theory]

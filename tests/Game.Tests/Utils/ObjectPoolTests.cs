@@ -116,7 +116,7 @@ public class ObjectPoolTests : GameTest
     public void InDebugModeACopyStillInItsCollisionStateIsReported()
     {
         var pool = CreatePool(0);
-        ObjectPool.AnimatorStateName = static _ => "Collision";
+        pool.AnimatorStateName = static _ => "Collision";
         GameManager.isDebugMode = true;
         Assert.NotNull(pool.GetObject());
         Assert.True(log.Contains("GetObject=====>error"));

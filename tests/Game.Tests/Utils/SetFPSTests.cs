@@ -11,7 +11,7 @@ public class SetFPSTests : UtilsTest
     [InlineData(true, GraphicsVendors.Amd, 45)]
     public void TheFrameRateIsFixedOrMatchedToTheMachine(bool autoAdapter, int vendor, int expected)
     {
-        GameDevice.Current = new FakeDeviceInfo { GraphicsVendorId = vendor, GraphicsMemoryMegabytes = 4096 };
+        world.Services.Register<IDeviceInfo>(new FakeDeviceInfo { GraphicsVendorId = vendor, GraphicsMemoryMegabytes = 4096 });
         world.Time.TargetFrameRate = 0;
         world.CreateEntity("Fps").AddBehaviour<SetFPS>(s => s.autoAdapter = autoAdapter);
         Tick();
@@ -21,7 +21,7 @@ public class SetFPSTests : UtilsTest
     [Fact]
     public void AFastMachineGetsSixtyAndTheTemplateCanAskForAnother()
     {
-        GameDevice.Current = new FakeDeviceInfo { GraphicsMemoryMegabytes = 8192, SystemMemoryMegabytes = 16384 };
+        world.Services.Register<IDeviceInfo>(new FakeDeviceInfo { GraphicsMemoryMegabytes = 8192, SystemMemoryMegabytes = 16384 });
         world.CreateEntity("Auto").AddBehaviour<SetFPS>(s => s.autoAdapter = true);
         Tick();
         Assert.Equal(60, world.Time.TargetFrameRate);
@@ -36,8 +36,8 @@ public class SetFPSTests : UtilsTest
     public void TheProcessWidthGoesToTheAnalytics(bool is64, string label)
     {
         var events = new List<string>();
-        UtilsHooks.Event = (id, text) => events.Add(id + " " + text);
-        GameDevice.Current = new FakeDeviceInfo { Is64BitProcess = is64 };
+        UtilsHooks.Of(world).Event = (id, text) => events.Add(id + " " + text);
+        world.Services.Register<IDeviceInfo>(new FakeDeviceInfo { Is64BitProcess = is64 });
         world.CreateEntity("Fps").AddBehaviour<SetFPS>();
         Tick();
         Assert.Equal(["Is64BitProcess " + label], events);

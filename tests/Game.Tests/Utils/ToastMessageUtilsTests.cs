@@ -102,7 +102,7 @@ public class ToastMessageUtilsTests : UtilsTest
     [Fact]
     public void WithoutTheUtilitiesSetUpAToastIsOnlyLogged()
     {
-        UtilsWorld.Current = null;
+        UtilsWorld.Forget(world);
         ShowMessage("lost", Position.bottom, 1f);
         Assert.Empty(Toasts());
         Assert.True(log.Contains("lost"));

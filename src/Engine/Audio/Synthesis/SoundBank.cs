@@ -35,7 +35,8 @@ public sealed class SoundBank
     /// Loads a content folder. <paramref name="requiredNames"/> are the names the caller will
     /// play; any of them with neither an effect file nor a score is reported and gets a click.
     /// </summary>
-    public static SoundBank LoadAll(string contentFolder, IEnumerable<string>? requiredNames = null)
+    /// <param name="musicCache">Where rendered tracks are kept between runs; null renders every track each run.</param>
+    public static SoundBank LoadAll(string contentFolder, IEnumerable<string>? requiredNames = null, MusicCache? musicCache = null)
     {
         var bank = new SoundBank();
         var effectFiles = Definitions(contentFolder, EffectsFolder, EffectExtension);
@@ -50,10 +51,11 @@ public sealed class SoundBank
         foreach (var path in Definitions(contentFolder, MusicFolder, ScoreExtension))
         {
             var name = Path.GetFileNameWithoutExtension(path);
-            var score = LoadScore(path, name);
+            var (score, key) = LoadScore(path, name);
             bank.loopStarts[name] = score?.LoopStartSeconds ?? 0;
             bank.music[name] = new Lazy<Task<AudioClip>>(() => Task.Factory.StartNew(
-                () => RenderMusic(score, name), CancellationToken.None, TaskCreationOptions.DenyChildAttach, renderScheduler));
+                () => score is null ? StandInClips.MusicClick(name) : musicCache?.TryRead(name, key) ?? RenderMusic(score, name, musicCache, key),
+                CancellationToken.None, TaskCreationOptions.DenyChildAttach, renderScheduler));
         }
         foreach (var name in requiredNames ?? [])
         {
@@ -129,27 +131,30 @@ public sealed class SoundBank
         }
     }
 
-    private static Score? LoadScore(string path, string name)
+    // The score and the key its rendered track is kept under.
+    private static (Score? Score, string Key) LoadScore(string path, string name)
     {
         var shown = Path.Combine(MusicFolder, Path.GetFileName(path));
         try
         {
-            return ScoreParser.Parse(File.ReadAllText(path), shown, name);
+            var text = File.ReadAllText(path);
+            return (ScoreParser.Parse(text, shown, name), MusicCache.Key(text));
         }
         catch (Exception e) when (e is SoundDefinitionException or IOException or UnauthorizedAccessException)
         {
             var reason = e is SoundDefinitionException ? e.Message : $"{shown}: {e.Message}";
             Log.Error($"Music definition {reason}; a tick plays instead");
-            return null;
+            return (null, "");
         }
     }
 
-    private static AudioClip RenderMusic(Score? score, string name)
+    private static AudioClip RenderMusic(Score score, string name, MusicCache? cache, string key)
     {
-        if (score is null) return StandInClips.MusicClick(name);
         try
         {
-            return MusicRenderer.Render(score, renderScheduler);
+            var clip = MusicRenderer.Render(score, renderScheduler);
+            cache?.Write(key, clip);
+            return clip;
         }
         catch (Exception e) when (e is SoundDefinitionException or ArgumentException or OutOfMemoryException)
         {

@@ -12,6 +12,13 @@ namespace Engine.Rendering.Animation;
 /// each tick, after game logic, so a trigger set anywhere in a tick acts in that tick. Enabling
 /// it (again) starts over from the default state with default parameters, which is what a
 /// pooled object wants.
+/// <para>
+/// Far from the main camera's view, an animator in a state that only turns the pages of its
+/// sprite (no events, no motion, no alpha, no transition that fires on time) sleeps: nothing it
+/// does can be seen or heard. It wakes, caught up by the time it slept, when its sprite comes
+/// near the view or when anything asks it for its time or sets it, so it is at the frame it
+/// would have been at had it never slept.
+/// </para>
 /// </summary>
 public sealed class Animator : Behaviour, IFrameAnimated
 {
@@ -27,6 +34,9 @@ public sealed class Animator : Behaviour, IFrameAnimated
     private float restRotation;
     private AnimatorState? movedBy;
     private HashSet<string>? reportedNames;
+    private RenderingSystem? system;
+    private float speed = 1f;
+    private bool useUnscaledTime;
 
     public AnimatorController? Controller
     {
@@ -34,15 +44,32 @@ public sealed class Animator : Behaviour, IFrameAnimated
         set
         {
             if (controller == value) return;
+            Wake();
             controller = value;
             if (IsActiveAndEnabled) Rebind();
         }
     }
 
     /// <summary>Playback speed of every state.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            Wake();
+            speed = value;
+        }
+    }
 
-    public bool UseUnscaledTime { get; set; }
+    public bool UseUnscaledTime
+    {
+        get => useUnscaledTime;
+        set
+        {
+            Wake();
+            useUnscaledTime = value;
+        }
+    }
 
     /// <summary>Called with the new state's name whenever a state is entered.</summary>
     public Action<Animator, string>? StateEntered { get; set; }
@@ -51,10 +78,24 @@ public sealed class Animator : Behaviour, IFrameAnimated
     public string? CurrentStateName => CurrentState?.Name;
 
     /// <summary>Seconds since the current state was entered (scaled by the speeds).</summary>
-    public float StateTime => stateTime;
+    public float StateTime
+    {
+        get
+        {
+            Wake();
+            return stateTime;
+        }
+    }
 
     /// <summary>Playback of the current state in cycles: 0.5 halfway through the first, 2.25 a quarter into the third.</summary>
-    public float NormalizedTime => CurrentState is { } s ? stateTime / s.Duration : 0f;
+    public float NormalizedTime
+    {
+        get
+        {
+            Wake();
+            return CurrentState is { } s ? stateTime / s.Duration : 0f;
+        }
+    }
 
     public bool IsInState(string name) => CurrentStateName == name;
 
@@ -71,6 +112,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
             Report("state", stateName);
             return;
         }
+        Wake();
         Enter(index, normalizedTime * controller!.States[index].Duration);
     }
 
@@ -87,13 +129,14 @@ public sealed class Animator : Behaviour, IFrameAnimated
 
     protected internal override void OnEnable()
     {
-        RenderingSystem.Of(World).Register(this);
+        system = RenderingSystem.Of(World);
+        system.Register(this);
         Rebind();
     }
 
     protected internal override void OnDisable()
     {
-        RenderingSystem.Of(World).Unregister(this);
+        system?.Unregister(this);
         RestoreRestPose();
         hasRestPose = false;
     }
@@ -103,9 +146,9 @@ public sealed class Animator : Behaviour, IFrameAnimated
         if (controller is null || current < 0) return;
         controller.EnsureResolved();
         var state = controller.States[current];
-        var before = NormalizedTime;
-        stateTime += (UseUnscaledTime ? unscaledDeltaTime : deltaTime) * Speed * state.Speed;
-        var now = NormalizedTime;
+        var before = stateTime / state.Duration;
+        stateTime += (useUnscaledTime ? unscaledDeltaTime : deltaTime) * speed * state.Speed;
+        var now = stateTime / state.Duration;
 
         var entered = current;
         FireEvents(state, before, now, inclusive: false);
@@ -113,6 +156,38 @@ public sealed class Animator : Behaviour, IFrameAnimated
 
         if (TryTransition(before, now, out var destination)) Enter(destination, 0f);
         else Apply(state);
+    }
+
+    /// <summary>Asleep in its world's rendering system, since the (scaled, unscaled) times it had been advanced to.</summary>
+    internal bool IsAsleep { get; set; }
+    internal double SleptAt { get; set; }
+    internal double SleptAtUnscaled { get; set; }
+
+    /// <summary>The sprite renderer whose pages it turns, which decides whether it may sleep.</summary>
+    internal SpriteRenderer? DrivenRenderer => spriteRenderer;
+
+    /// <summary>Whether what it does until it is next touched is only to turn its sprite's pages.</summary>
+    internal bool IsQuiet
+    {
+        get
+        {
+            if (controller is null || current < 0 || spriteRenderer is null) return false;
+            var state = controller.States[current];
+            if (state.Events.Count > 0 || state.HasTransformMotion || state.Alpha is not null) return false;
+            return !FiresOnTime(state.Transitions) && !FiresOnTime(controller.AnyStateTransitions);
+        }
+    }
+
+    private static bool FiresOnTime(IReadOnlyList<AnimatorTransition> transitions)
+    {
+        for (var i = 0; i < transitions.Count; i++)
+            if (transitions[i].HasExitTime) return true;
+        return false;
+    }
+
+    private void Wake()
+    {
+        if (IsAsleep) system?.Wake(this);
     }
 
     private void Rebind()
@@ -138,7 +213,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
         Apply(state);
         StateEntered?.Invoke(this, state.Name);
         if (current != index) return;
-        var at = NormalizedTime;
+        var at = stateTime / state.Duration;
         FireEvents(state, at, at, inclusive: true);
     }
 
@@ -257,6 +332,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
 
     private void Set(string name, float value, AnimatorParameterType type)
     {
+        Wake();
         var index = controller?.ParameterIndex(name) ?? -1;
         if (index < 0) { Report("parameter", name); return; }
         var parameter = controller!.Parameters[index];

@@ -36,12 +36,12 @@ public static class BearArt
         d.AddPart(FrontArm, Folder + "arm", Body, new Vector2(-0.75f, 1.4f));
         d.AddPart(HeldStone, Folder + "stone", FrontArm, new Vector2(0f, -1.0f));
 
-        var breath = Clip(d, BearBoss.BreathName, 0);
+        var breath = Clip(d, BearPoses.Breath, 0);
         breath.Key(Body, 0f).Key(Body, 0.8f, scale: new Vector2(1.02f, 1.04f), ease: Ease.InOutSine).Key(Body, 1.6f, ease: Ease.InOutSine);
         breath.Key(Head, 0f).Key(Head, 0.8f, new Vector2(0f, 0.05f), 3f, ease: Ease.InOutSine).Key(Head, 1.6f, ease: Ease.InOutSine);
         breath.Key(FrontArm, 0f).Key(FrontArm, 0.8f, rotation: 4f).Key(FrontArm, 1.6f);
 
-        var move = Clip(d, BearBoss.MoveName, 0);
+        var move = Clip(d, BearPoses.Move, 0);
         move.Key(FrontLeg, 0f, rotation: 22f).Key(FrontLeg, 0.4f, rotation: -22f).Key(FrontLeg, 0.8f, rotation: 22f);
         move.Key(BackLeg, 0f, rotation: -22f).Key(BackLeg, 0.4f, rotation: 22f).Key(BackLeg, 0.8f, rotation: -22f);
         move.Key(FrontArm, 0f, rotation: -18f).Key(FrontArm, 0.4f, rotation: 18f).Key(FrontArm, 0.8f, rotation: -18f);
@@ -49,14 +49,14 @@ public static class BearArt
         move.Key(Body, 0f).Key(Body, 0.2f, new Vector2(0f, 0.07f), 3f).Key(Body, 0.4f).Key(Body, 0.6f, new Vector2(0f, 0.07f), -3f).Key(Body, 0.8f);
 
         // Paw raised behind the head, then brought down in front: the hit test comes early in the swing.
-        var attack = Clip(d, BearBoss.AttackName, 1);
+        var attack = Clip(d, BearPoses.Attack, 1);
         attack.Key(FrontArm, 0f).Key(FrontArm, 0.08f, rotation: 150f, ease: Ease.OutQuad).Key(FrontArm, 0.2f, rotation: -95f, ease: Ease.InQuad)
             .Key(FrontArm, 0.5f, rotation: -70f);
         attack.Key(Body, 0f).Key(Body, 0.08f, rotation: -8f).Key(Body, 0.2f, new Vector2(-0.1f, 0f), 10f).Key(Body, 0.5f, rotation: 6f);
         attack.Key(Head, 0f).Key(Head, 0.2f, new Vector2(-0.05f, -0.05f), 8f).Key(Head, 0.5f);
 
         // A slow wind-up with the stone high behind, so a player sees the throw coming, then the release at 1.4 s.
-        var shot = Clip(d, BearBoss.ShotName, 1, hideStone: false);
+        var shot = Clip(d, BearPoses.Shot, 1, hideStone: false);
         shot.Key(HeldStone, 0f, alpha: 0f).Key(HeldStone, 0.3f, alpha: 0f).Key(HeldStone, 0.32f).Key(HeldStone, BearBoss.StoneLeaves - 0.02f)
             .Key(HeldStone, BearBoss.StoneLeaves, alpha: 0f);
         shot.Key(FrontArm, 0f).Key(FrontArm, 0.3f, rotation: -20f).Key(FrontArm, 1.1f, rotation: 165f, ease: Ease.OutQuad)
@@ -65,7 +65,7 @@ public static class BearArt
             .Key(Body, BearBoss.StoneLeaves, new Vector2(-0.1f, 0f), 10f).Key(Body, BearBoss.ThrowEnds);
         shot.Key(Head, 0f).Key(Head, 1.1f, rotation: -8f).Key(Head, BearBoss.StoneLeaves, rotation: 10f).Key(Head, BearBoss.ThrowEnds);
 
-        var death = Clip(d, BearBoss.DeathName, 1);
+        var death = Clip(d, BearPoses.Death, 1);
         death.Key(Body, 0f).Key(Body, 0.25f, new Vector2(0f, 0.1f), 8f, ease: Ease.OutQuad)
             .Key(Body, 0.8f, new Vector2(0.6f, -0.35f), -88f, ease: Ease.OutBounce);
         death.Key(Head, 0f).Key(Head, 0.8f, rotation: 25f);

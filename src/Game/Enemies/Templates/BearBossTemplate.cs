@@ -54,16 +54,20 @@ public static class BearBossTemplate
         var skeleton = art.AddBehaviour<SkeletonAnimation>(s =>
         {
             s.Data = BearArt.Data;
-            s.StartingAnimation = BearBoss.BreathName;
+            s.StartingAnimation = BearPoses.Breath;
             s.OrderInLayer = 5;
         });
         // The reach is in front, at chest height; stones leave from the paw at the height bullets fly.
         var reach = boss.CreateChild("CenterPoint", new Vector2(-0.9f, 1.1f));
         var paw = boss.CreateChild("AttackPoint", new Vector2(-1.3f, 0.6f));
 
+        boss.AddBehaviour<MonsterLook>(l =>
+        {
+            l.skeletonArt = skeleton;
+            l.Poses = BearPoses.Table;
+        });
         boss.AddBehaviour<BearBoss>(b =>
         {
-            b.skeletonArt = skeleton;
             b.health = Health;
             b.playerLayer = LayerMask.FromLayer(GameLayers.Player);
             b.distanceDetectPlayer = 14f;

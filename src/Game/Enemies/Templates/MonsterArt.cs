@@ -31,9 +31,9 @@ public static class MonsterArt
     {
         var data = new SkeletonData("monster_normal");
         data.AddPart(Body, "monster/normal/walk_0");
-        data.AddFrameAnimation(MonsterNormal.MoveAnimation, WalkFps, 0, Frames("monster/normal/walk_", 4));
+        data.AddFrameAnimation(WalkerPoses.Move, WalkFps, 0, Frames("monster/normal/walk_", 4));
         // The stomp: flattened at once, then a pancake for the rest of the squash.
-        data.AddFrameAnimation(MonsterNormal.DeathAnimation, 10f, 1, Frames("monster/normal/squash_", 2));
+        data.AddFrameAnimation(WalkerPoses.Death, 10f, 1, Frames("monster/normal/squash_", 2));
         return data;
     }
 
@@ -41,10 +41,10 @@ public static class MonsterArt
     {
         var data = new SkeletonData("monster_hedgepig");
         data.AddPart(Body, "monster/hedgepig/run_0");
-        data.AddFrameAnimation(MonsterHedgepig.ArmatureRun, RunFps, 0, Frames("monster/hedgepig/run_", 4));
+        data.AddFrameAnimation(HedgepigPoses.Run, RunFps, 0, Frames("monster/hedgepig/run_", 4));
         // Crouch, bristle, recoil, a tenth of a second each: the quill leaves as the pose ends.
-        data.AddFrameAnimation(MonsterHedgepig.ArmatureShoot, 3f / MonsterHedgepig.ShotDelay, 1, Frames("monster/hedgepig/shoot_", 3));
-        data.AddFrameAnimation(MonsterHedgepig.ArmatureDeath, 6f, 1, Frames("monster/hedgepig/death_", 2));
+        data.AddFrameAnimation(HedgepigPoses.Shoot, 3f / MonsterHedgepig.ShotDelay, 1, Frames("monster/hedgepig/shoot_", 3));
+        data.AddFrameAnimation(HedgepigPoses.Death, 6f, 1, Frames("monster/hedgepig/death_", 2));
         return data;
     }
 
@@ -84,7 +84,7 @@ public static class MonsterArt
     private static AnimatorController BuildSpider()
     {
         var c = new AnimatorController("monster_spider").AddTrigger("dead");
-        c.AddState(MonsterSpider.HangState).SetFrames(6f, "monster/spider/hang_0", "monster/spider/hang_1", "monster/spider/hang_0", "monster/spider/hang_2");
+        c.AddState(SpiderPoses.Hang).SetFrames(6f, "monster/spider/hang_0", "monster/spider/hang_1", "monster/spider/hang_0", "monster/spider/hang_2");
         c.AddState("dead").SetFrames(1f, "monster/spider/dead_0").SetLoop(false);
         c.AddAnyStateTransition("dead").WhenTrigger("dead");
         return c;

@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
 using Game.LevelObjects.Templates;
+using Marrowby.Utils;
 
 namespace Game.Enemies.Templates;
 
@@ -18,6 +19,7 @@ public static class MonsterEffectTemplates
                 size: new(0.15f, 0.28f), endSizeScale: 0.3f, from: new Color(1f, 0.95f, 0.6f, 1f), to: new Color(1f, 0.6f, 0.3f, 0f));
             p.StartRotation = new FloatRange(0f, 90f);
         });
+        EffectLifetime.EndWithParticles(hurt);
         return hurt;
     }
 
@@ -44,6 +46,7 @@ public static class MonsterEffectTemplates
                 size: new(0.2f, 0.3f), endSizeScale: 0.4f, from: new Color(1f, 0.9f, 0.4f, 1f), to: new Color(1f, 0.9f, 0.4f, 0f));
             p.StopAction = ParticleStopAction.None;
         });
+        EffectLifetime.EndWithParticles(poof);
         return poof;
     }
 }

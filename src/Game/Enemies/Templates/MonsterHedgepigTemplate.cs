@@ -16,13 +16,17 @@ public static class MonsterHedgepigTemplate
     public static Entity Build(World world)
     {
         var monster = WalkingBody.Build(world, "MonsterHedgepig", Box);
-        var (armature, flinch) = WalkingBody.AddArmature(monster, MonsterArt.Hedgepig, MonsterHedgepig.ArmatureRun);
+        var (armature, flinch) = WalkingBody.AddArmature(monster, MonsterArt.Hedgepig, HedgepigPoses.Run);
         // Just above the snout, at the front (the left of the art): at the height the hero's bullets fly.
         var muzzle = monster.CreateChild("PointSpawn", new Vector2(-0.5f, 0.4f));
+        monster.AddBehaviour<MonsterLook>(l =>
+        {
+            l.armature = armature;
+            l.animator = flinch;
+            l.Poses = HedgepigPoses.Table;
+        });
         monster.AddBehaviour<MonsterHedgepig>(m =>
         {
-            m.armature = armature;
-            m.animator = flinch;
             m.moveSpeed = 2f;
             m.scoreToAdd = 200;
             m.isUseProjectile = true;

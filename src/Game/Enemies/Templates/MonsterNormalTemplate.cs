@@ -11,11 +11,15 @@ public static class MonsterNormalTemplate
     public static Entity Build(World world)
     {
         var monster = WalkingBody.Build(world, "MonsterNormal", Box);
-        var (armature, flinch) = WalkingBody.AddArmature(monster, MonsterArt.Walker, MonsterNormal.MoveAnimation);
+        var (armature, flinch) = WalkingBody.AddArmature(monster, MonsterArt.Walker, WalkerPoses.Move);
+        monster.AddBehaviour<MonsterLook>(l =>
+        {
+            l.armature = armature;
+            l.animator = flinch;
+            l.Poses = WalkerPoses.Table;
+        });
         monster.AddBehaviour<MonsterNormal>(m =>
         {
-            m.armature = armature;
-            m.animator = flinch;
             m.haveHeadKillFrame = true;
             WalkingBody.Standard(m, world);
         });

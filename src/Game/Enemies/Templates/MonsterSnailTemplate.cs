@@ -20,9 +20,13 @@ public static class MonsterSnailTemplate
             s.OrderInLayer = 5;
         });
         var animator = art.AddBehaviour<Animator>(a => a.Controller = MonsterArt.Snail);
+        monster.AddBehaviour<MonsterLook>(l =>
+        {
+            l.animator = animator;
+            l.Poses = SnailPoses.Table;
+        });
         monster.AddBehaviour<MonsterSnail>(m =>
         {
-            m.animator = animator;
             m.maxHitToKill = 2;
             m.moveSpeed = 1.5f;
             m.scoreToAdd = 150;

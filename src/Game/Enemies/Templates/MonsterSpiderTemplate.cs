@@ -74,10 +74,14 @@ public static class MonsterSpiderTemplate
         });
         head.AddBehaviour<KillOnHead>();
 
+        spider.AddBehaviour<MonsterLook>(l =>
+        {
+            l.animator = animator;
+            l.Poses = SpiderPoses.Table;
+        });
         spider.AddBehaviour<MonsterSpider>(m =>
         {
             m.linePoint = tie;
-            m.animator = animator;
             m.deadSound = "MonsterDead";
             m.deadFx = world.Templates.Load(MonsterTemplates.MonsterDeath);
         });

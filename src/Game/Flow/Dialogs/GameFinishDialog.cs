@@ -47,7 +47,7 @@ public sealed class GameFinishDialog : Behaviour
             score += 1;
             timer -= 1;
             Write();
-            GameManagerHooks.PlaySoundFx(countingSound, countingSoundVolume);
+            GameManagerHooks.Of(World).PlaySoundFx(countingSound, countingSoundVolume);
         }
         buttonsPanel?.SetActive(true);
     }

@@ -44,7 +44,7 @@ public sealed class LoseDialog : BaseDialog
     protected override void OnStart()
     {
         base.OnStart();
-        MenuHooks.PauseMusic();
+        MenuHooks.Of(World).PauseMusic();
         StartSequence(ShowNoAds());
     }
 

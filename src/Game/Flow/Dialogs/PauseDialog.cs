@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Seams;
@@ -33,7 +34,7 @@ public sealed class PauseDialog : BaseDialog
     protected override void OnStart()
     {
         base.OnStart();
-        MenuHooks.PauseMusic();
+        MenuHooks.Of(World).PauseMusic();
     }
 
     /// <summary>
@@ -77,10 +78,10 @@ public sealed class PauseDialog : BaseDialog
         Resume(pausedPlay);
     }
 
-    private static void Resume(bool play)
+    private void Resume(bool play)
     {
-        if (play && Manager is { } manager) manager.isPauseGame = false;
-        MenuHooks.ResumeMusic();
+        if (play && Manager is { } manager) manager.Attempt.Resume();
+        MenuHooks.Of(World).ResumeMusic();
     }
 
     private void AcceptLeave()
@@ -98,9 +99,9 @@ public sealed class PauseDialog : BaseDialog
         var manager = Manager;
         // A lost attempt has paid its life and a won one owes none: only one still in play costs a life to leave.
         var inPlay = manager is { gameState: GameState.Playing };
-        if (ResultTexts.InChallenge && manager is not null) manager.gameState = GameState.Home;
+        if (ResultTexts.InChallenge && manager is not null) manager.Attempt.GoHome();
         if (inPlay) manager!.livesSystem?.RemoveLife();
         ResultFlow.LeaveLevel(World, sceneTransition);
-        if (manager is not null) manager.isPauseGame = false;
+        if (manager is not null) manager.Attempt.Resume();
     }
 }

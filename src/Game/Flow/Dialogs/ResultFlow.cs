@@ -13,7 +13,7 @@ public static class ResultFlow
     public static void LeaveLevel(World world, SceneTransition? transition)
     {
         if (transition.Exists()) transition!.PerformTransition();
-        else MenuHooks.LoadSceneWithFade(world, ResultDialogPaths.LevelMapScene);
+        else MenuHooks.Of(world).LoadSceneWithFade(world, ResultDialogPaths.LevelMapScene);
     }
 
     /// <summary>A transition component that leads to the level map, for a template's root.</summary>

@@ -53,7 +53,7 @@ public sealed class ReviveDialog : BaseDialog
     {
         Placement = QuentaAdPosition.POSITION_LEVEL_REVIVE,
         OrInterstitial = true,
-        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+        Toast = MenuHooks.ShowToastInCurrentWorld,
     };
 
     private static GameManager? Manager => GameManager.Instance;
@@ -75,7 +75,7 @@ public sealed class ReviveDialog : BaseDialog
         reviveCost = PriceFor(manager?.costReviveTimes ?? 0);
         if (reviveCostText.Exists()) reviveCostText!.Text = reviveCost.ToString(CultureInfo.InvariantCulture);
         StartSequence(ShowWidget());
-        MenuHooks.PauseMusic();
+        MenuHooks.Of(World).PauseMusic();
 
         ChooseButtons(manager);
         var paidBefore = (manager?.costReviveTimes ?? 0) > 0;
@@ -141,7 +141,7 @@ public sealed class ReviveDialog : BaseDialog
         if (!CanAnswer()) return;
         if (PlayerInfoManager.UpdateReviveByVideoNumber(0) >= GameConfig.maxReviveByVideoNumber)
         {
-            MenuHooks.ShowToast(DailyLimitMessage, 1f);
+            MenuHooks.Of(World).ShowToast(DailyLimitMessage, 1f);
             return;
         }
         if (GameManager.isDebugMode)

@@ -70,7 +70,7 @@ public sealed class WinDialog : BaseDialog
     {
         base.OnStart();
         buttonsPanel?.SetActive(false);
-        MenuHooks.PauseMusic();
+        MenuHooks.Of(World).PauseMusic();
     }
 
     // ----- what the game scene shows -----
@@ -88,7 +88,7 @@ public sealed class WinDialog : BaseDialog
             var star = all[i];
             After(starTimes[i], () => FlyIn(star));
             var sound = StarSounds[i];
-            After(starSoundTimes[i], () => MenuHooks.PlaySoundFx(sound, 1f));
+            After(starSoundTimes[i], () => MenuHooks.Of(World).PlaySoundFx(sound, 1f));
         }
         NextFrame(ShowButtons);
     }

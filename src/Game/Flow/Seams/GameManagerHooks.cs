@@ -11,47 +11,38 @@ namespace Game.Flow.Seams;
 /// manager, the services bridge, the player records and the frame-rate display. Each is the
 /// real call (a service that does not exist yet does nothing); tests replace any of them.
 /// </summary>
-public static class GameManagerHooks
+public sealed class GameManagerHooks
 {
+    /// <summary>The world's table, holding the real calls until a test or the app puts in others.</summary>
+    public static GameManagerHooks Of(World world) => world.Services.GetOrAdd(static () => new GameManagerHooks());
+
     /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
-    public static Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
+    public Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
 
     /// <summary><c>SoundsManager.PlayMusic(name, volume)</c>.</summary>
-    public static Action<string, float> PlayMusic { get; set; } = SoundsManager.PlayMusic;
+    public Action<string, float> PlayMusic { get; set; } = SoundsManager.PlayMusic;
 
     /// <summary><c>SoundsManager.StopMusic()</c>.</summary>
-    public static Action StopMusic { get; set; } = SoundsManager.StopMusic;
+    public Action StopMusic { get; set; } = SoundsManager.StopMusic;
 
     /// <summary><c>SoundsManager.ResumeMusic()</c>.</summary>
-    public static Action ResumeMusic { get; set; } = SoundsManager.ResumeMusic;
+    public Action ResumeMusic { get; set; } = SoundsManager.ResumeMusic;
 
     /// <summary><c>QuentaGame.StartLevel(level)</c>, the level funnel's first step.</summary>
-    public static Action<string> StartLevel { get; set; } = BridgeStartLevel;
+    public Action<string> StartLevel { get; set; } = BridgeStartLevel;
 
     /// <summary><c>QuentaGame.RateUs()</c>.</summary>
-    public static Action RateUs { get; set; } = BridgeRateUs;
+    public Action RateUs { get; set; } = BridgeRateUs;
 
     /// <summary><c>PlayerInfoManager.UpdateShowRateDialogTime()</c>.</summary>
-    public static Action UpdateShowRateDialogTime { get; set; } = PlayerInfoManager.UpdateShowRateDialogTime;
+    public Action UpdateShowRateDialogTime { get; set; } = PlayerInfoManager.UpdateShowRateDialogTime;
 
     /// <summary>Adds the frame-rate display to the entity made for it.</summary>
-    public static Action<Entity> AttachFpsDisplay { get; set; } = AttachFpsCounter;
+    public Action<Entity> AttachFpsDisplay { get; set; } = AttachFpsCounter;
 
     private static void AttachFpsCounter(Entity display) => display.AddBehaviour<FPSOnGUIText>();
 
     private static void BridgeStartLevel(string level) => QuentaGame.Instance?.StartLevel(level);
 
     private static void BridgeRateUs() => QuentaGame.Instance?.RateUs();
-
-    internal static void ResetForTests()
-    {
-        PlaySoundFx = SoundsManager.PlaySoundFx;
-        PlayMusic = SoundsManager.PlayMusic;
-        StopMusic = SoundsManager.StopMusic;
-        ResumeMusic = SoundsManager.ResumeMusic;
-        StartLevel = BridgeStartLevel;
-        RateUs = BridgeRateUs;
-        UpdateShowRateDialogTime = PlayerInfoManager.UpdateShowRateDialogTime;
-        AttachFpsDisplay = AttachFpsCounter;
-    }
 }

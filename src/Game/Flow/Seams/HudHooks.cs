@@ -8,17 +8,20 @@ namespace Game.Flow.Seams;
 /// Calls the HUD and the in-game menu make into the utilities: toasts and the scene transition
 /// out of a level. Tests replace them.
 /// </summary>
-public static class HudHooks
+public sealed class HudHooks
 {
+    /// <summary>The world's table, holding the real calls until a test puts in others.</summary>
+    public static HudHooks Of(World world) => world.Services.GetOrAdd(static () => new HudHooks());
+
     public const string LevelMapScene = "Level";
     public const string GameSceneName = "GameScene";
     private const float FadeSeconds = 1f;
 
     /// <summary><c>ToastMessageUtils.ShowMessage(text, bottom, seconds)</c>.</summary>
-    public static Action<string, float> ShowToast { get; set; } = DefaultShowToast;
+    public Action<string, float> ShowToast { get; set; } = DefaultShowToast;
 
     /// <summary>The scene transition set on the game scene (<c>SceneTransition</c>): out of the level, to the map.</summary>
-    public static Action<World> LeaveLevel { get; set; } = DefaultLeaveLevel;
+    public Action<World> LeaveLevel { get; set; } = DefaultLeaveLevel;
 
     private static void DefaultShowToast(string text, float seconds) =>
         ToastMessageUtils.ShowMessage(text, ToastMessageUtils.Position.bottom, seconds);
@@ -31,13 +34,7 @@ public static class HudHooks
             transition.PerformTransition();
             return;
         }
-        if (UtilsWorld.Current == world) Transition.LoadLevel(LevelMapScene, FadeSeconds, Color.Black);
+        if (UtilsWorld.IsSetUp(world)) Transition.LoadLevel(LevelMapScene, FadeSeconds, Color.Black);
         else if (world.Scenes.Exists(LevelMapScene)) world.Scenes.Load(LevelMapScene);
-    }
-
-    internal static void ResetForTests()
-    {
-        ShowToast = DefaultShowToast;
-        LeaveLevel = DefaultLeaveLevel;
     }
 }

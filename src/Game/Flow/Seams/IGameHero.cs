@@ -20,6 +20,9 @@ public interface IGameHero
     /// <summary>Death: the hero stops playing and shows it.</summary>
     void Kill();
 
+    /// <summary>Takes the start health the level chose (its <c>StartPlayerHealth</c>); the level hands it to him as it places him at its start.</summary>
+    void TakeStartHealth();
+
     /// <summary>Back to life at <paramref name="pos"/>, playing, with health reset.</summary>
     void RespawnAt(Vector2 pos);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Runtime;
 using Game.Flow;
-using Game.Levels;
 
 namespace Game.LevelObjects.Backgrounds;
 
@@ -13,7 +12,7 @@ namespace Game.LevelObjects.Backgrounds;
 public abstract class ParallaxController : Behaviour
 {
     public Entity? target;
-    [RuntimeState] public float startPosX;
+    public float startPosX;
 
     protected override void OnStart() => FindTarget();
 

@@ -6,11 +6,12 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Enemies;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.LevelObjects.Collectibles;
-using Game.Levels;
+using Game.Core;
 using Game.Player;
 using Game.Sound;
 
@@ -22,7 +23,7 @@ namespace Game.LevelObjects.Blocks;
 /// into debris or stays as a used block. A hidden block only shows itself on the first bump.
 /// All blocks share one short lock-out, so a single jump or burst never counts twice.
 /// </summary>
-public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
+public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IScoreSource
 {
     public const string HeadHitTrigger = "headHit";
     public const string IdleAnimationBool = "haveIdleAni";
@@ -36,12 +37,12 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
     private const float HideDelay = 0.2f;
     private const float KillDamage = 10000f;
 
-    public BlockTyle blockTyle = BlockTyle.Destroyable;
-    public int maxHit = 1;
-    public float pushEnemyUp = 7f;
-    public bool isInvisibleBlock;
-    public float sizeDetectEnemies = 0.25f;
-    public int scoreToAdd = 100;
+    [Tunable] public BlockTyle blockTyle = BlockTyle.Destroyable;
+    [Tunable] public int maxHit = 1;
+    [Tunable] public float pushEnemyUp = 7f;
+    [Tunable] public bool isInvisibleBlock;
+    [Tunable] public float sizeDetectEnemies = 0.25f;
+    [Tunable] public int scoreToAdd = 100;
     public Template? destroyEffect;
     public Template?[] treasure = [];
     public Template? defaulTreasure;
@@ -49,11 +50,11 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
     public Animator? animator;
     public SpriteRenderer? spriteRenderer;
     public SpriteRenderer? finallySpriteRenderer;
-    [RuntimeState] public int currentHitLeft;
-    [RuntimeState] public bool isStartInvisibleBlock;
+    public int currentHitLeft;
+    public bool isStartInvisibleBlock;
 
     /// <summary>Played when the block is knocked and neither breaks nor gives anything.</summary>
-    public string? bumpSound = "BlockBump";
+    [Tunable] public string? bumpSound = "BlockBump";
 
     /// <summary>The solid box the hero bumps; the first plain box collider of the entity unless a template names it.</summary>
     public BoxCollider? boxCollider;
@@ -71,6 +72,9 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
 
     private Vector2 SpawnPosition => spawnPoint?.Transform.Position ?? Transform.Position + new Vector2(0f, 1f);
 
+    /// <summary>Only a block that breaks counts toward the stars, and for half its score; a treasure counts once it is let out.</summary>
+    public int ObtainableScore => blockTyle == BlockTyle.Destroyable ? scoreToAdd / 2 : 0;
+
     protected override void OnCreate()
     {
         ShowLook(used: false);
@@ -85,6 +89,8 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
 
     protected override void OnStart()
     {
+        // Hit, a block throws coins or pieces that have rigid bodies.
+        World.Physics.PrepareForRigidBodies();
         if (GameManager.isDebugMode && Entity.Parent is { } parent && !GridCheck.IsOnGrid(parent.Transform.Position))
             GridCheck.Report(parent, parent.Transform.Position);
 
@@ -93,7 +99,6 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
         currentHitLeft = Math.Max(1, maxHit);
         isStartInvisibleBlock = isInvisibleBlock;
         Invoke(hideWhenInvisible, HideDelay);
-        if (blockTyle == BlockTyle.Destroyable && GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd / 2;
     }
 
     protected override void OnTriggerBegin(Collider other)
@@ -153,7 +158,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
         if (chosen is not null)
         {
             GiveTreasure(chosen, heroIsBig);
-            GameManagerHooks.PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
+            GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
         }
         else if (currentHitLeft == 1 && blockTyle == BlockTyle.Destroyable && !isBullet && !heroIsBig)
         {
@@ -180,7 +185,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
             return;
         }
 
-        if (chosen is null) GameManagerHooks.PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
+        if (chosen is null) GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
         if (destroyEffect is not null) World.Templates.Instantiate(destroyEffect, Transform.Position);
         if (manager is not null)
         {
@@ -225,16 +230,19 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener
     {
         var position = SpawnPosition;
         var item = World.Templates.Instantiate(chosen, position);
-        if (item is null || !heroIsBig || defaulTreasure is null) return;
         // The big hero has no use for another energy power-up: he gets the default treasure instead.
-        if (item.GetBehaviour<Booster>() is not { boosterType: Economy.BoosterType.Energy }) return;
-        item.DestroyImmediate();
-        World.Templates.Instantiate(defaulTreasure, position);
+        if (item is not null && heroIsBig && defaulTreasure is not null && item.GetBehaviour<Booster>() is { boosterType: Economy.BoosterType.Energy })
+        {
+            item.DestroyImmediate();
+            item = World.Templates.Instantiate(defaulTreasure, position);
+        }
+        // What comes out can be collected, so from now on it counts in what the level can give.
+        GameManager.Instance?.Attempt.CountIn(item);
     }
 
     private void PlayBump()
     {
-        if (!string.IsNullOrEmpty(bumpSound)) GameManagerHooks.PlaySoundFx(bumpSound, 1f);
+        if (!string.IsNullOrEmpty(bumpSound)) GameManagerHooks.Of(World).PlaySoundFx(bumpSound, 1f);
     }
 
     private void ShowLook(bool used)

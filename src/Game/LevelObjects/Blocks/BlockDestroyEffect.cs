@@ -3,7 +3,6 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
-using Game.Levels;
 
 namespace Game.LevelObjects.Blocks;
 
@@ -24,7 +23,7 @@ public sealed class BlockDestroyEffect : Behaviour
     public float timeToLive = 2f;
     public float alpha = 1f;
     public float delayToCollision = 0.3f;
-    [RuntimeState] public Color startColor = Color.White;
+    public Color startColor = Color.White;
 
     private Rigidbody? body;
     private SpriteRenderer? sprite;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow.Seams;
 using Game.Player;
 
@@ -15,10 +16,10 @@ public sealed class Spring : Behaviour
     private const float PushDelay = 0.08f;
     private const float CentreReach = 0.9f;
 
-    public string? soundEffect;
-    public float soundEffectVolume = 0.5f;
-    public float pushUp;
-    public float centerOffset = 0.2f;
+    [Tunable] public string? soundEffect;
+    [Tunable] public float soundEffectVolume = 0.5f;
+    [Tunable] public float pushUp;
+    [Tunable] public float centerOffset = 0.2f;
     public Animator? animator;
 
     private GamePlayer? pushed;
@@ -44,7 +45,7 @@ public sealed class Spring : Behaviour
         var hero = pushed;
         pushed = null;
         if (hero is null || hero.IsDestroyed) return;
-        if (!string.IsNullOrEmpty(soundEffect)) GameManagerHooks.PlaySoundFx(soundEffect, soundEffectVolume);
+        if (!string.IsNullOrEmpty(soundEffect)) GameManagerHooks.Of(World).PlaySoundFx(soundEffect, soundEffectVolume);
         hero.SetForce(new Vector2(hero.velocity.X, pushUp));
     }
 }

@@ -1,33 +1,35 @@
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Player;
 using Game.Sound;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Collectibles;
 
 /// <summary>A power-up lying in the level: magnet, run shoes, shield or the big hero's energy.</summary>
-public sealed class Booster : Behaviour, IPlayerRespawnListener
+public sealed class Booster : Behaviour, IPlayerRespawnListener, IScoreSource
 {
-    public int scoreToAdd = 50;
+    [Tunable] public int scoreToAdd = 50;
     public Template? eatEffect;
-    public bool isRespawnCheckPoint = true;
-    public BoosterType boosterType = BoosterType.Shield;
+    [Tunable] public bool isRespawnCheckPoint = true;
+    [Tunable] public BoosterType boosterType = BoosterType.Shield;
 
-    protected override void OnStart()
-    {
-        // Counted in what the level can give, though picking it up pays no score.
-        if (GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd;
-    }
+    // Counted in what the level can give, though picking it up pays no score.
+    public int ObtainableScore => scoreToAdd;
+
+    protected override void OnStart() => SpawnPools.Prepare(World, eatEffect, 1);
 
     protected override void OnTriggerBegin(Collider other)
     {
         if (LevelHero.Of(other) is not { } hero) return;
         Apply(hero);
-        if (eatEffect is not null) World.Templates.Instantiate(eatEffect, Transform.Position);
-        GameManagerHooks.PlaySoundFx(SoundKeys.CollectLife, 1f);
+        if (eatEffect is not null) SpawnPools.Spawn(World, eatEffect, Transform.Position);
+        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }
 

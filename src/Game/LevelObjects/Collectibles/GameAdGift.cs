@@ -3,7 +3,7 @@ using Engine.Rendering;
 using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
-using Game.Levels;
+using Game.Core;
 using Game.Services;
 using Marrowby.Utils;
 
@@ -41,12 +41,12 @@ public sealed class GameAdGift : Behaviour
     private const float HideBeyond = 4.2f;
     private const float IconHeight = 0.7f;
 
-    public InGameBoosterType inGameRewardBoosterType = InGameBoosterType.None;
+    [Tunable] public InGameBoosterType inGameRewardBoosterType = InGameBoosterType.None;
     public Entity? WatchTips;
     public Entity? RandomBooster;
     public Entity? DefiniteBooster;
     public SpriteRenderer? BoosterIcon;
-    [RuntimeState] public Vector3 AdGiftBoradPosition;
+    public Vector3 AdGiftBoradPosition;
 
     private readonly Action<string?> videoClosed;
 
@@ -97,7 +97,7 @@ public sealed class GameAdGift : Behaviour
 
     private void Grant()
     {
-        LevelObjectHooks.RewardAdFreeBooster((int)inGameRewardBoosterType);
+        LevelObjectHooks.Of(World).RewardAdFreeBooster((int)inGameRewardBoosterType);
         if (Entity.IsAlive) Entity.SetActive(false);
     }
 

@@ -1,20 +1,25 @@
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Seams;
+using Game.LevelObjects.Templates;
 using Game.Sound;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Collectibles;
 
 /// <summary>A coin. While the level was started with the booster video, each one counts twice and shows its doubled look.</summary>
 public sealed class Gold : MagnetPickup
 {
-    public int goldToAdd = 1;
+    [Tunable] public int goldToAdd = 1;
     public Entity? NormalSprite;
     public Entity? DoubleSprite;
 
     protected override void OnStart()
     {
         base.OnStart();
+        // The twinkle of a taken coin; a row of coins taken at a run shows a few at once.
+        SpawnPools.Prepare(World, LevelObjectTemplates.PickupSparkle, 4);
         NormalSprite?.SetActive(true);
         DoubleSprite?.SetActive(false);
     }
@@ -35,10 +40,9 @@ public sealed class Gold : MagnetPickup
 
     protected override void GiveReward()
     {
-        GameManagerHooks.PlaySoundFx(SoundKeys.CollectCoin, 1f);
+        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.CollectCoin, 1f);
         if (GameManager.Instance is not { } manager) return;
-        manager.totalGolds += manager.watchStartBoosterAd ? goldToAdd * 2 : goldToAdd;
-        manager.currentGameScores += scoreToAdd;
-        manager.totalScores += scoreToAdd;
+        manager.AddGolds(manager.watchStartBoosterAd ? goldToAdd * 2 : goldToAdd);
+        manager.AddScore(scoreToAdd);
     }
 }

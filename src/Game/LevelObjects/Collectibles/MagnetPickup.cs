@@ -3,10 +3,11 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Levels;
+using Game.Core;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -15,30 +16,32 @@ namespace Game.LevelObjects.Collectibles;
 /// within the magnet's range, and counts when it reaches him or he touches it. Its collect
 /// animation plays for a moment before it goes; a checkpoint respawn puts it back.
 /// </summary>
-public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener
+public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener, IScoreSource
 {
     public const string CollectedTrigger = "collected";
 
     private const float CollectAnimationTime = 0.3f;
     private const float ReachedDistance = 0.1f;
 
-    public int scoreToAdd = 50;
-    public bool isRespawnCheckPoint = true;
-    [RuntimeState] public Vector2 startPosition;
-    [RuntimeState] public Vector2 startScale;
-    [RuntimeState] public bool isAbsorb;
-    [RuntimeState] public bool isCollected;
-    [RuntimeState] public float lifeTime;
-    public float maxLifeTime = 8f;
+    [Tunable] public int scoreToAdd = 50;
+    [Tunable] public bool isRespawnCheckPoint = true;
+    public Vector2 startPosition;
+    public Vector2 startScale;
+    public bool isAbsorb;
+    public bool isCollected;
+    public float lifeTime;
+    [Tunable] public float maxLifeTime = 8f;
     public float currentVelocity = 10f;
-    public float acceleratedVeocity = 5f;
-    public float maxVelocity = 50f;
-    [RuntimeState] public Animator? animator;
+    [Tunable] public float acceleratedVeocity = 5f;
+    [Tunable] public float maxVelocity = 50f;
+    public Animator? animator;
 
     private Rigidbody? body;
     private readonly Action hideAfterCollect;
 
     protected MagnetPickup() => hideAfterCollect = HideAfterCollect;
+
+    public int ObtainableScore => scoreToAdd;
 
     protected override void OnCreate()
     {
@@ -50,7 +53,6 @@ public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener
     {
         startPosition = Transform.Position;
         startScale = Transform.LocalScale;
-        if (GameManager.Instance is { } manager) manager.currentGameTotalScores += scoreToAdd;
     }
 
     protected override void OnLateTick()

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core.Attempt;
 using Game.Flow;
-using Game.Levels;
+using Game.Core;
 using Game.Player;
 
 namespace Game.LevelObjects.Collectibles;
@@ -16,20 +17,20 @@ public class MoveItem : Behaviour
     private const float StartDelay = 0.2f;
     private const float TurnInterval = 0.2f;
 
-    public float gravity = 35f;
-    public Vector2 startDirection = new(-1f, 0f);
-    public float moveSpeed = 3f;
-    public bool ignoreCheckGroundAhead;
-    [RuntimeState] public Vector3 velocity;
-    [RuntimeState] public Vector2 direction;
-    [RuntimeState] public float lastTurnTime;
-    [RuntimeState] public MotionController? controller;
+    [Tunable] public float gravity = 35f;
+    [Tunable] public Vector2 startDirection = new(-1f, 0f);
+    [Tunable] public float moveSpeed = 3f;
+    [Tunable] public bool ignoreCheckGroundAhead;
+    public Vector3 velocity;
+    public Vector2 direction;
+    public float lastTurnTime;
+    public MotionController? controller;
 
     private readonly Action startPlaying;
 
     public MoveItem() => startPlaying = () => isPlaying = true;
 
-    [RuntimeState] public bool isPlaying { get; set; }
+    public bool isPlaying { get; set; }
 
     protected override void OnStart()
     {

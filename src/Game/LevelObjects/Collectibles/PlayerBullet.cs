@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Sound;
@@ -7,7 +8,7 @@ namespace Game.LevelObjects.Collectibles;
 /// <summary>A bullet pick-up: more shots for the hero's gun.</summary>
 public sealed class PlayerBullet : MagnetPickup
 {
-    public int bulletToAdd = 1;
+    [Tunable] public int bulletToAdd = 1;
 
     public void AbsorbBullet() => Absorb();
 
@@ -15,7 +16,7 @@ public sealed class PlayerBullet : MagnetPickup
 
     protected override void GiveReward()
     {
-        GameManagerHooks.PlaySoundFx(SoundKeys.EatItem, 1f);
+        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.EatItem, 1f);
         if (GameManager.Instance is not { } manager) return;
         manager.AddBullet(bulletToAdd);
         manager.AddScore(scoreToAdd);

@@ -2,18 +2,18 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Flow.Seams;
-using Game.Levels;
+using Game.Core;
 
 namespace Game.LevelObjects.Collectibles;
 
 /// <summary>An item thrown out into the level (coins from a block): it leaves with a random push and is gone after a while.</summary>
 public sealed class SpawnItem : Behaviour, ISpawnItem
 {
-    public float timeToLive = 5f;
-    public Vector2 minForce;
-    public Vector2 maxForce;
-    public bool isRun;
-    [RuntimeState] public Rigidbody? body;
+    [Tunable] public float timeToLive = 5f;
+    [Tunable] public Vector2 minForce;
+    [Tunable] public Vector2 maxForce;
+    [Tunable] public bool isRun;
+    public Rigidbody? body;
 
     protected override void OnStart()
     {

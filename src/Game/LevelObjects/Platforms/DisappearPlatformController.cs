@@ -3,7 +3,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Levels;
+using Game.Core;
 
 namespace Game.LevelObjects.Platforms;
 
@@ -20,11 +20,11 @@ public class DisappearPlatformController : PassengerCarrier, IPlayerRespawnListe
     private const float CrumbleGrace = 0.5f;
     private const float LandingProbe = 0.075f;
 
-    public float appearTime = 3f;
-    public bool isRespawnCheckPoint = true;
-    [RuntimeState] public bool hasDisappear;
+    [Tunable] public float appearTime = 3f;
+    [Tunable] public bool isRespawnCheckPoint = true;
+    public bool hasDisappear;
     public Animator? platformAnimator;
-    [RuntimeState] public Vector2 startPosition;
+    public Vector2 startPosition;
 
     /// <summary>Spawned where the platform was when it goes (falling pieces); none by default.</summary>
     public Template? crumbleEffect;
@@ -38,6 +38,8 @@ public class DisappearPlatformController : PassengerCarrier, IPlayerRespawnListe
         base.OnStart();
         platformAnimator ??= Entity.GetBehaviourInChildren<Animator>(includeInactive: true);
         startPosition = Transform.Position;
+        // Its crumbling pieces have rigid bodies.
+        if (crumbleEffect is not null) World.Physics.PrepareForRigidBodies();
     }
 
     // Landing starts the crumbling even while the game is paused, as it always did.

@@ -3,7 +3,6 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Flow;
-using Game.Levels;
 using Game.Player;
 
 namespace Game.LevelObjects.Platforms;
@@ -28,8 +27,8 @@ public abstract class PassengerCarrier : RaycastController
     protected const float TopProbe = 2f * skinWidth;
 
     public LayerMask passengerMask;
-    [RuntimeState] public List<PassengerMovement> passengerMovement = new(8);
-    [RuntimeState] public Dictionary<Entity, MotionController?> passengerDictionary = new(8);
+    public List<PassengerMovement> passengerMovement = new(8);
+    public Dictionary<Entity, MotionController?> passengerDictionary = new(8);
 
     private readonly HashSet<Entity> movedPassengers = new(8);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 
 namespace Game.LevelObjects.Platforms;
@@ -11,12 +12,12 @@ namespace Game.LevelObjects.Platforms;
 /// </summary>
 public class PathedMoving : Behaviour
 {
-    public Vector3[] localWaypoints = [];
-    public float speed;
-    public bool cyclic;
-    public float waitTime;
-    public float easeAmount;
-    public float startDelay;
+    [Tunable] public Vector3[] localWaypoints = [];
+    [Tunable] public float speed;
+    [Tunable] public bool cyclic;
+    [Tunable] public float waitTime;
+    [Tunable] public float easeAmount;
+    [Tunable] public float startDelay;
 
     public WaypointTravel Travel { get; } = new();
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Levels;
+using Game.Core;
 using Game.Player;
 
 namespace Game.LevelObjects.Platforms;
@@ -11,13 +11,13 @@ namespace Game.LevelObjects.Platforms;
 /// </summary>
 public class PlatformController : PassengerCarrier
 {
-    public Vector3[] localWaypoints = [];
-    public float speed;
-    public bool cyclic;
-    public float waitTime;
-    public float easeAmount;
-    public float startDelay;
-    [RuntimeState] public IWaypointFireBall? fireBall;
+    [Tunable] public Vector3[] localWaypoints = [];
+    [Tunable] public float speed;
+    [Tunable] public bool cyclic;
+    [Tunable] public float waitTime;
+    [Tunable] public float easeAmount;
+    [Tunable] public float startDelay;
+    public IWaypointFireBall? fireBall;
 
     public WaypointTravel Travel { get; } = new();
 

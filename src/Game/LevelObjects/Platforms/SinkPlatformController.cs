@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Levels;
+using Game.Core;
 using Game.Player;
 
 namespace Game.LevelObjects.Platforms;
@@ -16,8 +16,8 @@ public class SinkPlatformController : PassengerCarrier
     private const float GroundProbeDrop = 2f * skinWidth;
     private const float VerticalExtra = 0.075f;
 
-    public float speed = 0.05f;
-    [RuntimeState] public Vector2 startPosition;
+    [Tunable] public float speed = 0.05f;
+    public Vector2 startPosition;
 
     protected override void OnStart()
     {

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Templates;
 
@@ -22,7 +23,7 @@ public static class EffectTemplates
         });
         root.AddBehaviour<Animator>(a => a.Controller = LevelObjectAnimations.Sparkle);
         root.AddBehaviour<ParticleEffect>(p => Sparks(p, 6));
-        root.Destroy(SparkleLife);
+        root.AddBehaviour<AutoKillPooled>(k => k.time = SparkleLife);
         return root;
     }
 
@@ -41,7 +42,7 @@ public static class EffectTemplates
         }
         var sparks = root.CreateChild("Sparks");
         sparks.AddBehaviour<ParticleEffect>(p => Sparks(p, 10));
-        root.Destroy(PopLife);
+        root.AddBehaviour<AutoKillPooled>(k => k.time = PopLife);
         return root;
     }
 

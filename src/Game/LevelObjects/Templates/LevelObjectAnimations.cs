@@ -3,6 +3,7 @@ using Engine.Tweening;
 using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Collectibles;
 using Game.LevelObjects.Platforms;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Templates;
 
@@ -76,7 +77,7 @@ public static class LevelObjectAnimations
         c.AddState("Idle").Length = 1f;
         var collected = c.AddState("Collected").SetLoop(false);
         collected.ScaleX = collected.ScaleY = PopCurve();
-        collected.AddEvent(0f, static a => a.World.Templates.Instantiate(LevelObjectTemplates.PickupSparkle, a.Transform.Position));
+        collected.AddEvent(0f, static a => SpawnPools.Spawn(a.World, LevelObjectTemplates.PickupSparkle, a.Transform.Position));
         c.AddAnyStateTransition("Collected").WhenTrigger(MagnetPickup.CollectedTrigger);
         return c;
     }

@@ -40,7 +40,7 @@ public sealed class EarnItemDialog : BaseDialog
     protected override void OnCreate()
     {
         base.OnCreate();
-        MenuHooks.PlaySoundFx(SoundKeys.GetItem, 1f);
+        MenuHooks.Of(World).PlaySoundFx(SoundKeys.GetItem, 1f);
     }
 
     protected override void OnDestroy() => CreditOnce();
@@ -166,7 +166,7 @@ public sealed class EarnItemDialog : BaseDialog
             case BoosterType.None:
                 break;
             default:
-                MenuHooks.UpdateBoosterNumber(amount, kind.ToString());
+                MenuHooks.Of(world).UpdateBoosterNumber(amount, kind.ToString());
                 break;
         }
     }

@@ -42,7 +42,7 @@ public sealed class EarnItemsDialog : BaseDialog
     protected override void OnCreate()
     {
         base.OnCreate();
-        MenuHooks.PlaySoundFx(SoundKeys.GetItem, 1f);
+        MenuHooks.Of(World).PlaySoundFx(SoundKeys.GetItem, 1f);
         var screen = UiSystem.For(World).Screen;
         if ((long)screen.Width * 100 / Math.Max(1, screen.Height) < 170)
         {

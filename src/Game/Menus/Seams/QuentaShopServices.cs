@@ -1,13 +1,12 @@
+using Engine.Runtime;
 using Game.Services;
 
 namespace Game.Menus.Seams;
 
 /// <summary>The shops' view of the services bridge; with no bridge running nothing is ready and nothing is sold.</summary>
-public sealed class QuentaShopServices : IShopServices
+public sealed class QuentaShopServices(World world) : IShopServices
 {
-    public static readonly QuentaShopServices Instance = new();
-
-    private static QuentaGame? Bridge => QuentaGame.Instance;
+    private QuentaGame? Bridge => world.Services.TryGet<QuentaGame>(out var bridge) ? bridge : null;
 
     public bool IsPayUser() => Bridge?.IsPayUser() ?? false;
     public bool IsRewardedVideoLoaded() => Bridge?.IsRewardedVideoLoaded() ?? false;

@@ -1,4 +1,7 @@
+using System.Globalization;
 using Engine.Runtime;
+using UiSlider = Engine.UI.UiSlider;
+using UiText = Engine.UI.UiText;
 using Game.Flow;
 using Game.Menus.Seams;
 using Game.Sound;
@@ -8,9 +11,10 @@ using static Marrowby.Utils.GamePlayerPrefsKeys;
 namespace Game.Menus.Settings;
 
 /// <summary>
-/// Sound, music, the choice between joystick and direction buttons, rating and quitting; and a
-/// debug panel, hidden until four unmarked buttons have each been pressed more than
-/// <see cref="debugUnlockThreshold"/> times.
+/// Sound and music with their volumes, the choice between joystick and direction buttons, full
+/// screen, vsync and pausing when the window is left, rating and quitting; and a debug panel,
+/// hidden until four unmarked buttons have each been pressed more than
+/// <see cref="debugUnlockThreshold"/> times. Every option is stored at once and heard or seen at once.
 /// </summary>
 public sealed class SettingsDialog : BaseDialog
 {
@@ -22,12 +26,22 @@ public sealed class SettingsDialog : BaseDialog
     public Entity? joystickModeSelect;
     public Entity? directionModeSelect;
     public Entity? debugPanel;
+    public UiSlider? effectsVolumeSlider;
+    public UiSlider? musicVolumeSlider;
+    public UiText? effectsVolumeText;
+    public UiText? musicVolumeText;
+    public Entity? fullscreenSelect;
+    public Entity? vsyncSelect;
+    public Entity? pauseOnFocusLossSelect;
     public int panelDebug1;
     public int panelDebug2;
     public int panelDebug3;
     public int panelDebug4;
 
     public int debugUnlockThreshold = 3;
+
+    public const string EffectsCaption = "Effects";
+    public const string MusicCaption = "Music";
 
     protected override void OnStart()
     {
@@ -43,17 +57,57 @@ public sealed class SettingsDialog : BaseDialog
         var joystick = GamePlayerPrefs.GetInt(JoystickMode, 0) == 1;
         joystickModeSelect?.SetActive(joystick);
         directionModeSelect?.SetActive(!joystick);
+        ShowVolume(effectsVolumeSlider, effectsVolumeText, EffectsCaption, PlayerSettings.EffectsVolume);
+        ShowVolume(musicVolumeSlider, musicVolumeText, MusicCaption, PlayerSettings.MusicVolume);
+        // The window's own state: F11 switches it without going through here.
+        fullscreenSelect?.SetActive(World.Window.Fullscreen);
+        vsyncSelect?.SetActive(PlayerSettings.VSync);
+        pauseOnFocusLossSelect?.SetActive(PlayerSettings.PauseOnFocusLoss);
+    }
+
+    public void OnEffectsVolumeChanged(float share)
+    {
+        PlayerSettings.EffectsVolume = Percent(share);
+        SoundVolumes.ApplySaved(World);
+        UpdateButtons();
+    }
+
+    public void OnMusicVolumeChanged(float share)
+    {
+        PlayerSettings.MusicVolume = Percent(share);
+        SoundVolumes.ApplySaved(World);
+        UpdateButtons();
+    }
+
+    public void OnFullscreenButtonPressed()
+    {
+        PlayerSettings.Fullscreen = !World.Window.Fullscreen;
+        World.Window.Fullscreen = PlayerSettings.Fullscreen;
+        UpdateButtons();
+    }
+
+    public void OnVSyncButtonPressed()
+    {
+        PlayerSettings.VSync = !PlayerSettings.VSync;
+        World.Window.VSync = PlayerSettings.VSync;
+        UpdateButtons();
+    }
+
+    public void OnPauseOnFocusLossButtonPressed()
+    {
+        PlayerSettings.PauseOnFocusLoss = !PlayerSettings.PauseOnFocusLoss;
+        UpdateButtons();
     }
 
     public void OnMusicButtonPressed()
     {
-        MenuHooks.UpdateMusicStatus(IsOn(MusicEnabled) ? 0 : 1, SoundKeys.MenuMain);
+        MenuHooks.Of(World).UpdateMusicStatus(IsOn(MusicEnabled) ? 0 : 1, SoundKeys.MenuMain);
         UpdateButtons();
     }
 
     public void OnSoundButtonPressed()
     {
-        MenuHooks.UpdateSoundStatus(IsOn(SoundEnabled) ? 0 : 1);
+        MenuHooks.Of(World).UpdateSoundStatus(IsOn(SoundEnabled) ? 0 : 1);
         UpdateButtons();
     }
 
@@ -69,9 +123,9 @@ public sealed class SettingsDialog : BaseDialog
         UpdateButtons();
     }
 
-    public void OnRateButtonPressed() => MenuHooks.Services.RateUs();
+    public void OnRateButtonPressed() => MenuHooks.Of(World).Services.RateUs();
 
-    public void OnExitButtonPressed() => MenuHooks.QuitApp();
+    public void OnExitButtonPressed() => MenuHooks.Of(World).QuitApp();
 
     public void OnDebugPanel1Pressed() => panelDebug1++;
 
@@ -91,7 +145,7 @@ public sealed class SettingsDialog : BaseDialog
     public void OnUnlockAllLevelsButtonPressed()
     {
         GamePlayerPrefs.SetInt(NextLevel, UnlockedNextLevel);
-        MenuHooks.LoadSceneWithFade(World, HomeScene);
+        MenuHooks.Of(World).LoadSceneWithFade(World, HomeScene);
     }
 
     public void OnResetAllDataButtonPressed()
@@ -100,7 +154,15 @@ public sealed class SettingsDialog : BaseDialog
         MenuEconomy.Config(World)?.InitGameDate();
         // The refill countdown in memory belongs to the wiped player.
         MenuEconomy.Lives(World)?.UpdateCountdownInfo();
-        MenuHooks.LoadSceneWithFade(World, HomeScene);
+        MenuHooks.Of(World).LoadSceneWithFade(World, HomeScene);
+    }
+
+    private static int Percent(float share) => (int)MathF.Round(share * PlayerSettings.MaxVolume);
+
+    private static void ShowVolume(UiSlider? slider, UiText? caption, string name, int percent)
+    {
+        if (slider is not null) slider.Value = percent / (float)PlayerSettings.MaxVolume;
+        if (caption is not null) caption.Text = string.Create(CultureInfo.InvariantCulture, $"{name} {percent}%");
     }
 
     // Anything but 1 counts as off, so the flip always lands on 0 or 1.

@@ -34,7 +34,7 @@ public sealed class BuyBoostersDialog : BaseDialog
     protected override void OnStart()
     {
         base.OnStart();
-        MenuHooks.PauseMusic();
+        MenuHooks.Of(World).PauseMusic();
         StartSequence(ShowControls());
     }
 
@@ -49,7 +49,7 @@ public sealed class BuyBoostersDialog : BaseDialog
     {
         if (IsClosing) return;
         base.Close();
-        MenuHooks.ResumeMusic();
+        MenuHooks.Of(World).ResumeMusic();
         if (resumesGame) MenuEconomy.ResumeGame();
     }
 
@@ -73,7 +73,7 @@ public sealed class BuyBoostersDialog : BaseDialog
             return;
         }
         MenuEconomy.Coins(World)?.SpendCoins(price);
-        MenuHooks.UpdateBoosterNumber(BoosterPackPrice.Amount(config, itemId), boosterType.ToString());
+        MenuHooks.Of(World).UpdateBoosterNumber(BoosterPackPrice.Amount(config, itemId), boosterType.ToString());
         Close();
     }
 

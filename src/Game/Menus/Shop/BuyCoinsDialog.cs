@@ -36,7 +36,7 @@ public sealed class BuyCoinsDialog : BaseDialog
     {
         base.OnStart();
         StartSequence(ShowWidget());
-        if (MenuHooks.Services.IsPayUser()) RemoveAdsTips?.SetActive(false);
+        if (MenuHooks.Of(World).Services.IsPayUser()) RemoveAdsTips?.SetActive(false);
         if (coinsItemGroup.Exists())
         {
             var group = coinsItemGroup!.Transform;
@@ -81,15 +81,15 @@ public sealed class BuyCoinsDialog : BaseDialog
             RewardDialogs.ShowEarnItem(world, scene, BoosterType.Coin, amount);
             return;
         }
-        MenuHooks.Services.BuyItem(sku, (result, text) =>
+        MenuHooks.Of(World).Services.BuyItem(sku, (result, text) =>
         {
             if (!result || text != sku)
             {
-                MenuHooks.ShowToast(text, 1f);
+                MenuHooks.Of(World).ShowToast(text, 1f);
                 return;
             }
-            MenuHooks.Services.Event(StatisticsKeys.PurchaseShopItem, sku);
-            MenuHooks.Services.UMPay((double)(decimal)price, amount);
+            MenuHooks.Of(World).Services.Event(StatisticsKeys.PurchaseShopItem, sku);
+            MenuHooks.Of(World).Services.UMPay((double)(decimal)price, amount);
             RewardDialogs.ShowEarnItem(world, scene, BoosterType.Coin, amount);
         });
     }

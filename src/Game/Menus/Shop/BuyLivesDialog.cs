@@ -26,7 +26,7 @@ public sealed class BuyLivesDialog : BaseDialog
     {
         Placement = QuentaAdPosition.POSITION_FREE_LIFE,
         OrInterstitial = true,
-        Toast = (text, seconds) => MenuHooks.ShowToast(text, seconds),
+        Toast = MenuHooks.ShowToastInCurrentWorld,
     };
 
     public Entity? buyCoinsWidget;
@@ -63,12 +63,12 @@ public sealed class BuyLivesDialog : BaseDialog
 
         SetText(livesNumerText, Number(LivesSystem.Lives));
         SetText(refillCostText, "x" + Number(GameConfig.livesRefillCost));
-        SetText(freeAdsButtonText, "(" + Number(MenuHooks.AddLivesByVideoToday()) + "/" + Number(GameConfig.maxAddLivesByVideoNumber) + ")");
+        SetText(freeAdsButtonText, "(" + Number(MenuHooks.Of(World).AddLivesByVideoToday()) + "/" + Number(GameConfig.maxAddLivesByVideoNumber) + ")");
         SetText(costAddLivesNumerText, "+" + Number(GameConfig.maxLives));
         SetText(adAddLivesNumerText, "+" + Number(GameConfig.watchAdAddLives));
 
-        var videoOffered = MenuHooks.CanWatchAddLivesVideo()
-                           && (MenuHooks.Services.IsRewardedVideoLoaded() || GameManager.isDebugMode);
+        var videoOffered = MenuHooks.Of(World).CanWatchAddLivesVideo()
+                           && (MenuHooks.Of(World).Services.IsRewardedVideoLoaded() || GameManager.isDebugMode);
         freeAdsButton?.SetActive(videoOffered);
         if (!videoOffered && costButton?.GetBehaviour<RectTransform>() is { } rect) rect.AnchoredPosition = costButtonAlonePosition;
     }
@@ -106,7 +106,7 @@ public sealed class BuyLivesDialog : BaseDialog
             return;
         }
         MenuEconomy.Lives(World)?.RefillLives();
-        MenuHooks.Services.Event(StatisticsKeys.AddLivesByCoins);
+        MenuHooks.Of(World).Services.Event(StatisticsKeys.AddLivesByCoins);
         Close();
     }
 
@@ -126,7 +126,7 @@ public sealed class BuyLivesDialog : BaseDialog
             GrantVideoLives(null);
             return;
         }
-        Offer.Show(MenuHooks.Services, watched =>
+        Offer.Show(MenuHooks.Of(World).Services, watched =>
         {
             if (watched is not null) GrantVideoLives(watched);
         });
@@ -135,9 +135,9 @@ public sealed class BuyLivesDialog : BaseDialog
     private void GrantVideoLives(string? eventId)
     {
         MenuEconomy.Lives(World)?.AddLife(GameConfig.watchAdAddLives);
-        if (eventId is not null) MenuHooks.Services.Event(eventId, nameof(StatisticsKeys.VideoType.AddLives));
-        MenuHooks.UpdateWatchAddLivesVideoTime();
-        MenuHooks.ShowToast(TwoLivesMessage, 2f);
+        if (eventId is not null) MenuHooks.Of(World).Services.Event(eventId, nameof(StatisticsKeys.VideoType.AddLives));
+        MenuHooks.Of(World).UpdateWatchAddLivesVideoTime();
+        MenuHooks.Of(World).ShowToast(TwoLivesMessage, 2f);
         Close();
     }
 

@@ -18,14 +18,14 @@ public sealed class CoinsItem : Behaviour
         if (amountText.Exists())
             amountText!.Text = config.coinsItemAmount.GetValueOrDefault(index).ToString("N0", CultureInfo.InvariantCulture);
         if (icon.Exists() && MenuEconomy.Images(World)?.GetDiamondPackageIcon(index) is { } sprite) icon!.SpriteName = sprite;
-        if (priceText.Exists()) priceText!.Text = PriceText(config, index);
+        if (priceText.Exists()) priceText!.Text = PriceText(World, config, index);
     }
 
     /// <summary>The store's own text once it has answered (it knows the player's currency), else the listed dollars.</summary>
-    public static string PriceText(Game.Economy.GameConfig config, int index)
+    public static string PriceText(World world, Game.Economy.GameConfig config, int index)
     {
         if (config.shopCoinsSKU.TryGetValue(index, out var sku)
-            && Seams.MenuHooks.Services.TryGetOnlinePrice(sku, out var online) && !string.IsNullOrWhiteSpace(online))
+            && Seams.MenuHooks.Of(world).Services.TryGetOnlinePrice(sku, out var online) && !string.IsNullOrWhiteSpace(online))
             return online;
         return "$" + config.coinsItemPrice.GetValueOrDefault(index).ToString(CultureInfo.InvariantCulture);
     }

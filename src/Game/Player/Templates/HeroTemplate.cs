@@ -10,8 +10,8 @@ using Game.Enemies;
 namespace Game.Player.Templates;
 
 /// <summary>
-/// The hero: box, motion controller, gun, the hero behaviour with its tuning, the afterimage
-/// trail, and the children it shows and hides (skeleton, dead picture, shield, magnet aura).
+/// The hero: box, motion controller, gun, his look (the skeleton and the dead picture), the hero
+/// behaviour with its tuning, the afterimage trail, and the children it shows and hides.
 /// </summary>
 public static class HeroTemplate
 {
@@ -75,6 +75,7 @@ public static class HeroTemplate
             g.fireDelay = 0.05f;
             g.fireRate = 0.3f;
         });
+        hero.AddBehaviour<HeroLook>(l => l.deadSprite = dead);
         hero.AddBehaviour<GamePlayer>(p =>
         {
             p.numberOfJumpMax = 2;
@@ -95,7 +96,6 @@ public static class HeroTemplate
             p.hurtEffect = world.Templates.Load(PlayerTemplates.PlayerHurt);
             p.shieldObject = shield;
             p.magentEffect = magnet;
-            p.deadSprite = dead;
         });
         hero.AddBehaviour<MakeGhost>(g =>
         {

@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
 using Game.LevelObjects.Templates;
+using Marrowby.Utils;
 
 namespace Game.Player.Templates;
 
@@ -29,6 +30,7 @@ public static class PlayerEffectTemplates
             p.StartColor = new Color(0.93f, 0.9f, 0.84f, 0.85f);
             p.EndColor = new Color(0.93f, 0.9f, 0.84f, 0f);
         });
+        EffectLifetime.EndWithParticles(fog);
         return fog;
     }
 
@@ -39,6 +41,7 @@ public static class PlayerEffectTemplates
         hurt.AddBehaviour<ParticleEffect>(p => SparkBurst.SetUp(p, "effects/sparkle_0", count: 14, life: new(0.3f, 0.45f),
             speed: new(2f, 4.5f), drag: 4f, size: new(0.12f, 0.22f), endSizeScale: 0.3f,
             from: new Color(1f, 0.35f, 0.3f, 1f), to: new Color(1f, 0.95f, 0.9f, 0f)));
+        EffectLifetime.EndWithParticles(hurt);
         return hurt;
     }
 
@@ -49,6 +52,7 @@ public static class PlayerEffectTemplates
         hit.AddBehaviour<ParticleEffect>(p => SparkBurst.SetUp(p, "effects/sparkle_2", count: 10, life: new(0.2f, 0.3f),
             speed: new(1.5f, 3.5f), drag: 5f, size: new(0.1f, 0.2f), endSizeScale: 0.2f,
             from: new Color(1f, 0.72f, 0.25f, 1f), to: new Color(1f, 0.95f, 0.6f, 0f)));
+        EffectLifetime.EndWithParticles(hit);
         return hit;
     }
 }

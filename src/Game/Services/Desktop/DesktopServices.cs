@@ -1,4 +1,4 @@
-using Game.Economy;
+using Engine.Runtime;
 
 namespace Game.Services.Desktop;
 
@@ -9,17 +9,18 @@ namespace Game.Services.Desktop;
 /// </summary>
 public static class DesktopServices
 {
-    public static void Install(string dataFolder, DesktopServicesSettings? settings = null, IServicesOverlay? overlay = null)
+    public static void Install(World world, string dataFolder, DesktopServicesSettings? settings = null, IServicesOverlay? overlay = null)
     {
+        var setup = QuentaSetup.Of(world);
         var chosen = settings ?? new DesktopServicesSettings();
         var shownOn = overlay ?? new HeadlessServicesOverlay(chosen.HeadlessOverlay);
-        QuentaGame.PluginProvider = world =>
-            new DesktopServicesPlugin(chosen, dataFolder, shownOn, DesktopStoreCatalog.FromWorld(world));
+        setup.PluginProvider = w =>
+            new DesktopServicesPlugin(chosen, dataFolder, shownOn, DesktopStoreCatalog.FromWorld(w));
 
         // The plug-in's simulated network also decides whether end-of-level ads are offered.
-        var device = PlayerInfoManager.IsThereConnection;
-        PlayerInfoManager.IsThereConnection = () => !chosen.NetworkAbsent && device();
+        var device = setup.IsThereConnection;
+        setup.IsThereConnection = () => !chosen.NetworkAbsent && device();
     }
 
-    public static void InstallNone() => QuentaGame.PluginProvider = null;
+    public static void InstallNone(World world) => QuentaSetup.Of(world).PluginProvider = null;
 }

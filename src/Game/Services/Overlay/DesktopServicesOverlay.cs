@@ -110,7 +110,8 @@ public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
         {
             // The key that brought the request about (a click by Enter) must not also answer it.
             var keys = Time.FrameCount == openedOnFrame ? default : OverlayKeys.Read(World.Input, UiSystem.For(World).Navigation);
-            panel.Tick(Time.UnscaledDeltaTime, keys);
+            // An ad behind another window is not being watched: its countdown waits for the player.
+            panel.Tick(World.Window.IsAttended ? Time.UnscaledDeltaTime : 0f, keys);
         }
         if (panel.IsFinished) CloseCurrent();
     }

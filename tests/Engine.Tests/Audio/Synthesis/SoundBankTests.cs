@@ -1,4 +1,5 @@
 using Engine.Audio.Synthesis;
+using Engine.Audio.Synthesis.Music;
 using Engine.Diagnostics;
 
 namespace Engine.Tests.Audio.Synthesis;
@@ -48,6 +49,48 @@ public sealed class SoundBankTests : IDisposable
             && l.Message.Contains(Path.Combine("Sounds", "Broken.json"), StringComparison.Ordinal)
             && l.Message.Contains(reason, StringComparison.Ordinal));
         Assert.NotEqual(StandInClips.Click("Fine").Samples.Length, bank.Effects["Fine"].Samples.Length);
+    }
+
+    [Theory]
+    [InlineData("untouched")]
+    [InlineData("a flipped bit")]
+    [InlineData("cut short")]
+    [InlineData("empty")]
+    public async Task ARenderedTrackIsKeptForTheNextStartAndADamagedOneIsRenderedAgain(string damage)
+    {
+        content.Score("Theme", Tune);
+        var cache = new MusicCache(Path.Combine(content.Path, "cache"));
+        var rendered = await SoundBank.LoadAll(content.Path, musicCache: cache).Music("Theme");
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(content.Path, "cache")));
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, damage switch
+        {
+            "a flipped bit" => [.. bytes[..^9], (byte)(bytes[^9] ^ 4), .. bytes[^8..]],
+            "cut short" => bytes[..(bytes.Length / 2)],
+            "empty" => [],
+            _ => bytes,
+        });
+
+        var again = await SoundBank.LoadAll(content.Path, musicCache: cache).Music("Theme");
+
+        Assert.Equal(rendered.Samples, again.Samples);
+        Assert.Equal((rendered.SampleRate, rendered.Channels), (again.SampleRate, again.Channels));
+        Assert.Equal(damage != "untouched", log.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains("damaged", StringComparison.Ordinal)));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(content.Path, "cache")))));
+    }
+
+    [Fact]
+    public async Task AChangedScoreIsRenderedAnewAndOnlyItsNewestTrackIsKept()
+    {
+        content.Score("Theme", Tune);
+        var cache = new MusicCache(Path.Combine(content.Path, "cache"));
+        var first = await SoundBank.LoadAll(content.Path, musicCache: cache).Music("Theme");
+        content.Score("Theme", Tune.Replace("tempo 120", "tempo 150", StringComparison.Ordinal));
+
+        var changed = await SoundBank.LoadAll(content.Path, musicCache: cache).Music("Theme");
+
+        Assert.NotEqual(first.Samples.Length, changed.Samples.Length);
+        Assert.Single(Directory.GetFiles(Path.Combine(content.Path, "cache")));
     }
 
     [Fact]

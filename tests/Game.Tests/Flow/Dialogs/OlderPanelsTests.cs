@@ -17,7 +17,7 @@ public sealed class OlderPanelsTests : ResultTest
     {
         Play(level);
         LevelManager.Instance!.currentTimer = 5;
-        manager.totalScores = 1200;
+        manager.AddScore(1200 - manager.totalScores);
         var panel = Open<GameFinishDialog>(ResultDialogPaths.GameFinishDialog);
         Assert.False(Shown(panel.buttonsPanel));
 

@@ -149,7 +149,7 @@ public sealed class PauseFlowTests : ResultTest
     public void No_pause_opens_under_the_start_panel_even_though_a_replay_left_the_state_at_playing()
     {
         manager.selectedLevel = 7;
-        manager.gameState = GameState.Playing;
+        manager.Attempt.EnterPlaying();
         world.Scenes.LoadNow(ResultDialogPaths.GameScene);
         RunSeconds(0.5);
         Press(Key.P);
@@ -316,7 +316,7 @@ public sealed class PauseFlowTests : ResultTest
     public void A_pause_dialog_that_did_not_stop_play_leaves_the_pause_to_whoever_did()
     {
         Play(7);
-        manager.isPauseGame = true;
+        manager.Attempt.Pause();
         var pause = Open<PauseDialog>(ResultDialogPaths.PauseDialog);
         Click(pause, "ContinueButton");
         RunSeconds(0.6);

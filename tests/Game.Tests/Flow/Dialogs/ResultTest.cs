@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Flow.Seams;
@@ -25,7 +26,7 @@ namespace Game.Tests.Flow.Dialogs;
 /// game's own. Sounds (with the unscaled moment they were asked for), music calls, toasts and
 /// scene loads are recorded; buttons are pressed at their window pixel, as a mouse would.
 /// </summary>
-public abstract class ResultTest : ServicesTest, IDisposable
+public abstract class ResultTest : ServicesTest
 {
     protected readonly List<(double At, string Name)> sounds = [];
     protected readonly List<string> music = [];
@@ -35,21 +36,16 @@ public abstract class ResultTest : ServicesTest, IDisposable
 
     protected ResultTest()
     {
-        SoundsManager.ResetForTests();
-        HudHooks.ResetForTests();
-        GameMenuManager.ResetForTests();
-        Transition.ResetForTests();
-        UtilsWorld.ResetForTests();
-        MenuHooks.PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
-        GameManagerHooks.PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
-        MenuHooks.PauseMusic = () => music.Add("pause");
-        MenuHooks.ResumeMusic = () => music.Add("resume");
-        GameManagerHooks.StopMusic = () => music.Add("stop");
-        MenuHooks.StopMusic = () => music.Add("stop");
-        GameManagerHooks.ResumeMusic = () => music.Add("resume");
-        GameManagerHooks.PlayMusic = (name, _) => music.Add("play " + name);
-        MenuHooks.ShowToast = (text, _) => toasts.Add(text);
-        HudHooks.ShowToast = (text, _) => toasts.Add(text);
+        MenuHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
+        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
+        MenuHooks.Of(world).PauseMusic = () => music.Add("pause");
+        MenuHooks.Of(world).ResumeMusic = () => music.Add("resume");
+        GameManagerHooks.Of(world).StopMusic = () => music.Add("stop");
+        MenuHooks.Of(world).StopMusic = () => music.Add("stop");
+        GameManagerHooks.Of(world).ResumeMusic = () => music.Add("resume");
+        GameManagerHooks.Of(world).PlayMusic = (name, _) => music.Add("play " + name);
+        MenuHooks.Of(world).ShowToast = (text, _) => toasts.Add(text);
+        HudHooks.Of(world).ShowToast = (text, _) => toasts.Add(text);
 
         // An established player with a few lives: no new-player period of infinite lives.
         GamePlayerPrefs.SetInt(NewUserRewardInfinitedLife, 1);
@@ -64,14 +60,6 @@ public abstract class ResultTest : ServicesTest, IDisposable
         schemas = new TemplateSchemas(world);
         manager = CreateManager();
         AddLevel("World1", Flat());
-    }
-
-    public new void Dispose()
-    {
-        SoundsManager.ResetForTests();
-        Transition.ResetForTests();
-        UtilsWorld.ResetForTests();
-        base.Dispose();
     }
 
     protected GameScene Scene => world.FindBehaviour<GameScene>() ?? throw new InvalidOperationException("no game scene");
@@ -126,9 +114,8 @@ public abstract class ResultTest : ServicesTest, IDisposable
     /// <summary>The level is won with <paramref name="scored"/> points before the bonus out of <paramref name="total"/>, and the win dialog is up.</summary>
     protected WinDialog Win(int scored = 0, int total = 0)
     {
-        manager.currentGameTotalScores = total;
-        manager.currentGameScores = scored;
-        manager.totalScores = scored;
+        LevelWorth.Begin(manager, total);
+        manager.AddScore(scored);
         manager.GameFinish();
         // A daily challenge lists its rewards first.
         TickUntil(() => Dialog<WinDialog>() is { IsActiveAndEnabled: true } || Dialog<EarnItemsDialog>() is not null, 3);

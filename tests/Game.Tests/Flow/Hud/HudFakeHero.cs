@@ -65,6 +65,8 @@ internal sealed class HudFakeHero : Behaviour, IHudHero, IGameHero
 
     public void Kill() => playing = false;
 
+    public void TakeStartHealth() { }
+
     public void RespawnAt(Vector2 pos)
     {
         Transform.Position = pos;

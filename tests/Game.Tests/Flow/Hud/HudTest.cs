@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Flow.Templates;
@@ -30,11 +31,9 @@ public abstract class HudTest : ServicesTest
 
     protected HudTest()
     {
-        HudHooks.ResetForTests();
-        GameMenuManager.ResetForTests();
-        HudHooks.ShowToast = (text, _) => toasts.Add(text);
-        HudHooks.LeaveLevel = _ => leftLevel.Add("left");
-        GameManagerHooks.PlaySoundFx = (name, _) => sounds.Add(name);
+        HudHooks.Of(world).ShowToast = (text, _) => toasts.Add(text);
+        HudHooks.Of(world).LeaveLevel = _ => leftLevel.Add("left");
+        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         HudTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
         world.Scenes.Register("Loading", _ => { });
@@ -65,7 +64,7 @@ public abstract class HudTest : ServicesTest
         _ = MenuRoot;
         Tick();
         Menu.ClickToPlay();
-        TickUntil(() => manager.gameState == Game.Flow.GameState.Playing, 1);
+        TickUntil(() => manager.gameState == GameState.Playing, 1);
         Tick();
     }
 

@@ -53,7 +53,7 @@ public abstract class BotTest : LevelTest
     internal static int Mark(MapText map, string action, float x, float y, params string[] more) =>
         map.Point("BotMark", x, y, "", [MapText.Property("action", "string", action), .. more]);
 
-    /// <summary>Starts the level with the bot at the keys; nothing has ticked yet.</summary>
+    /// <summary>Starts the level with the bot at the keys; only the tick in which the game scene placed the level has run.</summary>
     internal LevelBot Begin(MapText map)
     {
         // A level played before in this test ends first, as the app would end it.

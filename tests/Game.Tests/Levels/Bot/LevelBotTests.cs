@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Physics;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Levels;
 using Game.Tools.Bot;
 
 namespace Game.Tests.Levels.Bot;
 
+[Collection(AllocationCollection.Name)]
 public class LevelBotTests : BotTest
 {
     // 40 wide, ground top at y = 2.

@@ -22,7 +22,7 @@ public class LevelFuzzTests(ITestOutputHelper output) : LevelTest
         var count = Setting("MARROWBY_FUZZ_COUNT", 300);
         var fuzzer = new LevelFuzzer(Schemas);
         // What the levels log while they are played is not what this test looks at, and 10⁵ plays would pile it up.
-        Log.SetSinks();
+        using var quiet = Log.Capture();
         var (refused, played) = (0, 0);
         for (var seed = first; seed < first + count; seed++)
         {

@@ -6,6 +6,7 @@ using Game.Services.Overlay;
 namespace Game.Tests.Services.Overlay;
 
 /// <summary>The overlay as a whole: requests from the plug-in's thread, one panel at a time, nothing beneath touchable, and every answer given once.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class ServicesOverlayTests : OverlayTest
 {
     private readonly Answers answers = new();

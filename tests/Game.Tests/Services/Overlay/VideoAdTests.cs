@@ -6,6 +6,7 @@ using Game.Services.Overlay;
 namespace Game.Tests.Services.Overlay;
 
 /// <summary>The full-screen video ad: its countdown, who may close it when, what it answers, and the stopped game clock.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class VideoAdTests : OverlayTest
 {
     private readonly Answers answers = new();
@@ -58,6 +59,22 @@ public sealed class VideoAdTests : OverlayTest
         Assert.Equal(VideoAdPanel.RewardEarned, panel.CountdownText);
         Assert.True(overlay.IsShowing, "the player closes a finished ad, it does not vanish by itself");
         Assert.Empty(answers.Results);
+    }
+
+    [Fact]
+    public void The_countdown_holds_while_the_window_is_behind_another()
+    {
+        overlay.ShowVideo(AdKind.RewardedVideo, 5f, answers.Add);
+        Tick();
+        var panel = Panel<VideoAdPanel>();
+
+        world.Window.ReportFocus(focused: false, minimised: false);
+        RunSeconds(10);
+        Assert.Equal("Reward in 5", panel.CountdownText);
+
+        world.Window.ReportFocus(focused: true, minimised: false);
+        RunSeconds(1.05);
+        Assert.Equal("Reward in 4", panel.CountdownText);
     }
 
     [Theory]

@@ -1,16 +1,20 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Audio.Synthesis.Music;
 
 /// <summary>
 /// The left, right, echo and reverb sums of a piece, kept in fixed point while instruments
 /// are added. Instruments finish in any order on the thread pool; integer sums do not care
-/// about order, so a piece renders to the same samples every time.
+/// about order, so a piece renders to the same samples every time. The sums live in the float
+/// arrays <see cref="Finish"/> hands out and are turned into floats where they lie, so a piece
+/// needs one set of buses and not a second to convert into.
 /// </summary>
 internal sealed class MixBuses(int length)
 {
     // 2^20 steps per unit: far below what 16 bits can hold, far from overflowing with headroom.
     private const float FixedScale = 1 << 20;
 
-    private readonly int[][] sums = [new int[length], new int[length], new int[length], new int[length]];
+    private readonly float[][] buses = [new float[length], new float[length], new float[length], new float[length]];
     private readonly object gate = new();
 
     public void Add(float[] dry, double pan, double volume, double echoSend, double reverbSend)
@@ -22,7 +26,10 @@ internal sealed class MixBuses(int length)
         var gainReverb = (float)(reverbSend * volume) * FixedScale;
         lock (gate)
         {
-            var (left, right, echo, reverb) = (sums[0], sums[1], sums[2], sums[3]);
+            var left = Sums(0);
+            var right = Sums(1);
+            var echo = Sums(2);
+            var reverb = Sums(3);
             for (var i = 0; i < dry.Length; i++)
             {
                 var s = dry[i];
@@ -35,18 +42,17 @@ internal sealed class MixBuses(int length)
         }
     }
 
-    /// <summary>The four sums as floats: left, right, echo send, reverb send.</summary>
+    /// <summary>The four sums as floats: left, right, echo send, reverb send. The buses take no more instruments.</summary>
     public float[][] Finish()
     {
-        var floats = new float[sums.Length][];
-        for (var bus = 0; bus < sums.Length; bus++)
+        for (var bus = 0; bus < buses.Length; bus++)
         {
-            var source = sums[bus];
-            var target = new float[source.Length];
-            for (var i = 0; i < source.Length; i++) target[i] = source[i] / FixedScale;
-            floats[bus] = target;
-            sums[bus] = [];
+            var sums = Sums(bus);
+            var floats = buses[bus].AsSpan();
+            for (var i = 0; i < sums.Length; i++) floats[i] = sums[i] / FixedScale;
         }
-        return floats;
+        return buses;
     }
+
+    private Span<int> Sums(int bus) => MemoryMarshal.Cast<float, int>(buses[bus].AsSpan());
 }

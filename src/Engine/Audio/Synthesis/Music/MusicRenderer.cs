@@ -9,6 +9,9 @@ public static class MusicRenderer
     private const int SampleRate = VoiceRenderer.SampleRate;
     private const double TailSeconds = 4;
 
+    // Instruments rendering at once, each with a buffer as long as the piece.
+    private const int MaxWorkers = 2;
+
     /// <param name="scheduler">Where the instruments render; the default is the whole thread pool.</param>
     public static AudioClip Render(Score score, TaskScheduler? scheduler = null)
     {
@@ -17,15 +20,19 @@ public static class MusicRenderer
         var buses = new MixBuses(total);
         var notes = ScoreSequencer.Notes(score);
 
-        var options = new ParallelOptions { TaskScheduler = scheduler ?? TaskScheduler.Default };
+        // Each worker renders its instruments one after another into one dry buffer of its own; a
+        // buffer per instrument would hold the whole piece a dozen times over just to mix it.
+        var options = new ParallelOptions { TaskScheduler = scheduler ?? TaskScheduler.Default, MaxDegreeOfParallelism = MaxWorkers };
         var order = HeaviestFirst(score, notes);
-        Parallel.For(0, order.Length, options, k =>
+        Parallel.For(0, order.Length, options, () => new float[total], (k, _, dry) =>
         {
             var index = order[k];
             var player = score.Instruments[index];
-            var dry = RenderInstrument(player, notes[index], total, (uint)index);
+            Array.Clear(dry);
+            RenderInstrument(player, notes[index], dry, (uint)index);
             buses.Add(dry, player.Pan, player.Volume, player.EchoSend, player.ReverbSend);
-        });
+            return dry;
+        }, _ => { });
 
         var mixed = buses.Finish();
         var (left, right, echo, reverb) = (mixed[0], mixed[1], mixed[2], mixed[3]);
@@ -59,9 +66,8 @@ public static class MusicRenderer
         return order;
     }
 
-    private static float[] RenderInstrument(ScoreInstrument player, List<NoteEvent> notes, int total, uint instrumentSeed)
+    private static void RenderInstrument(ScoreInstrument player, List<NoteEvent> notes, float[] dry, uint instrumentSeed)
     {
-        var dry = new float[total];
         var pitchScale = VoiceRenderer.Semitones(player.Tune);
         for (var n = 0; n < notes.Count; n++)
         {
@@ -76,7 +82,6 @@ public static class MusicRenderer
                     Gain: note.Velocity, Seed: seed, TimeScale: player.LengthScale, CutoffScale: player.Tone));
             }
         }
-        return dry;
     }
 
     private static void FoldTail(Span<float> channel, int length, int loopStart)

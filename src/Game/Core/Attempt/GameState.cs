@@ -1,4 +1,4 @@
-namespace Game.Flow;
+namespace Game.Core.Attempt;
 
 public enum GameState
 {

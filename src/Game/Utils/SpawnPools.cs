@@ -1,0 +1,57 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Runtime;
+
+namespace Marrowby.Utils;
+
+/// <summary>
+/// Copies of what a level spawns over and over (the dust of a jump, the sparks of a hit, the
+/// twinkle of a coin, the bullets), kept for reuse: made fresh, every one would be garbage a
+/// moment later, and a level makes hundreds. An effect ends with its <see cref="AutoKillPooled"/>
+/// and a bullet where it hits, and either comes back. The pools belong to the scene that is up
+/// and go with it.
+/// </summary>
+public sealed class SpawnPools : Behaviour
+{
+    private static readonly ConditionalWeakTable<World, SpawnPools> byWorld = new();
+    private readonly Dictionary<Template, ObjectPool> pools = [];
+
+    /// <summary>A copy of the template at a world position, as <c>Templates.Instantiate</c> would make it, reused when one is free.</summary>
+    public static Entity? Spawn(World world, Template template, Vector2 position, float rotation = 0f)
+    {
+        var copy = Of(world).PoolOf(template).GetObject();
+        if (copy is null) return null;
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        return copy;
+    }
+
+    public static Entity? Spawn(World world, string path, Vector2 position) =>
+        world.Templates.Load(path) is { } template ? Spawn(world, template, position) : null;
+
+    /// <summary>Makes copies before they are needed, so the first jumps and hits of a level make none.</summary>
+    public static void Prepare(World world, Template? template, int count)
+    {
+        if (template is not null) Of(world).PoolOf(template).Fill(count);
+    }
+
+    public static void Prepare(World world, string path, int count) => Prepare(world, world.Templates.Load(path), count);
+
+    private static SpawnPools Of(World world)
+    {
+        if (byWorld.TryGetValue(world, out var pools) && pools.Entity.IsAlive) return pools;
+        pools = world.CreateEntity(nameof(SpawnPools)).AddBehaviour<SpawnPools>();
+        byWorld.AddOrUpdate(world, pools);
+        return pools;
+    }
+
+    private ObjectPool PoolOf(Template template) => pools.TryGetValue(template, out var pool) ? pool : NewPool(template);
+
+    // Apart, so that the lambda's closure is made only for a new pool, not on every spawn.
+    private ObjectPool NewPool(Template template)
+    {
+        var pool = Entity.AddBehaviour<ObjectPool>(p => p.instanceTemplate = template);
+        pools[template] = pool;
+        return pool;
+    }
+}
