@@ -142,6 +142,7 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
         jumpOffVelocity = MathF.Sqrt(2f * MathF.Abs(gravity) * jumpOffHeight);
         numberOfJumpLeft = numberOfJumpMax;
         isPlaying = true;
+        StartAssists();
         Look.Tint(Color.White);
         StartHealth();
         SpawnPools.Prepare(World, jumpFog, 3);
@@ -153,6 +154,7 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
         if (Manager is { isPauseGame: true }) return;
         if (isSafeTime) TintForSafeTime();
         ReadInput();
+        JumpIfBuffered();
         ChooseAnimation();
         UpdateMovement();
     }

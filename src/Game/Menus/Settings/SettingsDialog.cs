@@ -69,6 +69,9 @@ public sealed class SettingsDialog : BaseDialog
         UpdateButtons();
     }
 
+    public void OnAssistButtonPressed() =>
+        parentScene?.OpenDialog<AssistDialog>(DialogPaths.AssistDialog, null, true, DialogPaths.DialogAlpha);
+
     public void OnRateButtonPressed() => MenuHooks.Services.RateUs();
 
     public void OnExitButtonPressed() => MenuHooks.QuitApp();
