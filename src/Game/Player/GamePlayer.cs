@@ -16,7 +16,7 @@ namespace Game.Player;
 /// velocity with jump physics derived from jump heights, wall slides and wall jumps; its late
 /// tick hands the displacement to the <see cref="MotionController"/>. It also carries the
 /// hero's health, hurt and death, respawn and the five power-ups. The partial files split it
-/// by concern: movement, input, animation, health and power-ups.
+/// by concern: movement, input, animation, health and power-ups, and the assist options.
 /// </summary>
 public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
 {
