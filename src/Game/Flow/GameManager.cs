@@ -7,6 +7,7 @@ using Engine.Runtime;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
+using Game.Player;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -325,6 +326,7 @@ public sealed class GameManager : Behaviour
         wonStars = WinStars.Compute(currentGameScores, currentGameTotalScores);
         wonScore = totalScores;
         var suffix = LevelResults.Suffix(selectedLevelType, selectedLevel);
+        LevelResults.RecordAssists(suffix, wonStars, wonScore, AssistSettings.Load());
         LevelResults.RecordStars(suffix, wonStars);
         LevelResults.RecordBestScore(suffix, wonScore);
     }

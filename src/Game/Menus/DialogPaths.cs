@@ -11,6 +11,7 @@ public static class DialogPaths
     public const string EarnItemDialog = Prefix + "EarnItemDialog";
     public const string EarnItemsDialog = Prefix + "EarnItemsDialog";
     public const string SettingsDialog = Prefix + "SettingsDialog";
+    public const string AssistDialog = Prefix + "AssistDialog";
     public const string RateDialog = Prefix + "RateDialog";
     public const string QuitLevelDialog = Prefix + "QuitLevelDialog";
     public const string StartGameDialog = Prefix + "StartGameDialog";

@@ -38,7 +38,7 @@ public sealed partial class GamePlayer
     {
         if (!isPlaying) return;
         isPressJumpDown = false;
-        var below = playerController is { collisions.below: true };
+        var below = playerController is { collisions.below: true } || InCoyoteTime;
 
         if (wallSliding)
         {
@@ -60,11 +60,19 @@ public sealed partial class GamePlayer
             }
             PlaySound(jumpSound, jumpSoundVolume);
             numberOfJumpLeft = numberOfJumpMax;
+            NoteGroundJump();
             return;
         }
 
-        numberOfJumpLeft -= 1;
-        if (numberOfJumpLeft < 1) return;
+        if (!AirJumpsUnlimited)
+        {
+            numberOfJumpLeft -= 1;
+            if (numberOfJumpLeft < 1)
+            {
+                BufferJump();
+                return;
+            }
+        }
         velocity.Y = velocity.Y > PlatformLiftSpeed
             ? MathF.Min(velocity.Y + secondJumpVelocity, firstJumpVelocity + 0.5f * secondJumpVelocity)
             : secondJumpVelocity;
@@ -78,6 +86,7 @@ public sealed partial class GamePlayer
     public void JumpOff()
     {
         isPressJumpDown = false;
+        NoteJumpReleased();
         if (velocity.Y > jumpOffVelocity) velocity.Y = jumpOffVelocity;
     }
 
@@ -178,6 +187,7 @@ public sealed partial class GamePlayer
         {
             isPlayedLandSound = false;
         }
+        NoteGrounded(collisions.below);
 
         CountDownMagnet(dt);
     }

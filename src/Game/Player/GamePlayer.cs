@@ -16,7 +16,7 @@ namespace Game.Player;
 /// velocity with jump physics derived from jump heights, wall slides and wall jumps; its late
 /// tick hands the displacement to the <see cref="MotionController"/>. It also carries the
 /// hero's health, hurt and death, respawn and the five power-ups. The partial files split it
-/// by concern: movement, input, animation, health and power-ups.
+/// by concern: movement, input, animation, health and power-ups, and the assist options.
 /// </summary>
 public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
 {
@@ -142,6 +142,7 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
         jumpOffVelocity = MathF.Sqrt(2f * MathF.Abs(gravity) * jumpOffHeight);
         numberOfJumpLeft = numberOfJumpMax;
         isPlaying = true;
+        StartAssists();
         Look.Tint(Color.White);
         StartHealth();
         SpawnPools.Prepare(World, jumpFog, 3);
@@ -153,6 +154,7 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
         if (Manager is { isPauseGame: true }) return;
         if (isSafeTime) TintForSafeTime();
         ReadInput();
+        JumpIfBuffered();
         ChooseAnimation();
         UpdateMovement();
     }

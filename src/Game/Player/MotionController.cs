@@ -26,6 +26,8 @@ public class MotionController : RaycastController
     private const float GroundAheadBackOff = 0.2f;
     private const float FallThroughWindow = 0.2f;
     private const float RotationInterval = 0.2f;
+    // A ceiling edge measured by a ray lands a hair off the exact pixel.
+    private const float SlipSlack = 0.001f;
 
     public struct CollisionInfo
     {
@@ -61,6 +63,9 @@ public class MotionController : RaycastController
     public bool handlePhysic = true;
     [Tunable] public bool allowRotationOnSlope = true;
     public float lastRotationTime;
+
+    /// <summary>How far a rising head that clips a ceiling's corner is nudged sideways past it; 0 for never.</summary>
+    public float cornerSlip;
 
     private readonly Action endFallThrough;
     private bool carriesHero;
@@ -188,6 +193,7 @@ public class MotionController : RaycastController
     {
         var directionY = MathUtil.Sign(velocity.Y);
         var rayLength = MathF.Abs(velocity.Y) < SmallStep ? StandingProbe : MathF.Abs(velocity.Y) + skinWidth;
+        if (directionY == 1f && cornerSlip > 0f) SlipPastCorner(ref velocity, rayLength);
 
         for (var i = 0; i < verticalRayCount; i++)
         {
@@ -236,6 +242,45 @@ public class MotionController : RaycastController
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Only an outermost ray of the head meets the ceiling: when the ceiling's edge reaches no
+    /// further in than <see cref="cornerSlip"/> and the box, nudged clear of it, has room to rise,
+    /// the nudge is added to the move and the rise goes on.
+    /// </summary>
+    private void SlipPastCorner(ref Vector3 velocity, float rayLength)
+    {
+        var last = verticalRayCount - 1;
+        var leftHit = CeilingAbove(0, velocity, rayLength);
+        var rightHit = CeilingAbove(last, velocity, rayLength);
+        if (leftHit.Hit == rightHit.Hit) return;
+        for (var i = 1; i < last; i++)
+            if (CeilingAbove(i, velocity, rayLength)) return;
+
+        // Sideways from the inner ray beside the one that hit, just inside the ceiling's underside, to find its edge.
+        var side = leftHit ? -1f : 1f;
+        var hit = leftHit ? leftHit : rightHit;
+        var inner = raycastOrigins.topLeft.X + velocity.X + verticalRaySpacing * (leftHit ? 1 : last - 1);
+        var edge = World.Physics.Raycast(new Vector2(inner, hit.Point.Y + skinWidth), new Vector2(side, 0f), verticalRaySpacing, collisionMask);
+        if (!edge) return;
+        var boxSide = side < 0f ? raycastOrigins.topLeft.X - skinWidth : raycastOrigins.topRight.X + skinWidth;
+        var overlap = MathF.Abs(boxSide + velocity.X - edge.Point.X);
+        if (overlap > cornerSlip + SlipSlack) return;
+
+        var nudge = -side * overlap;
+        var bounds = boxCollider!.Bounds.Expand(-2f * skinWidth);
+        var centre = bounds.Center + new Vector2(velocity.X + nudge, velocity.Y);
+        if (World.Physics.OverlapBox(centre, bounds.Size, 0f, collisionMask) is { } blocker && blocker.Entity.Tag != ThroughTag) return;
+        velocity.X += nudge;
+    }
+
+    private RaycastHit CeilingAbove(int ray, Vector3 velocity, float rayLength)
+    {
+        var origin = raycastOrigins.topLeft;
+        origin.X += verticalRaySpacing * ray + velocity.X;
+        var hit = World.Physics.Raycast(origin, Vector2.UnitY, rayLength, collisionMask);
+        return hit && hit.Entity!.Tag != ThroughTag ? hit : default;
     }
 
     private void CheckGroundedAhead(ref Vector3 velocity)

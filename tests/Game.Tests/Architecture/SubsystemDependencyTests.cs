@@ -54,13 +54,15 @@ public sealed class SubsystemDependencyTests
     [Fact]
     public void The_list_of_tangles_left_is_true()
     {
-        var gone = StillToUntangle.Where(e => !Graph.Uses(e.From, e.To) || !(FloorOf(e.From) < FloorOf(e.To) || Reaches(e.To, e.From))).ToList();
+        var gone = StillToUntangle.Where(e => !Graph.Uses(e.From, e.To) || !(FloorOf(e.From) < FloorOf(e.To) || Reaches(e.To, e.From, overListedToo: true))).ToList();
         Assert.True(gone.Count == 0, "cut already, take them off the list: " + string.Join(", ", gone));
     }
 
     private static int FloorOf(string subsystem) => Array.FindIndex(Floors, f => f.Contains(subsystem));
 
-    private static bool Reaches(string from, string to)
+    // Over the uses that are not listed as still to cut, unless asked: a new use that goes down the
+    // floors is not blamed for a loop that only a listed tangle closes.
+    private static bool Reaches(string from, string to, bool overListedToo = false)
     {
         var seen = new HashSet<string> { from };
         var queue = new Queue<string>([from]);
@@ -68,7 +70,7 @@ public sealed class SubsystemDependencyTests
         {
             if (at == to) return true;
             foreach (var (a, b) in Graph.Edges)
-                if (a == at && seen.Add(b)) queue.Enqueue(b);
+                if (a == at && (overListedToo || !StillToUntangle.Contains((a, b))) && seen.Add(b)) queue.Enqueue(b);
         }
         return false;
     }

@@ -16,6 +16,7 @@ public class DialogTemplateTests : MenuTest
     public static TheoryData<string, Type> Templates => new()
     {
         { DialogPaths.SettingsDialog, typeof(SettingsDialog) },
+        { DialogPaths.AssistDialog, typeof(AssistDialog) },
         { DialogPaths.RateDialog, typeof(ConfirmDialog) },
         { DialogPaths.QuitLevelDialog, typeof(ConfirmDialog) },
         { DialogPaths.StartGameDialog, typeof(ConfirmDialog) },

@@ -76,6 +76,7 @@ public static class GameUiTemplate
         var timerText = Label(Element(timer, "Text", Centre, new Vector2(20f, 0f), new Vector2(100f, 48f)), "02:00", 28f);
 
         Health(hud);
+        AssistBadgeTemplate.Build(hud);
 
         var pause = Element(hud, "Pause", TopRight, new Vector2(-58f, -44f), new Vector2(80f, 80f));
         Picture(pause, Folder + "button_pause", catchesPointers: true);

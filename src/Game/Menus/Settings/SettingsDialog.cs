@@ -123,6 +123,9 @@ public sealed class SettingsDialog : BaseDialog
         UpdateButtons();
     }
 
+    public void OnAssistButtonPressed() =>
+        parentScene?.OpenDialog<AssistDialog>(DialogPaths.AssistDialog, null, true, DialogPaths.DialogAlpha);
+
     public void OnRateButtonPressed() => MenuHooks.Of(World).Services.RateUs();
 
     public void OnExitButtonPressed() => MenuHooks.Of(World).QuitApp();

@@ -9,6 +9,7 @@ public static class DialogTemplates
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(DialogPaths.SettingsDialog, SettingsDialogTemplate.Build);
+        templates.Register(DialogPaths.AssistDialog, AssistDialogTemplate.Build);
         templates.Register(DialogPaths.RateDialog, ConfirmDialogTemplate.Rate);
         templates.Register(DialogPaths.QuitLevelDialog, ConfirmDialogTemplate.QuitLevel);
         templates.Register(DialogPaths.StartGameDialog, ConfirmDialogTemplate.StartGame);
