@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Runtime;
 
 namespace Marrowby.Utils;
@@ -13,7 +12,6 @@ namespace Marrowby.Utils;
 /// </summary>
 public sealed class SpawnPools : Behaviour
 {
-    private static readonly ConditionalWeakTable<World, SpawnPools> byWorld = new();
     private readonly Dictionary<Template, ObjectPool> pools = [];
 
     /// <summary>A copy of the template at a world position, as <c>Templates.Instantiate</c> would make it, reused when one is free.</summary>
@@ -39,9 +37,9 @@ public sealed class SpawnPools : Behaviour
 
     private static SpawnPools Of(World world)
     {
-        if (byWorld.TryGetValue(world, out var pools) && pools.Entity.IsAlive) return pools;
+        if (world.Services.TryGet<SpawnPools>(out var pools) && pools.Entity.IsAlive) return pools;
         pools = world.CreateEntity(nameof(SpawnPools)).AddBehaviour<SpawnPools>();
-        byWorld.AddOrUpdate(world, pools);
+        world.Services.Register(pools);
         return pools;
     }
 
