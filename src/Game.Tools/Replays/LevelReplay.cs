@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Input.Recording;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Levels;
+using Game.Player;
 using Game.Replays;
 using Game.Tools.Bot;
 using Marrowby.Utils;
@@ -62,7 +64,14 @@ public sealed class LevelReplay
     public static LevelReplay? Start(World world, string contentRoot, ReplayRead replay, out string problem)
     {
         var header = replay.Header ?? throw new ArgumentException("the replay was refused: " + replay.Problem, nameof(replay));
+        if (!AssistSet.TryFromNames(header.Assists, out var assists, out var unknown))
+        {
+            problem = $"it was played with an assist this game does not know: {unknown}";
+            return null;
+        }
         GamePlayerPrefs.Attach(world);
+        // The replay's own store: the assists it was played with, not the player's.
+        AssistSettings.Save(assists);
         ToolTemplates.Register(world);
         LevelRun.Install(world, contentRoot);
         AttemptStart.Apply(world, header.Start);

@@ -70,4 +70,43 @@ public readonly record struct AssistSet
         set = new AssistSet(flags, step);
         return true;
     }
+
+    /// <summary>The set in words, one per option that is on ("CoyoteTime", "Speed80"), as a replay's header keeps it.</summary>
+    public IReadOnlyList<string> Names
+    {
+        get
+        {
+            var names = new List<string>();
+            foreach (var flag in Enum.GetValues<AssistFlags>())
+                if (flag != AssistFlags.None && Has(flag)) names.Add(flag.ToString());
+            if (slowdown != 0) names.Add(SpeedWord + SpeedPercent.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return names;
+        }
+    }
+
+    private const string SpeedWord = "Speed";
+
+    /// <summary>The set <see cref="Names"/> wrote; false, with the first word it does not know, for any other list.</summary>
+    public static bool TryFromNames(IEnumerable<string> names, out AssistSet set, out string unknown)
+    {
+        (set, unknown) = (None, "");
+        var flags = AssistFlags.None;
+        var step = 0;
+        foreach (var name in names)
+        {
+            if (name.StartsWith(SpeedWord, StringComparison.Ordinal)
+                && int.TryParse(name.AsSpan(SpeedWord.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var percent)
+                && Array.IndexOf(Speeds, percent) is > 0 and var index)
+                step = index;
+            else if (Enum.TryParse<AssistFlags>(name, ignoreCase: false, out var flag) && flag != AssistFlags.None && Enum.IsDefined(flag))
+                flags |= flag;
+            else
+            {
+                unknown = name;
+                return false;
+            }
+        }
+        set = new AssistSet(flags, step);
+        return true;
+    }
 }

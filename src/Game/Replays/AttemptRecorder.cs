@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine.Input.Recording;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Levels;
+using Game.Player;
 
 namespace Game.Replays;
 
@@ -76,7 +78,11 @@ public sealed class AttemptRecorder : Behaviour
         run = found;
         var seed = World.Random.Range(0, int.MaxValue);
         World.Random.Reseed(seed);
-        header = new ReplayHeader { GameVersion = GameVersion.Current, Level = found.Name, Seed = seed, Start = AttemptStart.Capture(found.Manager) };
+        header = new ReplayHeader
+        {
+            GameVersion = GameVersion.Current, Level = found.Name, Seed = seed,
+            Assists = AssistSettings.Load().Names, Start = AttemptStart.Capture(found.Manager),
+        };
         track = new InputTrack();
         watch = new AttemptWatch();
         return true;

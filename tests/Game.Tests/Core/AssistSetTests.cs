@@ -27,6 +27,7 @@ public class AssistSetTests
 
         Assert.Equal(64, sets.Distinct().Count());
         Assert.All(sets, set => Assert.True(AssistSet.TryFromCode(set.Code, out var back) && back == set));
+        Assert.All(sets, set => Assert.True(AssistSet.TryFromNames(set.Names, out var back, out _) && back == set));
         Assert.Equal([100, 90, 80, 70], sets.Take(4).Select(s => s.SpeedPercent));
     }
 
@@ -51,5 +52,20 @@ public class AssistSetTests
         Assert.Equal(AssistFlags.CoyoteTime | AssistFlags.JumpBuffer, both.Flags);
         Assert.Equal(80, both.SpeedPercent);
         Assert.Equal(both, b.Union(a));
+    }
+
+    [Theory]
+    [InlineData("Speed100")]
+    [InlineData("Speed85")]
+    [InlineData("speed80")]
+    [InlineData("None")]
+    [InlineData("Jetpack")]
+    [InlineData("12")]
+    [InlineData("")]
+    public void A_word_no_set_writes_is_refused_and_named(string word)
+    {
+        Assert.False(AssistSet.TryFromNames(["CoyoteTime", word], out var set, out var unknown));
+        Assert.Equal(AssistSet.None, set);
+        Assert.Equal(word, unknown);
     }
 }

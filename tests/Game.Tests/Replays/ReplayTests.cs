@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Input.Recording;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core;
 using Game.Flow;
 using Game.Levels;
+using Game.Player;
 using Game.Replays;
 using Game.Tests.Levels;
 using Game.Tools;
@@ -22,13 +24,18 @@ public sealed class ReplayTests : GameTest
     private const string Level = "3";
 
     // A retry leaves play on while the level is placed again, so the hero may run before the start panel has gone.
+    // An assisted run is replayed with its assists, whatever the player has switched on since.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ABotsWinPlayedAgainEndsOnTheSameTickWithTheSameScoreAndPlace(bool retried)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ABotsWinPlayedAgainEndsOnTheSameTickWithTheSameScoreAndPlace(bool retried, bool assisted)
     {
+        var assists = assisted ? AssistSet.None.With(AssistFlags.CoyoteTime, true).WithNextSpeed().WithNextSpeed() : AssistSet.None;
+        AssistSettings.Save(assists);
         var recorded = RecordBotWin(retried, out var bot, out var heroAtEnd, out var scoreAtEnd, out var endTick);
         Assert.Equal(AttemptOutcome.Won, recorded.Outcome);
+        Assert.Equal(assisted ? ["CoyoteTime", "Speed80"] : [], recorded.Header.Assists);
         Assert.True(bot.Won, bot.Line());
 
         var replayWorld = new World(new FakeClock());
