@@ -45,7 +45,7 @@ public static class SettingsDialogTemplate
         DialogKit.Body(window, "ControlsHeading", "Controls", DialogKit.HeadingSize, new Vector2(0f, -8f), new Vector2(400f, 40f)).Font = FontRole.Display;
         dialog.joystickModeSelect = ModeButton(window, "Joystick", UiArt.IconJoystick, new Vector2(-150f, -78f), dialog.OnJoystickButtonPressed);
         dialog.directionModeSelect = ModeButton(window, "Buttons", UiArt.IconArrows, new Vector2(150f, -78f), dialog.OnDirectionButtonPressed);
-        DialogKit.TextButton(window, "AssistButton", UiArt.ButtonOrange, "Assist", new Vector2(352f, -78f), new Vector2(150f, 66f),
+        DialogKit.TextButton(window, "AssistButton", UiArt.ButtonOrange, "Assist", new Vector2(150f, -258f), new Vector2(240f, 66f),
             dialog.OnAssistButtonPressed, fontSize: 26f);
 
         dialog.fullscreenSelect = Toggle(window, "Fullscreen", "Full screen", -290f, dialog.OnFullscreenButtonPressed);
