@@ -6,6 +6,7 @@ using Game.Services;
 using Game.Services.Desktop;
 using Game.Tools.Bot;
 using Game.Tools.Scripting;
+using Marrowby.Utils;
 
 namespace App;
 
@@ -30,7 +31,10 @@ public static class HeadlessRunner
         if (options.Autoplay) return Autoplay(session);
         if (session.Play is not null) return Play(session, session.Play);
         var ticks = options.Frames ?? DefaultTicks;
-        var world = new World(new FakeClock());
+        var clock = new FakeClock();
+        var world = new World(clock);
+        // The date moves with the ticks, as it would in a window, not with the wall clock the fast ticks outrun.
+        GameClock.Current = new FakeGameClock(DateTimeOffset.UtcNow, clock, TimeZoneInfo.Local);
         session.Attach(world, withSoundDevice: false);
         session.StartServices(world, withScreen: false);
         if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
