@@ -10,16 +10,19 @@ namespace Engine.UI;
 /// there is none, which keeps headless runs deterministic). The backend draws each line of
 /// <see cref="GetLine"/> at its top-left corner. Lines are laid out again only when the text,
 /// the size or the rectangle changes. Labels do not catch pointers unless asked to. A counter
-/// that changes often shows its number with <see cref="SetNumber"/>, which writes the digits into
-/// the label's own buffer: the backend draws <see cref="Characters"/>, so no string is made per change.
+/// or countdown that changes often is given its characters (<see cref="SetNumber"/>,
+/// <see cref="SetCharacters"/>), kept in a buffer of the label's own: the backend draws
+/// <see cref="Characters"/>, so no string is made per change.
 /// </summary>
 public sealed class UiText : UiGraphic
 {
+    // Room for any int: ten digits and a sign.
+    private const int MinBuffer = 11;
+
     private readonly List<UiTextLine> lines = [];
     private string? text = "";
-    private char[] digits = [];
-    private int digitCount;
-    private int shownNumber, shownMinDigits;
+    private char[] buffer = [];
+    private int bufferLength;
     private int textVersion, laidOutVersion = -1;
     private float laidOutSize, laidOutSpacing;
     private bool laidOutBold, laidOutWrap;
@@ -31,39 +34,43 @@ public sealed class UiText : UiGraphic
 
     public UiText() => RaycastTarget = false;
 
-    /// <summary>What the label says; after <see cref="SetNumber"/> it is made from the digits when first asked for.</summary>
+    /// <summary>What the label says; after <see cref="SetCharacters"/> it is made from them when first asked for.</summary>
     public string Text
     {
-        get => text ??= new string(digits, 0, digitCount);
+        get => text ??= new string(buffer, 0, bufferLength);
         set
         {
             if (ReferenceEquals(text, value)) return;
             text = value;
-            digitCount = 0;
+            bufferLength = 0;
             textVersion++;
         }
     }
 
     /// <summary>The characters the label shows, read without making a string.</summary>
-    public ReadOnlySpan<char> Characters => text is not null ? text.AsSpan() : digits.AsSpan(0, digitCount);
+    public ReadOnlySpan<char> Characters => text is not null ? text.AsSpan() : buffer.AsSpan(0, bufferLength);
 
     /// <summary>
-    /// Shows a whole number, with leading zeros up to <paramref name="minDigits"/> (42 with 5 reads
-    /// "00042"). The digits go into a buffer the label keeps, so a counter changing every tick makes
-    /// no garbage.
+    /// Shows a copy of <paramref name="characters"/>, kept in a buffer of the label's own: a text
+    /// that changes every second or with every coin (a countdown, a counter) then makes no string.
     /// </summary>
-    public void SetNumber(int value, int minDigits = 1)
+    public void SetCharacters(ReadOnlySpan<char> characters)
     {
-        if (text is null && value == shownNumber && minDigits == shownMinDigits) return;
-        // An int has at most ten digits and a sign.
-        var length = Math.Max(minDigits, 10) + 1;
-        if (digits.Length < length) digits = new char[length];
-        digitCount = WriteDigits(digits, value, minDigits);
+        if (text is null && characters.SequenceEqual(Characters)) return;
+        if (buffer.Length < characters.Length) buffer = new char[Math.Max(characters.Length, MinBuffer)];
+        characters.CopyTo(buffer);
+        bufferLength = characters.Length;
         text = null;
-        shownNumber = value;
-        shownMinDigits = minDigits;
         textVersion++;
     }
+
+    /// <summary>A whole number, with leading zeros up to <paramref name="minDigits"/>: 42 with 5 reads "00042".</summary>
+    public void SetNumber(int value, int minDigits = 1)
+    {
+        Span<char> digits = stackalloc char[Math.Max(minDigits, MinBuffer)];
+        SetCharacters(digits[..WriteDigits(digits, value, minDigits)]);
+    }
+
     public float FontSize { get; set; } = 24f;
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
     public bool Bold { get; set; }
@@ -211,7 +218,7 @@ public sealed class UiText : UiGraphic
         }
     }
 
-    private static int WriteDigits(char[] into, int value, int minDigits)
+    private static int WriteDigits(Span<char> into, int value, int minDigits)
     {
         var magnitude = Math.Abs((long)value);
         var count = 0;
@@ -221,7 +228,7 @@ public sealed class UiText : UiGraphic
             magnitude /= 10;
         } while (magnitude > 0 || count < minDigits);
         if (value < 0) into[count++] = '-';
-        into.AsSpan(0, count).Reverse();
+        into[..count].Reverse();
         return count;
     }
 }
