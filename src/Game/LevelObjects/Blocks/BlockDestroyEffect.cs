@@ -33,7 +33,7 @@ public sealed class BlockDestroyEffect : Behaviour
     private BoxCollider? box;
     private readonly Action throwSideways;
     private readonly Action startSpin;
-    private bool started;
+    private bool started, throwAgain;
     private Vector2 startPosition;
     private float startRotation, startTimeToLive, startAlpha, startDelayToCollision;
 
@@ -55,14 +55,16 @@ public sealed class BlockDestroyEffect : Behaviour
         Throw();
     }
 
-    // Shown again from its pool.
-    protected override void OnEnable()
-    {
-        if (started) Throw();
-    }
+    // Shown again from its pool: thrown at the start of the next tick, as a new piece is from its start.
+    protected override void OnEnable() => throwAgain = started;
 
     protected override void OnTick()
     {
+        if (throwAgain)
+        {
+            throwAgain = false;
+            Throw();
+        }
         var dt = Time.DeltaTime;
         timeToLive -= dt;
         delayToCollision -= dt;
