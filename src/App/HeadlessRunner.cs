@@ -19,7 +19,7 @@ public static class HeadlessRunner
     public const int DefaultTicks = 600;
 
     // Start-up creates everything once; the steady state is what the no-garbage rule is about.
-    private const int WarmUpTicks = 300;
+    public const int WarmUpTicks = 300;
 
     private const int PlayTickLimit = 60 * 60 * 30;
     private static readonly TimeSpan PluginPatience = TimeSpan.FromSeconds(5);
