@@ -22,12 +22,7 @@ public sealed class ProjectileAttack : Behaviour
 
     private readonly Action spawn;
 
-    // A bullet flies up to two seconds and one leaves every fire rate: the copies for a burst are made as the level loads.
-    private const int BulletCopies = 8;
-
     public ProjectileAttack() => spawn = Spawn;
-
-    protected override void OnStart() => SpawnPools.Prepare(World, projectile, BulletCopies);
 
     public bool CanFire() => GameManager.Instance is { totalBullets: > 0 } && Now > nextFire;
 

@@ -27,19 +27,12 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
     public string? missSound;
     public float missSoundVolume = 0.5f;
 
-    private const int HitEffectCopies = 3;
-
     private float lifetime;
     private bool ended;
 
     protected override bool HasEnded => ended || base.HasEnded;
 
-    // Each copy of a bullet readies a few of its hit effects, so a burst that hits makes none mid-play.
-    protected override void OnCreate()
-    {
-        lifetime = timeToLive;
-        SpawnPools.Prepare(World, destroyEffect, HitEffectCopies);
-    }
+    protected override void OnCreate() => lifetime = timeToLive;
 
     // A bullet from a pool starts each flight anew, with its whole time to live.
     protected override void OnEnable()
