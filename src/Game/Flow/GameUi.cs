@@ -12,6 +12,7 @@ using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Seams;
 using Game.Player;
+using Game.Player.Templates;
 using Marrowby.Utils;
 
 namespace Game.Flow;
@@ -38,6 +39,9 @@ public sealed class GameUi : Behaviour, IWalletPlace
     private const float ProgressHandleSpan = 460f;
     private const float ProgressHandleY = 15f;
     private const int FloatingTextCopies = 4;
+    // A bullet flies 1.5 s and the gun fires every 0.3 s.
+    private const int BulletCopies = 6;
+    private const int BulletHitCopies = 3;
     private const float GiftDelay = 1.5f;
 
     public UiText? timerText;
@@ -138,8 +142,16 @@ public sealed class GameUi : Behaviour, IWalletPlace
         exchangeCoin?.SetActive(false);
         // Every second of the countdown gets its text now, so the running clock makes none.
         if (Level is { } running) WarmClockTexts(Math.Max(running.totalTimer, running.currentTimer));
-        // Points rise from kills and broken blocks, a few at once at most: their copies are made now, not mid-play.
-        if (World.Templates.Exists(GameManager.FloatingTextPath)) SpawnPools.Prepare(World, GameManager.FloatingTextPath, FloatingTextCopies);
+        // Points rise from kills and broken blocks, and the hero's bullets fly and hit, a few at once at
+        // most: their copies are made as the level starts, not mid-play.
+        PrepareCopies(GameManager.FloatingTextPath, FloatingTextCopies);
+        PrepareCopies(PlayerTemplates.PlayerBullet, BulletCopies);
+        PrepareCopies(PlayerTemplates.BulletHit, BulletHitCopies);
+    }
+
+    private void PrepareCopies(string path, int count)
+    {
+        if (World.Templates.Exists(path)) SpawnPools.Prepare(World, path, count);
     }
 
     protected override void OnTick()
