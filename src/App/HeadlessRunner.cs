@@ -6,6 +6,7 @@ using Game.Services;
 using Game.Services.Desktop;
 using Game.Tools.Bot;
 using Game.Tools.Scripting;
+using Marrowby.Utils;
 
 namespace App;
 
@@ -18,7 +19,7 @@ public static class HeadlessRunner
     public const int DefaultTicks = 600;
 
     // Start-up creates everything once; the steady state is what the no-garbage rule is about.
-    private const int WarmUpTicks = 300;
+    public const int WarmUpTicks = 300;
 
     private const int PlayTickLimit = 60 * 60 * 30;
     private static readonly TimeSpan PluginPatience = TimeSpan.FromSeconds(5);
@@ -31,7 +32,10 @@ public static class HeadlessRunner
         if (session.Play is not null) return Play(session, session.Play);
         if (session.Replay is not null) return ReplayStart.Headless(session, session.Replay);
         var ticks = options.Frames ?? DefaultTicks;
-        var world = new World(new FakeClock());
+        var clock = new FakeClock();
+        var world = new World(clock);
+        // The date moves with the ticks, as it would in a window, not with the wall clock the fast ticks outrun.
+        world.Services.Register<IGameClock>(new FakeGameClock(DateTimeOffset.UtcNow, clock, TimeZoneInfo.Local));
         session.Attach(world, withSoundDevice: false);
         session.StartServices(world, withScreen: false);
         if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;

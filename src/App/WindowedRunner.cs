@@ -82,9 +82,12 @@ public static class WindowedRunner
             mark = StartupMarks.Mark("first scene", mark);
             var play = session.Play is { } script ? StartPlay(session, world, host, script) : null;
             var renderer = new StartupMarks(new AtlasResidency(new GameRenderer(atlas, new TextRenderer(fonts, displayFont)), atlas)).From(mark);
-            var ticks = host.Run(world, renderer);
+            var allocations = new FrameAllocations(renderer, HeadlessRunner.WarmUpTicks);
+            var ticks = host.Run(world, allocations);
             AudioSystem.For(world).Shutdown();
             Log.Info($"Stopped after {ticks} ticks and {host.FramesDrawn} frames");
+            // A developer's run with a frame limit, as a headless one, ends with the garbage of its steady frames.
+            if (options.Frames is not null && allocations.Summary() is { } summary) Console.WriteLine(summary);
             if (play is not null) return play.Done ? ScriptedPlay.ExitCode(play) : ExitCodes.ScriptFailed;
         }
         return ExitCodes.Ok;

@@ -142,7 +142,7 @@ public sealed class UiRenderer(SpriteAtlas atlas, TextRenderer text)
         var shadow = style;
         if (label.HasShadow) shadow.Color = shadow.OutlineColor = (label.ShadowColor * new Engine.Mathematics.Color(1, 1, 1, color.A)).ToRaylib();
         var shadowOffset = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * scale;
-        var content = label.Text.AsSpan();
+        var content = label.Characters;
         for (var i = 0; i < label.LineCount; i++)
         {
             var line = label.GetLine(i);

@@ -35,8 +35,8 @@ public sealed class Scheduler(GameTime time)
 
     public void CancelDelays(Behaviour owner)
     {
-        gameDelays.RemoveAll(d => d.Owner == owner);
-        realDelays.RemoveAll(d => d.Owner == owner);
+        RemoveOwned(gameDelays, owner);
+        RemoveOwned(realDelays, owner);
     }
 
     public SequenceHandle StartSequence(Behaviour? owner, IEnumerator routine)
@@ -98,6 +98,15 @@ public sealed class Scheduler(GameTime time)
             }
         }
         dueBatch.Clear();
+    }
+
+    // By hand rather than with a predicate, whose closure would be garbage on every cancel.
+    private static void RemoveOwned(List<DelayedCall> delays, Behaviour owner)
+    {
+        var kept = 0;
+        for (var i = 0; i < delays.Count; i++)
+            if (delays[i].Owner != owner) delays[kept++] = delays[i];
+        delays.RemoveRange(kept, delays.Count - kept);
     }
 
     private static void Insert(List<DelayedCall> delays, DelayedCall call)

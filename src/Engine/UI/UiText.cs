@@ -9,12 +9,21 @@ namespace Engine.UI;
 /// with widths from the backend's <see cref="UiSystem.MeasureText"/> (or a fixed estimate when
 /// there is none, which keeps headless runs deterministic). The backend draws each line of
 /// <see cref="GetLine"/> at its top-left corner. Lines are laid out again only when the text,
-/// the size or the rectangle changes. Labels do not catch pointers unless asked to.
+/// the size or the rectangle changes. Labels do not catch pointers unless asked to. A counter
+/// or countdown that changes often is given its characters (<see cref="SetNumber"/>,
+/// <see cref="SetCharacters"/>), kept in a buffer of the label's own: the backend draws
+/// <see cref="Characters"/>, so no string is made per change.
 /// </summary>
 public sealed class UiText : UiGraphic
 {
+    // Room for any int: ten digits and a sign.
+    private const int MinBuffer = 11;
+
     private readonly List<UiTextLine> lines = [];
-    private string? laidOutText;
+    private string? text = "";
+    private char[] buffer = [];
+    private int bufferLength;
+    private int textVersion, laidOutVersion = -1;
     private float laidOutSize, laidOutSpacing;
     private bool laidOutBold, laidOutWrap;
     private FontRole laidOutFont;
@@ -25,7 +34,43 @@ public sealed class UiText : UiGraphic
 
     public UiText() => RaycastTarget = false;
 
-    public string Text { get; set; } = "";
+    /// <summary>What the label says; after <see cref="SetCharacters"/> it is made from them when first asked for.</summary>
+    public string Text
+    {
+        get => text ??= new string(buffer, 0, bufferLength);
+        set
+        {
+            if (ReferenceEquals(text, value)) return;
+            text = value;
+            bufferLength = 0;
+            textVersion++;
+        }
+    }
+
+    /// <summary>The characters the label shows, read without making a string.</summary>
+    public ReadOnlySpan<char> Characters => text is not null ? text.AsSpan() : buffer.AsSpan(0, bufferLength);
+
+    /// <summary>
+    /// Shows a copy of <paramref name="characters"/>, kept in a buffer of the label's own: a text
+    /// that changes every second or with every coin (a countdown, a counter) then makes no string.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (text is null && characters.SequenceEqual(Characters)) return;
+        if (buffer.Length < characters.Length) buffer = new char[Math.Max(characters.Length, MinBuffer)];
+        characters.CopyTo(buffer);
+        bufferLength = characters.Length;
+        text = null;
+        textVersion++;
+    }
+
+    /// <summary>A whole number, with leading zeros up to <paramref name="minDigits"/>: 42 with 5 reads "00042".</summary>
+    public void SetNumber(int value, int minDigits = 1)
+    {
+        Span<char> digits = stackalloc char[Math.Max(minDigits, MinBuffer)];
+        SetCharacters(digits[..WriteDigits(digits, value, minDigits)]);
+    }
+
     public float FontSize { get; set; } = 24f;
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
     public bool Bold { get; set; }
@@ -79,10 +124,10 @@ public sealed class UiText : UiGraphic
     {
         var rect = Rect.LaidOutCanvas is null ? Rect.LocalRect : Rect.LaidOutRect;
         var measurer = Ui.MeasureText;
-        if (ReferenceEquals(laidOutText, Text) && laidOutSize == FontSize && laidOutBold == Bold && laidOutFont == Font && laidOutWrap == Wrap
+        if (laidOutVersion == textVersion && laidOutSize == FontSize && laidOutBold == Bold && laidOutFont == Font && laidOutWrap == Wrap
             && laidOutSpacing == LineSpacing && laidOutAlignment == Alignment && laidOutRect == rect && laidOutMeasurer == measurer)
             return;
-        laidOutText = Text;
+        laidOutVersion = textVersion;
         laidOutSize = FontSize;
         laidOutBold = Bold;
         laidOutFont = Font;
@@ -99,14 +144,15 @@ public sealed class UiText : UiGraphic
     {
         lines.Clear();
         preferredWidth = 0f;
-        var text = Text;
+        var text = Characters;
         if (text.Length == 0) return;
         var paragraphStart = 0;
         while (true)
         {
-            var end = text.IndexOf('\n', paragraphStart);
+            var next = text[paragraphStart..].IndexOf('\n');
+            var end = next < 0 ? -1 : paragraphStart + next;
             var paragraphEnd = end < 0 ? text.Length : end;
-            preferredWidth = MathF.Max(preferredWidth, Measure(text.AsSpan(paragraphStart, paragraphEnd - paragraphStart)));
+            preferredWidth = MathF.Max(preferredWidth, Measure(text.Slice(paragraphStart, paragraphEnd - paragraphStart)));
             if (Wrap) BreakParagraph(text, paragraphStart, paragraphEnd, maxWidth);
             else AddLine(paragraphStart, paragraphEnd);
             if (end < 0) break;
@@ -115,7 +161,7 @@ public sealed class UiText : UiGraphic
     }
 
     /// <summary>Greedy: as many words as fit; a word wider than the line gets a line of its own.</summary>
-    private void BreakParagraph(string text, int start, int end, float maxWidth)
+    private void BreakParagraph(ReadOnlySpan<char> text, int start, int end, float maxWidth)
     {
         var lineStart = start;
         var fitEnd = -1;
@@ -124,7 +170,7 @@ public sealed class UiText : UiGraphic
         {
             var wordEnd = wordStart;
             while (wordEnd < end && text[wordEnd] != ' ') wordEnd++;
-            var width = Measure(text.AsSpan(lineStart, wordEnd - lineStart));
+            var width = Measure(text.Slice(lineStart, wordEnd - lineStart));
             if (width > maxWidth && fitEnd > lineStart)
             {
                 AddLine(lineStart, fitEnd);
@@ -144,7 +190,7 @@ public sealed class UiText : UiGraphic
     private void AddLine(int start, int end)
     {
         var length = end - start;
-        lines.Add(new UiTextLine(start, length, Measure(Text.AsSpan(start, length)), default));
+        lines.Add(new UiTextLine(start, length, Measure(Characters.Slice(start, length)), default));
     }
 
     private void PlaceLines(UiRect rect)
@@ -170,5 +216,19 @@ public sealed class UiText : UiGraphic
             };
             lines[i] = line with { TopLeft = new Vector2(x, top - i * step) };
         }
+    }
+
+    private static int WriteDigits(Span<char> into, int value, int minDigits)
+    {
+        var magnitude = Math.Abs((long)value);
+        var count = 0;
+        do
+        {
+            into[count++] = (char)('0' + (int)(magnitude % 10));
+            magnitude /= 10;
+        } while (magnitude > 0 || count < minDigits);
+        if (value < 0) into[count++] = '-';
+        into[..count].Reverse();
+        return count;
     }
 }

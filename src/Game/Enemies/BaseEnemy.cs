@@ -234,7 +234,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
         if (scoreToAdd != 0 && GameManager.Instance is { } manager)
         {
             manager.AddScore(scoreToAdd);
-            manager.ShowFloatingText(scoreToAdd.ToString(CultureInfo.InvariantCulture), Transform.Position, Color.Yellow);
+            manager.ShowFloatingText(scoreToAdd, Transform.Position, Color.Yellow);
         }
         if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position, Transform.Rotation);
         if (spawnItemWhenDead is not null)

@@ -76,7 +76,7 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
         {
             manager.AddScore(scoreToAdd);
             if (scoreToAdd != 0)
-                manager.ShowFloatingText(scoreToAdd.ToString(CultureInfo.InvariantCulture), Transform.Position, Color.White);
+                manager.ShowFloatingText(scoreToAdd, Transform.Position, Color.White);
         }
         if (deadFx is not null) SpawnPools.Spawn(World, deadFx, Transform.Position);
         SetCollidersEnabled(false);

@@ -9,7 +9,8 @@ namespace Game.Flow;
 /// <summary>
 /// Points or a short message rising from where they were earned. The entity moves in the world
 /// (the game manager lifts it); its label lives on a canvas of its own above the HUD and is put
-/// over the entity's place on screen after every tick.
+/// over the entity's place on screen after every tick. Copies come from the scene's pools and
+/// go back when their time is up, so every show starts its rise afresh.
 /// </summary>
 public sealed class FloatingText : Behaviour
 {
@@ -17,6 +18,9 @@ public sealed class FloatingText : Behaviour
     private const int CanvasOrder = 50;
 
     public UiText? floatingText;
+
+    private Vector2 riseFrom, riseTo;
+    private float riseSeconds, risen;
 
     protected override void OnCreate()
     {
@@ -39,6 +43,13 @@ public sealed class FloatingText : Behaviour
 
     protected override void OnEnable() => floatingText?.Entity.SetActive(true);
 
+    protected override void OnTick()
+    {
+        if (risen >= riseSeconds) return;
+        risen += Time.DeltaTime;
+        Transform.Position = risen >= riseSeconds ? riseTo : Vector2.Lerp(riseFrom, riseTo, risen / riseSeconds);
+    }
+
     protected override void OnLateTick() => Place();
 
     protected override void OnDisable() => floatingText?.Entity.SetActive(false);
@@ -51,6 +62,22 @@ public sealed class FloatingText : Behaviour
         floatingText.Color = color;
         floatingText.Text = text;
         Place();
+    }
+
+    /// <summary>Points, written without making a string: a kill or a broken block shows them often.</summary>
+    public void SetNumber(int points, Color color)
+    {
+        if (floatingText is null) return;
+        floatingText.Color = color;
+        floatingText.SetNumber(points);
+        Place();
+    }
+
+    /// <summary>Moves the text from one world point to another, evenly over the given game time.</summary>
+    public void Rise(Vector2 from, Vector2 to, float seconds)
+    {
+        (riseFrom, riseTo, riseSeconds, risen) = (from, to, seconds, 0f);
+        Transform.Position = from;
     }
 
     private void Place()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Diagnostics;
@@ -333,27 +332,20 @@ public sealed class GameManager : Behaviour
 
     // ----- presentation -----
 
-    public void ShowFloatingText(string text, Vector2 positon, Color color)
-    {
-        if (!World.Templates.Exists(FloatingTextPath)) return;
-        var menu = World.FindBehaviour<IInGameMenu>();
-        var copy = World.Templates.Instantiate(FloatingTextPath, positon, 0f, menu?.Entity.Transform);
-        if (copy is null) return;
-        copy.GetBehaviourInChildren<FloatingText>()?.SetText(text, color);
-        StartSequence(Rise(copy, positon, positon + new Vector2(0f, 5f), 1f));
-    }
+    public void ShowFloatingText(string text, Vector2 positon, Color color) => FloatingTextAt(positon)?.SetText(text, color);
 
-    private static IEnumerator Rise(Entity target, Vector2 from, Vector2 to, float seconds)
+    public void ShowFloatingText(int points, Vector2 positon, Color color) => FloatingTextAt(positon)?.SetNumber(points, color);
+
+    // From the scene's pool: a level shows one with every kill and broken block.
+    private FloatingText? FloatingTextAt(Vector2 position)
     {
-        var elapsed = 0f;
-        while (elapsed < seconds)
-        {
-            if (!target.IsAlive) yield break;
-            target.Transform.Position = Vector2.Lerp(from, to, elapsed / seconds);
-            yield return null;
-            elapsed += target.World.Time.DeltaTime;
-        }
-        if (target.IsAlive) target.Transform.Position = to;
+        if (!World.Templates.Exists(FloatingTextPath)) return null;
+        var copy = SpawnPools.Spawn(World, FloatingTextPath, position);
+        if (copy is null) return null;
+        if (World.FindBehaviour<IInGameMenu>() is { } menu) copy.Transform.SetParent(menu.Entity.Transform, keepWorld: true);
+        var text = copy.GetBehaviourInChildren<FloatingText>();
+        text?.Rise(position, position + new Vector2(0f, 5f), 1f);
+        return text;
     }
 
     public void ShowUserGuide(UserGuideType guideType)

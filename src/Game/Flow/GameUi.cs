@@ -12,6 +12,7 @@ using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Seams;
 using Game.Player;
+using Game.Player.Templates;
 using Marrowby.Utils;
 
 namespace Game.Flow;
@@ -37,6 +38,10 @@ public sealed class GameUi : Behaviour, IWalletPlace
     private const float ExchangeSoundDelay = 0.2f;
     private const float ProgressHandleSpan = 460f;
     private const float ProgressHandleY = 15f;
+    private const int FloatingTextCopies = 4;
+    // A bullet flies 1.5 s and the gun fires every 0.3 s.
+    private const int BulletCopies = 6;
+    private const int BulletHitCopies = 3;
     private const float GiftDelay = 1.5f;
 
     public UiText? timerText;
@@ -138,6 +143,16 @@ public sealed class GameUi : Behaviour, IWalletPlace
         exchangeCoin?.SetActive(false);
         // Every second of the countdown gets its text now, so the running clock makes none.
         if (Level is { } running) WarmClockTexts(Math.Max(running.totalTimer, running.currentTimer));
+        // Points rise from kills and broken blocks, and the hero's bullets fly and hit, a few at once at
+        // most: their copies are made as the level starts, not mid-play.
+        PrepareCopies(GameManager.FloatingTextPath, FloatingTextCopies);
+        PrepareCopies(PlayerTemplates.PlayerBullet, BulletCopies);
+        PrepareCopies(PlayerTemplates.BulletHit, BulletHitCopies);
+    }
+
+    private void PrepareCopies(string path, int count)
+    {
+        if (World.Templates.Exists(path)) SpawnPools.Prepare(World, path, count);
     }
 
     protected override void OnTick()
@@ -302,16 +317,17 @@ public sealed class GameUi : Behaviour, IWalletPlace
         }
         if (!attemptChanged) return;
         attemptChanged = false;
-        ShowCount(scoreText, attempt.Scores, ref shownScore, "00000");
-        ShowCount(goldText, GoldExchange.LeftOver(attempt.Golds), ref shownGold, "000");
-        ShowCount(bulletText, attempt.Bullets, ref shownBullets, "000");
+        ShowCount(scoreText, attempt.Scores, ref shownScore, 5);
+        ShowCount(goldText, GoldExchange.LeftOver(attempt.Golds), ref shownGold, 3);
+        ShowCount(bulletText, attempt.Bullets, ref shownBullets, 3);
     }
 
-    private static void ShowCount(UiText? label, int value, ref int shown, string format)
+    // The counters change with every coin and kill: their digits are written in place, not made as strings.
+    private static void ShowCount(UiText? label, int value, ref int shown, int digits)
     {
         if (label is null || value == shown) return;
-        if (LabelValue(label) < value) Change(label);
-        label.Text = value.ToString(format, CultureInfo.InvariantCulture);
+        if ((shown == int.MinValue ? LabelValue(label) : shown) < value) Change(label);
+        label.SetNumber(value, digits);
         shown = value;
     }
 
@@ -373,7 +389,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
     }
 
     private void RefreshCoins(GameManager manager) =>
-        ShowCount(coinText, CoinsSystem.Balance + manager.totalExchangeCoins, ref shownCoins, "000");
+        ShowCount(coinText, CoinsSystem.Balance + manager.totalExchangeCoins, ref shownCoins, 3);
 
     /// <summary>One step of the flying coin, from the hero's place on screen to the coin counter.</summary>
     public void ExchangeCoinCoin()

@@ -5,6 +5,7 @@ using Engine.Rendering.Skeletal;
 using Engine.Runtime;
 using Engine.Tweening;
 using Game.Flow;
+using Marrowby.Utils;
 
 namespace Game.Levels;
 
@@ -71,7 +72,7 @@ public static class LevelPrefabs
     {
         var e = world.CreateEntity("FloatingText");
         e.AddBehaviour<FloatingText>();
-        e.Destroy(FloatingTextLifetime);
+        e.AddBehaviour<AutoKillPooled>(k => k.time = FloatingTextLifetime);
         return e;
     }
 

@@ -74,7 +74,7 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
             && shooter.GetBehaviour<GamePlayer>() is not null && GameManager.Instance is { } manager)
         {
             manager.AddScore(scoreToGivePlayer);
-            manager.ShowFloatingText(scoreToGivePlayer.ToString(CultureInfo.InvariantCulture), Transform.Position, Color.Yellow);
+            manager.ShowFloatingText(scoreToGivePlayer, Transform.Position, Color.Yellow);
         }
         PlaySound(missSound, missSoundVolume);
         DestroyProjectile();

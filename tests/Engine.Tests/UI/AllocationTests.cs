@@ -72,4 +72,32 @@ public class AllocationTests
         Assert.True(audio.PlayingCount >= 1);
         Assert.True(area.Entity.IsAlive);
     }
+
+    [Fact]
+    public void ACounterChangingEveryTickAllocatesNothing()
+    {
+        var scene = new UiScene(1920, 1080);
+        var counter = scene.Panel("counter", picture: false).Entity.AddBehaviour<UiText>(t => t.Text = "00000");
+        var clock = scene.Panel("clock", picture: false).Entity.AddBehaviour<UiText>();
+        var time = new char[5];
+        void Frame(int i)
+        {
+            counter.SetNumber(i * 10, 5);
+            time[0] = (char)('0' + i % 10);
+            "0:00".CopyTo(0, time, 1, 4);
+            clock.SetCharacters(time);
+            scene.World.Tick();
+            scene.Ui.PrepareDraw();
+            for (var k = 0; k < counter.LineCount; k++) _ = counter.GetLine(k);
+            _ = counter.Characters;
+            _ = clock.LineCount;
+        }
+
+        for (var i = 0; i < 60; i++) Frame(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 60; i < 600; i++) Frame(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("05990", counter.Text);
+    }
 }

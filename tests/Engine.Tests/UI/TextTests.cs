@@ -71,6 +71,38 @@ public class TextTests
         Assert.Equal(200f, label.PreferredWidth, 3);
     }
 
+    [Theory]
+    [InlineData(42, 5, "00042")]
+    [InlineData(0, 1, "0")]
+    [InlineData(123456, 3, "123456")]
+    [InlineData(-7, 3, "-007")]
+    [InlineData(int.MinValue, 1, "-2147483648")]
+    public void ANumberIsShownWithItsLeadingZeros(int value, int digits, string expected)
+    {
+        var label = Label("", 400f);
+        label.SetNumber(value, digits);
+        Assert.Equal(expected, label.Characters.ToString());
+        Assert.Equal(expected, label.Text);
+        Assert.Equal(expected.Length * 10f, label.PreferredWidth, 3);
+    }
+
+    [Fact]
+    public void CharactersGivenInPlaceOfATextAreLaidOutAndReadLikeOne()
+    {
+        var label = Label("a longer text first", 100f);
+        label.SetCharacters("01:02:03 left");
+        Assert.Equal(["01:02:03", "left"], Lines(label));
+
+        // Reused for a shorter text: nothing of the longer one shows.
+        label.SetNumber(7);
+        Assert.Equal(["7"], Lines(label));
+
+        // A string set afterwards wins over the characters.
+        label.Text = "done";
+        Assert.Equal("done", label.Characters.ToString());
+        Assert.Equal(["done"], Lines(label));
+    }
+
     [Fact]
     public void TheDisplayFaceMeasuresItsOwnWidthsAndSwitchingFaceLaysTheLabelOutAgain()
     {

@@ -95,4 +95,34 @@ public class GameManagerPresentationTests : GameTest
         manager.ScreenFadeIn();
         Assert.DoesNotContain(log.Lines, l => l.Level != Engine.Diagnostics.LogLevel.Info);
     }
+
+    [Fact]
+    public void PointsComeFromAPoolAndEachShowRisesAfreshWithoutGarbage()
+    {
+        Game.Levels.LevelPrefabs.Register(world);
+        Marrowby.Utils.SpawnPools.Prepare(world, GameManager.FloatingTextPath, 2);
+        void TwoKills(int round)
+        {
+            manager.ShowFloatingText(100 * round, new Vector2(round, 0), Color.Yellow);
+            manager.ShowFloatingText(50, new Vector2(-round, 2), Color.White);
+            RunSeconds(1.5); // past the text's lifetime: back to the pool
+        }
+        TwoKills(1);
+        var copies = world.Roots.Where(e => e.Name == "FloatingText(Clone)").ToList();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 2; round < 6; round++) TwoKills(round);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        manager.ShowFloatingText(700, new Vector2(3, 1), Color.Yellow);
+        var shown = world.FindEntity("FloatingText(Clone)")!;
+        var label = shown.GetBehaviour<FloatingText>()!.floatingText!;
+        Assert.Equal(0, allocated);
+        Assert.Contains(shown, copies);
+        Assert.Equal(2, world.Roots.Count(e => e.Name == "FloatingText(Clone)"));
+        Assert.Equal(("700", Color.Yellow), (label.Text, label.Color));
+        Assert.Equal(new Vector2(3, 1), shown.Transform.Position);
+        RunSeconds(1.05);
+        Assert.Equal(new Vector2(3, 6), shown.Transform.Position);
+    }
 }

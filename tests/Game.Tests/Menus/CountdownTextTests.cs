@@ -16,6 +16,24 @@ public class CountdownTextTests
     public void ShowsMinutesAndSecondsAndHoursOnceThereAreSome(double seconds, string expected) =>
         Assert.Equal(expected, CountdownText.Format(TimeSpan.FromSeconds(seconds)));
 
+    [Theory]
+    [InlineData(0, "00:00")]
+    [InlineData(75, "01:15")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3600, "01:00:00")]
+    [InlineData(90061, "25:01:01")]
+    [InlineData(-5, "00:00")]
+    public void WrittenInPlaceItReadsAsTheTextAndMakesNoString(double seconds, string expected)
+    {
+        var into = new char[CountdownText.MaxLength];
+        var length = 0;
+
+        var allocated = AllocatedBy(() => length = CountdownText.Write(TimeSpan.FromSeconds(seconds), into));
+
+        Assert.Equal(expected, new string(into, 0, length));
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void TheSameSecondUnderAnHourIsTheSameTextEveryTime()
     {

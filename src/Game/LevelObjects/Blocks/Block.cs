@@ -14,6 +14,7 @@ using Game.LevelObjects.Collectibles;
 using Game.Core;
 using Game.Player;
 using Game.Sound;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Blocks;
 
@@ -36,6 +37,8 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, I
     private const float SideBumpDistance = 0.8f;
     private const float HideDelay = 0.2f;
     private const float KillDamage = 10000f;
+    // Blocks broken at a run each throw their own debris for a few seconds.
+    private const int DebrisCopies = 3;
 
     [Tunable] public BlockTyle blockTyle = BlockTyle.Destroyable;
     [Tunable] public int maxHit = 1;
@@ -91,6 +94,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, I
     {
         // Hit, a block throws coins or pieces that have rigid bodies.
         World.Physics.PrepareForRigidBodies();
+        SpawnPools.Prepare(World, destroyEffect, DebrisCopies);
         if (GameManager.isDebugMode && Entity.Parent is { } parent && !GridCheck.IsOnGrid(parent.Transform.Position))
             GridCheck.Report(parent, parent.Transform.Position);
 
@@ -186,11 +190,11 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, I
         }
 
         if (chosen is null) GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
-        if (destroyEffect is not null) World.Templates.Instantiate(destroyEffect, Transform.Position);
+        if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position);
         if (manager is not null)
         {
             manager.AddScore(scoreToAdd);
-            if (scoreToAdd != 0) manager.ShowFloatingText(scoreToAdd.ToString(CultureInfo.InvariantCulture), Transform.Position, Color.White);
+            if (scoreToAdd != 0) manager.ShowFloatingText(scoreToAdd, Transform.Position, Color.White);
         }
         Entity.SetActive(false);
     }

@@ -3,12 +3,15 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Blocks;
 
 /// <summary>
 /// One piece of a broken block: thrown up, then sideways, spinning; it passes through things for
 /// a moment so the pieces do not catch on the block's neighbours, then falls, fades and goes.
+/// Debris from the scene's pools is thrown again and again: each time it is shown, every piece
+/// starts where and as it first started, and a faded piece only hides until then.
 /// </summary>
 public sealed class BlockDestroyEffect : Behaviour
 {
@@ -30,6 +33,9 @@ public sealed class BlockDestroyEffect : Behaviour
     private BoxCollider? box;
     private readonly Action throwSideways;
     private readonly Action startSpin;
+    private bool started, throwAgain;
+    private Vector2 startPosition;
+    private float startRotation, startTimeToLive, startAlpha, startDelayToCollision;
 
     public BlockDestroyEffect()
     {
@@ -43,13 +49,22 @@ public sealed class BlockDestroyEffect : Behaviour
         sprite = Entity.GetBehaviourInChildren<SpriteRenderer>(includeInactive: true);
         box = GetBehaviour<BoxCollider>();
         if (sprite is not null) startColor = sprite.Color;
-        if (body is not null) body.Velocity = new Vector2(0f, forceMax.Y);
-        Invoke(throwSideways, SidewaysDelay);
-        Invoke(startSpin, SpinDelay);
+        (startPosition, startRotation) = (Transform.LocalPosition, Transform.LocalRotation);
+        (startTimeToLive, startAlpha, startDelayToCollision) = (timeToLive, alpha, delayToCollision);
+        started = true;
+        Throw();
     }
+
+    // Shown again from its pool: thrown at the start of the next tick, as a new piece is from its start.
+    protected override void OnEnable() => throwAgain = started;
 
     protected override void OnTick()
     {
+        if (throwAgain)
+        {
+            throwAgain = false;
+            Throw();
+        }
         var dt = Time.DeltaTime;
         timeToLive -= dt;
         delayToCollision -= dt;
@@ -57,7 +72,39 @@ public sealed class BlockDestroyEffect : Behaviour
         if (timeToLive > 0f) return;
         alpha += (0f - alpha) * FadeShare;
         if (sprite is not null) sprite.Color = startColor.WithAlpha(alpha);
-        if (alpha < GoneAlpha) Entity.Destroy();
+        if (alpha >= GoneAlpha) return;
+        if (Entity.Parent?.GetBehaviour<PooledObject>() is null) Entity.Destroy();
+        else Hide();
+    }
+
+    private void Throw()
+    {
+        Transform.LocalPosition = startPosition;
+        Transform.LocalRotation = startRotation;
+        (timeToLive, alpha, delayToCollision) = (startTimeToLive, startAlpha, startDelayToCollision);
+        if (sprite is not null)
+        {
+            sprite.Color = startColor;
+            sprite.Enabled = true;
+        }
+        if (box is not null) box.Enabled = true;
+        if (body is not null)
+        {
+            body.Enabled = true;
+            body.AngularVelocity = 0f;
+            body.Velocity = new Vector2(0f, forceMax.Y);
+        }
+        Invoke(throwSideways, SidewaysDelay);
+        Invoke(startSpin, SpinDelay);
+    }
+
+    // Until its debris goes back to the pool, a faded piece neither shows nor falls.
+    private void Hide()
+    {
+        if (sprite is not null) sprite.Enabled = false;
+        if (box is not null) box.Enabled = false;
+        if (body is not null) body.Enabled = false;
+        timeToLive = delayToCollision = float.PositiveInfinity;
     }
 
     private void ThrowSideways()

@@ -4,6 +4,7 @@ using Engine.Runtime;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Core;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Platforms;
 
@@ -19,6 +20,7 @@ public class DisappearPlatformController : PassengerCarrier, IPlayerRespawnListe
     // The crack animation is given half a second beyond the wait before the platform goes.
     private const float CrumbleGrace = 0.5f;
     private const float LandingProbe = 0.075f;
+    private const int CrumbleCopies = 3;
 
     [Tunable] public float appearTime = 3f;
     [Tunable] public bool isRespawnCheckPoint = true;
@@ -38,8 +40,9 @@ public class DisappearPlatformController : PassengerCarrier, IPlayerRespawnListe
         base.OnStart();
         platformAnimator ??= Entity.GetBehaviourInChildren<Animator>(includeInactive: true);
         startPosition = Transform.Position;
-        // Its crumbling pieces have rigid bodies.
+        // Its crumbling pieces have rigid bodies, and come from a pool: a row of these crumbles at a run.
         if (crumbleEffect is not null) World.Physics.PrepareForRigidBodies();
+        SpawnPools.Prepare(World, crumbleEffect, CrumbleCopies);
     }
 
     // Landing starts the crumbling even while the game is paused, as it always did.
@@ -75,7 +78,7 @@ public class DisappearPlatformController : PassengerCarrier, IPlayerRespawnListe
     {
         if (!Entity.IsAlive || !hasDisappear) return;
         platformAnimator?.SetTrigger(IdleTrigger);
-        if (crumbleEffect is not null && Entity.ActiveInHierarchy) World.Templates.Instantiate(crumbleEffect, Transform.Position);
+        if (crumbleEffect is not null && Entity.ActiveInHierarchy) SpawnPools.Spawn(World, crumbleEffect, Transform.Position);
         Entity.SetActive(false);
     }
 }

@@ -5,6 +5,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.LevelObjects.Blocks;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Templates;
 
@@ -73,7 +74,7 @@ public static class BlockTemplates
         Piece(root, "tiles/w1/brick_debris", new Vector2(0.22f, 0.22f), new Vector2(1.5f, 0f), new Vector2(3f, 9f), 0.3f);
         Piece(root, "tiles/w1/brick_debris", new Vector2(-0.22f, -0.22f), new Vector2(-2.2f, 0f), new Vector2(-1f, 6f), 0.3f);
         Piece(root, "tiles/w1/brick_debris", new Vector2(0.22f, -0.22f), new Vector2(1f, 0f), new Vector2(2.2f, 6f), 0.3f);
-        root.Destroy(DebrisLife);
+        root.AddBehaviour<AutoKillPooled>(k => k.time = DebrisLife);
         return root;
     }
 

@@ -6,6 +6,7 @@ using Engine.Runtime;
 using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Platforms;
 using Game.Player;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Templates;
 
@@ -103,7 +104,7 @@ public static class PlatformTemplates
         };
         foreach (var (x, y, minX, maxX) in spots)
             BlockTemplates.Piece(root, "objects/platform_crumble_piece", new Vector2(x, y), new Vector2(minX, 0f), new Vector2(maxX, 2f), 0.3f);
-        root.Destroy(BlockTemplates.DebrisLife);
+        root.AddBehaviour<AutoKillPooled>(k => k.time = BlockTemplates.DebrisLife);
         return root;
     }
 

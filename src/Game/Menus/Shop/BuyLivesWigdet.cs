@@ -41,7 +41,7 @@ public sealed class BuyLivesWigdet : Behaviour
 
     public void OnLivesCountdownUpdated(TimeSpan span, int lives)
     {
-        SetTimeText(CountdownText.Format(span));
+        SetTimeText(span);
         if (LivesSystem.IsInfinite)
         {
             infiniteIcon?.SetActive(true);
@@ -85,6 +85,14 @@ public sealed class BuyLivesWigdet : Behaviour
     private void SetTimeText(string text)
     {
         if (timeToNextLifeText.Exists()) timeToNextLifeText!.Text = text;
+    }
+
+    // Every second: written into the label's own characters rather than made as a string.
+    private void SetTimeText(TimeSpan remaining)
+    {
+        if (!timeToNextLifeText.Exists()) return;
+        Span<char> text = stackalloc char[CountdownText.MaxLength];
+        timeToNextLifeText!.SetCharacters(text[..CountdownText.Write(remaining, text)]);
     }
 
     private void SetLifeImage(int count)
