@@ -2,7 +2,10 @@ using Engine.Input;
 
 namespace Game.Core.Controls;
 
-/// <summary>The short names key caps and pad glyphs show, and the controls page lists; plain letters, which every font of the game has.</summary>
+/// <summary>
+/// The short names key caps and pad glyphs show, and the controls page lists; plain letters, which
+/// every font of the game has. The boosters go by the HUD's row, left to right.
+/// </summary>
 public static class ControlNames
 {
     public const string Unbound = "-";
@@ -42,7 +45,12 @@ public static class ControlNames
         ControlAction.Drop => "Drop through",
         ControlAction.Shoot => "Shoot",
         ControlAction.Pause => "Pause",
-        >= ControlAction.Booster1 and <= ControlAction.Booster6 => "Booster " + (action - ControlAction.Booster1 + 1),
+        ControlAction.Booster1 => "Health pack",
+        ControlAction.Booster2 => "Bullet pack",
+        ControlAction.Booster3 => "Magnet",
+        ControlAction.Booster4 => "Run shoes",
+        ControlAction.Booster5 => "Shield",
+        ControlAction.Booster6 => "Energy",
         _ => action.ToString(),
     };
 
