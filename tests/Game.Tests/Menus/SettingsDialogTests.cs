@@ -56,7 +56,7 @@ public class SettingsDialogTests : MenuTest
             visited.Add(navigation.Selected!.Entity.Name);
             Press(Key.Tab);
         }
-        Assert.Equal(["ButtonsMode", "CloseButton", "JoystickMode", "MusicButton", "QuitButton", "RateButton", "SoundButton"], visited.Order());
+        Assert.Equal(["ButtonsMode", "CloseButton", "JoystickMode", "KeysButton", "MusicButton", "QuitButton", "RateButton", "SoundButton"], visited.Order());
         Assert.All(navigation.CollectCandidates(), b => Assert.True(b.Transform.IsChildOf(settings.Transform)));
     }
 
