@@ -1,6 +1,5 @@
 using Engine.Input;
 using Engine.Runtime;
-using Engine.UI;
 using Game.Core.Attempt;
 using Game.Core.Controls;
 using Game.Player;
@@ -10,7 +9,8 @@ namespace Game.Flow;
 /// <summary>
 /// The booster row from the keyboard and the pad: each booster's bound key (1 to 6) works its
 /// button; on a pad the shoulder buttons move a marker along the row and Y uses the marked one.
-/// Only in play with no hint up, as a click on the row could only be then.
+/// The marker, with its Y cap, shows while the pad is in use. Only in play with no hint up, as a
+/// click on the row could only be then.
 /// </summary>
 public sealed class BoosterShortcuts : Behaviour
 {
@@ -19,14 +19,22 @@ public sealed class BoosterShortcuts : Behaviour
     public const GamepadButton Use = GamepadButton.Y;
 
     public List<InGameBoosterButton> buttons = [];
-    public List<UiImage> markers = [];
+    public List<Entity> markers = [];
+    public InputInUse? inputInUse;
+
+    private bool markerShown = true;
 
     public int Selected { get; private set; }
 
-    protected override void OnStart() => ShowMarker(false);
+    protected override void OnStart()
+    {
+        inputInUse ??= World.FindBehaviour<InputInUse>();
+        ShowMarker();
+    }
 
     protected override void OnTick()
     {
+        if (markerShown != PadInUse) ShowMarker();
         if (GameManager.Instance is not { gameState: GameState.Playing, isPauseGame: false, showUserGuide: false }) return;
         var input = World.Input;
         var keys = HeroBindings.Current;
@@ -42,15 +50,17 @@ public sealed class BoosterShortcuts : Behaviour
         else if (input.WasPressed(Use)) buttons[Selected].OnButtonPressed();
     }
 
+    private bool PadInUse => inputInUse?.Device == InputDevice.Gamepad;
+
     private void Select(int index)
     {
         Selected = index;
-        ShowMarker(true);
+        ShowMarker();
     }
 
-    // The marker shows once the pad has reached for the row, and stays on the booster chosen last.
-    private void ShowMarker(bool shown)
+    private void ShowMarker()
     {
-        for (var i = 0; i < markers.Count; i++) markers[i].Entity.SetActive(shown && i == Selected);
+        markerShown = PadInUse;
+        for (var i = 0; i < markers.Count; i++) markers[i].SetActive(markerShown && i == Selected);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Input;
 using Engine.Runtime;
 
@@ -15,7 +16,7 @@ public sealed class InputInUse : Behaviour
     private const float MouseMoved = 8f;
 
     private bool stickWasPushed;
-    private System.Numerics.Vector2? mouseAt;
+    private Vector2? mouseAt;
 
     public InputDevice Device { get; private set; } = InputDevice.Keyboard;
 
@@ -39,7 +40,7 @@ public sealed class InputInUse : Behaviour
             mouseAt = at;
             return false;
         }
-        if (System.Numerics.Vector2.DistanceSquared(at, since) < MouseMoved * MouseMoved) return false;
+        if (Vector2.DistanceSquared(at, since) < MouseMoved * MouseMoved) return false;
         mouseAt = at;
         return true;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
 using Engine.UI;
@@ -7,8 +8,9 @@ namespace Game.Flow;
 
 /// <summary>
 /// Shows the HUD's touch controls while the player points or touches, and fades them out while
-/// he plays on the keyboard or a pad, when the booster row shrinks to a strip of key-capped
-/// icons along the bottom edge. Faded out, the controls still take a touch: the first tap on
+/// he plays on the keyboard or a pad, when the booster row shrinks to a strip of icons along the
+/// bottom edge, each capped with its key while the keyboard is in use (a pad has its marker, see
+/// <see cref="BoosterShortcuts"/>). Faded out, the controls still take a touch: the first tap on
 /// where a button was both works it and brings the controls back. How far they are shown, 0 to
 /// 1, eases over a quarter second, and the level's framing follows it.
 /// </summary>
@@ -27,6 +29,7 @@ public sealed class OnScreenControls : Behaviour
     public InputInUse? inputInUse;
 
     private FollowCamera? camera;
+    private InputDevice shownFor;
 
     /// <summary>0 while hidden, 1 while shown, in between while easing.</summary>
     public float Shown { get; private set; } = 1f;
@@ -53,6 +56,8 @@ public sealed class OnScreenControls : Behaviour
         _ => inputInUse?.Device is InputDevice.Mouse or InputDevice.Touch,
     };
 
+    private InputDevice Device => inputInUse?.Device ?? InputDevice.Keyboard;
+
     protected override void OnStart()
     {
         GamePlayerPrefs.EnsureAttached(World);
@@ -64,7 +69,7 @@ public sealed class OnScreenControls : Behaviour
     protected override void OnTick()
     {
         var target = Wanted ? 1f : 0f;
-        if (Shown == target) return;
+        if (Shown == target && shownFor == Device) return;
         var step = Time.UnscaledDeltaTime / EaseSeconds;
         Shown = target > Shown ? MathF.Min(target, Shown + step) : MathF.Max(target, Shown - step);
         Apply();
@@ -81,11 +86,12 @@ public sealed class OnScreenControls : Behaviour
         if (boosterRow is not null)
         {
             var scale = compactScale + (1f - compactScale) * Shown;
-            boosterRow.LocalScale = new System.Numerics.Vector2(scale, scale);
+            boosterRow.LocalScale = new Vector2(scale, scale);
             if (boosterRow.Entity.GetBehaviour<RectTransform>() is { } rect)
                 rect.AnchoredPosition = rect.AnchoredPosition with { Y = compactBoosterRowY + (boosterRowY - compactBoosterRowY) * Shown };
         }
-        foreach (var hint in keyHints) hint.SetActive(Shown < 0.5f);
+        shownFor = Device;
+        foreach (var hint in keyHints) hint.SetActive(Shown < 0.5f && shownFor == InputDevice.Keyboard);
         if (camera is not { IsDestroyed: false }) camera = World.FindBehaviour<FollowCamera>();
         if (camera is not null) LevelFraming.Reframe(camera, Shown);
     }

@@ -38,11 +38,13 @@ public sealed class OnScreenControlsTests : HudTest
         world.Input.SetPointerUp(1);
     }
 
-    private void AssertShown(bool shown)
+    // Put away, the booster row wears its keys for the keyboard and its marker for a pad.
+    private void AssertShown(bool shown, bool pad = false)
     {
         Assert.Equal(shown ? 1f : 0f, Controls.Shown);
         Assert.Equal(shown ? 1f : 0f, JumpAlpha);
-        Assert.Equal(!shown, KeyHintsShown);
+        Assert.Equal(!shown && !pad, KeyHintsShown);
+        Assert.Equal(pad, Find("GameUi/Boosters/HealthPack/Marker").ActiveSelf);
     }
 
     [Fact]
@@ -82,7 +84,7 @@ public sealed class OnScreenControlsTests : HudTest
         world.Input.SetGamepad(true, Vector2.Zero);
         world.Input.SetGamepadButton(GamepadButton.B, true);
         RunSeconds(0.5);
-        AssertShown(false);
+        AssertShown(false, pad: true);
     }
 
     [Fact]

@@ -154,9 +154,12 @@ public sealed class ControlsDialogTests : MenuTest
         world.Input.SetGamepad(true, Vector2.Zero);
         var page = OpenPage();
         var navigation = UiSystem.For(world).Navigation;
+        var target = $"Booster1Slot{ControlsDialog.PadSlot}";
         PressPad(GamepadButton.DPadDown);
-        while (navigation.Selected!.Entity.Name != $"Booster1Slot{ControlsDialog.PadSlot}")
-            PressPad(navigation.Selected!.Entity.Name.EndsWith($"Slot{ControlsDialog.PadSlot}") ? GamepadButton.DPadDown : GamepadButton.DPadRight);
+        for (var i = 0; i < 30 && navigation.Selected!.Entity.Name != target; i++)
+            PressPad(navigation.Selected!.Entity.Name.StartsWith("Booster", StringComparison.Ordinal) && !navigation.Selected.Entity.Name.StartsWith("Booster1", StringComparison.Ordinal)
+                ? GamepadButton.DPadUp : GamepadButton.DPadRight);
+        Assert.Equal(target, navigation.Selected!.Entity.Name);
 
         PressPad(GamepadButton.A);
         Assert.True(page.IsWaiting);

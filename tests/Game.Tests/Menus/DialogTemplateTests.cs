@@ -16,6 +16,8 @@ public class DialogTemplateTests : MenuTest
     public static TheoryData<string, Type> Templates => new()
     {
         { DialogPaths.SettingsDialog, typeof(SettingsDialog) },
+        { Game.Menus.Dialogs.Templates.ControlsDialogTemplate.Path, typeof(ControlsDialog) },
+        { Game.Menus.Dialogs.Templates.ControlsDialogTemplate.ConflictPath, typeof(ConfirmDialog) },
         { DialogPaths.RateDialog, typeof(ConfirmDialog) },
         { DialogPaths.QuitLevelDialog, typeof(ConfirmDialog) },
         { DialogPaths.StartGameDialog, typeof(ConfirmDialog) },

@@ -108,13 +108,16 @@ public static class GameUiTemplate
 
         var boosters = new List<Entity>();
         var keyHints = new List<Entity>();
-        var markers = new List<UiImage>();
+        var markers = new List<Entity>();
         var boosterRow = Element(hud, "Boosters", BottomCentre, new Vector2(-16f, BoosterRowY), new Vector2(600f, BoosterRowHeight));
         for (var i = 0; i < Boosters.Length; i++)
         {
             var booster = BoosterButton(boosterRow, i);
             boosters.Add(booster);
-            markers.Add(Picture(Element(booster, "Marker", Centre, Vector2.Zero, new Vector2(92f, 92f), active: false), Folder + "booster_slot", MarkerColor));
+            var marker = Element(booster, "Marker", Centre, Vector2.Zero, new Vector2(92f, 92f), active: false);
+            Picture(marker, Folder + "booster_slot", MarkerColor);
+            KeyCap(marker, BoosterShortcuts.Use.ToString(), new Vector2(-32f, 32f));
+            markers.Add(marker);
             var hint = KeyCap(booster, ControlNames.FirstKey(keys[ControlBindings.Booster(i)]), new Vector2(-32f, 32f));
             if (hint is not null) keyHints.Add(hint);
         }

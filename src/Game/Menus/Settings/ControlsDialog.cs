@@ -10,8 +10,8 @@ namespace Game.Menus.Settings;
 
 /// <summary>
 /// The controls page: each action's three keys and its pad button, each slot a button that waits
-/// for the next key (or pad button) once pressed. Escape or pad B gives up the wait, Backspace
-/// empties the slot. A key that drives another action asks first, and taking it takes it from
+/// for the next key (or pad button) once pressed. Escape or the pad's Back gives up the wait (and
+/// pad B a key's wait), Backspace empties the slot. A key that drives another action asks first, and taking it takes it from
 /// there. Every change is saved at once and played with from the next tick. The page also holds
 /// the on-screen controls' setting and a reset to the default keys.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class ControlsDialog : BaseDialog
     public const string WaitingForButton = "Press a button";
     public const string IdlePrompt = "Choose a slot to change it. Backspace clears it while it waits.";
     public const string KeyPrompt = "Press the new key, or Escape to keep the old one.";
-    public const string PadPrompt = "Press the new pad button, or Escape to keep the old one.";
+    public const string PadPrompt = "Press the new pad button, or Escape (pad Back) to keep the old one.";
     public const string ConflictTitle = "Key in use";
 
     /// <summary>The slots' labels, by action and slot (the pad's last).</summary>
@@ -102,7 +102,7 @@ public sealed class ControlsDialog : BaseDialog
             return;
         }
         var input = World.Input;
-        if (input.WasPressed(Key.Escape) || (waitingSlot != PadSlot && input.WasPressed(GamepadButton.B)))
+        if (input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.Back) || (waitingSlot != PadSlot && input.WasPressed(GamepadButton.B)))
         {
             StopWaiting();
             Refresh();

@@ -7,21 +7,24 @@ using Game.Menus.Settings;
 namespace Game.Menus.Dialogs.Templates;
 
 /// <summary>
-/// The controls page: a table of the actions, a row each, with three key slots and a pad slot;
-/// under it the on-screen controls' setting and the reset. It fills most of the screen so the
-/// twelve rows stay big enough to click; arrows and the d-pad move over the slots as a grid.
+/// The controls page: the hero's actions on the left and the boosters on the right, a row each
+/// with three key slots and a pad slot; under them the on-screen controls' setting and the reset.
+/// Two columns of six keep every slot as big as the game's other buttons; arrows and the d-pad
+/// move over the slots as a grid.
 /// </summary>
 public static class ControlsDialogTemplate
 {
     public const string Path = DialogPaths.Prefix + "ControlsDialog";
     public const string ConflictPath = DialogPaths.Prefix + "KeyInUseDialog";
 
-    private const float RowTop = 196f;
-    private const float RowStep = 34f;
-    private const float RowHeight = 31f;
-    private const float NameX = -340f;
-    private const float PadX = 385f;
-    private static readonly float[] KeyX = [-130f, 30f, 190f];
+    private const int RowsPerColumn = 6;
+    private const float ColumnX = 300f;
+    private const float RowTop = 166f;
+    private const float RowStep = 70f;
+    private static readonly Vector2 SlotSize = new(100f, 64f);
+    private static readonly float[] SlotX = [-80f, 25f, 130f, 235f];
+    private const float NameX = -212f;
+    private const float NameWidth = 146f;
 
     public static void Register(TemplateRegistry templates)
     {
@@ -33,39 +36,42 @@ public static class ControlsDialogTemplate
     {
         var dialog = DialogKit.Root<ControlsDialog>(world, "ControlsDialog", out var root);
         dialog.conflictDialogPath = ConflictPath;
-        var window = DialogKit.Window(root, new Vector2(1060f, 610f), new Vector2(0f, -36f));
+        var window = DialogKit.Window(root, new Vector2(1220f, 640f), new Vector2(0f, -30f));
         DialogKit.Title(window, "Controls");
 
-        var headingY = RowTop + RowStep;
-        DialogKit.Body(window, "KeysHeading", "Keys", DialogKit.SmallSize, new Vector2(KeyX[1], headingY), new Vector2(300f, 30f));
-        DialogKit.Body(window, "PadHeading", "Pad", DialogKit.SmallSize, new Vector2(PadX, headingY), new Vector2(160f, 30f));
+        for (var column = 0; column < 2; column++)
+        {
+            var x = column == 0 ? -ColumnX : ColumnX;
+            var headingY = RowTop + 52f;
+            DialogKit.Body(window, $"KeysHeading{column}", "Keys", DialogKit.SmallSize, new Vector2(x + SlotX[1], headingY), new Vector2(300f, 30f));
+            DialogKit.Body(window, $"PadHeading{column}", "Pad", DialogKit.SmallSize, new Vector2(x + SlotX[3], headingY), new Vector2(100f, 30f));
+        }
         for (var a = (ControlAction)0; a < ControlAction.Count; a++)
         {
-            var y = RowTop - RowStep * (int)a;
-            var row = a.ToString();
-            DialogKit.Body(window, row + "Name", ControlNames.Of(a), DialogKit.SmallSize, new Vector2(NameX, y), new Vector2(220f, RowHeight),
+            var x = (int)a < RowsPerColumn ? -ColumnX : ColumnX;
+            var y = RowTop - RowStep * ((int)a % RowsPerColumn);
+            DialogKit.Body(window, a + "Name", ControlNames.Of(a), DialogKit.SmallSize, new Vector2(x + NameX, y), new Vector2(NameWidth, SlotSize.Y),
                 TextAlignment.MiddleLeft);
-            for (var slot = 0; slot < ActionBinding.KeySlots; slot++)
-                dialog.slotLabels[(int)a, slot] = Slot(window, dialog, a, slot, new Vector2(KeyX[slot], y), 150f);
-            dialog.slotLabels[(int)a, ControlsDialog.PadSlot] = Slot(window, dialog, a, ControlsDialog.PadSlot, new Vector2(PadX, y), 170f);
+            for (var slot = 0; slot <= ControlsDialog.PadSlot; slot++)
+                dialog.slotLabels[(int)a, slot] = Slot(window, dialog, a, slot, new Vector2(x + SlotX[slot], y));
         }
 
-        var bottom = RowTop - RowStep * (int)ControlAction.Count;
-        dialog.promptLabel = DialogKit.Body(window, "Prompt", ControlsDialog.IdlePrompt, 20f, new Vector2(0f, bottom + 4f), new Vector2(900f, 28f));
-        var mode = DialogKit.TextButton(window, "ModeButton", UiArt.ButtonBlue, "", new Vector2(-200f, bottom - 44f), new Vector2(480f, 58f),
+        var bottom = RowTop - RowStep * RowsPerColumn;
+        dialog.promptLabel = DialogKit.Body(window, "Prompt", ControlsDialog.IdlePrompt, 20f, new Vector2(0f, bottom + 18f), new Vector2(1000f, 28f));
+        var mode = DialogKit.TextButton(window, "ModeButton", UiArt.ButtonBlue, "", new Vector2(-230f, bottom - 32f), new Vector2(480f, 64f),
             dialog.OnModePressed, fontSize: 24f);
         dialog.modeLabel = mode.Entity.FindChild("Label")!.GetBehaviour<UiText>();
-        DialogKit.TextButton(window, "ResetButton", UiArt.ButtonOrange, "Reset to defaults", new Vector2(250f, bottom - 44f),
-            new Vector2(340f, 58f), dialog.OnResetPressed, fontSize: 24f);
+        DialogKit.TextButton(window, "ResetButton", UiArt.ButtonOrange, "Reset to defaults", new Vector2(230f, bottom - 32f),
+            new Vector2(340f, 64f), dialog.OnResetPressed, fontSize: 24f);
 
         DialogKit.CloseButton(window, dialog.Close);
         return root;
     }
 
-    private static UiText Slot(Entity window, ControlsDialog dialog, ControlAction action, int slot, Vector2 position, float width)
+    private static UiText Slot(Entity window, ControlsDialog dialog, ControlAction action, int slot, Vector2 position)
     {
         var button = DialogKit.TextButton(window, $"{action}Slot{slot}", slot == ControlsDialog.PadSlot ? UiArt.ButtonGreen : UiArt.ButtonBlue,
-            ControlNames.Unbound, position, new Vector2(width, RowHeight), () => dialog.OnSlotPressed(action, slot), fontSize: 18f);
+            ControlNames.Unbound, position, SlotSize, () => dialog.OnSlotPressed(action, slot), fontSize: 20f);
         return button.Entity.FindChild("Label")!.GetBehaviour<UiText>()!;
     }
 }

@@ -34,7 +34,7 @@ public static class SettingsDialogTemplate
         DialogKit.Body(window, "ControlsHeading", "Controls", DialogKit.HeadingSize, new Vector2(0f, -28f), new Vector2(400f, 40f)).Font = FontRole.Display;
         dialog.joystickModeSelect = ModeButton(window, "Joystick", UiArt.IconJoystick, -150f, dialog.OnJoystickButtonPressed);
         dialog.directionModeSelect = ModeButton(window, "Buttons", UiArt.IconArrows, 150f, dialog.OnDirectionButtonPressed);
-        DialogKit.TextButton(window, "KeysButton", UiArt.ButtonGreen, "Keys", new Vector2(-290f, -28f), new Vector2(150f, 56f),
+        DialogKit.TextButton(window, "KeysButton", UiArt.ButtonGreen, "Keys", new Vector2(-290f, -28f), new Vector2(150f, 64f),
             () => dialog.parentScene?.OpenDialog<ControlsDialog>(ControlsDialogTemplate.Path, null, true, DialogPaths.DialogAlpha), fontSize: 26f);
 
         var debug = DialogKit.Image(window, "DebugPanel", UiArt.Inset, new Vector2(0f, -218f), new Vector2(640f, 92f), UiArt.InsetBorder);
