@@ -13,9 +13,9 @@ public static class HeroBindings
 {
     public const string PrefsKey = "control_bindings";
 
-    private static string? parsedText;
-    private static ControlBindings parsed = ControlBindings.Defaults();
     private static readonly ControlBindings defaults = ControlBindings.Defaults();
+    private static string? parsedText;
+    private static ControlBindings parsed = defaults;
 
     /// <summary>The bindings in force; treat them as read-only and <see cref="Save"/> a changed copy.</summary>
     public static ControlBindings Current
