@@ -104,13 +104,13 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         StartGame(StartDelay);
     }
 
-    // P or the pad's Start button works the pause button while a level is played and no hint is up.
+    // The pause keys (P, the pad's Start) work the pause button while a level is played and no hint is up.
     protected override void OnTick()
     {
         var input = World.Input;
         if (!isStartGame || Manager is not { gameState: GameState.Playing, showUserGuide: false }) return;
         if (IsShowingHint) return;
-        if (input.WasPressed(Key.P) || input.WasPressed(GamepadButton.Start)) PressPauseButton();
+        if (HeroKeys.PausePressed(input)) PressPauseButton();
     }
 
     // On the desktop a hint's button is also its action's key and pad button. Read after the hero's

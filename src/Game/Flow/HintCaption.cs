@@ -1,20 +1,22 @@
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Controls;
+using Game.Player;
 
 namespace Game.Flow;
 
 /// <summary>
 /// The caption of a hint that asks for an action: each time the hint shows, it names the action's
-/// key, pad button or on-screen button after the device the player is using.
+/// key, pad button or on-screen button after the device the player is using, as he has bound them.
 /// </summary>
 public sealed class HintCaption : Behaviour
 {
     public UiText? label;
     public InputInUse? inputInUse;
 
-    /// <summary>The action's key ("Space"), pad button ("A") and on-screen button ("JUMP").</summary>
-    public string key = "";
-    public string padButton = "";
+    public ControlAction action;
+
+    /// <summary>The action's on-screen button ("JUMP").</summary>
     public string screenButton = "";
 
     /// <summary>What the action does, after its name: " to leap over the gap!".</summary>
@@ -27,8 +29,8 @@ public sealed class HintCaption : Behaviour
 
     public string Wording(InputDevice device) => device switch
     {
-        InputDevice.Keyboard => "Press " + key + rest,
-        InputDevice.Gamepad => "Press the " + padButton + " button" + rest,
+        InputDevice.Keyboard => "Press " + ControlNames.FirstKey(HeroBindings.Current[action]) + rest,
+        InputDevice.Gamepad => "Press the " + ControlNames.Of(HeroBindings.Current[action].Pad) + " button" + rest,
         InputDevice.Mouse => "Click " + screenButton + rest,
         _ => "Tap " + screenButton + rest,
     };

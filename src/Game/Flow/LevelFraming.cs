@@ -11,7 +11,8 @@ namespace Game.Flow;
 /// <summary>
 /// How the camera frames a level. It tracks the hero's feet, not his middle, and keeps them in a
 /// still zone that lies wholly above the on-screen controls, so the ground he stands on and the
-/// gold on it are never behind a button. A jump may carry the view up; on landing the feet fall
+/// gold on it are never behind a button; while the controls are put away (the keyboard or a pad
+/// in use) the zone comes down to just above the compact booster row, easing as they fade. A jump may carry the view up; on landing the feet fall
 /// below the zone's top and the view comes back down with them. The game is always shown at 16:9,
 /// so the controls cover the same share of the view at every window size.
 /// The levels lay their lowest ground a few units above the map's bottom edge, less than the
@@ -23,10 +24,12 @@ public static class LevelFraming
     /// <summary>How far up the view, 0 to 1 from its bottom edge, the bottom row of controls reaches.</summary>
     public static readonly float ControlsTop = GameUiTemplate.ControlsTop / Screen.ReferenceSize.Y;
 
+    /// <summary>The same for the compact booster row, all that is left while the controls are put away.</summary>
+    public static readonly float CompactControlsTop = GameUiTemplate.CompactControlsTop / Screen.ReferenceSize.Y;
+
     // A strip of grass and the gold lying on it are seen clear of the buttons.
     private const float ClearOfControls = 0.04f;
     private const float StillZoneHeight = 0.16f;
-    private static readonly float FeetLowest = ControlsTop + ClearOfControls;
 
     /// <summary>
     /// How far under the map's bottom edge the view may reach. The widest view (size 7) is 14 units
@@ -45,8 +48,16 @@ public static class LevelFraming
         camera.DeadZoneWidth = 0.1f;
         camera.DeadZoneHeight = StillZoneHeight;
         camera.ScreenX = 0.4f;
-        camera.ScreenY = FeetLowest + StillZoneHeight / 2f;
+        Reframe(camera, 1f);
     }
+
+    /// <summary>Puts the still zone over the controls as far as they are <paramref name="controlsShown"/>, 0 (put away) to 1.</summary>
+    public static void Reframe(FollowCamera camera, float controlsShown) =>
+        camera.ScreenY = FeetLowest(controlsShown) + StillZoneHeight / 2f;
+
+    /// <summary>The lowest the feet may stand in the view, 0 to 1 from its bottom edge.</summary>
+    public static float FeetLowest(float controlsShown) =>
+        CompactControlsTop + (ControlsTop - CompactControlsTop) * Math.Clamp(controlsShown, 0f, 1f) + ClearOfControls;
 
     /// <summary>The camera's confining polygon for the level's <paramref name="bounds"/>: the same, with its lowest edge <see cref="DepthBelowMap"/> lower.</summary>
     public static Vector2[] Confiner(LevelBounds bounds)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Game.Core.Attempt;
+using Game.Core.Controls;
 using Game.Flow;
 
 namespace Game.Player;
@@ -19,19 +20,19 @@ public sealed partial class GamePlayer
     {
         if (Manager is { } manager && (manager.gameState != GameState.Playing || manager.showUserGuide)) return;
         var input = World.Input;
+        var keys = HeroBindings.Current;
 
         var keyboardSteered = true;
-        if (input.IsHeld(Key.A) || input.IsHeld(Key.Left)) MoveLeft(-1f);
-        else if (input.IsHeld(Key.D) || input.IsHeld(Key.Right)) MoveRight(1f);
-        else if (input.WasReleased(Key.A) || input.WasReleased(Key.Left)) StopMove();
-        else if (input.WasReleased(Key.D) || input.WasReleased(Key.Right)) StopMove();
+        if (keys.KeyHeld(ControlAction.Left, input)) MoveLeft(-1f);
+        else if (keys.KeyHeld(ControlAction.Right, input)) MoveRight(1f);
+        else if (keys.KeyReleased(ControlAction.Left, input) || keys.KeyReleased(ControlAction.Right, input)) StopMove();
         else keyboardSteered = false;
         if (keyboardSteered) padSteering = false;
-        else ReadPadSteering(input);
+        else ReadPadSteering(input, keys);
 
-        if (input.WasPressed(Key.S)) playerInput = new Vector2(0f, -1f);
-        else if (input.WasReleased(Key.S)) StopMove();
-        else ReadPadDrop(input);
+        if (keys.KeyPressed(ControlAction.Drop, input)) playerInput = new Vector2(0f, -1f);
+        else if (keys.KeyReleased(ControlAction.Drop, input)) StopMove();
+        else ReadPadDrop(input, keys);
 
         if (HeroKeys.JumpPressed(input)) Jump(true);
 
@@ -42,14 +43,14 @@ public sealed partial class GamePlayer
         if (HeroKeys.ShootPressed(input)) BulletAttack();
     }
 
-    // The d-pad steers at full speed, the stick by how far it is pushed. Letting go stops the
+    // The pad's bound buttons (the d-pad) steer at full speed, the stick by how far it is pushed. Letting go stops the
     // hero once, as releasing a key does; an unplugged pad reads as letting go.
-    private void ReadPadSteering(InputState input)
+    private void ReadPadSteering(InputState input, ControlBindings keys)
     {
         var x = input.LeftStick.X;
         if (MathF.Abs(x) >= StickFullTilt) x = MathF.Sign(x);
-        if (input.IsHeld(GamepadButton.DPadLeft)) x = -1f;
-        else if (input.IsHeld(GamepadButton.DPadRight)) x = 1f;
+        if (keys.PadHeld(ControlAction.Left, input)) x = -1f;
+        else if (keys.PadHeld(ControlAction.Right, input)) x = 1f;
 
         if (x < 0f) MoveLeft(x);
         else if (x > 0f) MoveRight(x);
@@ -57,9 +58,9 @@ public sealed partial class GamePlayer
         padSteering = x != 0f;
     }
 
-    private void ReadPadDrop(InputState input)
+    private void ReadPadDrop(InputState input, ControlBindings keys)
     {
-        var down = input.IsHeld(GamepadButton.DPadDown) || input.LeftStick.Y <= StickDown;
+        var down = keys.PadHeld(ControlAction.Drop, input) || input.LeftStick.Y <= StickDown;
         if (down && !padDownHeld) FallDown();
         else if (!down && padDownHeld) StopMove();
         padDownHeld = down;

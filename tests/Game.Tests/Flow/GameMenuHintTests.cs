@@ -209,6 +209,27 @@ public sealed class GameMenuHintTests : HudTest
     }
 
     [Fact]
+    public void A_hint_names_the_keys_the_player_bound()
+    {
+        var bindings = Game.Player.HeroBindings.Current.Clone();
+        bindings.BindKey(Game.Core.Controls.ControlAction.Shoot, 0, Key.G);
+        bindings.BindPad(Game.Core.Controls.ControlAction.Shoot, GamepadButton.Y);
+        Game.Player.HeroBindings.Save(bindings);
+        PlayNow();
+
+        Press("D");
+        manager.ShowUserGuide(UserGuideType.Attack);
+        Assert.Equal("Press G to fire at monsters!", Widget<UiText>($"{HintLayer}/AttackGuide/Board/Caption").Text);
+        RunSeconds(1.6);
+        Press("G");
+        Assert.False(HintUp);
+
+        Press("pad B");
+        manager.ShowUserGuide(UserGuideType.Attack);
+        Assert.Equal("Press the Y button to fire at monsters!", Widget<UiText>($"{HintLayer}/AttackGuide/Board/Caption").Text);
+    }
+
+    [Fact]
     public void The_words_follow_the_device_each_time_a_hint_shows()
     {
         PlayNow();

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Input;
 using Engine.Rendering;
 using Game.Core.Attempt;
 using Game.Flow;
@@ -14,8 +16,9 @@ public sealed class LevelFramingTests : GameTest
 {
     private LevelRun? run;
 
-    private GamePlayer Play(string level)
+    private GamePlayer Play(string level, OnScreenControlsMode controls = OnScreenControlsMode.Always)
     {
+        OnScreenControls.StoredMode = controls;
         GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
@@ -61,6 +64,37 @@ public sealed class LevelFramingTests : GameTest
         // Back on the same ground: the controls reach 222 of the view's 720 units, about 0.31.
         Assert.Equal(ground, hero.boxCollider!.Bounds.Min.Y, 2);
         Assert.True(FeetInView(hero) > LevelFraming.ControlsTop, $"after the jumps the feet are at {FeetInView(hero):0.000} of the view");
+        run!.End();
+    }
+
+    // With the controls put away only the compact booster row is left; after a mouse move the
+    // controls come back and the ground rises over them again, a little each tick.
+    [Theory]
+    [InlineData("1")]
+    [InlineData("11")]
+    public void TheGroundComesDownWhileTheControlsAreAwayAndRisesSmoothlyWhenTheyReturn(string level)
+    {
+        var hero = Play(level, OnScreenControlsMode.Automatic);
+        world.Input.SetKey(Key.F12, true);
+        Tick();
+        world.Input.SetKey(Key.F12, false);
+        RunSeconds(2);
+        var away = FeetInView(hero);
+        Assert.True(away > LevelFraming.CompactControlsTop, $"with the controls away the feet are at {away:0.000} of the view");
+        Assert.True(away < LevelFraming.ControlsTop, $"with the controls away the feet stay at {away:0.000} of the view, over where the controls were");
+
+        world.Input.HoverPosition += new Vector2(200f, 0f);
+        var steps = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            Tick();
+            steps.Add(FeetInView(hero));
+        }
+        RunSeconds(2);
+        var back = FeetInView(hero);
+        Assert.True(back > LevelFraming.ControlsTop, $"with the controls back the feet are at {back:0.000} of the view");
+        var largestStep = steps.Zip(steps.Skip(1), (a, b) => MathF.Abs(b - a)).Max();
+        Assert.True(largestStep < (back - away) / 3f, $"the view moved {largestStep:0.000} of its height in one tick");
         run!.End();
     }
 }

@@ -17,6 +17,8 @@ public class DialogTemplateTests : MenuTest
     {
         { DialogPaths.SettingsDialog, typeof(SettingsDialog) },
         { DialogPaths.AssistDialog, typeof(AssistDialog) },
+        { Game.Menus.Dialogs.Templates.ControlsDialogTemplate.Path, typeof(ControlsDialog) },
+        { Game.Menus.Dialogs.Templates.ControlsDialogTemplate.ConflictPath, typeof(ConfirmDialog) },
         { DialogPaths.RateDialog, typeof(ConfirmDialog) },
         { DialogPaths.QuitLevelDialog, typeof(ConfirmDialog) },
         { DialogPaths.StartGameDialog, typeof(ConfirmDialog) },

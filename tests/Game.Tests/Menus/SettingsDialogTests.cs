@@ -51,12 +51,12 @@ public class SettingsDialogTests : MenuTest
         var navigation = UiSystem.For(world).Navigation;
         Press(Key.Tab);
         var visited = new HashSet<string>();
-        for (var i = 0; i < 18; i++)
+        for (var i = 0; i < 20; i++)
         {
             visited.Add(navigation.Selected!.Entity.Name);
             Press(Key.Tab);
         }
-        Assert.Equal(["AssistButton", "ButtonsMode", "CloseButton", "EffectsVolumeSlider", "FullscreenButton", "JoystickMode", "MusicButton",
+        Assert.Equal(["AssistButton", "ButtonsMode", "CloseButton", "EffectsVolumeSlider", "FullscreenButton", "JoystickMode", "KeysButton", "MusicButton",
             "MusicVolumeSlider", "PauseOnFocusLossButton", "QuitButton", "RateButton", "SoundButton", "VSyncButton"], visited.Order());
         Assert.All(navigation.CollectCandidates(), b => Assert.True(b.Transform.IsChildOf(settings.Transform)));
     }

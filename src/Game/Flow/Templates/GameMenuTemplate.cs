@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Controls;
 using Marrowby.Utils;
 using static Game.Flow.Templates.HudElements;
 
@@ -161,8 +162,8 @@ public static class GameMenuTemplate
         pictures = [];
         buttons = [];
         var inputInUse = root.AddBehaviour<InputInUse>();
-        Action<UiText> Jump(string rest) => ActionCaption(inputInUse, "Space", "A", "JUMP", rest);
-        Action<UiText> Shoot(string rest) => ActionCaption(inputInUse, "F", "X", "SHOOT", rest);
+        Action<UiText> Jump(string rest) => ActionCaption(inputInUse, ControlAction.Jump, "JUMP", rest);
+        Action<UiText> Shoot(string rest) => ActionCaption(inputInUse, ControlAction.Shoot, "SHOOT", rest);
 
         var jumpAt = HudButtonAt(GameUiTemplate.JumpButtonPosition);
         var shootAt = HudButtonAt(GameUiTemplate.ShootButtonPosition);
@@ -245,13 +246,12 @@ public static class GameMenuTemplate
     private static Action<UiText> Plain(string text) => label => label.Text = text;
 
     // The caption of a hint that asks for an action is worded when the hint shows, after the device in use.
-    private static Action<UiText> ActionCaption(InputInUse inputInUse, string key, string padButton, string screenButton, string rest) =>
+    private static Action<UiText> ActionCaption(InputInUse inputInUse, ControlAction action, string screenButton, string rest) =>
         label => label.Entity.AddBehaviour<HintCaption>(c =>
         {
             c.label = label;
             c.inputInUse = inputInUse;
-            c.key = key;
-            c.padButton = padButton;
+            c.action = action;
             c.screenButton = screenButton;
             c.rest = rest;
         });

@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core.Controls;
 using Game.Economy;
 using Game.Menus.Dialogs.Templates;
 using Game.Player;
@@ -61,6 +62,16 @@ public static class GameUiTemplate
     /// <summary>How high the bottom row of controls reaches on the reference: the tops of the direction buttons.</summary>
     public const float ControlsTop = DirectionButtonY + DirectionButtonSize / 2f;
 
+    private const float BoosterRowY = 58f;
+    private const float BoosterRowHeight = 100f;
+    private const float CompactBoosterScale = 0.7f;
+    private const float CompactBoosterRowY = 40f;
+
+    /// <summary>How high the compact booster row reaches, while the touch controls are put away.</summary>
+    public const float CompactControlsTop = CompactBoosterRowY + BoosterRowHeight * CompactBoosterScale / 2f;
+
+    private static readonly Color MarkerColor = new(1f, 0.86f, 0.25f, 0.55f);
+
     /// <summary>Builds the HUD under <paramref name="parent"/> (a canvas or a stretched element); the menu layer wires its pause button.</summary>
     public static GameUi Build(Entity parent, out UiButton pauseButton)
     {
@@ -92,10 +103,25 @@ public static class GameUiTemplate
 
         var jump = HoldButton(hud, "Jump", "button_jump", BottomRight, JumpButtonPosition, JumpButtonSize);
         var shoot = HoldButton(hud, "Shoot", "button_shoot", BottomRight, ShootButtonPosition, ShootButtonSize);
+        var keys = HeroBindings.Current;
+        KeyCap(jump.Entity, ControlNames.FirstKey(keys[ControlAction.Jump]), new Vector2(0f, -JumpButtonSize / 2f + 6f));
+        KeyCap(shoot.Entity, ControlNames.FirstKey(keys[ControlAction.Shoot]), new Vector2(0f, -ShootButtonSize / 2f + 6f));
 
         var boosters = new List<Entity>();
-        var boosterRow = Element(hud, "Boosters", BottomCentre, new Vector2(-16f, 58f), new Vector2(600f, 100f));
-        for (var i = 0; i < Boosters.Length; i++) boosters.Add(BoosterButton(boosterRow, i));
+        var keyHints = new List<Entity>();
+        var markers = new List<Entity>();
+        var boosterRow = Element(hud, "Boosters", BottomCentre, new Vector2(-16f, BoosterRowY), new Vector2(600f, BoosterRowHeight));
+        for (var i = 0; i < Boosters.Length; i++)
+        {
+            var booster = BoosterButton(boosterRow, i);
+            boosters.Add(booster);
+            var marker = Element(booster, "Marker", Centre, Vector2.Zero, new Vector2(92f, 92f), active: false);
+            Picture(marker, Folder + "booster_slot", MarkerColor);
+            KeyCap(marker, BoosterShortcuts.Use.ToString(), new Vector2(-32f, 32f));
+            markers.Add(marker);
+            var hint = KeyCap(booster, ControlNames.FirstKey(keys[ControlBindings.Booster(i)]), new Vector2(-32f, 32f));
+            if (hint is not null) keyHints.Add(hint);
+        }
 
         var coin = Element(hud, "ExchangeCoin", BottomLeft, Vector2.Zero, new Vector2(56f, 56f), active: false);
         Picture(coin, "ui/icon_coin");
@@ -124,6 +150,21 @@ public static class GameUiTemplate
             ui.walletPosition = WalletPosition;
         });
 
+        hud.AddBehaviour<OnScreenControls>(c =>
+        {
+            c.controls = [Group(controller), Group(joystick.Entity), Group(jump.Entity), Group(shoot.Entity)];
+            c.boosterRow = boosterRow.Transform;
+            c.boosterRowY = BoosterRowY;
+            c.compactBoosterRowY = CompactBoosterRowY;
+            c.compactScale = CompactBoosterScale;
+            c.keyHints = keyHints;
+        });
+        hud.AddBehaviour<BoosterShortcuts>(b =>
+        {
+            foreach (var booster in boosters) b.buttons.Add(booster.GetBehaviour<InGameBoosterButton>()!);
+            b.markers = markers;
+        });
+
         left.PointerDown += gameUi.MoveLeft;
         left.PointerUp += gameUi.MoveStop;
         right.PointerDown += gameUi.MoveRight;
@@ -134,6 +175,19 @@ public static class GameUiTemplate
         jump.PointerUp += gameUi.JumpOff;
         shoot.PointerDown += gameUi.BulletAttack;
         return gameUi;
+    }
+
+    private static UiGroup Group(Entity e) => e.GetBehaviour<UiGroup>() ?? e.AddBehaviour<UiGroup>();
+
+    // A key cap in the game's plate style naming the key that does what the button under it does; none for an unbound action.
+    private static Entity? KeyCap(Entity button, string key, Vector2 position)
+    {
+        if (key.Length == 0) return null;
+        var width = MathF.Max(34f, 14f + 14f * key.Length);
+        var cap = Element(button, "KeyCap", Centre, position, new Vector2(width, 34f));
+        Sliced(cap, Folder + "amount_bg", 14f);
+        Label(Element(cap, "Key", Centre, Vector2.Zero, new Vector2(width, 32f)), key, 20f);
+        return cap;
     }
 
     private static UiText Counter(Entity hud, string name, string icon, Vector2 position, float width, string zero, string? iconSprite = null)

@@ -5,7 +5,7 @@ using Game.Menus.Settings;
 namespace Game.Menus.Dialogs.Templates;
 
 /// <summary>
-/// The three confirm dialogs share one layout: a title, a message, and a cancel and an accept
+/// The confirm dialogs share one layout: a title, a message, and a cancel and an accept
 /// button; they differ in their button words and in the picture above the message.
 /// </summary>
 public static class ConfirmDialogTemplate
@@ -18,6 +18,9 @@ public static class ConfirmDialogTemplate
 
     public static Entity StartGame(World world) =>
         Build(world, "StartGameDialog", "Level", UiArt.IconGift, "Watch", UiArt.ButtonGreen, "No, thanks", withVideoMark: true);
+
+    public static Entity KeyInUse(World world) =>
+        Build(world, "KeyInUseDialog", "Key in use", UiArt.IconSettings, "Use it", UiArt.ButtonGreen, "Keep");
 
     private static Entity Build(World world, string name, string title, string picture, string accept, string acceptSprite, string cancel,
         bool withVideoMark = false)

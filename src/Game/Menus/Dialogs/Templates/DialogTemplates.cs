@@ -20,5 +20,6 @@ public static class DialogTemplates
         templates.Register(DialogPaths.EarnItemsDialog, EarnItemsDialogTemplate.Build);
         templates.Register(DialogPaths.LuckyWheelDialog, LuckyWheelDialogTemplate.Build);
         templates.Register(DialogPaths.DailyCheckInDialog, DailyBonusDialogTemplate.Build);
+        ControlsDialogTemplate.Register(templates);
     }
 }
