@@ -47,7 +47,7 @@ public static class SettingsDialogTemplate
         dialog.directionModeSelect = ModeButton(window, "Buttons", UiArt.IconArrows, new Vector2(150f, -78f), dialog.OnDirectionButtonPressed);
         DialogKit.TextButton(window, "AssistButton", UiArt.ButtonOrange, "Assist", new Vector2(150f, -258f), new Vector2(240f, 66f),
             dialog.OnAssistButtonPressed, fontSize: 26f);
-        DialogKit.TextButton(window, "KeysButton", UiArt.ButtonGreen, "Keys", new Vector2(-150f, -258f), new Vector2(240f, 66f),
+        DialogKit.TextButton(window, "KeysButton", UiArt.ButtonBlue, "Keys", new Vector2(-150f, -258f), new Vector2(240f, 66f),
             () => dialog.parentScene?.OpenDialog<ControlsDialog>(ControlsDialogTemplate.Path, null, true, DialogPaths.DialogAlpha), fontSize: 26f);
 
         dialog.fullscreenSelect = Toggle(window, "Fullscreen", "Full screen", -290f, dialog.OnFullscreenButtonPressed);
