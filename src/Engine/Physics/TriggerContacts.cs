@@ -1,4 +1,3 @@
-using System.Buffers;
 using Engine.Runtime;
 using nkast.Aether.Physics2D.Collision;
 
@@ -41,6 +40,7 @@ internal sealed class TriggerContacts
     private readonly List<Collider> moved = new(Capacity);
     private readonly List<Delivery> deliveries = new(Capacity);
     private Contact[] contacts = new Contact[Capacity];
+    private readonly Stack<Contact[]> endedBuffers = new();
     private int count;
     private int pass;
     private int serial;
@@ -131,7 +131,7 @@ internal sealed class TriggerContacts
             if (contacts[i].A == collider || contacts[i].B == collider) ended++;
         if (ended == 0) return;
 
-        var endedPairs = ArrayPool<Contact>.Shared.Rent(ended);
+        var endedPairs = TakeEndedBuffer(ended);
         var kept = 0;
         ended = 0;
         for (var i = 0; i < count; i++)
@@ -156,8 +156,16 @@ internal sealed class TriggerContacts
         finally
         {
             Array.Clear(endedPairs, 0, ended);
-            ArrayPool<Contact>.Shared.Return(endedPairs);
+            endedBuffers.Push(endedPairs);
         }
+    }
+
+    // Buffers of its own rather than the shared array pool, which may hand its arrays back at a full
+    // collection and make the next ending allocate; a stack, since an ending heard can end more.
+    private Contact[] TakeEndedBuffer(int size)
+    {
+        if (endedBuffers.TryPop(out var buffer) && buffer.Length >= size) return buffer;
+        return new Contact[Math.Max(size, buffer?.Length * 2 ?? 16)];
     }
 
     private bool VisitPair(int proxyId)
