@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.UI;
 using Game.Core.Attempt;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Levels;

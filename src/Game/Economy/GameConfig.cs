@@ -1,5 +1,6 @@
 using Engine.Runtime;
 using Game.Core.Attempt;
+using Game.Core;
 using Marrowby.Utils;
 
 namespace Game.Economy;

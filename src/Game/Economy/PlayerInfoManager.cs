@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Diagnostics;
+using Game.Core;
 using Game.Flow;
 using Game.Services;
 using Marrowby.Utils;

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Game.Core.Attempt;
+using Game.Core;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Player;

@@ -6,6 +6,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core.Attempt;
+using Game.Core;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;

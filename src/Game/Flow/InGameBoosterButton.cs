@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core.Attempt;
+using Game.Core;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;

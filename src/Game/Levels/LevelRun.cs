@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Player;

@@ -5,6 +5,7 @@ using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Menus.Seams;

@@ -133,7 +133,6 @@ public sealed class SubsystemDependencyTests
         ("Services", "Sound"),
         ("Services", "Utils"),
         ("Sound", "Utils"),
-        ("Utils", "Economy"),
         ("Utils", "Flow"),
         ("Utils", "Menus"),
         ("Utils", "Services"),

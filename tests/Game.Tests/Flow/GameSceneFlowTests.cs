@@ -5,6 +5,7 @@ using Engine.Rendering.Cameras;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core.Attempt;
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Menus;

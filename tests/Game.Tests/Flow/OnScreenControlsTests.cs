@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.UI;
 using Game.Core.Controls;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Player;

@@ -4,6 +4,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core.Controls;
+using Game.Core;
 using Game.Economy;
 using Game.Menus.Dialogs.Templates;
 using Game.Player;

@@ -235,7 +235,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, I
         var position = SpawnPosition;
         var item = World.Templates.Instantiate(chosen, position);
         // The big hero has no use for another energy power-up: he gets the default treasure instead.
-        if (item is not null && heroIsBig && defaulTreasure is not null && item.GetBehaviour<Booster>() is { boosterType: Economy.BoosterType.Energy })
+        if (item is not null && heroIsBig && defaulTreasure is not null && item.GetBehaviour<Booster>() is { boosterType: Core.BoosterType.Energy })
         {
             item.DestroyImmediate();
             item = World.Templates.Instantiate(defaulTreasure, position);

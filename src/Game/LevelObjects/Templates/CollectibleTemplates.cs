@@ -3,6 +3,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
+using Game.Core;
 using Game.Economy;
 using Game.LevelObjects.Collectibles;
 using Game.Player;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Flow;
 using Marrowby.Utils;
 

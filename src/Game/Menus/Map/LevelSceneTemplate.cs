@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.DailyRewards;
 using Game.Flow;
 using Game.Menus.Dialogs.Templates;

@@ -5,6 +5,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Menus.Seams;
 using Game.Menus.Shop;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core.Attempt;
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Flow.Seams;
