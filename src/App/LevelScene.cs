@@ -2,6 +2,7 @@ using System.Globalization;
 using App.CommandLine;
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Flow;
 using Game.Levels;
 using Game.Tools;
 using Game.Tools.Bot;

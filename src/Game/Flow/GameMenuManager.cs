@@ -4,6 +4,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Core.Attempt;
+using Game.Core;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.LevelObjects;

@@ -6,7 +6,7 @@ using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
-using Game.Flow.Seams;
+using Game.Core;
 using Game.Menus;
 using Game.Services.Overlay;
 
