@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Core.Attempt;
+using Game.Core.Combat;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.LevelObjects.Blocks;

@@ -5,6 +5,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core.Combat;
 using Game.Core;
 using Game.Core.Looks;
 using Game.Flow;

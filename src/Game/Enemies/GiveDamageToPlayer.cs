@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core.Combat;
 using Game.Core;
 using Game.Player;
 using Marrowby.Utils;

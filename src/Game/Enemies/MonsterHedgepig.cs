@@ -1,3 +1,4 @@
+using Game.Core.Combat;
 using Game.Core;
 using Game.Core.Looks;
 

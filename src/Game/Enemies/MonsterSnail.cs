@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Timing;
+using Game.Core.Combat;
 using Game.Core;
 using Game.Core.Looks;
 

@@ -7,7 +7,7 @@ using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core.Attempt;
-using Game.Enemies;
+using Game.Core.Combat;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.LevelObjects.Collectibles;
