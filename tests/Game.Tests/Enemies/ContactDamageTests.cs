@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Core.Combat;
 using Game.Enemies;
+using Game.LevelObjects;
 using Game.Player;
 
 namespace Game.Tests.Enemies;

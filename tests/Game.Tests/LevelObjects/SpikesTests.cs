@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
 using Game.LevelObjects.Templates;
+using Game.LevelObjects;
 using Game.Player.Templates;
 using Game.Tests.Levels;
 

@@ -24,7 +24,7 @@ namespace Game.LevelObjects.Blocks;
 /// into debris or stays as a used block. A hidden block only shows itself on the first bump.
 /// All blocks share one short lock-out, so a single jump or burst never counts twice.
 /// </summary>
-public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IScoreSource
+public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRespawnListener, IScoreSource
 {
     public const string HeadHitTrigger = "headHit";
     public const string IdleAnimationBool = "haveIdleAni";

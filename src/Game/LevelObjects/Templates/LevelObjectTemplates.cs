@@ -1,5 +1,6 @@
 using Engine.Runtime;
 using Game.Core;
+using Game.LevelObjects;
 using Game.Levels;
 
 namespace Game.LevelObjects.Templates;
