@@ -1,6 +1,4 @@
 using Game.Core;
-using Game.Flow;
-using Game.Levels;
 using Game.Tools.Bot;
 
 namespace Game.Tools.Checks;

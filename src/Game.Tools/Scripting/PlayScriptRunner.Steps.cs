@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.UI;
-using Game.Core.Attempt;
 using Game.Core;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow;
 using Game.Levels;

@@ -1,6 +1,6 @@
 using Engine.Runtime;
-using Game.Core.Attempt;
 using Game.Core;
+using Game.Core.Attempt;
 using Marrowby.Utils;
 
 namespace Game.Economy;

@@ -3,8 +3,8 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
-using Game.Core.Combat;
 using Game.Core;
+using Game.Core.Combat;
 using Game.Player;
 using Marrowby.Utils;
 

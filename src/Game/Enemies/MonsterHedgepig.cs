@@ -1,5 +1,5 @@
-using Game.Core.Combat;
 using Game.Core;
+using Game.Core.Combat;
 using Game.Core.Looks;
 
 namespace Game.Enemies;

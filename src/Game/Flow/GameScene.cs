@@ -1,7 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Runtime;
-using Game.Core.Attempt;
 using Game.Core;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Dialogs;
 using Game.Flow.Seams;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Core.Attempt;
 using Game.Core;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
 using Game.Menus;

@@ -1,6 +1,6 @@
 using Engine.Runtime;
-using Game.Core.Attempt;
 using Game.Core;
+using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow;
 using Marrowby.Utils;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
-using Game.Core.Attempt;
 using Game.Core;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 

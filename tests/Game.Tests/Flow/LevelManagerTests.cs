@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Runtime;
-using Game.Core.Attempt;
 using Game.Core;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Tests.Levels;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
-using Game.Core.Controls;
 using Game.Core;
+using Game.Core.Controls;
 using Game.Economy;
 using Game.Flow;
 using Game.Player;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
-using Game.LevelObjects.Templates;
 using Game.LevelObjects;
+using Game.LevelObjects.Templates;
 using Game.Player.Templates;
 using Game.Tests.Levels;
 

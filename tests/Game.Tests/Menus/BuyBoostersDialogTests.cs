@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Economy;
 using Game.Menus;
 using Game.Menus.Shop;
 using Marrowby.Utils;

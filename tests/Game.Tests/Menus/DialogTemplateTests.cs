@@ -2,7 +2,6 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
-using Game.Economy;
 using Game.Menus;
 using Game.Menus.Dialogs.Templates;
 using Game.Menus.Rewards;

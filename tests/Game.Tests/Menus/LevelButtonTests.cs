@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Flow;
 using Game.Menus;
 using Game.Menus.Map;
 using Marrowby.Utils;

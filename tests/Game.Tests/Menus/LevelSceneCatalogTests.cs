@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Flow;
 using Game.Menus.Map;
 
 namespace Game.Tests.Menus;

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Economy;
 
 namespace Game.LevelObjects.Collectibles;
 

@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core;
-using Game.Economy;
 using Game.LevelObjects.Collectibles;
 using Game.Player;
 

@@ -4,7 +4,6 @@ using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
-using Game.Flow;
 using Marrowby.Utils;
 
 namespace Game.Menus.Map;

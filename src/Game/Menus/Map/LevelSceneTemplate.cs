@@ -4,7 +4,6 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.DailyRewards;
-using Game.Flow;
 using Game.Menus.Dialogs.Templates;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Flow;
 
 namespace Game.Menus.Map;
 

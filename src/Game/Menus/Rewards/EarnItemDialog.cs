@@ -6,7 +6,6 @@ using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Core;
-using Game.Economy;
 using Game.Menus.Seams;
 using Game.Menus.Shop;
 using Game.Sound;

@@ -1,6 +1,5 @@
 using Engine.Runtime;
 using Game.Core;
-using Game.Economy;
 using Marrowby.Utils;
 
 namespace Game.Menus.Rewards;

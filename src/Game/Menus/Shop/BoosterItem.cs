@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
-using Game.Economy;
 
 namespace Game.Menus.Shop;
 

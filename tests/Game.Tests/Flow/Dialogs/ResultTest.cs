@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Core.Attempt;
 using Game.Core;
+using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Flow.Seams;
