@@ -122,7 +122,6 @@ public sealed class SubsystemDependencyTests
         ("Player", "Utils"),
         ("Services", "Economy"),
         ("Services", "Flow"),
-        ("Services", "Sound"),
         ("Services", "Utils"),
         ("Sound", "Utils"),
         ("Utils", "Menus"),
