@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Game.Economy;
-using Game.Flow;
 using static Game.Services.QuentaPluginMethods;
 
 namespace Game.Services;
@@ -145,7 +144,7 @@ public sealed class QuentaGame : Behaviour, IAdServices
 
     private IEnumerable<string> CoinPackIds()
     {
-        var config = GameManager.Instance?.gameConfig ?? World.FindBehaviour<GameConfig>();
+        var config = World.CurrentService<IGameEconomy>()?.Config ?? World.FindBehaviour<GameConfig>();
         if (config is null) return [];
         var ids = new List<string>();
         for (var pack = 1; config.shopCoinsSKU.TryGetValue(pack, out var id); pack++) ids.Add(id);

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Flow;
+using Game.Economy;
 
 namespace Game.Services.Overlay;
 
@@ -198,7 +198,7 @@ public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
     /// <summary>"60 coins" for a coin pack of the game's configuration; the id itself for anything else.</summary>
     public static string CoinPackName(string productId)
     {
-        if (GameManager.Instance?.gameConfig is { } config)
+        if (World.CurrentService<IGameEconomy>()?.Config is { } config)
         {
             foreach (var (pack, id) in config.shopCoinsSKU)
             {
