@@ -8,7 +8,6 @@ using Engine.Timing;
 using Engine.UI;
 using Game.Core;
 using Game.Menus;
-using Game.Services.Overlay;
 
 namespace Marrowby.Utils;
 
@@ -54,7 +53,7 @@ public class BaseScene : Behaviour, IDialogScene
     {
         var navigation = UiSystem.For(world).Navigation;
         return navigation.Enabled && (navigation.BackPressed || world.Input.WasPressed(Key.Backspace))
-            && !DesktopServicesOverlay.HoldsInput(world);
+            && !IInputOverlay.HoldsInputIn(world);
     }
 
     /// <summary>The newest open dialog's component, if it has one.</summary>

@@ -9,7 +9,6 @@ using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Menus.Seams;
-using Game.Services.Overlay;
 using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -131,7 +130,7 @@ public sealed class LevelScene : BaseScene, ILevelMap
             if (HasOpenDialog) CloseCurrentDialog();
             else OnBackButtonPress();
         }
-        var keysAreTheMaps = navigation.Enabled && !HasOpenDialog && !DesktopServicesOverlay.HoldsInput(World);
+        var keysAreTheMaps = navigation.Enabled && !HasOpenDialog && !IInputOverlay.HoldsInputIn(World);
         if (keysAreTheMaps)
         {
             PlayTheLevelToPlayOnSubmit(navigation);

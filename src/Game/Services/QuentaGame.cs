@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Economy;
 using static Game.Services.QuentaPluginMethods;
 
@@ -12,7 +13,7 @@ namespace Game.Services;
 /// and the game's callbacks run on the next frame tick. Without a plug-in every request does
 /// nothing, every question answers false and no callback ever runs.
 /// </summary>
-public sealed class QuentaGame : Behaviour, IAdServices
+public sealed class QuentaGame : Behaviour, IAdServices, IAnalyticsEvents
 {
     public string adMobInterstitialId = "";
     public string adMobRewardedId = "";
@@ -76,7 +77,11 @@ public sealed class QuentaGame : Behaviour, IAdServices
     protected override void OnCreate()
     {
         QuentaLog("Start initialization");
-        if (!World.Services.TryGet<QuentaGame>(out var held)) World.Services.Register(this);
+        if (!World.Services.TryGet<QuentaGame>(out var held))
+        {
+            World.Services.Register(this);
+            World.Services.Register<IAnalyticsEvents>(this);
+        }
         else if (held != this)
         {
             Entity.Destroy();
@@ -100,6 +105,7 @@ public sealed class QuentaGame : Behaviour, IAdServices
     protected override void OnDestroy()
     {
         if (!World.Services.Unregister(this)) return;
+        World.Services.Unregister<IAnalyticsEvents>(this);
         StopPlugin();
     }
 

@@ -123,7 +123,6 @@ public sealed class SubsystemDependencyTests
         ("Services", "Utils"),
         ("Sound", "Utils"),
         ("Utils", "Menus"),
-        ("Utils", "Services"),
         ("Utils", "Sound"),
     ];
 }
