@@ -4,6 +4,7 @@ using Engine.Audio.Synthesis;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core;
 using Game.Flow;
 using Game.Levels;
 using Game.Menus;

@@ -2,6 +2,7 @@ using System.Globalization;
 using App.CommandLine;
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Flow;
 using Game.Levels;
 using Game.Tools;
 using Game.Tools.Bot;
@@ -39,7 +40,7 @@ public static class LevelScene
     {
         MenuStart.Register(world, contentFolder);
         // A boss level is numbered as a main one; only the command line says it is the boss's.
-        Game.Flow.LevelType? type = options.LevelType == CommandLine.LevelType.Boss && options.Level is not null ? Game.Flow.LevelType.Boss : null;
+        Game.Core.LevelType? type = options.LevelType == CommandLine.LevelType.Boss && options.Level is not null ? Game.Core.LevelType.Boss : null;
         if (LevelRun.Load(world, name, type)) return true;
         Log.Error($"there is no level called {name} (or its file was refused; the log says why)");
         return false;

@@ -1,5 +1,6 @@
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Flow;
 using Game.Levels;
 using Marrowby.Utils;
 

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Flow;
 using Game.Levels;
 
 namespace Game.Tools.Checks;

@@ -1,5 +1,4 @@
-using Game.Flow;
-using Game.Levels;
+using Game.Core;
 using Game.Tools.Bot;
 
 namespace Game.Tools.Checks;

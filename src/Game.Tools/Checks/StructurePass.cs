@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Game.Core;
 using Game.Flow;
 using Game.Levels;
 

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core;
 using Game.DailyRewards;
 using Game.Economy;
 using Game.Flow;

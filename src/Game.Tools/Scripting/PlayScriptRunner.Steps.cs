@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.UI;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow;

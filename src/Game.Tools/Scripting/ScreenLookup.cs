@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Menus;
 using Marrowby.Utils;
 
@@ -61,7 +62,7 @@ public static class ScreenLookup
     public static LevelButton? LevelButton(World world, int number)
     {
         foreach (var button in world.FindBehaviours<LevelButton>())
-            if (button.levelNumber == number && button.levelType != Flow.LevelType.Branch) return button;
+            if (button.levelNumber == number && button.levelType != Core.LevelType.Branch) return button;
         return null;
     }
 

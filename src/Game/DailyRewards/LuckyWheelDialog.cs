@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Menus;

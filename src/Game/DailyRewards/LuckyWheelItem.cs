@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Economy;
+using Game.Core;
 using Game.Menus;
 using Game.Menus.Dialogs.Templates;
 

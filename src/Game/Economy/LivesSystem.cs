@@ -220,8 +220,8 @@ public sealed class LivesSystem : Behaviour
     }
 
     private CoinsSystem? GameManagerCoins() =>
-        Game.Flow.GameManager.Instance is { } manager && manager.coinsSystem.Exists()
-            ? manager.coinsSystem
+        Engine.Runtime.World.CurrentService<IGameEconomy>()?.Coins is { } coins && coins.Exists()
+            ? coins
             : GetBehaviour<CoinsSystem>();
 
     private static int WholeSeconds(TimeSpan span) =>

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine.Diagnostics;
-using Game.Flow;
+using Game.Core;
 using Game.Services;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -135,7 +135,7 @@ public static class PlayerInfoManager
 
     public static bool CanBackHomePage()
     {
-        if (!GameManager.levelWidgetAvailableTips) return false;
+        if (!GameRunFlags.Current.levelWidgetAvailableTips) return false;
         if (!GamePlayerPrefs.TryGetMoment(LastBackHomePageTime, out var last)) return true;
         return SecondsSince(last) > GameConfig.timeToBackHomePage;
     }

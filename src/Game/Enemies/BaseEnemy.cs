@@ -7,9 +7,9 @@ using Engine.Physics;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Core.Attempt;
+using Game.Core.Combat;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.LevelObjects.Blocks;
 using Game.Core;
 using Game.Player;
 using Marrowby.Utils;
@@ -171,7 +171,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
         if (HealthBar is not null) HealthBar.currentHealth = currentHealth;
 
         // A block struck from below hits whatever stands on it, and that is the end of it.
-        if (instigator.GetBehaviour<Block>() is not null) isDead = true;
+        if (instigator.GetBehaviour<IKillsOutright>() is not null) isDead = true;
 
         if (instigator.GetBehaviour<GamePlayer>() is { } hero)
         {

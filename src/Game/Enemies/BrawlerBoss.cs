@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Core;
+using Game.Core.Combat;
 using Game.Core.Looks;
 using Game.Flow;
 using Game.Flow.Seams;

@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
+using Game.Core.Combat;
 using Game.Player;
 using Marrowby.Utils;
 

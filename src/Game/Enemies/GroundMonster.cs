@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Core;
 
 namespace Game.Enemies;
 

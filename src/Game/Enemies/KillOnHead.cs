@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core.Combat;
 using Game.Flow;
 using Game.Core;
 using Game.Player;

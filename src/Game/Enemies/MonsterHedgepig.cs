@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Core.Combat;
 using Game.Core.Looks;
 
 namespace Game.Enemies;

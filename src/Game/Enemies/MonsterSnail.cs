@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Timing;
 using Game.Core;
+using Game.Core.Combat;
 using Game.Core.Looks;
 
 namespace Game.Enemies;

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
 using Game.Core.Attempt;
+using Game.Core.Combat;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Core;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
@@ -17,7 +18,7 @@ namespace Game.Flow;
 /// pause and tallies, owned by <see cref="Attempt"/>), and the two ends of an attempt.
 /// It carries the economy and configuration components on its own entity.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed class GameManager : Behaviour, IGameEconomy
 {
     public const string FallbackLevelPath = "Levels/World1";
     public const string FloatingTextPath = "Prefabs/Effects/FloatingText";
@@ -126,7 +127,11 @@ public sealed class GameManager : Behaviour
     protected override void OnCreate()
     {
         // A copy made by loading the first scene again goes away; its remaining steps change nothing lasting.
-        if (!World.Services.TryGet<GameManager>(out var held)) World.Services.Register(this);
+        if (!World.Services.TryGet<GameManager>(out var held))
+        {
+            World.Services.Register(this);
+            World.Services.Register<IGameEconomy>(this);
+        }
         else if (held != this) Entity.Destroy();
 
         GamePlayerPrefs.EnsureAttached(World);
@@ -148,7 +153,12 @@ public sealed class GameManager : Behaviour
     protected override void OnDestroy()
     {
         World.Services.Unregister(this);
+        World.Services.Unregister<IGameEconomy>(this);
     }
+
+    GameConfig? IGameEconomy.Config => gameConfig;
+
+    CoinsSystem? IGameEconomy.Coins => coinsSystem;
 
     // The economy components belong on this entity; when a scene builds the manager alone they are added here.
     private T Sibling<T>() where T : Behaviour, new() => GetBehaviour<T>() ?? Entity.AddBehaviour<T>();

@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Dialogs;
@@ -7,7 +8,6 @@ using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Services;
-using Game.Services.Overlay;
 using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -343,7 +343,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     private bool CanPause =>
         Manager is { gameState: GameState.Playing, isPauseGame: false, showUserGuide: false, gamePlayer.isPlaying: true }
         && World.FindBehaviour<GameMenuManager>() is not ({ HasBegunPlay: false } or { IsShowingHint: true })
-        && !HasOpenDialog && !IsOpeningDialog && !IsLeaving && !DesktopServicesOverlay.HoldsInput(World);
+        && !HasOpenDialog && !IsOpeningDialog && !IsLeaving && !IInputOverlay.HoldsInputIn(World);
 
     // Back pauses a level in play, and leaves the pause or declines a revive. A result dialog
     // waits for one of its buttons: closed without an answer it would leave an empty level.

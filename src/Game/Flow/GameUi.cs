@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;

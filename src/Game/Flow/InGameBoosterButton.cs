@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;

@@ -4,8 +4,8 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core;
 using Game.Menus.Seams;
-using Game.Sound;
 
 namespace Marrowby.Utils;
 

@@ -6,9 +6,8 @@ using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
-using Game.Flow.Seams;
+using Game.Core;
 using Game.Menus;
-using Game.Services.Overlay;
 
 namespace Marrowby.Utils;
 
@@ -54,7 +53,7 @@ public class BaseScene : Behaviour, IDialogScene
     {
         var navigation = UiSystem.For(world).Navigation;
         return navigation.Enabled && (navigation.BackPressed || world.Input.WasPressed(Key.Backspace))
-            && !DesktopServicesOverlay.HoldsInput(world);
+            && !IInputOverlay.HoldsInputIn(world);
     }
 
     /// <summary>The newest open dialog's component, if it has one.</summary>

@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core;
 using Game.Flow;
 using Game.Menus.Seams;
 using Game.Sound;

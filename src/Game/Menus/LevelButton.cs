@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Marrowby.Utils;

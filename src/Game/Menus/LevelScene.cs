@@ -5,10 +5,10 @@ using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Menus.Seams;
-using Game.Services.Overlay;
 using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -130,7 +130,7 @@ public sealed class LevelScene : BaseScene, ILevelMap
             if (HasOpenDialog) CloseCurrentDialog();
             else OnBackButtonPress();
         }
-        var keysAreTheMaps = navigation.Enabled && !HasOpenDialog && !DesktopServicesOverlay.HoldsInput(World);
+        var keysAreTheMaps = navigation.Enabled && !HasOpenDialog && !IInputOverlay.HoldsInputIn(World);
         if (keysAreTheMaps)
         {
             PlayTheLevelToPlayOnSubmit(navigation);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
-using Game.Enemies;
+using Game.Core.Combat;
 
 namespace Game.Player;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core.Combat;
 using Game.Core.Looks;
 using Game.Economy;
-using Game.Enemies;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 

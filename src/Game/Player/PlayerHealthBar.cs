@@ -1,6 +1,6 @@
 using Engine.Runtime;
 using Engine.UI;
-using Game.Enemies;
+using Game.Core.Combat;
 using Game.Flow;
 using Marrowby.Utils;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
-using Game.Enemies;
+using Game.Core.Combat;
 using Game.Flow;
 using Game.Flow.Seams;
 using Marrowby.Utils;

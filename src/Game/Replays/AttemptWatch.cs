@@ -1,4 +1,5 @@
 using Game.Core.Attempt;
+using Game.Flow;
 using Game.Levels;
 
 namespace Game.Replays;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Economy;
-using Game.Flow;
 using static Game.Services.QuentaPluginMethods;
 
 namespace Game.Services;
@@ -13,7 +13,7 @@ namespace Game.Services;
 /// and the game's callbacks run on the next frame tick. Without a plug-in every request does
 /// nothing, every question answers false and no callback ever runs.
 /// </summary>
-public sealed class QuentaGame : Behaviour, IAdServices
+public sealed class QuentaGame : Behaviour, IAdServices, IAnalyticsEvents
 {
     public string adMobInterstitialId = "";
     public string adMobRewardedId = "";
@@ -77,7 +77,11 @@ public sealed class QuentaGame : Behaviour, IAdServices
     protected override void OnCreate()
     {
         QuentaLog("Start initialization");
-        if (!World.Services.TryGet<QuentaGame>(out var held)) World.Services.Register(this);
+        if (!World.Services.TryGet<QuentaGame>(out var held))
+        {
+            World.Services.Register(this);
+            World.Services.Register<IAnalyticsEvents>(this);
+        }
         else if (held != this)
         {
             Entity.Destroy();
@@ -101,6 +105,7 @@ public sealed class QuentaGame : Behaviour, IAdServices
     protected override void OnDestroy()
     {
         if (!World.Services.Unregister(this)) return;
+        World.Services.Unregister<IAnalyticsEvents>(this);
         StopPlugin();
     }
 
@@ -145,7 +150,7 @@ public sealed class QuentaGame : Behaviour, IAdServices
 
     private IEnumerable<string> CoinPackIds()
     {
-        var config = GameManager.Instance?.gameConfig ?? World.FindBehaviour<GameConfig>();
+        var config = World.CurrentService<IGameEconomy>()?.Config ?? World.FindBehaviour<GameConfig>();
         if (config is null) return [];
         var ids = new List<string>();
         for (var pack = 1; config.shopCoinsSKU.TryGetValue(pack, out var id); pack++) ids.Add(id);

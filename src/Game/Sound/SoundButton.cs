@@ -1,5 +1,6 @@
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Core;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -12,7 +13,7 @@ namespace Game.Sound;
 /// are read from the preference store on every request. Music that is still being rendered when
 /// it is asked for starts once it is ready, unless something else was asked for meanwhile.
 /// </summary>
-public sealed class SoundsManager : Behaviour
+public sealed class SoundsManager : Behaviour, ISoundEffects
 {
     public const int DefaultPoolSize = 8;
 
@@ -63,6 +64,7 @@ public sealed class SoundsManager : Behaviour
             return;
         }
         World.Services.Register(this);
+        World.Services.Register<ISoundEffects>(this);
         Entity.KeepAcrossScenes = true;
         GamePlayerPrefs.EnsureAttached(World);
         SoundVolumes.ApplySaved(World);
@@ -90,11 +92,14 @@ public sealed class SoundsManager : Behaviour
     protected override void OnDestroy()
     {
         World.Services.Unregister(this);
+        World.Services.Unregister<ISoundEffects>(this);
     }
 
     // ----- static operations, all on the live manager -----
 
     public static void PlaySoundFx(string soundName, float volume) => Instance?.PlaySound(soundName, volume, false);
+
+    void ISoundEffects.PlaySoundFx(string soundName, float volume) => PlaySound(soundName, volume, false);
 
     public static void PlayMusic(string musicName, float volume) => Instance?.PlaySound(musicName, volume, true);
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Engine.Rendering.Animation;
 using Engine.Timing;
 using Engine.UI;
-using Game.Sound;
+using Game.Core;
 
 namespace Marrowby.Utils;
 
@@ -54,7 +54,7 @@ public sealed class AnimatedButton : UiButton
         blockInput = true;
         Press();
         StartSequence(LiftBlock());
-        SoundsManager.PlaySoundFx(SoundKeys.Button, 1f);
+        Engine.Runtime.World.CurrentService<ISoundEffects>()?.PlaySoundFx(SoundKeys.Button, 1f);
     }
 
     public void Press()

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Persistence;
 using Engine.Runtime;
-using Game.Flow;
+using Game.Core;
 
 namespace Marrowby.Utils;
 
@@ -15,16 +15,16 @@ namespace Marrowby.Utils;
 /// </summary>
 public static class GamePlayerPrefs
 {
-    /// <summary>True when values are enciphered; copied from <see cref="GameManager.canCryptoInfo"/> on first use.</summary>
+    /// <summary>True when values are enciphered; copied from <see cref="GameRunFlags.canCryptoInfo"/> on first use.</summary>
     public static bool needCryptoInfo
     {
         get
         {
-            if (World.Current is not { } world) return GameManager.canCryptoInfo;
+            if (World.Current is not { } world) return GameRunFlags.Current.canCryptoInfo;
             var binding = PreferenceBinding.Of(world);
             if (!binding.ModeChosen)
             {
-                binding.Crypto = GameManager.canCryptoInfo;
+                binding.Crypto = GameRunFlags.Of(world).canCryptoInfo;
                 binding.ModeChosen = true;
             }
             return binding.Crypto;

@@ -1,6 +1,5 @@
 using System.Globalization;
-using Game.Economy;
-using Game.Flow;
+using Game.Core;
 
 namespace Marrowby.Utils;
 

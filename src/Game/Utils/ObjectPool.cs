@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Runtime;
-using Game.Flow;
+using Game.Core;
 
 namespace Marrowby.Utils;
 
@@ -46,7 +46,7 @@ public sealed class ObjectPool : Behaviour
         while (instances.Count > 0 && !instances.Peek().IsAlive) instances.Dequeue();
         var obj = instances.Count > 0 ? instances.Dequeue() : CreateInstance();
         if (obj is null) return null;
-        if (GameManager.isDebugMode && AnimatorStateName(obj) == "Collision")
+        if (GameRunFlags.Current.isDebugMode && AnimatorStateName(obj) == "Collision")
             Log.Warning("GetObject=====>error");
         obj.SetActive(true);
         return obj;

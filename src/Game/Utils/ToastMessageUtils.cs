@@ -3,7 +3,7 @@ using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Flow;
+using Game.Core;
 
 namespace Marrowby.Utils;
 
@@ -39,7 +39,7 @@ public static class ToastMessageUtils
     /// <summary>A toast for testers only: shown in debug mode, ignored otherwise.</summary>
     public static void ShowMessageLog(string msg, Position position, float duration)
     {
-        if (GameManager.isDebugMode) ShowMessage(msg, position, duration);
+        if (GameRunFlags.Current.isDebugMode) ShowMessage(msg, position, duration);
     }
 
     public static void SetPosition(RectTransform rect, Position position)

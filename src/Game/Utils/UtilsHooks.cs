@@ -1,5 +1,5 @@
 using Engine.Runtime;
-using Game.Services;
+using Game.Core;
 
 namespace Marrowby.Utils;
 
@@ -9,8 +9,8 @@ public sealed class UtilsHooks
     /// <summary>The world's table, holding the real call until a test puts in another.</summary>
     public static UtilsHooks Of(World world) => world.Services.GetOrAdd(static () => new UtilsHooks());
 
-    /// <summary><c>QuentaGame.Event(eventId, label)</c>; nothing while there is no bridge.</summary>
+    /// <summary>The services bridge's <c>Event(eventId, label)</c>; nothing while there is no bridge.</summary>
     public Action<string, string> Event { get; set; } = BridgeEvent;
 
-    private static void BridgeEvent(string eventId, string label) => QuentaGame.Instance?.Event(eventId, label);
+    private static void BridgeEvent(string eventId, string label) => World.CurrentService<IAnalyticsEvents>()?.Event(eventId, label);
 }

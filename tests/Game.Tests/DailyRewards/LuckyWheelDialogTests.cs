@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.UI;
+using Game.Core;
 using Game.DailyRewards;
 using Game.Economy;
 using Game.Flow;

@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.UI;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow;
@@ -7,7 +8,6 @@ using Game.Flow.Dialogs;
 using Game.Levels;
 using Game.Menus;
 using Game.Menus.Settings;
-using Game.Services.Overlay;
 using Game.Tools.Bot;
 using Marrowby.Utils;
 
@@ -113,7 +113,7 @@ public sealed class KeyWayOut(LoopRun run, Action afterTick)
     private LevelRun? InPlay()
     {
         var world = run.World;
-        if (world.Scenes.ActiveScene != nameof(SceneName.Game) || Transition.IsRunning(world) || DesktopServicesOverlay.HoldsInput(world)) return null;
+        if (world.Scenes.ActiveScene != nameof(SceneName.Game) || Transition.IsRunning(world) || IInputOverlay.HoldsInputIn(world)) return null;
         if (world.FindBehaviour<GameScene>() is not { HasOpenDialog: false, IsOpeningDialog: false }) return null;
         if (GameMenuManager.Instance is not { HasBegunPlay: true }) return null;
         if (GameManager.Instance is not { gameState: GameState.Playing, gamePlayer.isPlaying: true } manager) return null;

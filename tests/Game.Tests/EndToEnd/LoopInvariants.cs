@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow;

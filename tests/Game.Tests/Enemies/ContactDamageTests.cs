@@ -1,5 +1,7 @@
 using System.Numerics;
+using Game.Core.Combat;
 using Game.Enemies;
+using Game.LevelObjects;
 using Game.Player;
 
 namespace Game.Tests.Enemies;
@@ -121,7 +123,7 @@ public class ContactDamageTests : EnemyTest
         hero.godMode = true;
         var walker = Walker(0f, configure: w =>
         {
-            w.healthType = Game.Enemies.HealthType.HealthAmount;
+            w.healthType = Game.Core.Combat.HealthType.HealthAmount;
             w.health = 10f;
             w.GetBehaviour<GiveDamageToPlayer>()!.damageOnHead = 3f;
         });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core.Combat;
 using Game.Enemies;
 using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Templates;

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Dialogs;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Game.Core;
 using Game.Player;
 using Game.Player.Templates;
 using Engine.UI;

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Menus.Rewards;

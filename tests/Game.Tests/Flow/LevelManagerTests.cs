@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;

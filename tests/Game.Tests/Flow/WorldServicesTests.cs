@@ -1,7 +1,7 @@
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Sound;
 using Marrowby.Utils;
 
 namespace Game.Tests.Flow;

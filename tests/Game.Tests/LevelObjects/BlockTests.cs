@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Levels;
@@ -11,7 +12,6 @@ using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Collectibles;
 using Game.LevelObjects.Templates;
 using Game.Player;
-using Game.Sound;
 using Game.Tests.LevelObjects.Fakes;
 
 namespace Game.Tests.LevelObjects;

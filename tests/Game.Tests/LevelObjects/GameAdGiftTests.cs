@@ -1,5 +1,6 @@
 using Engine.UI;
 using System.Numerics;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.LevelObjects;

@@ -2,6 +2,7 @@ using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
+using Game.Core;
 using Game.LevelObjects.Templates;
 using Game.Tests.Levels;
 
@@ -20,7 +21,7 @@ public sealed class LevelObjectArtTests : LevelObjectTest
         LevelObjectTemplates.BlockRewardCoins, LevelObjectTemplates.BlockPowerUp, LevelObjectTemplates.BlockHidden,
         LevelObjectTemplates.BlockDebris, LevelObjectTemplates.Spring, LevelObjectTemplates.GameBackgroundController,
         LevelObjectTemplates.BackGroundController, LevelObjectTemplates.PickupSparkle, LevelObjectTemplates.HeartPop,
-        LevelObjectTemplates.PopOf(Game.Economy.BoosterType.Energy),
+        LevelObjectTemplates.PopOf(Game.Core.BoosterType.Energy),
     ];
 
     [Theory]

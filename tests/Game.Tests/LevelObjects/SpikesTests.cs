@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
+using Game.LevelObjects;
 using Game.LevelObjects.Templates;
 using Game.Player.Templates;
 using Game.Tests.Levels;

@@ -1,5 +1,5 @@
 using Engine.Runtime;
-using Game.Flow.Seams;
+using Game.Core;
 
 namespace Game.Tests.Levels;
 

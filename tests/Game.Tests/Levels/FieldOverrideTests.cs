@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Game.Core;
 using Game.Flow;
 using Game.Levels;
 

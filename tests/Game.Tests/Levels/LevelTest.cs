@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Flow;
 using Game.Levels;
 using Game.Tools;
 

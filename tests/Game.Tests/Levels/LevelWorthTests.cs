@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Flow;
 using Game.Levels;
 using Game.Tools;
 using Game.Tools.Bot;

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Enemies;
 using Game.Flow;
 using Game.Levels;

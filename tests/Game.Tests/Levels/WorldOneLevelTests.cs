@@ -1,4 +1,6 @@
+using Game.Core;
 using Game.Flow;
+using Game.LevelObjects;
 using Game.Levels;
 using Game.Tools;
 using static Game.Tests.Levels.ContentLevels;

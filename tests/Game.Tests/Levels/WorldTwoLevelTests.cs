@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Game.Flow;
 using Game.Levels;
 using Game.Tools;
 using static Game.Tests.Levels.ContentLevels;

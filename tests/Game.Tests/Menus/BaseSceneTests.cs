@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Settings;
@@ -152,8 +153,8 @@ public class BaseSceneTests : MenuTest
     [Fact]
     public void EveryRewardIsShownEvenWhenTwoArriveTogether()
     {
-        scene.OpenDialog<EarnItemDialog>(DialogPaths.EarnItemDialog, d => d.LoadEarnItem(Game.Economy.BoosterType.Coin, 60, null), true, 100f);
-        scene.OpenDialog<EarnItemDialog>(DialogPaths.EarnItemDialog, d => d.LoadEarnItem(Game.Economy.BoosterType.Coin, 300, null), true, 100f);
+        scene.OpenDialog<EarnItemDialog>(DialogPaths.EarnItemDialog, d => d.LoadEarnItem(Game.Core.BoosterType.Coin, 60, null), true, 100f);
+        scene.OpenDialog<EarnItemDialog>(DialogPaths.EarnItemDialog, d => d.LoadEarnItem(Game.Core.BoosterType.Coin, 300, null), true, 100f);
         Tick(3);
         Assert.Equal(2, scene.currentDialogs.Count);
         RunSeconds(3);

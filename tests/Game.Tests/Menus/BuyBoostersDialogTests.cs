@@ -1,4 +1,4 @@
-using Game.Economy;
+using Game.Core;
 using Game.Menus;
 using Game.Menus.Shop;
 using Marrowby.Utils;

@@ -1,7 +1,7 @@
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Economy;
+using Game.Core;
 using Game.Menus;
 using Game.Menus.Dialogs.Templates;
 using Game.Menus.Rewards;

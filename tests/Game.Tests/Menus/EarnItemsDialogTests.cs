@@ -1,6 +1,7 @@
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Menus;
 using Game.Menus.Rewards;

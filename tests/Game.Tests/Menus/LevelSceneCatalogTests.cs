@@ -1,4 +1,4 @@
-using Game.Flow;
+using Game.Core;
 using Game.Menus.Map;
 
 namespace Game.Tests.Menus;

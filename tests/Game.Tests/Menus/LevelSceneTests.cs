@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using Game.Core;
 using Game.Flow;
 using Game.Menus;
 using Game.Menus.Map;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
-using Game.Enemies;
+using Game.Core.Combat;
 using Game.Flow;
 using Game.Player;
 using Game.Player.Templates;

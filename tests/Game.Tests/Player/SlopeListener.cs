@@ -1,5 +1,5 @@
 using Engine.Runtime;
-using Game.Enemies;
+using Game.Core;
 
 namespace Game.Tests.Player;
 

@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Input.Recording;
+using Game.Flow;
 using Game.Levels;
 using Game.Replays;
 using Game.Tests.Levels;

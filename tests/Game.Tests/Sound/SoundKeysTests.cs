@@ -1,6 +1,6 @@
 using System.Reflection;
 using Engine.Audio.Synthesis;
-using Game.Sound;
+using Game.Core;
 
 namespace Game.Tests.Sound;
 

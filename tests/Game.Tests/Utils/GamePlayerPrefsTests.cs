@@ -1,5 +1,6 @@
 using System.Reflection;
 using Engine.Persistence;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Marrowby.Utils;

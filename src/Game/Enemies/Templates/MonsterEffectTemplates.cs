@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
-using Game.LevelObjects.Templates;
+using Game.Core.Looks;
 using Marrowby.Utils;
 
 namespace Game.Enemies.Templates;

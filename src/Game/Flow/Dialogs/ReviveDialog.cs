@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Menus;
 using Game.Menus.Seams;

@@ -3,11 +3,11 @@ using System.Globalization;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core;
 using Game.Menus;
 using Game.Menus.Seams;
 using Game.Menus.Shop;
 using Game.Services;
-using Game.Sound;
 using Marrowby.Utils;
 
 namespace Game.Flow.Dialogs;

@@ -7,7 +7,7 @@ using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core.Attempt;
-using Game.Enemies;
+using Game.Core.Combat;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.LevelObjects.Collectibles;
@@ -24,7 +24,7 @@ namespace Game.LevelObjects.Blocks;
 /// into debris or stays as a used block. A hidden block only shows itself on the first bump.
 /// All blocks share one short lock-out, so a single jump or burst never counts twice.
 /// </summary>
-public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IScoreSource
+public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRespawnListener, IScoreSource
 {
     public const string HeadHitTrigger = "headHit";
     public const string IdleAnimationBool = "haveIdleAni";
@@ -235,7 +235,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IPlayerRespawnListener, I
         var position = SpawnPosition;
         var item = World.Templates.Instantiate(chosen, position);
         // The big hero has no use for another energy power-up: he gets the default treasure instead.
-        if (item is not null && heroIsBig && defaulTreasure is not null && item.GetBehaviour<Booster>() is { boosterType: Economy.BoosterType.Energy })
+        if (item is not null && heroIsBig && defaulTreasure is not null && item.GetBehaviour<Booster>() is { boosterType: Core.BoosterType.Energy })
         {
             item.DestroyImmediate();
             item = World.Templates.Instantiate(defaulTreasure, position);

@@ -3,7 +3,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
-using Game.Economy;
+using Game.Core;
 using Game.LevelObjects.Collectibles;
 using Game.Player;
 

@@ -1,4 +1,6 @@
 using Engine.Runtime;
+using Game.Core;
+using Game.LevelObjects;
 using Game.Levels;
 
 namespace Game.LevelObjects.Templates;
@@ -53,7 +55,7 @@ public static class LevelObjectTemplates
     public const string CrumblePieces = Effects + "CrumblePieces";
 
     /// <summary>The effect left where a power-up was eaten: its own picture popping.</summary>
-    public static string PopOf(Economy.BoosterType type) => Effects + type + "Pop";
+    public static string PopOf(Core.BoosterType type) => Effects + type + "Pop";
 
     // The variants a level can name besides the classes themselves, which the level's class table already knows.
     private static readonly string[] variants =
@@ -86,11 +88,11 @@ public static class LevelObjectTemplates
         templates.Register(ThrownGold, CollectibleTemplates.BuildThrownGold);
         templates.Register(PlayerBullet, CollectibleTemplates.BuildPlayerBullet);
         templates.Register(Health, CollectibleTemplates.BuildHealth);
-        templates.Register(Booster, w => CollectibleTemplates.BuildBooster(w, Economy.BoosterType.Shield, "Booster"));
-        templates.Register(BoosterMagnet, w => CollectibleTemplates.BuildBooster(w, Economy.BoosterType.Magnetic, "BoosterMagnet"));
-        templates.Register(BoosterRunShoes, w => CollectibleTemplates.BuildBooster(w, Economy.BoosterType.RunShoes, "BoosterRunShoes"));
-        templates.Register(BoosterShield, w => CollectibleTemplates.BuildBooster(w, Economy.BoosterType.Shield, "BoosterShield"));
-        templates.Register(BoosterEnergy, w => CollectibleTemplates.BuildBooster(w, Economy.BoosterType.Energy, "BoosterEnergy"));
+        templates.Register(Booster, w => CollectibleTemplates.BuildBooster(w, Core.BoosterType.Shield, "Booster"));
+        templates.Register(BoosterMagnet, w => CollectibleTemplates.BuildBooster(w, Core.BoosterType.Magnetic, "BoosterMagnet"));
+        templates.Register(BoosterRunShoes, w => CollectibleTemplates.BuildBooster(w, Core.BoosterType.RunShoes, "BoosterRunShoes"));
+        templates.Register(BoosterShield, w => CollectibleTemplates.BuildBooster(w, Core.BoosterType.Shield, "BoosterShield"));
+        templates.Register(BoosterEnergy, w => CollectibleTemplates.BuildBooster(w, Core.BoosterType.Energy, "BoosterEnergy"));
         templates.Register(WalkingEnergy, CollectibleTemplates.BuildWalkingEnergy);
         templates.Register(GameAdGift, GiftTemplates.Build);
 

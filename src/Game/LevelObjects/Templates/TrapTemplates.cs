@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
-using Game.Enemies;
+using Game.LevelObjects;
 
 namespace Game.LevelObjects.Templates;
 

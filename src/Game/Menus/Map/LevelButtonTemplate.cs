@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Flow;
+using Game.Core;
 using Marrowby.Utils;
 
 namespace Game.Menus.Map;

@@ -5,7 +5,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Economy;
+using Game.Core;
 using Game.Menus.Seams;
 using Game.Menus.Shop;
 using Game.Sound;

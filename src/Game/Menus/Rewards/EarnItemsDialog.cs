@@ -5,6 +5,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Menus.Seams;
 using Game.Sound;

@@ -1,5 +1,5 @@
 using Engine.Runtime;
-using Game.Economy;
+using Game.Core;
 using Marrowby.Utils;
 
 namespace Game.Menus.Rewards;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Runtime;
 using UiSlider = Engine.UI.UiSlider;
 using UiText = Engine.UI.UiText;
+using Game.Core;
 using Game.Flow;
 using Game.Menus.Seams;
 using Game.Sound;

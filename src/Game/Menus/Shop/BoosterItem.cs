@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Economy;
+using Game.Core;
 
 namespace Game.Menus.Shop;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Runtime;
 using Engine.Timing;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Menus.Rewards;

@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
-using Game.Enemies;
+using Game.Core.Combat;
 
 namespace Game.Player.Templates;
 

@@ -1,7 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Game.Economy;
-using Game.Flow;
 
 namespace Game.Services.Desktop;
 
@@ -45,7 +44,7 @@ public sealed class DesktopStoreCatalog
     /// <summary>The catalog of the configuration in the world; the game manager's entity must be made before the bridge's.</summary>
     public static DesktopStoreCatalog FromWorld(World world)
     {
-        var config = GameManager.Instance?.gameConfig ?? world.FindBehaviour<GameConfig>();
+        var config = World.CurrentService<IGameEconomy>()?.Config ?? world.FindBehaviour<GameConfig>();
         if (config is not null) return FromConfig(config);
         Log.Warning("desktop services: no game configuration found; the store sells nothing");
         return Empty;

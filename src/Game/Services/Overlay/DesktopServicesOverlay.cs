@@ -1,9 +1,9 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Flow;
+using Game.Core;
+using Game.Economy;
 
 namespace Game.Services.Overlay;
 
@@ -15,14 +15,12 @@ namespace Game.Services.Overlay;
 /// exactly once, on the main thread: by its panel, or as closed early and cancelled when the
 /// overlay goes away first. Game time stands still while anything shows.
 /// </summary>
-public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
+public sealed class DesktopServicesOverlay : Behaviour, IInputOverlay, IServicesOverlay
 {
     public const string EntityName = "ServicesOverlay";
 
     /// <summary>Above dialogs, toasts, the fade-in effect and the scene transition.</summary>
     public const int CanvasSortOrder = 40000;
-
-    private static readonly ConditionalWeakTable<World, DesktopServicesOverlay> byWorld = new();
 
     private readonly Queue<OverlayRequest> waiting = new();
     private readonly Lock gate = new();
@@ -54,13 +52,7 @@ public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
 
     public Canvas? Canvas => canvasEntity?.GetBehaviour<Canvas>();
 
-    /// <summary>
-    /// Whether the overlay has the keys this tick: something shows, or it closed this tick. The
-    /// scenes' back key asks, so the Escape that closes an ad does not also close the dialog beneath.
-    /// </summary>
-    public static bool HoldsInput(World world) =>
-        byWorld.TryGetValue(world, out var overlay) && !overlay.IsDestroyed
-        && (overlay.IsShowing || overlay.busyOnFrame == world.Time.FrameCount);
+    bool IInputOverlay.HoldsInput => !IsDestroyed && (IsShowing || busyOnFrame == World.Time.FrameCount);
 
     // ----- requests, on any thread -----
 
@@ -88,7 +80,7 @@ public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
 
     protected override void OnCreate()
     {
-        byWorld.AddOrUpdate(World, this);
+        World.Services.Register<IInputOverlay>(this);
         canvasEntity = World.CreateEntity("Services overlay canvas", Transform);
         canvasEntity.AddBehaviour<RectTransform>();
         canvasEntity.AddBehaviour<Canvas>(c =>
@@ -180,7 +172,7 @@ public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
 
     protected override void OnDestroy()
     {
-        if (byWorld.TryGetValue(World, out var registered) && registered == this) byWorld.Remove(World);
+        World.Services.Unregister<IInputOverlay>(this);
         OverlayRequest[] left;
         lock (gate)
         {
@@ -198,7 +190,7 @@ public sealed class DesktopServicesOverlay : Behaviour, IServicesOverlay
     /// <summary>"60 coins" for a coin pack of the game's configuration; the id itself for anything else.</summary>
     public static string CoinPackName(string productId)
     {
-        if (GameManager.Instance?.gameConfig is { } config)
+        if (World.CurrentService<IGameEconomy>()?.Config is { } config)
         {
             foreach (var (pack, id) in config.shopCoinsSKU)
             {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Sound;
+using Game.Core;
 
 namespace Game.Services.Overlay;
 
@@ -80,7 +80,7 @@ public static class OverlayWidgets
         Label(e, "Label", text, 30f, Color.White, Centre, new Vector2(0f, 3f), size);
         return e.AddBehaviour<UiButton>(b => b.Clicked += () =>
         {
-            SoundsManager.PlaySoundFx(SoundKeys.Button, 1f);
+            World.CurrentService<ISoundEffects>()?.PlaySoundFx(SoundKeys.Button, 1f);
             clicked();
         });
     }

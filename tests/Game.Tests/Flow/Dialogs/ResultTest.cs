@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Dialogs;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
-using Game.Enemies;
+using Game.Core.Combat;
 
 namespace Game.Tests.LevelObjects.Fakes;
 

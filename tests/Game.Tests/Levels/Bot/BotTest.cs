@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Flow;
 using Game.Levels;
 using Game.Tools;
 using Game.Tools.Bot;

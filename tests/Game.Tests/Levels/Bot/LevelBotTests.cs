@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Physics;
 using Game.Core.Attempt;
 using Game.Flow;
+using Game.LevelObjects;
 using Game.Levels;
 using Game.Tools.Bot;
 

@@ -1,6 +1,6 @@
 using Engine.Runtime;
 
-namespace Game.Flow;
+namespace Game.Core;
 
 /// <summary>The run-wide flags that <see cref="GameManager"/> names as statics, kept by the world so a fresh world starts clean.</summary>
 public sealed class GameRunFlags

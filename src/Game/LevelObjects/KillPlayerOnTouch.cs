@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core.Combat;
 using Game.Core;
 using Game.Player;
 
-namespace Game.Enemies;
+namespace Game.LevelObjects;
 
 /// <summary>A hazard: it hurts the hero by touch, and may also remove monsters or anything at all that touches it.</summary>
 public sealed class KillPlayerOnTouch : Behaviour

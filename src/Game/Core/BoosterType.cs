@@ -1,4 +1,4 @@
-namespace Game.Economy;
+namespace Game.Core;
 
 /// <summary>The names are part of stored booster counts ("number_boosters_" + name); never rename one.</summary>
 public enum BoosterType

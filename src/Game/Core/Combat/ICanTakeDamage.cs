@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 
-namespace Game.Enemies;
+namespace Game.Core.Combat;
 
 /// <summary>Everything that can be hurt: the hero, monsters, bosses, blocks, projectiles.</summary>
 public interface ICanTakeDamage

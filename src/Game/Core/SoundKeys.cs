@@ -1,4 +1,4 @@
-namespace Game.Sound;
+namespace Game.Core;
 
 /// <summary>
 /// The names of the clips that code plays by a fixed name. They are the clip names of the sound

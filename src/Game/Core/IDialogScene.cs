@@ -1,4 +1,4 @@
-namespace Game.Flow.Seams;
+namespace Game.Core;
 
 /// <summary>A scene controller that opens dialogs by resource path, <c>BaseScene</c>.</summary>
 public interface IDialogScene

@@ -1,4 +1,4 @@
-namespace Game.Flow;
+namespace Game.Core;
 
 /// <summary>The names are part of preference keys and analytics labels; never rename one.</summary>
 public enum LevelType

@@ -1,13 +1,14 @@
 using System.Globalization;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
-using Game.Flow;
+using Game.Core;
 using Game.Flow.Dialogs;
+using Game.Levels;
 using Game.Player;
 using Game.Sound;
 using Marrowby.Utils;
 
-namespace Game.Levels;
+namespace Game.Flow;
 
 /// <summary>
 /// A level in play in the game scene, seen by the tools and tests: its root, the game manager,

@@ -2,8 +2,9 @@ using Engine.Runtime;
 using Game.Enemies.Templates;
 using Game.Flow.Templates;
 using Game.LevelObjects.Templates;
+using Game.Levels;
 
-namespace Game.Levels;
+namespace Game.Flow;
 
 /// <summary>
 /// One place that registers every template a level file can name, so the game, the level checker

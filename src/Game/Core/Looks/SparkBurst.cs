@@ -1,7 +1,7 @@
 using Engine.Mathematics;
 using Engine.Rendering.Particles;
 
-namespace Game.LevelObjects.Templates;
+namespace Game.Core.Looks;
 
 /// <summary>The look of a one-shot burst of sparks, for the hits and pops of the hero and the monsters.</summary>
 public static class SparkBurst

@@ -1,4 +1,4 @@
-namespace Game.Enemies;
+namespace Game.Core.Combat;
 
 public enum HealthType
 {
