@@ -143,7 +143,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
         GameProgressBar?.SetActive(showProgress);
         exchangeCoin?.SetActive(false);
         // Every second of the countdown gets its text now, so the running clock makes none.
-        if (Level is { } running) WarmClockTexts(Math.Max(running.totalTimer, running.currentTimer));
+        if (Level is { } running) ClockText.Warm(Math.Max(running.totalTimer, running.currentTimer));
         // Points rise from kills and broken blocks, and the hero's bullets fly and hit, a few at once at
         // most: their copies are made as the level starts, not mid-play.
         PrepareCopies(GameManager.FloatingTextPath, FloatingTextCopies);
@@ -347,24 +347,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
         var time = Level?.currentTimer;
         if (timerText is null || time is not { } seconds || seconds == shownTimer) return;
         shownTimer = seconds;
-        timerText.Text = ClockText(seconds);
-    }
-
-    // The countdown changes its label every second: each text is made once and kept.
-    private static readonly string?[] clockTexts = new string?[60 * 60];
-
-    private static void WarmClockTexts(int upTo)
-    {
-        for (var i = Math.Min(upTo, clockTexts.Length - 1); i >= 0; i--) ClockText(i);
-    }
-
-    /// <summary>Minutes and seconds, two digits each: 75 reads "01:15".</summary>
-    public static string ClockText(int seconds)
-    {
-        var clamped = Math.Max(0, seconds);
-        if (clamped >= clockTexts.Length)
-            return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", clamped / 60, clamped % 60);
-        return clockTexts[clamped] ??= string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", clamped / 60, clamped % 60);
+        timerText.Text = ClockText.Of(seconds);
     }
 
     private void UpdateProgress()

@@ -1,16 +1,11 @@
 using System.Globalization;
+using Marrowby.Utils;
 
 namespace Game.Menus.Shop;
 
 /// <summary>The lives countdown as the shops show it: "09:59", or "01:00:00" once it holds whole hours.</summary>
 public static class CountdownText
 {
-    private const int SecondsInAnHour = 3600;
-
-    // A countdown on screen shows a new text every second, over and over as lives refill: each
-    // text under an hour is made once and kept.
-    private static readonly string?[] underAnHour = new string?[SecondsInAnHour];
-
     /// <summary>The most characters <see cref="Write"/> writes: hours beyond 99 are not shown, a countdown never holds them.</summary>
     public const int MaxLength = 8;
 
@@ -46,7 +41,7 @@ public static class CountdownText
         if (remaining < TimeSpan.Zero) remaining = TimeSpan.Zero;
         var hours = (int)remaining.TotalHours;
         if (hours > 0) return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", hours, remaining.Minutes, remaining.Seconds);
-        var seconds = remaining.Minutes * 60 + remaining.Seconds;
-        return underAnHour[seconds] ??= string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", remaining.Minutes, remaining.Seconds);
+        // Under an hour it reads as a clock, whose texts are kept.
+        return ClockText.Of(remaining.Minutes * 60 + remaining.Seconds);
     }
 }
