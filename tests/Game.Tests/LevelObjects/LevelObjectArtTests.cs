@@ -3,6 +3,7 @@ using Engine.Rendering.Animation;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
 using Game.Core;
+using Game.LevelObjects.Backgrounds;
 using Game.LevelObjects.Templates;
 using Game.Tests.Levels;
 
@@ -20,7 +21,7 @@ public sealed class LevelObjectArtTests : LevelObjectTest
         LevelObjectTemplates.GameAdGift, LevelObjectTemplates.Block, LevelObjectTemplates.BlockReward,
         LevelObjectTemplates.BlockRewardCoins, LevelObjectTemplates.BlockPowerUp, LevelObjectTemplates.BlockHidden,
         LevelObjectTemplates.BlockDebris, LevelObjectTemplates.Spring, LevelObjectTemplates.GameBackgroundController,
-        LevelObjectTemplates.BackGroundController, LevelObjectTemplates.PickupSparkle, LevelObjectTemplates.HeartPop,
+        LevelObjectTemplates.BackGroundController, LevelObjectTemplates.NightBackground, LevelObjectTemplates.PickupSparkle, LevelObjectTemplates.HeartPop,
         LevelObjectTemplates.PopOf(Game.Core.BoosterType.Energy),
     ];
 
@@ -35,6 +36,23 @@ public sealed class LevelObjectArtTests : LevelObjectTest
         Assert.NotEmpty(names);
         foreach (var name in names)
             Assert.True(File.Exists(Path.Combine(Repository.Content, "Art", name + ".svg")), $"{path} shows '{name}', which has no picture");
+    }
+
+    // A world's night folder with its sky is taken for the whole night: the rest of its layers must be there too.
+    [Fact]
+    public void Every_worlds_night_that_is_drawn_is_drawn_whole()
+    {
+        DrawnNights.Define();
+        foreach (var drawn in DrawnNights.Worlds)
+        {
+            var night = world.Templates.Instantiate(LevelObjectTemplates.NightBackground)!;
+            night.GetBehaviour<NightBackground>()!.ShowWorld(drawn);
+            var names = new SortedSet<string>(StringComparer.Ordinal);
+            Collect(night, names);
+            Assert.Contains($"backgrounds/w{drawn}/night/hills_near", names);
+            foreach (var name in names)
+                Assert.True(File.Exists(Path.Combine(Repository.Content, "Art", name + ".svg")), $"world {drawn}'s night shows '{name}', which has no picture");
+        }
     }
 
     [Fact]
