@@ -13,7 +13,6 @@ using Game.Menus;
 using Game.Menus.Settings;
 using Game.Player;
 using Game.Tests.Flow.Dialogs;
-using Game.Tests.LevelObjects;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -93,8 +92,6 @@ public sealed class GameSceneFlowTests : ResultTest
     public void A_level_shows_its_worlds_night_for_boss_and_branch_levels_and_its_day_otherwise(int worldScene, LevelType type,
         string folder)
     {
-        Assert.Contains(2, DrawnNights.Worlds);
-        DrawnNights.Define();
         // Branch levels have files of their own names.
         AddLevel(type == LevelType.Branch ? "Branch_1" : "20",
             Flat().Setting("worldScene", "int", worldScene).Setting("levelType", "string", type.ToString()));

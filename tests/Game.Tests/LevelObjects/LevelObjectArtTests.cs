@@ -38,11 +38,12 @@ public sealed class LevelObjectArtTests : LevelObjectTest
             Assert.True(File.Exists(Path.Combine(Repository.Content, "Art", name + ".svg")), $"{path} shows '{name}', which has no picture");
     }
 
-    // A world's night folder with its sky is taken for the whole night: the rest of its layers must be there too.
+    // The game shows the night of every world that has one drawn, and of no other: a night it
+    // showed without its pictures would be holes in the sky.
     [Fact]
-    public void Every_worlds_night_that_is_drawn_is_drawn_whole()
+    public void The_game_shows_the_nights_that_are_drawn_whole()
     {
-        DrawnNights.Define();
+        Assert.Equal(Enumerable.Range(1, NightBackground.LastDrawnWorld), DrawnNights.Worlds);
         foreach (var drawn in DrawnNights.Worlds)
         {
             var night = world.Templates.Instantiate(LevelObjectTemplates.NightBackground)!;
