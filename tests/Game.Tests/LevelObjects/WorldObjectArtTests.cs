@@ -57,7 +57,7 @@ public sealed class WorldObjectArtTests : LevelTest
         {
             LevelWorld.Of(world).Number = n;
             var names = Pictures(world.Templates.Instantiate(template)!);
-            Assert.NotEmpty(names);
+            foreach (var name in expected) Assert.Contains(string.Format(name, n), names);
             foreach (var name in names)
                 Assert.True(File.Exists(Path.Combine(Repository.Content, "Art", name + ".svg")), $"{template} in world {n} shows '{name}', which has no picture");
         }
