@@ -74,8 +74,8 @@ public static class LevelBuilder
         return root;
     }
 
-    /// <summary>The map's <c>worldScene</c>, or the level manager's own default.</summary>
-    public static int WorldOf(LevelDefinition level)
+    // The map's worldScene, or the level manager's own default.
+    private static int WorldOf(LevelDefinition level)
     {
         foreach (var setting in level.LevelSettings)
             if (setting.Name == nameof(LevelManager.worldScene) && setting.Value is int number) return number;
