@@ -25,6 +25,7 @@ public static class DialogGallery
     public static void Register(World world)
     {
         UtilsTemplates.Register(world);
+        SoundTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
         world.Scenes.Register(SceneName, Build);
     }

@@ -10,6 +10,7 @@ using Game.Menus.Shop;
 using Game.Services;
 using Game.Services.Desktop;
 using Game.Services.Overlay;
+using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -84,6 +85,8 @@ public sealed class ShopScript
         GamePlayerPrefs.SetMoment(NextRewardLifeTime, GameClock.UtcNow.AddSeconds(GameConfig.timeToNextLife));
 
         UtilsTemplates.Register(world);
+
+        SoundTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
         var overlay = DesktopServicesOverlay.Create(world);
         DesktopServices.Install(world, dataFolder, settings, overlay);

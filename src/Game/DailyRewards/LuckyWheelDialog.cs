@@ -247,7 +247,7 @@ public sealed class LuckyWheelDialog : BaseDialog
 
     public void StartRotateWheel(bool isFreeSpin)
     {
-        MenuHooks.Of(World).PlaySoundFx(SoundKeys.LuckyWheel, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.LuckyWheel, 1f);
         spinning = true;
         SetLook(freeSpinImage, uiGrayMaterial);
         SetLook(costSpinImage, uiGrayMaterial);
@@ -290,7 +290,7 @@ public sealed class LuckyWheelDialog : BaseDialog
             if (Time.UnscaledTime - lastTickTime >= minTickGap)
             {
                 lastTickTime = Time.UnscaledTime;
-                MenuHooks.Of(World).PlaySoundFx(SoundKeys.WheelTick, 0.6f);
+                SoundHooks.Of(World).PlaySoundFx(SoundKeys.WheelTick, 0.6f);
             }
         }
         if (t >= 1f) FinishSpin(showReward: true);

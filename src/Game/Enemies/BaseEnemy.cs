@@ -324,7 +324,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
 
     protected void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) SoundHooks.Of(World).PlaySoundFx(name, volume);
     }
 
     private bool ShouldTurn()

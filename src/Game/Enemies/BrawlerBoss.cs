@@ -276,7 +276,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     private void Die()
     {
-        if (!string.IsNullOrEmpty(deadSound)) GameManagerHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
+        if (!string.IsNullOrEmpty(deadSound)) SoundHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
         if (!Look.IsShowing(Pose.Die)) Look.Show(Pose.Die);
         healthBar?.Entity.SetActive(false);
         GameMenuManager.Instance?.bossHealthBar?.SetActive(false);

@@ -72,7 +72,7 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
     {
         if (isDead) return;
         isDead = true;
-        if (!string.IsNullOrEmpty(deadSound)) GameManagerHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
+        if (!string.IsNullOrEmpty(deadSound)) SoundHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
         if (GameManager.Instance is { } manager)
         {
             manager.AddScore(scoreToAdd);

@@ -22,7 +22,7 @@ public sealed class GameManager : Behaviour, IGameEconomy
 {
     public const string FallbackLevelPath = "Levels/World1";
     public const string FloatingTextPath = "Prefabs/Effects/FloatingText";
-    public const string ScreenFadeInEffectPath = "Prefabs/Effects/ScreenFadeInEffect";
+    public const string ScreenFadeInEffectPath = UtilsTemplates.ScreenFadeInEffectPath;
     public const string RateDialogPath = "Prefabs/Dialogs/RateDialog";
     public const int FinishBonus = 1000;
 
@@ -278,7 +278,7 @@ public sealed class GameManager : Behaviour, IGameEconomy
         Attempt.AddScore(FinishBonus);
 
         GameManagerHooks.Of(World).StopMusic();
-        GameManagerHooks.Of(World).PlaySoundFx("GameFinish", 1f);
+        SoundHooks.Of(World).PlaySoundFx("GameFinish", 1f);
 
         ExchangeGold();
         UnlockNextLevel();
@@ -302,7 +302,7 @@ public sealed class GameManager : Behaviour, IGameEconomy
         if (World.FindBehaviour<IGameSceneController>() is not null)
             Invoke(OpenLoseSequence, 0.5f);
 
-        GameManagerHooks.Of(World).PlaySoundFx("GameOver", 1f);
+        SoundHooks.Of(World).PlaySoundFx("GameOver", 1f);
 
         if (SavedWorldHearts <= 0) isNoLives = true;
     }

@@ -328,7 +328,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void PauseOrContinueGame()
     {
-        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
+        SoundHooks.Of(World).PlaySoundFx("Button", 1f);
         if (Manager is { } manager) manager.Attempt.TogglePause();
     }
 
@@ -341,7 +341,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void QuitGame()
     {
-        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
+        SoundHooks.Of(World).PlaySoundFx("Button", 1f);
         Time.TimeScale = 1f;
         World.FindBehaviour<IDialogScene>()?.OpenDialog<IConfirmDialog>(DialogPaths.QuitLevelDialog, dialog =>
             dialog.SetInfo(LeaveTitle, LeaveText, AcceptQuit, null), true, DialogPaths.DialogAlpha);
@@ -360,7 +360,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void GotoCheckPoint()
     {
-        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
+        SoundHooks.Of(World).PlaySoundFx("Button", 1f);
         gameUi?.SetActive(true);
         Manager?.GotoCheckPoint();
     }
@@ -371,7 +371,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         var manager = Manager;
         if (manager is not null) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
+        SoundHooks.Of(World).PlaySoundFx("Button", 1f);
         if (manager is { selectedLevel: LastLevelOfFirstPart })
         {
             manager.selectedLevel = LastLevelOfFirstPart + 1;
@@ -386,7 +386,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (Leaving) return;
         if (Manager is { } manager) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
+        SoundHooks.Of(World).PlaySoundFx("Button", 1f);
         LoadScene(MenuScenes.LoadingSceneName);
     }
 

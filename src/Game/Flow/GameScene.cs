@@ -255,7 +255,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         if (manager is null || IsLeaving) return;
         manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
         if (manager.selectedLevel == LastLevelOfFirstPart && GameManager.dailyChallengeStage <= 0
             && !PlayerInfoManager.CanBackHomePage() && GamePlayerPrefs.GetInt(GamePlayerPrefsKeys.NextLevel, 0) > LastLevelOfFirstPart)
         {
@@ -273,7 +273,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         if (IsLeaving) return;
         if (Manager is { } manager) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
         ShowStartGameDialog();
     }
 

@@ -96,7 +96,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
     {
         grantStartGift = GrantStartGift;
         onAttemptChanged = () => attemptChanged = true;
-        playExchangeSound = () => GameManagerHooks.Of(World).PlaySoundFx("ExchangeCoin", 1f);
+        playExchangeSound = () => SoundHooks.Of(World).PlaySoundFx("ExchangeCoin", 1f);
     }
 
     private static GameManager? Manager => GameManager.Instance;

@@ -266,10 +266,10 @@ public sealed class LevelManager : Behaviour, IHeroLevel
             if (!manager.isPauseGame)
             {
                 currentTimer -= 1;
-                if (currentTimer == alarmTimeLess) GameManagerHooks.Of(World).PlaySoundFx("TimeRemaining", 1f);
+                if (currentTimer == alarmTimeLess) SoundHooks.Of(World).PlaySoundFx("TimeRemaining", 1f);
                 else if (currentTimer <= 0)
                 {
-                    GameManagerHooks.Of(World).PlaySoundFx("GameOver", 1f);
+                    SoundHooks.Of(World).PlaySoundFx("GameOver", 1f);
                     KillPlayer();
                 }
             }

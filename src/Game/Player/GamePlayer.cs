@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Combat;
 using Game.Core.Looks;
 using Game.Flow;
@@ -181,6 +182,6 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
 
     private void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) SoundHooks.Of(World).PlaySoundFx(name, volume);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Combat;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -91,6 +92,6 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
 
     private void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) SoundHooks.Of(World).PlaySoundFx(name, volume);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Enemies;
 using Game.Enemies.Templates;
 using Game.Flow;
@@ -22,7 +23,7 @@ public abstract class EnemyTest : GameTest
 
     protected EnemyTest()
     {
-        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
+        SoundHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
         MonsterTemplates.Register(world.Templates);
         manager = CreateManager();

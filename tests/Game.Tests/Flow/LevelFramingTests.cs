@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -19,7 +20,7 @@ public sealed class LevelFramingTests : GameTest
     private GamePlayer Play(string level, OnScreenControlsMode controls = OnScreenControlsMode.Always)
     {
         OnScreenControls.StoredMode = controls;
-        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
+        SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         run = LevelRun.Start(world, level);

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -23,7 +24,7 @@ public sealed class LevelStartOrderTests : GameTest
 
     private LevelRun Open(string name)
     {
-        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
+        SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
         LevelRun.Install(world, Repository.Content);
         return LevelRun.Start(world, name) ?? throw new InvalidOperationException("no level " + name);

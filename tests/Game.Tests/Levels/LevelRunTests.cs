@@ -15,7 +15,7 @@ public sealed class LevelRunTests : LevelTest
 {
     public LevelRunTests()
     {
-        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
+        SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         LevelRun.RegisterTemplates(world);
     }
 

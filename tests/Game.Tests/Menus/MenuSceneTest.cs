@@ -36,6 +36,7 @@ public abstract class MenuSceneTest : GameTest
     protected MenuSceneTest()
     {
         UtilsTemplates.Register(world);
+        SoundTemplates.Register(world.Templates);
         MenuHooks.Of(world).PlayMusic = (name, _) => music.Add(name);
         MenuHooks.Of(world).StopMusic = () => music.Add("stop");
         MenuHooks.Of(world).QuitApp = () => quits++;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Menus.Dialogs.Templates;
@@ -28,7 +29,7 @@ public abstract class MenuTest : GameTest
     protected MenuTest()
     {
         MenuHooks.Of(world).Services = services;
-        MenuHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
+        SoundHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         MenuHooks.Of(world).ShowToast = (text, seconds) => toasts.Add((text, seconds));
         MenuHooks.Of(world).LoadSceneWithFade = (_, name) => scenesLoaded.Add(name);
         MenuHooks.Of(world).PauseMusic = () => music.Add("pause");

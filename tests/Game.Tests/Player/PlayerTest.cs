@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Player;
@@ -20,7 +21,7 @@ public abstract class PlayerTest : GameTest
 
     protected PlayerTest()
     {
-        GameManagerHooks.Of(world).PlaySoundFx = (name, volume) => sounds.Add(name);
+        SoundHooks.Of(world).PlaySoundFx = (name, volume) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
     }
 

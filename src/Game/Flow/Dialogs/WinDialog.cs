@@ -88,7 +88,7 @@ public sealed class WinDialog : BaseDialog
             var star = all[i];
             After(starTimes[i], () => FlyIn(star));
             var sound = StarSounds[i];
-            After(starSoundTimes[i], () => MenuHooks.Of(World).PlaySoundFx(sound, 1f));
+            After(starSoundTimes[i], () => SoundHooks.Of(World).PlaySoundFx(sound, 1f));
         }
         NextFrame(ShowButtons);
     }

@@ -162,7 +162,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
         if (chosen is not null)
         {
             GiveTreasure(chosen, heroIsBig);
-            GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
+            SoundHooks.Of(World).PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
         }
         else if (currentHitLeft == 1 && blockTyle == BlockTyle.Destroyable && !isBullet && !heroIsBig)
         {
@@ -189,7 +189,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
             return;
         }
 
-        if (chosen is null) GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
+        if (chosen is null) SoundHooks.Of(World).PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
         if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position);
         if (manager is not null)
         {
@@ -246,7 +246,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
 
     private void PlayBump()
     {
-        if (!string.IsNullOrEmpty(bumpSound)) GameManagerHooks.Of(World).PlaySoundFx(bumpSound, 1f);
+        if (!string.IsNullOrEmpty(bumpSound)) SoundHooks.Of(World).PlaySoundFx(bumpSound, 1f);
     }
 
     private void ShowLook(bool used)

@@ -29,7 +29,7 @@ public sealed class Booster : Behaviour, IPlayerRespawnListener, IScoreSource
         if (LevelHero.Of(other) is not { } hero) return;
         Apply(hero);
         if (eatEffect is not null) SpawnPools.Spawn(World, eatEffect, Transform.Position);
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.CollectLife, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }
 

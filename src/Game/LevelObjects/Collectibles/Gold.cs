@@ -40,7 +40,7 @@ public sealed class Gold : MagnetPickup
 
     protected override void GiveReward()
     {
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.CollectCoin, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.CollectCoin, 1f);
         if (GameManager.Instance is not { } manager) return;
         manager.AddGolds(manager.watchStartBoosterAd ? goldToAdd * 2 : goldToAdd);
         manager.AddScore(scoreToAdd);

@@ -22,7 +22,7 @@ public sealed class Health : Behaviour, IPlayerRespawnListener
         if (LevelHero.Of(other) is not { } hero) return;
         hero.AddHealth(healthToAdd, Entity);
         if (eatEffect is not null) SpawnPools.Spawn(World, eatEffect, Transform.Position);
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.CollectLife, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }
 

@@ -16,7 +16,7 @@ public sealed class PlayerBullet : MagnetPickup
 
     protected override void GiveReward()
     {
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.EatItem, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.EatItem, 1f);
         if (GameManager.Instance is not { } manager) return;
         manager.AddBullet(bulletToAdd);
         manager.AddScore(scoreToAdd);

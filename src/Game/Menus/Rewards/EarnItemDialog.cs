@@ -40,7 +40,7 @@ public sealed class EarnItemDialog : BaseDialog
     protected override void OnCreate()
     {
         base.OnCreate();
-        MenuHooks.Of(World).PlaySoundFx(SoundKeys.GetItem, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.GetItem, 1f);
     }
 
     protected override void OnDestroy() => CreditOnce();

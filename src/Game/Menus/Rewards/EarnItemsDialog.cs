@@ -43,7 +43,7 @@ public sealed class EarnItemsDialog : BaseDialog
     protected override void OnCreate()
     {
         base.OnCreate();
-        MenuHooks.Of(World).PlaySoundFx(SoundKeys.GetItem, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.GetItem, 1f);
         var screen = UiSystem.For(World).Screen;
         if ((long)screen.Width * 100 / Math.Max(1, screen.Height) < 170)
         {

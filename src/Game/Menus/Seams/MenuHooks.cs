@@ -27,9 +27,6 @@ public sealed class MenuHooks
 
     private MenuHooks(World world) => Services = new QuentaShopServices(world);
 
-    /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
-    public Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
-
     /// <summary><c>SoundsManager.PlayMusic(name, volume)</c>.</summary>
     public Action<string, float> PlayMusic { get; set; } = SoundsManager.PlayMusic;
 

@@ -37,8 +37,7 @@ public abstract class ResultTest : ServicesTest
 
     protected ResultTest()
     {
-        MenuHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
-        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
+        SoundHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
         MenuHooks.Of(world).PauseMusic = () => music.Add("pause");
         MenuHooks.Of(world).ResumeMusic = () => music.Add("resume");
         GameManagerHooks.Of(world).StopMusic = () => music.Add("stop");
