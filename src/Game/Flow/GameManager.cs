@@ -18,7 +18,7 @@ namespace Game.Flow;
 /// pause and tallies, owned by <see cref="Attempt"/>), and the two ends of an attempt.
 /// It carries the economy and configuration components on its own entity.
 /// </summary>
-public sealed class GameManager : Behaviour, IGameEconomy
+public sealed class GameManager : Behaviour, IGameEconomy, IGameManager
 {
     public const string FallbackLevelPath = "Levels/World1";
     public const string FloatingTextPath = "Prefabs/Effects/FloatingText";
@@ -131,6 +131,7 @@ public sealed class GameManager : Behaviour, IGameEconomy
         {
             World.Services.Register(this);
             World.Services.Register<IGameEconomy>(this);
+            World.Services.Register<IGameManager>(this);
         }
         else if (held != this) Entity.Destroy();
 
@@ -154,11 +155,24 @@ public sealed class GameManager : Behaviour, IGameEconomy
     {
         World.Services.Unregister(this);
         World.Services.Unregister<IGameEconomy>(this);
+        World.Services.Unregister<IGameManager>(this);
     }
 
     GameConfig? IGameEconomy.Config => gameConfig;
 
     CoinsSystem? IGameEconomy.Coins => coinsSystem;
+
+    SharedImageLibrary? IGameEconomy.Images => sharedImageLibrary;
+
+    IGameHero? IGameManager.gamePlayer => gamePlayer;
+
+    bool IGameManager.showUserGuide => showUserGuide;
+
+    float IGameManager.lastBrokenBlockTime
+    {
+        get => lastBrokenBlockTime;
+        set => lastBrokenBlockTime = value;
+    }
 
     // The economy components belong on this entity; when a scene builds the manager alone they are added here.
     private T Sibling<T>() where T : Behaviour, new() => GetBehaviour<T>() ?? Entity.AddBehaviour<T>();
@@ -255,6 +269,12 @@ public sealed class GameManager : Behaviour, IGameEconomy
     public void AddGolds(int addGold) => Attempt.AddGolds(addGold);
 
     public void AddBullet(int addBullet) => Attempt.AddBullets(addBullet);
+
+    public void NoteHeroMove(float speed)
+    {
+        lastMoveTime = (float)World.Time.TimeSinceStart;
+        cameraOrtho += MathF.Abs(speed) * zoomSpeed;
+    }
 
     public void EatBulletPackBooster()
     {

@@ -21,7 +21,7 @@ namespace Game.Flow;
 /// that level triggers ask for, and carries the pause toggle, leaving the level, respawn, next
 /// and restart. The HUD hangs under it and is shown once play begins.
 /// </summary>
-public sealed class GameMenuManager : Behaviour, IInGameMenu
+public sealed class GameMenuManager : Behaviour, IInGameMenu, IBossBarHolder
 {
     public const string PlayTrigger = "play";
     public const string DoubleJumpStepName = "Bg";
@@ -81,6 +81,8 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         freezeBetweenJumps = FreezeBetweenJumps;
     }
 
+    Entity? IBossBarHolder.bossHealthBar => bossHealthBar;
+
     private static GameManager? Manager => GameManager.Instance;
 
     private float Now => (float)Time.TimeSinceStart;
@@ -90,6 +92,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     protected override void OnCreate()
     {
         World.Services.Register(this);
+        World.Services.Register<IBossBarHolder>(this);
         // The level's video gift hands its booster to this HUD; a menu gone later finds no HUD and grants nothing.
         LevelObjectHooks.Of(World).RewardAdFreeBooster = RewardAdFreeBooster;
         startGamePanel?.SetActive(true);
@@ -133,6 +136,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     protected override void OnDestroy()
     {
         World.Services.Unregister(this);
+        World.Services.Unregister<IBossBarHolder>(this);
     }
 
     // ----- the start of a level -----

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
+using Game.Core;
 using Game.Flow;
 using Game.Levels.Tiled;
 

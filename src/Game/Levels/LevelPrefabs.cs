@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
 using Engine.Tweening;
+using Game.Core;
 using Game.Flow;
 using Marrowby.Utils;
 

@@ -1,4 +1,5 @@
-using Game.Flow.Seams;
+using Game.Core;
+
 
 namespace Game.Player;
 

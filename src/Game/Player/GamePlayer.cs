@@ -6,8 +6,6 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Core.Combat;
 using Game.Core.Looks;
-using Game.Flow;
-using Game.Flow.Seams;
 using Marrowby.Utils;
 
 namespace Game.Player;
@@ -152,7 +150,7 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
 
     protected override void OnTick()
     {
-        if (Manager is { isPauseGame: true }) return;
+        if (Manager is { Attempt.IsPaused: true }) return;
         if (isSafeTime) TintForSafeTime();
         ReadInput();
         JumpIfBuffered();
@@ -163,7 +161,7 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
     protected override void OnLateTick()
     {
         var manager = Manager;
-        if (manager is { isPauseGame: true }) return;
+        if (manager is { Attempt.IsPaused: true }) return;
         if (manager is { showUserGuide: true }) StopMove();
         if (playerController is null) return;
         playerController.Move(velocity * Time.DeltaTime, playerInput, false);
@@ -176,7 +174,7 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
         }
     }
 
-    private static GameManager? Manager => GameManager.Instance;
+    private static IGameManager? Manager => IGameManager.Instance;
 
     private float Now => (float)Time.TimeSinceStart;
 

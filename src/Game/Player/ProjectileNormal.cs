@@ -5,8 +5,6 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
 using Game.Core.Combat;
-using Game.Flow;
-using Game.Flow.Seams;
 using Marrowby.Utils;
 
 namespace Game.Player;
@@ -45,7 +43,7 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
     protected override void OnTick()
     {
         if (ended) return;
-        if (GameManager.Instance is { isPauseGame: true }) return;
+        if (IGameManager.Instance is { Attempt.IsPaused: true }) return;
         var dt = Time.DeltaTime;
         timeToLive -= dt;
         if (timeToLive <= 0f)
@@ -72,9 +70,9 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
     public void TakeDamage(float damage, Vector2 force, Entity instigator, Vector2 hitPoint)
     {
         if (scoreToGivePlayer != 0 && instigator.GetBehaviour<BaseProjectile>() is { owner: { } shooter }
-            && shooter.GetBehaviour<GamePlayer>() is not null && GameManager.Instance is { } manager)
+            && shooter.GetBehaviour<GamePlayer>() is not null && IGameManager.Instance is { } manager)
         {
-            manager.AddScore(scoreToGivePlayer);
+            manager.Attempt.AddScore(scoreToGivePlayer);
             manager.ShowFloatingText(scoreToGivePlayer, Transform.Position, Color.Yellow);
         }
         PlaySound(missSound, missSoundVolume);

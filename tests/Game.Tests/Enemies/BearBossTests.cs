@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Enemies;
 using Game.Enemies.Templates;

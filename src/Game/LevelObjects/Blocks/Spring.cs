@@ -3,7 +3,6 @@ using Engine.Physics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow.Seams;
 using Game.Player;
 
 namespace Game.LevelObjects.Blocks;

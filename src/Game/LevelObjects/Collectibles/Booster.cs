@@ -3,8 +3,6 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.Player;
 using Game.Sound;
 using Marrowby.Utils;

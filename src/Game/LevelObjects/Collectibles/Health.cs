@@ -1,8 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.Sound;
 using Marrowby.Utils;
 

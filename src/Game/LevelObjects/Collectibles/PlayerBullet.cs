@@ -1,6 +1,4 @@
 using Game.Core;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.Sound;
 
 namespace Game.LevelObjects.Collectibles;
@@ -17,8 +15,8 @@ public sealed class PlayerBullet : MagnetPickup
     protected override void GiveReward()
     {
         SoundHooks.Of(World).PlaySoundFx(SoundKeys.EatItem, 1f);
-        if (GameManager.Instance is not { } manager) return;
-        manager.AddBullet(bulletToAdd);
-        manager.AddScore(scoreToAdd);
+        if (IGameManager.Instance is not { } manager) return;
+        manager.Attempt.AddBullets(bulletToAdd);
+        manager.Attempt.AddScore(scoreToAdd);
     }
 }
