@@ -84,7 +84,6 @@ public sealed class SubsystemDependencyTests
     [
         ("DailyRewards", "Flow"),
         ("DailyRewards", "Menus"),
-        ("Economy", "Services"),
         ("Flow", "LevelObjects"),
         ("Flow", "Levels"),
         ("Flow", "Menus"),
@@ -93,6 +92,5 @@ public sealed class SubsystemDependencyTests
         ("Menus", "DailyRewards"),
         ("Menus", "Flow"),
         ("Menus", "Levels"),
-        ("Services", "Economy"),
     ];
 }
