@@ -3,7 +3,6 @@ using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
-using Game.Flow;
 
 namespace Game.Levels;
 
@@ -18,6 +17,10 @@ public static class LevelBuilder
     public const string GeometryName = "Geometry";
     public const string TilesName = "Tiles";
     public const string ObjectsName = "Objects";
+    public const string ManagerName = "LevelManager";
+
+    /// <summary>The template of the level's authority, which the flow registers; the map's properties set its fields.</summary>
+    public const string ManagerPath = "Prefabs/Level/LevelManager";
 
     public static Entity Build(World world, LevelDefinition level)
     {
@@ -35,7 +38,7 @@ public static class LevelBuilder
         }
 
         var tiles = root.CreateChild(TilesName);
-        var floor = LevelFraming.Lowest(level.MapBounds);
+        var floor = MapFloor.Lowest(level.MapBounds);
         foreach (var run in level.Tiles)
         {
             var rect = ReachingBelowMap(run.Rect, floor);
@@ -59,11 +62,16 @@ public static class LevelBuilder
         foreach (var o in level.Objects)
             foreach (var setting in o.Overrides) Apply(entities[o.Id], setting, entities, level, o.Where);
 
-        root.CreateChild(nameof(LevelManager)).AddBehaviour<LevelManager>(manager =>
+        // The level's authority belongs to the flow above; it wakes with the level, its settings in place.
+        world.Templates.Instantiate(ManagerPath, parent: root.Transform, configure: manager =>
         {
-            manager.mapBounds = bounds;
-            manager.leftBorder = border;
-            foreach (var setting in level.LevelSettings) Apply(manager.Entity, setting, entities, level, "map");
+            manager.Name = ManagerName;
+            if (manager.GetBehaviour<ILevelBorders>() is { } borders)
+            {
+                borders.mapBounds = bounds;
+                borders.leftBorder = border;
+            }
+            foreach (var setting in level.LevelSettings) Apply(manager, setting, entities, level, "map");
         });
 
         root.SetActive(true);
@@ -138,9 +146,9 @@ public static class LevelBuilder
         return e;
     }
 
-    // The camera may look under the map's bottom edge (see LevelFraming): the earth there goes on down.
+    // The camera may look under the map's bottom edge (see MapFloor): the earth there goes on down.
     private static WorldRect ReachingBelowMap(WorldRect rect, float floor) =>
-        LevelFraming.IsOnFloor(rect.Min.Y, floor) ? rect with { Min = rect.Min with { Y = rect.Min.Y - LevelFraming.DepthBelowMap } } : rect;
+        MapFloor.IsOnFloor(rect.Min.Y, floor) ? rect with { Min = rect.Min with { Y = rect.Min.Y - MapFloor.DepthBelowMap } } : rect;
 
     private static void Draw(Entity e, LevelTiles run, Vector2 size)
     {

@@ -84,13 +84,8 @@ public sealed class SubsystemDependencyTests
     [
         ("DailyRewards", "Flow"),
         ("DailyRewards", "Menus"),
-        ("Flow", "LevelObjects"),
-        ("Flow", "Levels"),
         ("Flow", "Menus"),
-        ("LevelObjects", "Levels"),
-        ("Levels", "Flow"),
         ("Menus", "DailyRewards"),
         ("Menus", "Flow"),
-        ("Menus", "Levels"),
     ];
 }

@@ -6,6 +6,7 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
+using Game.Flow.Templates;
 using Game.Levels;
 using Game.LevelObjects;
 using Game.LevelObjects.Blocks;
