@@ -161,7 +161,7 @@ public static class GameMenuTemplate
         panelButton = Button(layer, pressedScale: 1f);
         pictures = [];
         buttons = [];
-        var inputInUse = root.AddBehaviour<InputInUse>();
+        var inputInUse = root.World.FindBehaviour<InputInUse>() ?? root.AddBehaviour<InputInUse>();
         Action<UiText> Jump(string rest) => ActionCaption(inputInUse, ControlAction.Jump, "JUMP", rest);
         Action<UiText> Shoot(string rest) => ActionCaption(inputInUse, ControlAction.Shoot, "SHOOT", rest);
 
