@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
+using Game.Flow.Templates;
 using Game.Menus;
 using Game.Menus.Dialogs.Templates;
 using Marrowby.Utils;

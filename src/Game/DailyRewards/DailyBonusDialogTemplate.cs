@@ -2,8 +2,11 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
+using Game.Flow.Templates;
 using Game.Menus;
 using Game.Menus.Dialogs.Templates;
+using Marrowby.Utils;
 
 namespace Game.DailyRewards;
 

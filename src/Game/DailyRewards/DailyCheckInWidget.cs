@@ -1,5 +1,6 @@
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Menus;
 using Marrowby.Utils;

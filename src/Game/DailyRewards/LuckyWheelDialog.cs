@@ -6,9 +6,9 @@ using Engine.UI;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
+using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Rewards;
-using Game.Menus.Seams;
 using Game.Menus.Shop;
 using Game.Services;
 using Game.Sound;
@@ -240,7 +240,7 @@ public sealed class LuckyWheelDialog : BaseDialog
         if (scene is null || spinning) return;
         scene.CloseCurrentDialog();
         if (!IsClosing) Close();
-        BuyCoinsDialog.OpenInsteadOf(scene, () => scene.OpenDialog<LuckyWheelDialog>(DialogPaths.LuckyWheelDialog, null, true, DialogPaths.DialogAlpha));
+        CoinShop.OpenInsteadOf(scene, () => scene.OpenDialog<LuckyWheelDialog>(DialogPaths.LuckyWheelDialog, null, true, DialogPaths.DialogAlpha));
     }
 
     // ----- the spin -----

@@ -3,8 +3,10 @@ using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
+using Game.Flow;
 using Game.Menus;
 using Game.Menus.Dialogs.Templates;
+using Marrowby.Utils;
 
 namespace Game.DailyRewards;
 

@@ -1,9 +1,10 @@
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
+using Game.Flow.Seams;
 using Game.Menus;
-using Game.Menus.Seams;
 using Game.Menus.Shop;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;

@@ -6,9 +6,9 @@ using Engine.Timing;
 using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
+using Game.Flow.Dialogs;
 using Game.Flow.Seams;
 using Game.LevelObjects;
-using Game.Menus;
 using Game.Player;
 using Game.Services;
 using Marrowby.Utils;
@@ -379,7 +379,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu, IBossBarHolder
         if (manager is { selectedLevel: LastLevelOfFirstPart })
         {
             manager.selectedLevel = LastLevelOfFirstPart + 1;
-            LoadScene(MenuScenes.LoadingSceneName);
+            LoadScene(ResultDialogPaths.LoadingScene);
             return;
         }
         HudHooks.Of(World).LeaveLevel(World);
@@ -391,7 +391,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu, IBossBarHolder
         if (Manager is { } manager) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
         SoundHooks.Of(World).PlaySoundFx("Button", 1f);
-        LoadScene(MenuScenes.LoadingSceneName);
+        LoadScene(ResultDialogPaths.LoadingScene);
     }
 
     /// <summary>A booster won by the in-level video gift, handed on to the HUD.</summary>

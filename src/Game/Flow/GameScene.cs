@@ -5,8 +5,6 @@ using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Dialogs;
 using Game.Flow.Seams;
-using Game.Menus;
-using Game.Menus.Rewards;
 using Game.Services;
 using Game.Sound;
 using Marrowby.Utils;
@@ -151,7 +149,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
             return;
         }
         var rewards = ChallengeRewards(config, GameManager.dailyChallengeStage, currentStars);
-        OpenDialog<EarnItemsDialog>(DialogPaths.EarnItemsDialog, dialog =>
+        OpenDialog<IEarnItemsDialog>(DialogPaths.EarnItemsDialog, dialog =>
         {
             dialog.LoadEarnItems(rewards, false);
             dialog.onClose += () => OpenWinDailogByDelay(0f, currentStars);
@@ -288,7 +286,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         if (Manager is { } manager) manager.rewardBooster = false;
         var scenes = World.Scenes;
         restarting = true;
-        if (scenes.Exists(MenuScenes.LoadingSceneName)) scenes.Load(MenuScenes.LoadingSceneName);
+        if (scenes.Exists(ResultDialogPaths.LoadingScene)) scenes.Load(ResultDialogPaths.LoadingScene);
         else if (scenes.Exists(ResultDialogPaths.GameScene)) scenes.Load(ResultDialogPaths.GameScene);
         else
         {

@@ -82,10 +82,7 @@ public sealed class SubsystemDependencyTests
     // needs into Core (or the code into the folder it belongs to); remove an entry when it is cut.
     private static readonly HashSet<(string From, string To)> StillToUntangle =
     [
-        ("DailyRewards", "Flow"),
         ("DailyRewards", "Menus"),
-        ("Flow", "Menus"),
         ("Menus", "DailyRewards"),
-        ("Menus", "Flow"),
     ];
 }

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.DailyRewards;
 using Game.Menus;
 using Game.Tests.Menus;

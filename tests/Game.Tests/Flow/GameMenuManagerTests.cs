@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
 using Game.Menus;

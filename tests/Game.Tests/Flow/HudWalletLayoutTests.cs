@@ -1,5 +1,7 @@
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
+using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Flow.Dialogs.Templates;
 using Game.Menus;

@@ -22,7 +22,7 @@ public sealed class LevelFramingTests : GameTest
         OnScreenControls.StoredMode = controls;
         SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         run = LevelRun.Start(world, level);
         Assert.NotNull(run);
         run.Menu.ClickToPlay();

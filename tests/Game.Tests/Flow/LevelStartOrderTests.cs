@@ -26,7 +26,7 @@ public sealed class LevelStartOrderTests : GameTest
     {
         SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         return LevelRun.Start(world, name) ?? throw new InvalidOperationException("no level " + name);
     }
 

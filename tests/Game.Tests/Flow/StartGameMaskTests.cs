@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Flow;
+using Game.Flow.Templates;
 using Game.Menus.Shop;
 using Game.Menus.Dialogs.Templates;
 using Game.Tests.Flow.Hud;

@@ -18,7 +18,7 @@ public sealed class StartPanelHealthTests : GameTest
     {
         SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         var run = LevelRun.Start(world, name)!;
         RunSeconds(0.5);
 

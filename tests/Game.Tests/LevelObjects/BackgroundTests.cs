@@ -186,7 +186,7 @@ public sealed class BackgroundTests : GameTest
         // The run makes its camera where the hero starts.
         camera.DestroyImmediate();
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         var run = LevelRun.Start(world, level)!;
         run.Menu.ClickToPlay();
         run.Camera.OrthographicSize = 7f;

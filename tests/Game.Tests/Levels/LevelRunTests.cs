@@ -4,6 +4,7 @@ using Game.Flow.Dialogs;
 using Game.Flow.Seams;
 using Game.Levels;
 using Game.Levels.Tiled;
+using Game.Tools;
 
 namespace Game.Tests.Levels;
 
@@ -16,7 +17,7 @@ public sealed class LevelRunTests : LevelTest
     public LevelRunTests()
     {
         SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
-        LevelRun.RegisterTemplates(world);
+        LevelRunSetup.RegisterTemplates(world);
     }
 
     private LevelDefinition Named(string name) =>

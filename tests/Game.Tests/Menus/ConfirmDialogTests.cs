@@ -1,4 +1,5 @@
 using Engine.Input;
+using Game.Core;
 using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Settings;

@@ -1,4 +1,5 @@
 using Game.Menus.Shop;
+using Marrowby.Utils;
 
 namespace Game.Tests.Menus;
 

@@ -3,6 +3,7 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.Economy;
+using Game.Flow.Templates;
 using Game.Menus;
 using Game.Menus.Dialogs.Templates;
 using Game.Menus.Rewards;

@@ -5,8 +5,8 @@ using Engine.UI;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
+using Game.Flow.Seams;
 using Game.Menus.Dialogs.Templates;
-using Game.Menus.Seams;
 using Marrowby.Utils;
 
 namespace Game.Tests.Menus;

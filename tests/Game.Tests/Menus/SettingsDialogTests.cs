@@ -1,8 +1,9 @@
 using Engine.Input;
 using Engine.UI;
+using Game.Core;
 using Game.Flow;
+using Game.Flow.Seams;
 using Game.Menus;
-using Game.Menus.Seams;
 using Game.Menus.Settings;
 using Marrowby.Utils;
 

@@ -4,9 +4,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
 using Game.Core;
-using Game.Menus;
-using Game.Menus.Seams;
-using Game.Menus.Shop;
+using Game.Flow.Seams;
 using Game.Services;
 using Marrowby.Utils;
 
@@ -167,7 +165,7 @@ public sealed class WinDialog : BaseDialog
     {
         if (IsClosing || goingOn || GameSceneOwner is not { } scene) return;
         Close();
-        BuyCoinsDialog.OpenInsteadOf(scene, scene.ReopenWinDialog);
+        CoinShop.OpenInsteadOf(scene, scene.ReopenWinDialog);
     }
 
     // ----- inside -----

@@ -6,7 +6,8 @@ using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Core;
-using Game.Menus.Seams;
+using Game.Flow;
+using Game.Flow.Seams;
 using Game.Menus.Shop;
 using Game.Sound;
 using Marrowby.Utils;
@@ -18,7 +19,7 @@ namespace Game.Menus.Rewards;
 /// target) and credited when it lands. The reward is credited exactly once; a dialog that goes
 /// away before the landing (the app quits, the scene changes) credits it on its way out.
 /// </summary>
-public sealed class EarnItemDialog : BaseDialog
+public sealed class EarnItemDialog : BaseDialog, IEarnItemDialog
 {
     public UiImage? icon;
     public UiText? text;

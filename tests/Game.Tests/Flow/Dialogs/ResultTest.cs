@@ -9,8 +9,8 @@ using Game.Flow.Seams;
 using Game.Levels;
 using Game.Levels.Tiled;
 using Game.Menus;
+using Game.Menus.Dialogs.Templates;
 using Game.Menus.Rewards;
-using Game.Menus.Seams;
 using Game.Menus.Settings;
 using Game.Sound;
 using Game.Tests.Levels;
@@ -55,6 +55,7 @@ public abstract class ResultTest : ServicesTest
         ToolTemplates.Register(world);
         LevelTemplates.RegisterAll(world);
         GameSceneSetup.Register(world);
+        DialogTemplates.Register(world.Templates);
         MenuScenes.RegisterLoading(world);
         world.Scenes.Register(ResultDialogPaths.LevelMapScene, w => w.CreateEntity("LevelMap"));
         schemas = new TemplateSchemas(world);

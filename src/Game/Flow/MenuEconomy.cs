@@ -2,7 +2,7 @@ using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
 
-namespace Game.Menus;
+namespace Game.Flow;
 
 /// <summary>The economy components the menus work with: the game manager's own, or any in the scene when it has none.</summary>
 public static class MenuEconomy

@@ -6,7 +6,7 @@ using Game.Services;
 using Game.Sound;
 using Marrowby.Utils;
 
-namespace Game.Menus.Seams;
+namespace Game.Flow.Seams;
 
 /// <summary>
 /// Calls the menus make into the sounds manager, the toasts, the scene transition, the player
