@@ -7,9 +7,6 @@ using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Menus;
-using Game.Menus.Rewards;
-using Game.Menus.Shop;
 using Game.Services;
 using Game.Sound;
 using Marrowby.Utils;
@@ -313,7 +310,7 @@ public sealed class LuckyWheelDialog : BaseDialog
         var (kind, amount) = Prize(spinSlot);
         if (!showReward)
         {
-            EarnItemDialog.Credit(World, kind, amount);
+            RewardDialogs.Credit(World, kind, amount);
             return;
         }
         UpdateSpinButton();

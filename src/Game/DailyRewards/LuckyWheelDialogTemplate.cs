@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Flow.Templates;
-using Game.Menus.Dialogs.Templates;
 using Marrowby.Utils;
 
 namespace Game.DailyRewards;

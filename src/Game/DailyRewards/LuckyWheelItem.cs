@@ -4,8 +4,6 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.Flow;
-using Game.Menus;
-using Game.Menus.Dialogs.Templates;
 using Marrowby.Utils;
 
 namespace Game.DailyRewards;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Menus.Dialogs.Templates;
 using Marrowby.Utils;
 
 namespace Game.DailyRewards;

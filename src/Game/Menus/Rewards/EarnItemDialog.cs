@@ -151,25 +151,7 @@ public sealed class EarnItemDialog : BaseDialog, IEarnItemDialog
     {
         if (!hasReward || credited) return;
         credited = true;
-        Credit(World, earnBoosterType, earnBoosterAmount);
-    }
-
-    public static void Credit(World world, BoosterType kind, int amount)
-    {
-        switch (kind)
-        {
-            case BoosterType.Coin:
-                MenuEconomy.Coins(world)?.BuyCoins(amount);
-                break;
-            case BoosterType.Lives:
-                MenuEconomy.Lives(world)?.AddInfiniteLife(amount);
-                break;
-            case BoosterType.None:
-                break;
-            default:
-                MenuHooks.Of(world).UpdateBoosterNumber(amount, kind.ToString());
-                break;
-        }
+        RewardDialogs.Credit(World, earnBoosterType, earnBoosterAmount);
     }
 
     private void SetText(string value)

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Marrowby.Utils;
 
-namespace Game.Menus.Rewards;
+namespace Marrowby.Utils;
 
 public static class RewardTexts
 {
