@@ -4,7 +4,6 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Player;
 
 namespace Game.Tools.Arena;

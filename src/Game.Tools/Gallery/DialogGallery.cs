@@ -6,7 +6,6 @@ using Game.Core;
 using Game.Flow;
 using Game.Flow.Seams;
 using Game.Flow.Templates;
-using Game.Menus;
 using Game.Menus.Dialogs.Templates;
 using Game.Sound;
 using Marrowby.Utils;

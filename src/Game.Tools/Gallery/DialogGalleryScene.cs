@@ -8,7 +8,6 @@ using Game.Core;
 using Game.DailyRewards;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Settings;
 using Game.Menus.Shop;

@@ -5,7 +5,6 @@ using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Templates;
-using Game.Menus;
 using Game.Menus.Dialogs.Templates;
 using Marrowby.Utils;
 

@@ -4,7 +4,6 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
 using Game.Menus.Dialogs.Templates;
 using Game.Menus.Shop;
 using Game.Services;

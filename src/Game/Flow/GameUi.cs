@@ -8,7 +8,6 @@ using Engine.UI;
 using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
-using Game.Flow.Seams;
 using Game.Player;
 using Game.Player.Templates;
 using Marrowby.Utils;

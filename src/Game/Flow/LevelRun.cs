@@ -6,7 +6,6 @@ using Game.Flow.Dialogs;
 using Game.Levels;
 using Game.Player;
 using Game.Sound;
-using Marrowby.Utils;
 
 namespace Game.Flow;
 

@@ -1,6 +1,5 @@
 using Engine.Runtime;
 using Game.Economy;
-using Game.Flow;
 
 namespace Game.Flow;
 

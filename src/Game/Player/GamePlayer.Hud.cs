@@ -1,6 +1,5 @@
 using Game.Core;
 
-
 namespace Game.Player;
 
 /// <summary>The hero as the HUD and its booster buttons see him; most of it his own members already are.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Input;
-using Game.Core;
 using Game.Core.Attempt;
 using Game.Core.Controls;
 

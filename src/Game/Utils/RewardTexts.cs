@@ -1,5 +1,4 @@
 using System.Globalization;
-using Marrowby.Utils;
 
 namespace Marrowby.Utils;
 

@@ -4,7 +4,6 @@ using Game.Core;
 using Game.Core.Attempt;
 using Game.Enemies;
 using Game.Enemies.Templates;
-using Game.Flow;
 using Game.Player;
 
 namespace Game.Tests.Enemies;

@@ -5,7 +5,6 @@ using Game.Core;
 using Game.Enemies;
 using Game.Enemies.Templates;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Player;
 using Game.Player.Templates;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow;
 using Game.Flow.Seams;
 using Game.Tests.Levels;
 

@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Levels;
 using Game.Player;
 using Game.Tests.Levels;

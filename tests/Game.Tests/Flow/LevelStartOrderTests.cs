@@ -1,7 +1,6 @@
 using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Levels;
 using Game.Tests.Levels;
 using Game.Tools;

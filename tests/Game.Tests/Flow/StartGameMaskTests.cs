@@ -3,7 +3,6 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Flow;
 using Game.Flow.Templates;
-using Game.Menus.Shop;
 using Game.Menus.Dialogs.Templates;
 using Game.Tests.Flow.Hud;
 using Marrowby.Utils;

@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Levels;
 using Game.Tests.Levels;
 using Game.Tools;

@@ -1,7 +1,6 @@
 using Engine.Runtime;
 using Game.Core;
 using Game.Flow;
-using Game.Flow.Seams;
 using Marrowby.Utils;
 
 namespace Game.Tests.Flow;

@@ -7,7 +7,6 @@ using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Templates;
-using Game.Levels;
 using Game.LevelObjects;
 using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Collectibles;

@@ -3,7 +3,6 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.LevelObjects;
 using Game.LevelObjects.Templates;
 using Game.Player;

@@ -1,7 +1,6 @@
 using Game.Core;
 using Game.Flow;
 using Game.Flow.Dialogs;
-using Game.Flow.Seams;
 using Game.Levels;
 using Game.Levels.Tiled;
 using Game.Tools;

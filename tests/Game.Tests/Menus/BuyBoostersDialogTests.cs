@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.Flow;
-using Game.Menus;
 using Game.Menus.Shop;
 using Marrowby.Utils;
 

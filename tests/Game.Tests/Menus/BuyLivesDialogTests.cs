@@ -4,7 +4,6 @@ using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Menus;
 using Game.Menus.Shop;
 using Marrowby.Utils;
 

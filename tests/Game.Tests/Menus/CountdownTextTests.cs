@@ -1,4 +1,3 @@
-using Game.Menus.Shop;
 using Marrowby.Utils;
 
 namespace Game.Tests.Menus;

@@ -3,7 +3,6 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.Flow;
-using Game.Menus;
 using Game.Menus.Dialogs.Templates;
 using Game.Menus.Rewards;
 using Game.Menus.Settings;

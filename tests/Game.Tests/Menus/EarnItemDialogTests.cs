@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Core;
 using Game.Economy;
 using Game.Flow.Templates;
-using Game.Menus;
 using Game.Menus.Dialogs.Templates;
 using Game.Menus.Rewards;
 using Marrowby.Utils;

@@ -3,7 +3,6 @@ using Engine.UI;
 using Game.Core;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Menus;
 using Game.Menus.Settings;
 using Marrowby.Utils;
 

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Menus;
 using Marrowby.Utils;
 
 namespace Game.Tests.Menus;

@@ -2,7 +2,6 @@ using Engine.Runtime;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Templates;
-using Game.Menus.Dialogs.Templates;
 using Game.Menus.Shop;
 using Marrowby.Utils;
 

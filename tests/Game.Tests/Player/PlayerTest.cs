@@ -4,7 +4,6 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Player;
 using Game.Player.Templates;
 

@@ -3,7 +3,6 @@ using Engine.Input;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow.Seams;
 using Game.Player;
 using Game.Player.Templates;
 using Marrowby.Utils;

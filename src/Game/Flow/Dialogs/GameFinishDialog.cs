@@ -4,7 +4,6 @@ using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
 using Game.Core;
-using Game.Flow.Seams;
 
 namespace Game.Flow.Dialogs;
 

@@ -5,7 +5,6 @@ using Engine.UI;
 using Game.Core;
 using Game.DailyRewards;
 using Game.Flow.Templates;
-using Game.Menus.Dialogs.Templates;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 

@@ -7,7 +7,6 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Core;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Menus.Shop;
 using Game.Sound;
 using Marrowby.Utils;

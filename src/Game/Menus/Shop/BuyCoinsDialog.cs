@@ -5,7 +5,6 @@ using Game.Core;
 using Game.Economy;
 using Game.Flow;
 using Game.Flow.Seams;
-using Game.Menus.Rewards;
 using Game.Services;
 using Marrowby.Utils;
 

@@ -4,7 +4,6 @@ using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.Tweening;
 using Engine.UI;
-using Marrowby.Utils;
 using static Game.Services.Overlay.OverlayWidgets;
 
 namespace Game.Services.Overlay;

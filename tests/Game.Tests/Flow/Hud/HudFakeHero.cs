@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow.Seams;
 
 namespace Game.Tests.Flow.Hud;
 
