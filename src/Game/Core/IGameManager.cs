@@ -30,7 +30,7 @@ public interface IGameManager
     /// <summary>The hero moved at <paramref name="speed"/> this tick; the camera zooms out with his pace.</summary>
     void NoteHeroMove(float speed);
 
-    void ShowFloatingText(int points, Vector2 positon, Color color);
+    void ShowFloatingText(int points, Vector2 position, Color color);
 
     /// <summary>The level is won.</summary>
     void GameFinish();

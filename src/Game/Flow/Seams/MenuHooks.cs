@@ -9,8 +9,8 @@ using Marrowby.Utils;
 namespace Game.Flow.Seams;
 
 /// <summary>
-/// Calls the menus make into the sounds manager, the toasts, the scene transition, the player
-/// records and the services bridge. Each is the real call; tests replace any of them.
+/// Calls the menus and the level's dialogs make into the sounds manager, the toasts, the scene
+/// transition, the player records and the services bridge. Each is the real call; tests replace any of them.
 /// </summary>
 public sealed class MenuHooks
 {
