@@ -18,6 +18,8 @@ A sketch file:
     define 4 Class prop=value   what the character 4 of the grid makes; "route" or mark=Jump:0.6,Wait:2
                                 also puts a route point there, path=x,y;x,y draws its waypoints
     place Class x y prop=value  an object at a world point, off the grid
+    chain x,y:Mark x,y ...      route points kept in this order (a zig-zag up a shaft), each with
+                                an optional mark; the chain sits in the route by its first point
     polygon Ground x,y x,y ...  a shape of its own in world units
     noslope FROM TO             the slope tiles of these columns are drawn only (a polygon shapes them)
     map                         a stretch of the grid, one line per row, to "end"; each map block
@@ -31,7 +33,7 @@ slopes' collision polygons are worked out from the grid.
 
 The bot's route, at the feet (the bottom of the cell): '*' a point, '$' a point with a coin, 'J'
 jump, 'H' high jump, 'h' hop, 'A' air jump, 'S' shoot, 'D' drop, 'W' wait for a platform, 'R' ride,
-'T' wait a second, 'M' jump five times in place; it runs through them in column order (within a
+'T' wait a second, 'M' jump five times in place, 'E' a wall jump (slide on the wall, leap off toward the next point); it runs through them in column order (within a
 column, nearest to the previous point first). Objects: 'o' Gold, 'C' CheckPoint, 'F'
 GameFinishFlag, 'K' GameFinishCastle, 'm' MonsterNormal, 'n' MonsterSnail, 'b' PlayerBullet, '+'
 Health, '^' Spring, 'x' Block (brick), '?' BlockReward, 'c' BlockRewardCoins, 'p' BlockPowerUp,
@@ -70,7 +72,8 @@ TILE_CHARS = "#B=/\\(){}:"
 
 ROUTE_MARKS = {"*": [], "J": [("Jump", {})], "H": [("Jump", {"hold": 0.6})], "h": [("Jump", {"hold": 0.12})],
                "A": [("AirJump", {})], "S": [("Shoot", {})], "D": [("Drop", {})], "W": [("WaitForPlatform", {})],
-               "R": [("Ride", {})], "T": [("Wait", {"seconds": 1.0})], "M": [("Jump", {"count": 5})], "$": []}
+               "R": [("Ride", {})], "T": [("Wait", {"seconds": 1.0})], "M": [("Jump", {"count": 5})], "$": [],
+               "E": [("WallJump", {})]}
 OBJECTS = {"o": "Gold", "C": "CheckPoint", "F": "GameFinishFlag", "K": "GameFinishCastle", "m": "MonsterNormal",
            "n": "MonsterSnail", "b": "PlayerBullet", "+": "Health", "^": "Spring", "x": "Block", "?": "BlockReward",
            "c": "BlockRewardCoins", "p": "BlockPowerUp", "i": "BlockHidden", "w": "KillPlayerOnTouch"}
@@ -94,6 +97,7 @@ class Sketch:
         self.grid = []
         self.defines = {}
         self.extra = []
+        self.chains = []
         self.polygons = []
         self.noslope = []
         self.tileset = "w1"
@@ -141,6 +145,14 @@ class Sketch:
                 # noslope FROM TO: the slope tiles of these columns are drawn only; a polygon gives their shape.
                 a, b = rest.split()
                 self.noslope.append((int(a), int(b)))
+            elif word == "chain":
+                # chain x,y:Mark ...: route points that keep their order, unlike those of the grid.
+                chain = []
+                for item in rest.split():
+                    point, _, mark = item.partition(":")
+                    x, y = (float(v) for v in point.split(","))
+                    chain.append((x, y, [(mark, {})] if mark else []))
+                self.chains.append(chain)
             elif word == "place":
                 # place Class x y [prop=value ...]: an object at a world point, off the grid.
                 self.extra.append(rest.split())
@@ -344,7 +356,7 @@ def build(s):
                   "polygon": [{"x": px(x - x0), "y": round(-(y - y0) * TILE, 3)} for x, y in points]})
     objs.add({"type": "MapBounds", "name": "mapBounds", "x": 0, "y": 0, "width": s.width * TILE, "height": s.height * TILE})
 
-    ordered = order_route(route)
+    ordered = order_route(route, s.chains)
     if ordered:
         x0, y0, _ = ordered[0]
         bot.next_id = objs.next_id
@@ -416,10 +428,14 @@ def define(s, objs, route, spec, x, y):
         route.append((x + dx, y + dy, marks))
 
 
-def order_route(route):
+def order_route(route, chains=()):
     route = sorted(route, key=lambda p: p[0])
+    chains = sorted(chains, key=lambda c: c[0][0])
     ordered = []
-    while route:
+    while route or chains:
+        if chains and (not route or chains[0][0][0] <= route[0][0]):
+            ordered.extend(chains.pop(0))
+            continue
         x = route[0][0]
         column = [p for p in route if abs(p[0] - x) < 1e-6]
         route = [p for p in route if abs(p[0] - x) >= 1e-6]

@@ -30,6 +30,12 @@ public enum BotAction
     Ride,
 
     /// <summary>
+    /// At a wall: press toward it (jumping up to it from the floor) until the hero slides on it,
+    /// then jump off it toward the next route point, which lies across from the wall.
+    /// </summary>
+    WallJump,
+
+    /// <summary>
     /// Hold the ground against a boss for at most the mark's <c>seconds</c>: back away when it comes
     /// close, turn to face it, shoot it while a hit counts, and jump what it throws.
     /// </summary>

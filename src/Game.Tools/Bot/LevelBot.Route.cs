@@ -71,6 +71,10 @@ public sealed partial class LevelBot
                     lastPlatformX = float.NaN;
                     waitUntil = now + PlatformWaitLimit;
                     return;
+                case BotAction.WallJump:
+                    waiting = mark.action;
+                    waitUntil = now + WallHoldLimit;
+                    return;
             }
         }
         target = markPoint + 1;
@@ -91,6 +95,7 @@ public sealed partial class LevelBot
             BotAction.Wait or BotAction.Fight => now >= waitUntil,
             BotAction.WaitForPlatform => PlatformHasCome(next, feet),
             BotAction.Ride => MathF.Abs(next.X - feet.X) <= RideReach && next.Y <= feet.Y + ReachBelow && WalkableTo(feet, next),
+            BotAction.WallJump => JumpOffTheWall(next, feet, settled),
             _ => true,
         };
         if (over)
@@ -101,9 +106,30 @@ public sealed partial class LevelBot
             return;
         }
         if (waiting is not BotAction.Wait and not BotAction.Jump and not BotAction.Fight && now >= waitUntil)
-            End(BotOutcome.Lost, waiting == BotAction.Ride
-                ? $"rode for {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} and never came near route point {markPoint + 1}"
-                : $"waited {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} for a platform under route point {markPoint + 1}");
+            End(BotOutcome.Lost, waiting switch
+            {
+                BotAction.Ride => $"rode for {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} and never came near route point {markPoint + 1}",
+                BotAction.WallJump => $"pressed {WallHoldLimit:0} s toward the wall at {BotPlan.Show(feet)} and never slid on it",
+                _ => $"waited {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} for a platform under route point {markPoint + 1}",
+            });
+    }
+
+    // The wall is on the far side from the next point. Pressed into it the hero slides; a jump
+    // then, pressing away, is the leap that carries him across to the next point.
+    private bool JumpOffTheWall(Vector2 next, Vector2 feet, bool settled)
+    {
+        var wall = next.X < feet.X ? 1 : -1;
+        if (run.Hero.wallSliding)
+        {
+            right = wall < 0;
+            left = wall > 0;
+            RequestJump(WallJumpHold);
+            return true;
+        }
+        right = wall > 0;
+        left = wall < 0;
+        if (settled && !jumpKey && queuedJumpHold < 0f) RequestJump(FullJumpHold);
+        return false;
     }
 
     private bool Reached(BotPlan route, int index, Vector2 feet)

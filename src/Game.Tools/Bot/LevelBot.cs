@@ -41,6 +41,9 @@ public sealed partial class LevelBot : Behaviour
     private const float SettleOnGround = 0.08f;
     private const float ShotInterval = 0.35f;
     private const float PlatformWaitLimit = 30f;
+    // A wall is caught within a jump or two; a leap off it is held long enough to rise all the way.
+    private const float WallHoldLimit = 3f;
+    private const float WallJumpHold = 0.5f;
     // A ride ends once the next point is a short walk away over solid footing, the platform against the ledge.
     private const float RideReach = 4f;
     private const float FootingStep = 0.4f;
