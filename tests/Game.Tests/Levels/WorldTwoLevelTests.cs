@@ -8,7 +8,7 @@ namespace Game.Tests.Levels;
 
 public class WorldTwoLevelTests : GameTest
 {
-    public static TheoryData<int> Levels() => [11, 12];
+    public static TheoryData<int> Levels() => [11, 12, 13, 14, 15, 16];
 
     [Theory]
     [InlineData(11, "MonsterHedgepig", "SinkPlatformController", "PlayerBullet", "Gold")]
