@@ -312,6 +312,56 @@ public class LevelBotTests : BotTest
         Assert.InRange(result.CheckpointTimes[1] - result.CheckpointTimes[0], 2.9, 3.1);
     }
 
+    // A ledge at y = 2 ending at x = 16, a pit three wide, a cliff from x = 19 up to y = 10, and a
+    // pillar over the ledge's end (x 14 to 16, y 6 to 13): too high for any jump, a shaft to leap up.
+    private static readonly string[] Shaft =
+    [
+        "........................................",
+        "........................................",
+        "........................................",
+        "..............##........................",
+        "..............##........................",
+        "..............##........................",
+        "..............##...#####################",
+        "..............##...#####################",
+        "..............##...#####################",
+        "..............##...#####################",
+        "...................#####################",
+        "...................#####################",
+        "...................#####################",
+        "...................#####################",
+        "################...#####################",
+        "################...#####################",
+    ];
+
+    [Fact]
+    public void AtWallJumpPointsTheBotSlidesOnEachWallAndLeapsToTheOtherUpAShaft()
+    {
+        var map = Level(Shaft, 2, new(2, 2), new(15.3f, 2), new(18.55f, 1.5f), new(16.45f, 5.2f), new(20.5f, 10), new(36, 10));
+        Mark(map, "Jump", 15.3f, 2);
+        Mark(map, "WallJump", 18.55f, 1.5f);
+        Mark(map, "WallJump", 16.45f, 5.2f);
+
+        var result = Play(map);
+
+        Assert.True(result.Won, Story);
+        Assert.Equal(0, result.Falls);
+        Assert.Equal(2, trace.Count(line => line.Contains("done with WallJump")));
+    }
+
+    [Fact]
+    public void AWallJumpPointWithNoWallToSlideOnEndsThePlayWithTheReason()
+    {
+        // The next point is back to the left, so the wall should be on the right; there is none.
+        var map = Level(Flat, 2, new(2, 2), new(10, 2), new(8, 2), new(36, 2));
+        Mark(map, "WallJump", 10, 2);
+
+        var result = Play(map);
+
+        Assert.False(result.Won);
+        Assert.Contains("never slid on it", result.Reason);
+    }
+
     [Fact]
     public void ASteadyTickOfTheBotAllocatesNothing()
     {
