@@ -31,13 +31,10 @@ public sealed partial class LevelBot
         left = direction < 0;
     }
 
-    // The bot runs through a point unless the route turns back there, climbs onto it, or waits on
-    // it; a wall-jump point is at a wall, where the route turns back, and is run into.
+    // The bot runs through a point unless the route turns back there, climbs onto it, or waits on it.
     private static bool MustStopAt(BotPlan route, int index, Vector2 feet)
     {
         var b = route.Points[index];
-        foreach (var mark in route.Marks[index])
-            if (mark.action is BotAction.WallJump) return false;
         if (b.Y > feet.Y + ReachBelow) return true;
         foreach (var mark in route.Marks[index])
             if (mark.action is BotAction.Wait or BotAction.WaitForPlatform or BotAction.Ride || (mark.action == BotAction.Jump && mark.count > 1))
