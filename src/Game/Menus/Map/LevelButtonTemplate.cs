@@ -31,11 +31,16 @@ public static class LevelButtonTemplate
 
         var picture = SceneKit.Stretched(root.Entity, "Image");
         var image = SceneKit.Image(picture, boss ? MapArt.ButtonBossLocked : MapArt.ButtonLocked, catchesPointers: true);
-        var numberRect = SceneKit.Stretched(picture.Entity, "Number");
-        numberRect.OffsetMin = new Vector2(0f, boss ? size * 0.02f : size * 0.06f);
-        numberRect.OffsetMax = new Vector2(0f, boss ? -size * 0.2f : 0f);
-        var number = SceneKit.Label(numberRect, level.Number.ToString(CultureInfo.InvariantCulture),
-            boss ? 34f : 38f, Color.White, NumberOutline, 4f);
+        // A branch level's number is no step of the path it stands beside, so its button shows none.
+        UiText? number = null;
+        if (level.Type != LevelType.Branch)
+        {
+            var numberRect = SceneKit.Stretched(picture.Entity, "Number");
+            numberRect.OffsetMin = new Vector2(0f, boss ? size * 0.02f : size * 0.06f);
+            numberRect.OffsetMax = new Vector2(0f, boss ? -size * 0.2f : 0f);
+            number = SceneKit.Label(numberRect, level.Number.ToString(CultureInfo.InvariantCulture),
+                boss ? 34f : 38f, Color.White, NumberOutline, 4f);
+        }
 
         var stars = SceneKit.Element(root.Entity, "Stars", SceneKit.BottomMiddle, new Vector2(0.5f, 1f), new Vector2(0f, 10f), StarsSize);
         var star1 = SceneKit.Image(SceneKit.Stretched(stars.Entity, "Star1"), MapArt.Stars1);
@@ -60,6 +65,7 @@ public static class LevelButtonTemplate
         {
             b.levelNumber = level.Number;
             b.levelType = level.Type;
+            b.opensWith = level.Type == LevelType.Branch ? MapLayout.HostOf(level.Number) : level.Number;
             b.levelNumberText = number;
             b.levelButtonImage = image;
             b.currentShineAnimation = shine.Entity;
