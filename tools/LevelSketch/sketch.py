@@ -22,6 +22,9 @@ A sketch file:
                                 an optional mark; the chain sits in the route by its first point
     polygon Ground x,y x,y ...  a shape of its own in world units
     noslope FROM TO             the slope tiles of these columns are drawn only (a polygon shapes them)
+    props props_w2              the ground props' pictures (Tilesets/<name>.tsj), for prop lines
+    prop NAME x [y] [flip]      a prop standing at x on the ground there (or on y), mirrored with flip;
+                                NAME is its picture's file name in that tileset
     map                         a stretch of the grid, one line per row, to "end"; each map block
     ...                         goes to the right of the blocks before it
     end
@@ -101,6 +104,8 @@ class Sketch:
         self.polygons = []
         self.noslope = []
         self.tileset = "w1"
+        self.props_tileset = None
+        self.props = []
         self.read()
 
     def read(self):
@@ -117,6 +122,14 @@ class Sketch:
                 self.name = rest.strip()
             elif word == "tileset":
                 self.tileset = rest.strip()
+            elif word == "props":
+                self.props_tileset = rest.strip()
+            elif word == "prop":
+                # prop NAME x [y] [flip]: a picture standing on the ground, drawn behind the hero.
+                name, x, *more = rest.split()
+                flip = "flip" in more
+                more = [m for m in more if m != "flip"]
+                self.props.append((name, float(x), float(more[0]) if more else None, flip))
             elif word == "set":
                 key, _, value = rest.strip().partition(" ")
                 self.settings.append((key, value.strip()))
@@ -368,22 +381,58 @@ def build(s):
                 bot.point("BotMark", x, y, props=props)
         objs.next_id = bot.next_id
 
+    tilesets = [{"firstgid": 1, "source": f"Tilesets/{s.tileset}.tsj"}]
+    decor = props_layer(s, objs, tilesets) if s.props else None
+
     layers = [
         tile_layer(1, "Ground", ground, s),
         tile_layer(2, "Through", through, s),
-    ] + ([tile_layer(5, "Art", art, s)] if any(art) else []) + [
+    ] + ([tile_layer(5, "Art", art, s)] if any(art) else []) + ([decor] if decor else []) + [
         {"draworder": "topdown", "id": 3, "name": "Objects", "objects": objs.items, "opacity": 1,
          "type": "objectgroup", "visible": True, "x": 0, "y": 0},
     ] + ([{"draworder": "topdown", "id": 4, "name": "Bot", "objects": bot.items, "opacity": 1,
            "type": "objectgroup", "visible": True, "x": 0, "y": 0}] if bot.items else [])
     return {
         "compressionlevel": -1, "height": s.height, "infinite": False, "layers": layers,
-        "nextlayerid": 6, "nextobjectid": objs.next_id, "orientation": "orthogonal",
+        "nextlayerid": 7, "nextobjectid": objs.next_id, "orientation": "orthogonal",
         "properties": [prop(k, v) for k, v in s.settings],
         "renderorder": "right-down", "tiledversion": "1.10.2", "tileheight": TILE,
-        "tilesets": [{"firstgid": 1, "source": f"Tilesets/{s.tileset}.tsj"}], "tilewidth": TILE,
+        "tilesets": tilesets, "tilewidth": TILE,
         "type": "map", "version": "1.10", "width": s.width,
     }
+
+
+def props_layer(s, objs, tilesets):
+    """The props as tile objects of their own tileset, each standing on the ground under its x."""
+    if s.props_tileset is None:
+        raise SystemExit(f"{s.path}: prop lines need a props line naming their tileset")
+    def tileset(name):
+        return json.load(open(os.path.join(LEVELS, "Tilesets", name + ".tsj"), encoding="utf-8"))
+    first = 1 + tileset(s.tileset)["tilecount"]
+    tilesets.append({"firstgid": first, "source": f"Tilesets/{s.props_tileset}.tsj"})
+    pictures = {os.path.splitext(os.path.basename(t["image"]))[0]: t for t in tileset(s.props_tileset)["tiles"]}
+    items = []
+    for name, x, y, flip in s.props:
+        if name not in pictures:
+            raise SystemExit(f"{s.path}: no prop picture '{name}' in {s.props_tileset}")
+        t = pictures[name]
+        w, h = t["imagewidth"], t["imageheight"]
+        on = y if y is not None else surface(s, int(x))
+        gid = (first + t["id"]) | (0x80000000 if flip else 0)
+        item = {"gid": gid, "x": round(x * TILE - w / 2, 3), "y": py(s, on), "width": w, "height": h, "type": ""}
+        objs.add(item)
+        items.append(item)
+    objs.items[:] = [o for o in objs.items if o not in items]
+    return {"draworder": "topdown", "id": 6, "name": "Decor", "objects": items, "opacity": 1,
+            "type": "objectgroup", "visible": True, "x": 0, "y": 0}
+
+
+def surface(s, c):
+    """The top of the highest ground in column c, in world units."""
+    for r in range(s.height):
+        if s.tile(c, r) in SOLID:
+            return s.bottom(r) + 1
+    return 0
 
 
 def define(s, objs, route, spec, x, y):
