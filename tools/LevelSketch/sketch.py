@@ -36,7 +36,8 @@ slopes' collision polygons are worked out from the grid.
 
 The bot's route, at the feet (the bottom of the cell): '*' a point, '$' a point with a coin, 'J'
 jump, 'H' high jump, 'h' hop, 'A' air jump, 'S' shoot, 'D' drop, 'W' wait for a platform, 'R' ride,
-'T' wait a second, 'M' jump five times in place, 'E' a wall jump (slide on the wall, leap off toward the next point); it runs through them in column order (within a
+'T' wait a second, 'M' jump five times in place, 'E' a wall jump (slide on the wall, leap off toward the next point),
+'f' wait for the way to clear (a fire ball to drop back), then jump; it runs through them in column order (within a
 column, nearest to the previous point first). Objects: 'o' Gold, 'C' CheckPoint, 'F'
 GameFinishFlag, 'K' GameFinishCastle, 'm' MonsterNormal, 'n' MonsterSnail, 'b' PlayerBullet, '+'
 Health, '^' Spring, 'x' Block (brick), '?' BlockReward, 'c' BlockRewardCoins, 'p' BlockPowerUp,
@@ -76,7 +77,7 @@ TILE_CHARS = "#B=/\\(){}:"
 ROUTE_MARKS = {"*": [], "J": [("Jump", {})], "H": [("Jump", {"hold": 0.6})], "h": [("Jump", {"hold": 0.12})],
                "A": [("AirJump", {})], "S": [("Shoot", {})], "D": [("Drop", {})], "W": [("WaitForPlatform", {})],
                "R": [("Ride", {})], "T": [("Wait", {"seconds": 1.0})], "M": [("Jump", {"count": 5})], "$": [],
-               "E": [("WallJump", {})]}
+               "E": [("WallJump", {})], "f": [("WaitClear", {"seconds": 5.0}), ("Jump", {})]}
 OBJECTS = {"o": "Gold", "C": "CheckPoint", "F": "GameFinishFlag", "K": "GameFinishCastle", "m": "MonsterNormal",
            "n": "MonsterSnail", "b": "PlayerBullet", "+": "Health", "^": "Spring", "x": "Block", "?": "BlockReward",
            "c": "BlockRewardCoins", "p": "BlockPowerUp", "i": "BlockHidden", "w": "KillPlayerOnTouch"}

@@ -36,6 +36,13 @@ public enum BotAction
     WallJump,
 
     /// <summary>
+    /// Stand still until the way to the next route point, and the air over it, is clear of anything
+    /// that hurts (a fire ball leaping from a pit, a monster), having just cleared: when it starts
+    /// clear, wait for the danger to come and go again, but never longer than the mark's <c>seconds</c>.
+    /// </summary>
+    WaitClear,
+
+    /// <summary>
     /// Hold the ground against a boss for at most the mark's <c>seconds</c>: back away when it comes
     /// close, turn to face it, shoot it while a hit counts, and jump what it throws.
     /// </summary>

@@ -44,6 +44,10 @@ public sealed partial class LevelBot : Behaviour
     // A wall is caught within a jump or two; a leap off it is held long enough to rise all the way.
     private const float WallHoldLimit = 3f;
     private const float WallJumpHold = 0.5f;
+    // The way a wait-clear watches: from half a unit under the feet to a jump's height over them, a unit either side.
+    private const float WayBelowFeet = 0.5f;
+    private const float WayAboveFeet = 4f;
+    private const float WayMargin = 1f;
     // A ride ends once the next point is a short walk away over solid footing, the platform against the ledge.
     private const float RideReach = 4f;
     private const float FootingStep = 0.4f;
@@ -93,6 +97,8 @@ public sealed partial class LevelBot : Behaviour
     private readonly List<double> checkpointTimes = new(8);
     private int checkpointsSeen;
     private int lastHealth = -1;
+    private bool wayWasBlocked;
+    private readonly Collider[] hazards = new Collider[8];
 
     private bool left, right, down, shootKey, jumpKey;
     private double jumpReleaseAt;
