@@ -52,6 +52,22 @@ public class WorldTwoLevelTests : GameTest
         Assert.DoesNotContain("Tilesets/w1.tsj", text);
     }
 
+    // The wall jump is taught where it is first needed: its hint stands at the foot of the first
+    // wall the route leaps from, and no level before 13 needs one.
+    [Fact]
+    public void TheWallJumpHintStandsAtTheFootOfTheFirstWallJump()
+    {
+        static List<float> WallJumpsOf(LevelDefinition level) =>
+            [.. Of(level, "BotMark").Where(m => m.Overrides.Any(o => o.Name == "action" && o.Value?.ToString() == "WallJump")).Select(m => m.Position.X)];
+
+        var level = Read(13);
+        var first = WallJumpsOf(level).Min();
+        var hint = Assert.Single(Of(level, "GameUserGuide"), g => g.Overrides.Any(o => o.Name == "guideType" && o.Value?.ToString() == "WallJump"));
+
+        Assert.InRange(first - hint.Position.X, 0f, 6f);
+        foreach (var earlier in new[] { 11, 12 }) Assert.Empty(WallJumpsOf(Read(earlier)));
+    }
+
     // No two levels open on the same screen: the ground of the first 30 units is each one's own.
     [Theory]
     [MemberData(nameof(Dressed))]
