@@ -77,7 +77,7 @@ TILE_CHARS = "#B=/\\(){}:"
 ROUTE_MARKS = {"*": [], "J": [("Jump", {})], "H": [("Jump", {"hold": 0.6})], "h": [("Jump", {"hold": 0.12})],
                "A": [("AirJump", {})], "S": [("Shoot", {})], "D": [("Drop", {})], "W": [("WaitForPlatform", {})],
                "R": [("Ride", {})], "T": [("Wait", {"seconds": 1.0})], "M": [("Jump", {"count": 5})], "$": [],
-               "E": [("WallJump", {})], "f": [("WaitClear", {"seconds": 5.0}), ("Jump", {})]}
+               "E": [("WallJump", {})], "f": [("WaitClear", {"seconds": 5.0}), ("Jump", {"hold": 0.6})]}
 OBJECTS = {"o": "Gold", "C": "CheckPoint", "F": "GameFinishFlag", "K": "GameFinishCastle", "m": "MonsterNormal",
            "n": "MonsterSnail", "b": "PlayerBullet", "+": "Health", "^": "Spring", "x": "Block", "?": "BlockReward",
            "c": "BlockRewardCoins", "p": "BlockPowerUp", "i": "BlockHidden", "w": "KillPlayerOnTouch"}
@@ -450,7 +450,7 @@ def define(s, objs, route, spec, x, y):
                 name, _, hold = action.partition(":")
                 fields = {}
                 if hold:
-                    fields["seconds" if name in ("Wait", "Fight") else "count" if name == "Shoot" else "hold"] = value_of(hold)[1]
+                    fields["seconds" if name in ("Wait", "Fight", "WaitClear") else "count" if name == "Shoot" else "hold"] = value_of(hold)[1]
                 marks.append((name, fields))
             on_route = True
         elif key == "dx":

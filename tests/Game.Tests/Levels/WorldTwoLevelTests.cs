@@ -23,9 +23,9 @@ public class WorldTwoLevelTests : GameTest
     [InlineData(14, "MonsterHedgepig", "SinkPlatformController", "PlayerBullet")]
     [InlineData(15, "DisappearPlatformController", "SinkPlatformController", "PlatformController", "MonsterHedgepig")]
     [InlineData(16, "DisappearPlatformController", "SinkPlatformController", "MonsterHedgepig", "MonsterNormal", "BlockReward")]
-    [InlineData(17, "DisappearPlatformController", "SinkPlatformController", "MonsterHedgepig")]
-    [InlineData(18, "DisappearPlatformController", "SinkPlatformController", "MonsterHedgepig", "BlockReward")]
-    [InlineData(19, "DisappearPlatformController", "SinkPlatformController", "MonsterHedgepig", "MonsterNormal")]
+    [InlineData(17, "FireBall", "DisappearPlatformController", "SinkPlatformController", "MonsterHedgepig")]
+    [InlineData(18, "FireBall", "DisappearPlatformController", "SinkPlatformController", "MonsterHedgepig", "BlockReward")]
+    [InlineData(19, "FireBall", "DisappearPlatformController", "SinkPlatformController", "MonsterHedgepig", "MonsterNormal")]
     public void EachLevelHasWhatItIsAbout(int number, params string[] classes)
     {
         var level = Read(number);
@@ -66,6 +66,20 @@ public class WorldTwoLevelTests : GameTest
 
         Assert.InRange(first - hint.Position.X, 0f, 6f);
         foreach (var earlier in new[] { 11, 12 }) Assert.Empty(WallJumpsOf(Read(earlier)));
+    }
+
+    // Fire balls are met first in level 17, leaping out of a trench with a floor, so a slip is no fall.
+    [Fact]
+    public void TheFirstFireBallLeapsFromATrenchWithAFloor()
+    {
+        foreach (var earlier in new[] { 11, 12, 13, 14, 15, 16 }) Assert.Empty(Of(Read(earlier), "FireBall"));
+        var level = Read(17);
+        var first = Of(level, "FireBall").MinBy(f => f.Position.X)!;
+
+        var floor = level.Solids.Where(s => s.Tag == LevelObjectClasses.Ground && s.Bounds.Min.X <= first.Position.X
+            && s.Bounds.Max.X >= first.Position.X && s.Bounds.Max.Y <= first.Position.Y).Max(s => (float?)s.Bounds.Max.Y);
+        Assert.NotNull(floor);
+        Assert.True(floor > 0f, "the first fire ball's trench has no floor");
     }
 
     // No two levels open on the same screen: the ground of the first 30 units is each one's own.

@@ -362,6 +362,39 @@ public class LevelBotTests : BotTest
         Assert.Contains("never slid on it", result.Reason);
     }
 
+    // A fire ball leaps out of the pit, from a unit under its floor's level to four above it.
+    private static MapText FirePit(params (string Action, string[] Fields)[] marks)
+    {
+        var map = Level(Pit, 2, new(2, 2), new(14.5f, 2), new(20, 2), new(36, 2));
+        map.Line("FireBall", false, [new(16.5f, 1), new(16.5f, 6)], "fire");
+        foreach (var (action, fields) in marks) Mark(map, action, 14.5f, 2, fields);
+        return map;
+    }
+
+    [Fact]
+    public void AtAWaitClearTheBotLetsTheFireBallDropBackBeforeItJumpsThePit()
+    {
+        var result = Play(FirePit(("WaitClear", [MapText.Property("seconds", "float", 6f)]), ("Jump", [MapText.Property("hold", "float", 0.6f)])));
+
+        Assert.True(result.Won, Story);
+        Assert.Equal(0, result.Hurts);
+        Assert.Equal(0, result.Falls);
+        Assert.Contains(trace, line => line.Contains("done with WaitClear"));
+    }
+
+    [Fact]
+    public void AWaitClearWithNothingOnTheWayLastsItsSeconds()
+    {
+        var plain = Play(Level(Pit, 2, Across)).Seconds;
+        var map = Level(Pit, 2, new(2, 2), new(14.5f, 2), new(36, 2));
+        Mark(map, "WaitClear", 14.5f, 2, MapText.Property("seconds", "float", 2f));
+
+        var result = Play(map);
+
+        Assert.True(result.Won, Story);
+        Assert.InRange(result.Seconds - plain, 1.8, 2.6);
+    }
+
     [Fact]
     public void ASteadyTickOfTheBotAllocatesNothing()
     {
