@@ -15,6 +15,9 @@ public static class LevelButtonTemplate
     public const float BossSize = 124f;
     public const float ShineScale = 1.85f;
     public static readonly Vector2 StarsSize = new(116f, 44f);
+
+    /// <summary>The row of stars hangs under the button, its top this far above the button's bottom.</summary>
+    public const float StarsRaise = 10f;
     public static readonly Color NumberOutline = new(0.18f, 0.14f, 0.21f);
 
     public static LevelButton Build(Entity content, MapLevel level, Vector2 at)
@@ -42,7 +45,7 @@ public static class LevelButtonTemplate
                 boss ? 34f : 38f, Color.White, NumberOutline, 4f);
         }
 
-        var stars = SceneKit.Element(root.Entity, "Stars", SceneKit.BottomMiddle, new Vector2(0.5f, 1f), new Vector2(0f, 10f), StarsSize);
+        var stars = SceneKit.Element(root.Entity, "Stars", SceneKit.BottomMiddle, new Vector2(0.5f, 1f), new Vector2(0f, StarsRaise), StarsSize);
         var star1 = SceneKit.Image(SceneKit.Stretched(stars.Entity, "Star1"), MapArt.Stars1);
         var star2 = SceneKit.Image(SceneKit.Stretched(stars.Entity, "Star2"), MapArt.Stars2);
         var star3 = SceneKit.Image(SceneKit.Stretched(stars.Entity, "Star3"), MapArt.Stars3);

@@ -18,8 +18,11 @@ public static class MapLayout
     public const float EndMargin = 250f;
     public const float Height = 720f;
 
-    /// <summary>How far a branch level sits off the path, up where the path runs low and down where it runs high.</summary>
-    public const float BranchOffset = 130f;
+    /// <summary>
+    /// How far a branch level sits off the path, up where the path runs low and down where it runs
+    /// high: far enough that neither button meets the other's row of stars.
+    /// </summary>
+    public const float BranchOffset = 165f;
 
     // Heights of the ten stops of each world: a path that climbs and falls across the land.
     private static readonly float[][] heights =
