@@ -101,6 +101,9 @@ public sealed partial class LevelBot : Behaviour
     private readonly Collider[] hazards = new Collider[8];
 
     private bool left, right, down, shootKey, jumpKey;
+    // What the bot pressed last tick. A fresh press needs a tick with the key up, and the input's
+    // own state cannot tell: in a window the keyboard is sampled first and reports the key up.
+    private bool jumpKeySent, shootKeySent;
     private double jumpReleaseAt;
     private float queuedJumpHold = -1f;
     private float groundJumpHold = -1f;
@@ -190,6 +193,8 @@ public sealed partial class LevelBot : Behaviour
         input.SetKey(Key.Right, right);
         input.SetKey(Key.Space, jumpKey);
         input.SetKey(Key.F, shootKey);
+        jumpKeySent = jumpKey;
+        shootKeySent = shootKey;
         input.SetKey(Key.S, down);
     }
 

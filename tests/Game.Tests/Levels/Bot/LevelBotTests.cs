@@ -349,6 +349,26 @@ public class LevelBotTests : BotTest
         Assert.Equal(2, trace.Count(line => line.Contains("done with WallJump")));
     }
 
+    // In a window the keyboard is sampled before the bot each tick and reports every key up; the
+    // bot still lets go of a held jump for a tick before it presses it afresh for the next leap.
+    [Fact]
+    public void UnderAKeyboardSampledFirstTheBotStillLeapsUpTheShaft()
+    {
+        world.SampleInput = () =>
+        {
+            foreach (var key in (ReadOnlySpan<Key>)[Key.Left, Key.Right, Key.Space, Key.F, Key.S]) world.Input.SetKey(key, false);
+        };
+        var map = Level(Shaft, 2, new(2, 2), new(15.3f, 2), new(18.55f, 1.5f), new(16.45f, 5.2f), new(20.5f, 10), new(36, 10));
+        Mark(map, "Jump", 15.3f, 2);
+        Mark(map, "WallJump", 18.55f, 1.5f);
+        Mark(map, "WallJump", 16.45f, 5.2f);
+
+        var result = Play(map);
+
+        Assert.True(result.Won, Story);
+        Assert.Equal(0, result.Falls);
+    }
+
     [Fact]
     public void AWallJumpPointWithNoWallToSlideOnEndsThePlayWithTheReason()
     {
