@@ -193,9 +193,9 @@ public sealed partial class LevelBot : Behaviour
         input.SetKey(Key.Right, right);
         input.SetKey(Key.Space, jumpKey);
         input.SetKey(Key.F, shootKey);
+        input.SetKey(Key.S, down);
         jumpKeySent = jumpKey;
         shootKeySent = shootKey;
-        input.SetKey(Key.S, down);
     }
 
     private void Decide(BotPlan route)
