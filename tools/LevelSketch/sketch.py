@@ -395,7 +395,7 @@ def build(s):
            "type": "objectgroup", "visible": True, "x": 0, "y": 0}] if bot.items else [])
     return {
         "compressionlevel": -1, "height": s.height, "infinite": False, "layers": layers,
-        "nextlayerid": 7, "nextobjectid": objs.next_id, "orientation": "orthogonal",
+        "nextlayerid": 7 if decor else 6, "nextobjectid": objs.next_id, "orientation": "orthogonal",
         "properties": [prop(k, v) for k, v in s.settings],
         "renderorder": "right-down", "tiledversion": "1.10.2", "tileheight": TILE,
         "tilesets": tilesets, "tilewidth": TILE,
