@@ -4,7 +4,6 @@ using Game.Enemies;
 using Game.Flow;
 using Game.Levels;
 using Game.Tools.Bot;
-using Game.Tools.Checks;
 using static Game.Tests.Levels.ContentLevels;
 
 namespace Game.Tests.Levels;
@@ -25,12 +24,7 @@ public class ChallengeLevelTests
 
     private static string NameOf(int day, int stage) => GameManager.ChallengeLevelPath(day, stage)["Levels/".Length..];
 
-    private static LevelDefinition ReadStage(int day, int stage)
-    {
-        var definition = LevelCheck.ForContent(Repository.Content).Library.TryLoad(NameOf(day, stage), out var errors);
-        Assert.True(definition is not null, $"{GameManager.ChallengeLevelPath(day, stage)}: " + string.Join("\n", errors));
-        return definition;
-    }
+    private static LevelDefinition ReadStage(int day, int stage) => Read(NameOf(day, stage));
 
     [Theory]
     [MemberData(nameof(Stages))]
@@ -118,32 +112,38 @@ public class ChallengeLevelTests
     {
         var name = NameOf(day, stage);
         var mine = Opening(ReadStage(day, stage));
-        var library = LevelCheck.ForContent(Repository.Content).Library;
         foreach (var file in Directory.GetFiles(Path.Combine(Repository.Content, "Levels"), "*.tmj"))
         {
             var other = Path.GetFileNameWithoutExtension(file);
-            if (other == name) continue;
-            var level = library.TryLoad(other, out _);
-            Assert.True(level is null || mine != Opening(level), $"{name} opens on the same ground as {other}");
+            if (other != name) Assert.False(mine == Opening(Read(other)), $"{name} opens on the same ground as {other}");
         }
     }
 
-    private const int OpeningWidth = 30;
-
-    // Each column of the first units, its solid cells from the bottom up.
-    private static string Opening(LevelDefinition level)
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void EachIsDressedWithItsWorldsProps(int day, int stage)
     {
-        var columns = new List<string>();
-        for (var c = 0; c < OpeningWidth; c++)
+        var level = ReadStage(day, stage);
+        AssertDressed(level, $"props/w{Setting(level, "worldScene")}/");
+    }
+
+    // Days of the same world tell themselves apart by their props: no two dress their stages with the same kinds.
+    [Fact]
+    public void EachDayHasPropsOfItsOwn()
+    {
+        var looks = new Dictionary<string, int>();
+        for (var day = 1; day <= 7; day++)
         {
-            var cells = new char[level.Height];
-            for (var y = 0; y < level.Height; y++)
+            var level = ReadStage(day, 1);
+            var kinds = PropsOf(level, $"props/w{Setting(level, "worldScene")}/").Select(p => p.Picture!.Sprite).Distinct().Order();
+            var look = string.Join(",", kinds);
+            Assert.False(looks.TryGetValue(look, out var other), $"days {other} and {day} are dressed alike: {look}");
+            looks[look] = day;
+            for (var stage = 2; stage <= 3; stage++)
             {
-                var cell = new Vector2(c + 0.5f, y + 0.5f);
-                cells[y] = level.Solids.Any(s => s.Tag == LevelObjectClasses.Ground && s.Bounds.Contains(cell)) ? '#' : '.';
+                var same = ReadStage(day, stage);
+                Assert.Equal(look, string.Join(",", PropsOf(same, $"props/w{Setting(same, "worldScene")}/").Select(p => p.Picture!.Sprite).Distinct().Order()));
             }
-            columns.Add(new string(cells).TrimEnd('.'));
         }
-        return string.Join("|", columns);
     }
 }
