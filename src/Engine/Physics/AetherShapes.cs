@@ -53,6 +53,7 @@ internal static class AetherShapes
         fixture.Friction = Friction;
         fixture.Restitution = 0f;
         fixture.Tag = owner;
+        owner.Fixtures.Add(fixture);
     }
 
     private static float Area(ReadOnlySpan<Vector2> ring)

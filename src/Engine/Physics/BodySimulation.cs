@@ -16,9 +16,12 @@ internal sealed class BodySimulation
     private readonly PhysicsWorld physics;
     private readonly AetherWorld solver;
     private readonly Body anchor;
+    private readonly Body placeholder;
+    private int warmedForBodies;
     private readonly List<PhysicsNode> queue = [];
     private readonly List<PhysicsNode> simulated = [];
     private readonly int[] collidesWith = new int[PhysicsLayers.Count];
+    private const float WarmUpStep = 1f / 60f;
     private Vector2 gravity = new(0f, -9.81f);
 
     public BodySimulation(PhysicsWorld physics)
@@ -28,6 +31,10 @@ internal sealed class BodySimulation
         solver.ContactManager.ContactFilter = ShouldCollide;
         anchor = solver.CreateBody(default, 0f, BodyType.Static);
         anchor.IgnoreCCD = true;
+        placeholder = solver.CreateBody(default, 0f, BodyType.Dynamic);
+        placeholder.IgnoreCCD = true;
+        placeholder.IgnoreGravity = true;
+        placeholder.Enabled = false;
         Array.Fill(collidesWith, -1);
     }
 
@@ -50,7 +57,7 @@ internal sealed class BodySimulation
     /// <summary>Builds solver bodies ahead of the first rigid body: see <see cref="PhysicsWorld.PrepareForRigidBodies"/>.</summary>
     public bool Prepared { get; set; }
 
-    public int SolverBodyCount => solver.BodyList.Count - 1;
+    public int SolverBodyCount => solver.BodyList.Count - 2;
 
     public void Queue(PhysicsNode node, bool pose, bool fixtures)
     {
@@ -118,8 +125,23 @@ internal sealed class BodySimulation
         for (var i = 0; i < queue.Count; i++)
         {
             var node = queue[i];
-            if (node.Body is null && !node.Released && node.HasSolidCollider && node.ActiveRigidbody is null) Sync(node);
+            if (node.Body is null && !node.Released && node.ActiveRigidbody is null && (node.HasSolidCollider || node.HasDormantSolidCollider)) Sync(node);
         }
+        WarmUp();
+    }
+
+    // The solver sizes its working arrays (islands, contact constraints, the broad phase's pairs
+    // of every new fixture) on its first step with a moving body, and grows them as bodies are
+    // added. One step of a bodiless placeholder does that while the level loads, not when the first
+    // coin flies; nothing else moves in it and no contact is made, so the play goes as it would.
+    private void WarmUp()
+    {
+        if (solver.BodyList.Count <= warmedForBodies) return;
+        warmedForBodies = solver.BodyList.Count;
+        placeholder.Enabled = true;
+        placeholder.Awake = true;
+        solver.Step(WarmUpStep);
+        placeholder.Enabled = false;
     }
 
     public void ApplyMass(Rigidbody rigidbody, Body body)
@@ -150,7 +172,9 @@ internal sealed class BodySimulation
         SetSimulated(node, !node.Released && rigidbody is not null);
         if (!needsBody)
         {
-            RemoveBody(node);
+            if (node.Released) RemoveBody(node);
+            else if (node.Body is null) BuildDormant(node);
+            else SetAside(node);
             return;
         }
 
@@ -171,6 +195,10 @@ internal sealed class BodySimulation
             node.PoseDirty = false;
             Remember(node, body);
         }
+        else if (!body.Enabled)
+        {
+            BringBack(node, body);
+        }
         if (body.BodyType != type)
         {
             body.BodyType = type;
@@ -185,17 +213,92 @@ internal sealed class BodySimulation
             Remember(node, body);
         }
         var scale = transform.LossyScale;
-        if (node.FixturesDirty || scale != node.FixtureScale)
+        if (scale != node.FixtureScale)
+        {
+            node.FixtureScale = scale;
+            foreach (var collider in node.Colliders) collider.FixturesStale = true;
+            node.FixturesDirty = true;
+        }
+        if (node.FixturesDirty)
         {
             node.FixturesDirty = false;
-            node.FixtureScale = scale;
-            while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[0]);
-            foreach (var collider in node.Colliders)
-                if (collider.InWorld && !collider.IsTrigger) collider.AddFixtures(body, scale);
-            massChanged = true;
+            if (!node.FixturesMatchColliders())
+            {
+                RebuildFixtures(node, body, scale);
+                massChanged = true;
+            }
         }
         rigidbody?.Attach(body, massChanged);
         foreach (var joint in node.Joints) joint.Sync(solver, anchor, body);
+    }
+
+    // Fixtures go back in the colliders' order, as if all were built afresh; a collider that left
+    // and came back unchanged brings its own, so switching parts on and off makes nothing new.
+    private static void RebuildFixtures(PhysicsNode node, Body body, Vector2 scale)
+    {
+        while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[0]);
+        node.FixtureColliders.Clear();
+        foreach (var collider in node.Colliders)
+            if (collider.InWorld && !collider.IsTrigger) AddFixtures(node, collider, body, scale);
+    }
+
+    private static void AddFixtures(PhysicsNode node, Collider collider, Body body, Vector2 scale)
+    {
+        if (collider.FixturesStale || collider.FixtureBody != body)
+        {
+            collider.Fixtures.Clear();
+            collider.AddFixtures(body, scale);
+            collider.FixtureBody = body;
+            collider.FixturesStale = false;
+        }
+        else
+        {
+            foreach (var fixture in collider.Fixtures) body.Add(fixture);
+        }
+        node.FixtureColliders.Add(collider);
+    }
+
+    // An entity switched off (a pooled coin, a piece of debris) keeps its body and fixtures, out of
+    // the solver, so that switching it on again builds nothing.
+    private void SetAside(PhysicsNode node)
+    {
+        if (node.Body is not { Enabled: true } body) return;
+        foreach (var joint in node.Joints) joint.Detach(solver);
+        node.Rigidbody?.Detach();
+        body.Enabled = false;
+    }
+
+    // A copy made to wait in a pool gets its body now, set aside, so that its first use builds
+    // nothing either. Its fixtures are those of the solid colliders that will be in the world when
+    // it is switched on; its type and pose are settled then.
+    private void BuildDormant(PhysicsNode node)
+    {
+        if (!node.HasDormantSolidCollider) return;
+        var transform = node.Entity.Transform;
+        var body = solver.CreateBody(AetherShapes.ToAether(transform.Position), transform.Rotation * MathUtil.Deg2Rad, BodyType.Static);
+        body.IgnoreCCD = true;
+        body.Tag = node;
+        body.Enabled = false;
+        node.Body = body;
+        var scale = transform.LossyScale;
+        node.FixtureScale = scale;
+        node.FixtureColliders.Clear();
+        foreach (var collider in node.Colliders)
+            if (collider.IsDormantSolid) AddFixtures(node, collider, body, scale);
+        node.FixturesDirty = true;
+    }
+
+    // Comes back as a body built afresh would: at the transform's pose, at rest and awake, with no
+    // force left over; the rigid body then hands it its velocity.
+    private void BringBack(PhysicsNode node, Body body)
+    {
+        body.Awake = false;
+        body.Awake = true;
+        var position = AetherShapes.ToAether(node.Entity.Transform.Position);
+        body.SetTransformIgnoreContacts(ref position, node.Entity.Transform.Rotation * MathUtil.Deg2Rad);
+        body.Enabled = true;
+        node.PoseDirty = false;
+        Remember(node, body);
     }
 
     private void RemoveBody(PhysicsNode node)
@@ -205,6 +308,7 @@ internal sealed class BodySimulation
         node.Rigidbody?.Detach();
         solver.Remove(node.Body);
         node.Body = null;
+        node.FixtureColliders.Clear();
     }
 
     private void SetSimulated(PhysicsNode node, bool simulate)

@@ -193,6 +193,7 @@ public sealed class PhysicsWorld
     {
         var node = collider.Node!;
         collider.ShapeStale = true;
+        collider.FixturesStale = true;
         QueueGeometry(node);
         Bodies.Queue(node, false, true);
     }
