@@ -44,11 +44,12 @@ public sealed class BlockTests : LevelObjectTest
         Tick(6);
     }
 
+    // What is out in the level: copies waiting in the scene's pools are switched off.
     private int Count(string name)
     {
         var n = 0;
         foreach (var root in world.Roots)
-            if (root.IsAlive && root.Name == name) n++;
+            if (root.IsAlive && root.ActiveSelf && root.Name == name) n++;
         return n;
     }
 
