@@ -16,12 +16,13 @@ internal sealed class BodySimulation
     private readonly PhysicsWorld physics;
     private readonly AetherWorld solver;
     private readonly Body anchor;
-    private readonly Body placeholder;
-    private int warmedForBodies;
-    private readonly List<PhysicsNode> queue = [];
-    private readonly List<PhysicsNode> simulated = [];
+    private readonly SolverWarmUp warmUp;
+    // Sized for a busy level from the start, so that bodies coming and going do not grow them mid-play.
+    private const int Capacity = 64;
+
+    private readonly List<PhysicsNode> queue = new(Capacity);
+    private readonly List<PhysicsNode> simulated = new(Capacity);
     private readonly int[] collidesWith = new int[PhysicsLayers.Count];
-    private const float WarmUpStep = 1f / 60f;
     private Vector2 gravity = new(0f, -9.81f);
 
     public BodySimulation(PhysicsWorld physics)
@@ -31,10 +32,7 @@ internal sealed class BodySimulation
         solver.ContactManager.ContactFilter = ShouldCollide;
         anchor = solver.CreateBody(default, 0f, BodyType.Static);
         anchor.IgnoreCCD = true;
-        placeholder = solver.CreateBody(default, 0f, BodyType.Dynamic);
-        placeholder.IgnoreCCD = true;
-        placeholder.IgnoreGravity = true;
-        placeholder.Enabled = false;
+        warmUp = new SolverWarmUp(solver);
         Array.Fill(collidesWith, -1);
     }
 
@@ -57,7 +55,7 @@ internal sealed class BodySimulation
     /// <summary>Builds solver bodies ahead of the first rigid body: see <see cref="PhysicsWorld.PrepareForRigidBodies"/>.</summary>
     public bool Prepared { get; set; }
 
-    public int SolverBodyCount => solver.BodyList.Count - 2;
+    public int SolverBodyCount => solver.BodyList.Count - 1 - SolverWarmUp.BodyCount;
 
     public void Queue(PhysicsNode node, bool pose, bool fixtures)
     {
@@ -127,21 +125,7 @@ internal sealed class BodySimulation
             var node = queue[i];
             if (node.Body is null && !node.Released && node.ActiveRigidbody is null && (node.HasSolidCollider || node.HasDormantSolidCollider)) Sync(node);
         }
-        WarmUp();
-    }
-
-    // The solver sizes its working arrays (islands, contact constraints, the broad phase's pairs
-    // of every new fixture) on its first step with a moving body, and grows them as bodies are
-    // added. One step of a bodiless placeholder does that while the level loads, not when the first
-    // coin flies; nothing else moves in it and no contact is made, so the play goes as it would.
-    private void WarmUp()
-    {
-        if (solver.BodyList.Count <= warmedForBodies) return;
-        warmedForBodies = solver.BodyList.Count;
-        placeholder.Enabled = true;
-        placeholder.Awake = true;
-        solver.Step(WarmUpStep);
-        placeholder.Enabled = false;
+        warmUp.RunIfGrown();
     }
 
     public void ApplyMass(Rigidbody rigidbody, Body body)
@@ -213,12 +197,7 @@ internal sealed class BodySimulation
             Remember(node, body);
         }
         var scale = transform.LossyScale;
-        if (scale != node.FixtureScale)
-        {
-            node.FixtureScale = scale;
-            foreach (var collider in node.Colliders) collider.FixturesStale = true;
-            node.FixturesDirty = true;
-        }
+        if (scale != node.FixtureScale && Rescale(node, body, scale)) massChanged = true;
         if (node.FixturesDirty)
         {
             node.FixturesDirty = false;
@@ -230,6 +209,29 @@ internal sealed class BodySimulation
         }
         rigidbody?.Attach(body, massChanged);
         foreach (var joint in node.Joints) joint.Sync(solver, anchor, body);
+    }
+
+    // A scale that changes every tick (the pop of a coin being taken) fits the fixtures in place
+    // where the shapes allow, keeping their contacts; the others are built again.
+    private static bool Rescale(PhysicsNode node, Body body, Vector2 scale)
+    {
+        node.FixtureScale = scale;
+        var rescaled = false;
+        foreach (var collider in node.Colliders)
+        {
+            if (collider.FixtureBody == body && !collider.FixturesStale && collider.RescaleFixtures(scale))
+            {
+                rescaled = true;
+                continue;
+            }
+            collider.FixturesStale = true;
+            node.FixturesDirty = true;
+        }
+        if (!rescaled) return false;
+        // The broad phase learns the new sizes when the fixtures are placed again where they are.
+        var transform = body.GetTransform();
+        body.SetTransformIgnoreContacts(ref transform.p, body.Rotation);
+        return true;
     }
 
     // Fixtures go back in the colliders' order, as if all were built afresh; a collider that left

@@ -100,6 +100,12 @@ public abstract class Collider : Behaviour
     /// <summary>Adds the solid shape to a simulated body whose origin and rotation are the entity's; <paramref name="scale"/> is the entity's.</summary>
     internal abstract void AddFixtures(Body body, Vector2 scale);
 
+    /// <summary>
+    /// Fits the fixtures built for this collider to a new scale of its entity in place, as a
+    /// scaling animation needs every tick, where it can; false means they must be built again.
+    /// </summary>
+    internal virtual bool RescaleFixtures(Vector2 scale) => false;
+
     private protected void ShapeChanged()
     {
         if (Node is not null) World.Physics.OnShapeChanged(this);
