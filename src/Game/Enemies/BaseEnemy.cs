@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Diagnostics;
@@ -73,6 +72,10 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     public HealthBarEnemy? HealthBar;
 
     private readonly List<Collider> ownColliders = [];
+    // Made once: a monster is hit and stomped often, and each flinch would otherwise be garbage.
+    private readonly TwoSteps pushBack;
+
+    public BaseEnemy() => pushBack = new TwoSteps(BeginPushBack, PushBackTime, EndPushBack);
     private GamePlayer? foundHero;
 
     public bool isPlaying { get; set; }
@@ -222,7 +225,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     protected virtual void HitEvent()
     {
         StopAllSequences();
-        StartSequence(PushBack(PushBackTime));
+        RunSequence(pushBack.Restart());
     }
 
     protected virtual void Dead()
@@ -268,16 +271,20 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     {
         pushForce = force;
         StopAllSequences();
-        StartSequence(PushBack(PushBackTime));
+        RunSequence(pushBack.Restart());
     }
 
-    public IEnumerator PushBack(float delay)
+    // The push-back, PushBackTime long, that HitEvent and PushEnemyBack start.
+    private void BeginPushBack()
     {
         isPlaying = false;
         // Alive it is pushed the way the hero faces; dead, SetForce throws it away from him.
         var facing = Hero is { } hero ? MathUtil.Sign(hero.Transform.LocalScale.X) : 1f;
         SetForce(facing * pushForce.X, pushForce.Y);
-        yield return Wait.Seconds(delay);
+    }
+
+    private void EndPushBack()
+    {
         SetForce(0f, 0f);
         if (isDead) Dead();
         else isPlaying = true;
