@@ -317,8 +317,18 @@ internal sealed class BodySimulation
     {
         if (node.Simulated == simulate) return;
         node.Simulated = simulate;
-        if (simulate) simulated.Add(node);
-        else simulated.Remove(node);
+        if (simulate)
+        {
+            simulated.Add(node);
+            return;
+        }
+        // By reference, by hand: List.Remove makes the type's equality comparer the first time it runs.
+        for (var i = 0; i < simulated.Count; i++)
+        {
+            if (simulated[i] != node) continue;
+            simulated.RemoveAt(i);
+            return;
+        }
     }
 
     private void ApplyGravityScale(PhysicsNode node)
