@@ -16,7 +16,7 @@ public sealed class Scheduler(GameTime time)
     private readonly List<DelayedCall> realDelays = [];
     private readonly List<DelayedCall> dueBatch = [];
     private readonly List<SequenceHandle> sequences = [];
-    private readonly Stack<SequenceHandle> spareHandles = new();
+    private readonly Stack<SequenceHandle> spareHandles = SpareHandles();
 
     private readonly record struct DelayedCall(double Due, long Order, Behaviour? Owner, Action Action);
 
@@ -53,6 +53,20 @@ public sealed class Scheduler(GameTime time)
     /// </summary>
     public void RunSequence(Behaviour? owner, IEnumerator routine) =>
         Launch(spareHandles.TryPop(out var spare) ? spare : new SequenceHandle { Reusable = true }, owner, routine);
+
+    // Enough for the flinches of a few monsters hit at once, made with the scheduler rather than at the first hits.
+    private static Stack<SequenceHandle> SpareHandles()
+    {
+        const int count = 4;
+        var spare = new Stack<SequenceHandle>(count * 2);
+        for (var i = 0; i < count; i++)
+        {
+            var handle = new SequenceHandle { Reusable = true };
+            handle.Stack.EnsureCapacity(4);
+            spare.Push(handle);
+        }
+        return spare;
+    }
 
     private void Launch(SequenceHandle handle, Behaviour? owner, IEnumerator routine)
     {

@@ -71,7 +71,8 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     public MotionController? controller;
     public HealthBarEnemy? HealthBar;
 
-    private readonly List<Collider> ownColliders = [];
+    // Room for the colliders of any monster, so its death (they are switched off) grows nothing.
+    private readonly List<Collider> ownColliders = new(8);
     // Made once: a monster is hit and stomped often, and each flinch would otherwise be garbage.
     private readonly TwoSteps pushBack;
 
