@@ -8,8 +8,6 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core.Attempt;
 using Game.Core.Combat;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.LevelObjects.Collectibles;
 using Game.LevelObjects.Templates;
 using Game.Core;
@@ -100,7 +98,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
         SpawnPools.Prepare(World, destroyEffect, DebrisCopies);
         foreach (var item in treasure) if (IsCoin(item)) SpawnPools.Prepare(World, item, CoinCopies);
         if (IsCoin(defaulTreasure)) SpawnPools.Prepare(World, defaulTreasure, CoinCopies);
-        if (GameManager.isDebugMode && Entity.Parent is { } parent && !GridCheck.IsOnGrid(parent.Transform.Position))
+        if (GameRunFlags.Current.isDebugMode && Entity.Parent is { } parent && !GridCheck.IsOnGrid(parent.Transform.Position))
             GridCheck.Report(parent, parent.Transform.Position);
 
         animator ??= Entity.GetBehaviourInChildren<Animator>(includeInactive: true);
@@ -159,7 +157,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
 
     public void BreakBlock(bool isBullet)
     {
-        var manager = GameManager.Instance;
+        var manager = IGameManager.Instance;
         var hero = LevelHero.Find(World);
         var heroIsBig = hero is { bigMode: true };
         var chosen = treasure.Length > 0 ? treasure[World.Random.Range(0, treasure.Length)] : null;
@@ -167,7 +165,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
         if (chosen is not null)
         {
             GiveTreasure(chosen, heroIsBig);
-            GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
+            SoundHooks.Of(World).PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
         }
         else if (currentHitLeft == 1 && blockTyle == BlockTyle.Destroyable && !isBullet && !heroIsBig)
         {
@@ -194,11 +192,11 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
             return;
         }
 
-        if (chosen is null) GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
+        if (chosen is null) SoundHooks.Of(World).PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
         if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position);
         if (manager is not null)
         {
-            manager.AddScore(scoreToAdd);
+            manager.Attempt.AddScore(scoreToAdd);
             if (scoreToAdd != 0) manager.ShowFloatingText(scoreToAdd, Transform.Position, Color.White);
         }
         Entity.SetActive(false);
@@ -219,9 +217,9 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
         Invoke(hideAfterRespawn, HideDelay);
     }
 
-    private static float Now => GameManager.Instance is { } manager ? (float)manager.World.Time.TimeSinceStart : 0f;
+    private static float Now => IGameManager.Instance is { } manager ? (float)manager.World.Time.TimeSinceStart : 0f;
 
-    private bool IsLockedOut => GameManager.Instance is { } manager && Now - manager.lastBrokenBlockTime < LockOut;
+    private bool IsLockedOut => IGameManager.Instance is { } manager && Now - manager.lastBrokenBlockTime < LockOut;
 
     // Rays straight down from the middle and both bottom corners of the block: the contact counts
     // only when the hero is right under it, not brushing its side.
@@ -246,7 +244,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
             item = Spawn(defaulTreasure, position);
         }
         // What comes out can be collected, so from now on it counts in what the level can give.
-        GameManager.Instance?.Attempt.CountIn(item);
+        IGameManager.Instance?.Attempt.CountIn(item);
     }
 
     // Coins are thrown again and again, so they come from the scene's pools; a power-up is a one-off.
@@ -257,7 +255,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
 
     private void PlayBump()
     {
-        if (!string.IsNullOrEmpty(bumpSound)) GameManagerHooks.Of(World).PlaySoundFx(bumpSound, 1f);
+        if (!string.IsNullOrEmpty(bumpSound)) SoundHooks.Of(World).PlaySoundFx(bumpSound, 1f);
     }
 
     private void ShowLook(bool used)
