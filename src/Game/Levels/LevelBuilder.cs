@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 
 namespace Game.Levels;
@@ -58,6 +59,9 @@ public static class LevelBuilder
 
         foreach (var o in level.Objects)
             foreach (var setting in o.Overrides) Apply(entities[o.Id], setting, entities, level, o.Where);
+        var checks = new List<IPlacementCheck>();
+        foreach (var o in level.Objects)
+            if (o.IsTemplate) LeaveOutIfUnplayable(entities[o.Id], o, level, checks);
 
         root.CreateChild(nameof(LevelManager)).AddBehaviour<LevelManager>(manager =>
         {
@@ -102,6 +106,21 @@ public static class LevelBuilder
             Draw(e, picture, picture.Rect.Size);
         }
         return e;
+    }
+
+    // Only now are the level's fields in place, and nothing has woken yet: a thing that cannot play
+    // as placed goes before it can fail in play, and the rest of the level plays without it.
+    private static void LeaveOutIfUnplayable(Entity e, LevelObject o, LevelDefinition level, List<IPlacementCheck> checks)
+    {
+        checks.Clear();
+        e.GetBehavioursInChildren(checks, includeInactive: true);
+        foreach (var check in checks)
+        {
+            if (check.PlacementFault() is not { } fault) continue;
+            Log.Warning($"{level.File}: {o.Where}: {fault}; the object is left out");
+            e.DestroyImmediate();
+            return;
+        }
     }
 
     private static void MakeSolid(Entity e, LevelSolid solid, int ground)
