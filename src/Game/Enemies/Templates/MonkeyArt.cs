@@ -114,16 +114,20 @@ public static class MonkeyArt
         c.Key(Tail, from).Key(Tail, wide, rotation: -25f).Key(Tail, narrow, rotation: 30f).Key(Tail, narrow + 0.3f, ease: Ease.InOutSine);
     }
 
-    // Knocked up and back, it topples onto its back with a bounce, limbs and tail flopping.
+    // Knocked up and back, it topples onto its back with a bounce, feet in the air, tail flopping.
     private static void Death(SkeletonClip c)
     {
         c.Key(Body, 0f).Key(Body, 0.25f, new Vector2(0.05f, 0.15f), -10f, ease: Ease.OutQuad)
-            .Key(Body, 0.85f, new Vector2(0.55f, -0.3f), -85f, ease: Ease.OutBounce);
+            .Key(Body, 0.85f, new Vector2(0.6f, 0.2f), -85f, ease: Ease.OutBounce);
         c.Key(Head, 0f).Key(Head, 0.25f, rotation: -15f).Key(Head, 0.85f, rotation: 30f);
-        c.Key(FrontArm, 0f).Key(FrontArm, 0.25f, rotation: 60f).Key(FrontArm, 0.85f, rotation: 140f);
-        c.Key(BackArm, 0f).Key(BackArm, 0.85f, rotation: 80f);
-        c.Key(FrontLeg, 0f).Key(FrontLeg, 0.85f, new Vector2(0.25f, 0.15f), -70f);
-        c.Key(BackLeg, 0f).Key(BackLeg, 0.85f, new Vector2(0.2f, 0.1f), -45f);
+        // On its back the body lies turned by nearly a right angle: the arms flop up off the ground.
+        c.Key(FrontArm, 0f).Key(FrontArm, 0.25f, rotation: 60f).Key(FrontArm, 0.85f, rotation: 195f);
+        c.Key(BackArm, 0f).Key(BackArm, 0.25f, rotation: 40f).Key(BackArm, 0.85f, rotation: 215f);
+        // The legs go with the hips to where the body lands, and kick up into the air.
+        c.Key(FrontLeg, 0f).Key(FrontLeg, 0.25f, new Vector2(0.1f, 0.15f), 15f)
+            .Key(FrontLeg, 0.85f, new Vector2(0.95f, 0.1f), -120f, ease: Ease.OutBounce);
+        c.Key(BackLeg, 0f).Key(BackLeg, 0.25f, new Vector2(0.05f, 0.15f), 10f)
+            .Key(BackLeg, 0.85f, new Vector2(0.3f, 0.15f), -100f, ease: Ease.OutBounce);
         c.Key(Tail, 0f).Key(Tail, 0.4f, rotation: 35f).Key(Tail, 0.85f, new Vector2(0.1f, -0.4f), -60f, ease: Ease.OutBounce);
     }
 
