@@ -140,6 +140,9 @@ public sealed class GameManager : Behaviour, IGameEconomy
         sharedImageLibrary = Sibling<SharedImageLibrary>();
         coinsSystem = Sibling<CoinsSystem>();
         livesSystem = Sibling<LivesSystem>();
+        // The device in the player's hands outlasts a scene, so a mouse player who clicked a level's
+        // button finds the on-screen controls at its first frame.
+        Sibling<InputInUse>();
         Entity.KeepAcrossScenes = true;
 
         if (!GamePlayerPrefs.HasKey(NewUserRewardInfinitedLife))

@@ -56,6 +56,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     public Entity? trapUserGuide;
     public Entity? platformUserGuide;
     public Entity? doubleJumpUserGuide;
+    public Entity? wallJumpUserGuide;
     public Entity? bossHealthBar;
     public bool isStartGame;
     public float startGameAnimationTime = 0.5f;
@@ -318,11 +319,12 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         UserGuideType.Platform => platformUserGuide,
         UserGuideType.Trap => trapUserGuide,
         UserGuideType.DoubleJump => doubleJumpUserGuide,
+        UserGuideType.WallJump => wallJumpUserGuide,
         _ => null,
     };
 
     private Entity?[] Pictures() =>
-        [jumpUserGuide, attackUserGuide, monsterUserGuide, platformUserGuide, trapUserGuide, doubleJumpUserGuide];
+        [jumpUserGuide, attackUserGuide, monsterUserGuide, platformUserGuide, trapUserGuide, doubleJumpUserGuide, wallJumpUserGuide];
 
     // ----- the menu's buttons -----
 

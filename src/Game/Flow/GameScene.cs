@@ -5,6 +5,7 @@ using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Dialogs;
 using Game.Flow.Seams;
+using Game.LevelObjects.Backgrounds;
 using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Services;
@@ -106,10 +107,12 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         camera.OrthographicSize = Math.Abs(targetOrtho - size) <= step ? targetOrtho : size + Math.Sign(targetOrtho - size) * step;
     }
 
-    /// <summary>Shows the one background of the level's world: the night one for boss and branch levels.</summary>
+    /// <summary>Shows the one background of the level's world: its night for boss and branch levels.</summary>
     public void UpdateWorldBg(int world, int levelType)
     {
-        var shown = (LevelType)levelType is LevelType.Boss or LevelType.Branch
+        var night = NightBackground.IsNight((LevelType)levelType);
+        if (night && BossWorld1Bg.Exists()) BossWorld1Bg!.GetBehaviour<NightBackground>()?.ShowWorld(world);
+        var shown = night
             ? BossWorld1Bg
             : world switch
             {

@@ -178,6 +178,7 @@ public sealed class BackgroundTests : GameTest
     [Theory]
     [InlineData("2")]
     [InlineData("11")]
+    [InlineData("10")]
     [InlineData("Arena")]
     public void The_sky_fills_the_whole_view_of_a_level_run(string level)
     {
