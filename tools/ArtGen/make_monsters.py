@@ -1,5 +1,6 @@
-"""Writes content/Art/monster: the ground monsters' frames, the hedgehog's quill and the spider's
-web, and the monkey boss's parts and stone. Run from the repository root: python3 tools/ArtGen/make_monsters.py"""
+"""Writes content/Art/monster: the ground monsters' frames, the hedgehog's quill, the spider's
+web, the fire ball, and the monkey boss's parts and stone. Run from the repository root:
+python3 tools/ArtGen/make_monsters.py"""
 import os
 import sys
 
@@ -9,6 +10,7 @@ import monster_snail
 import monster_hedgepig
 import monster_spider
 import monster_monkey
+import monster_fireball
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Art", "monster")
 
@@ -26,4 +28,5 @@ write("snail", monster_snail.all_snail())
 write("hedgepig", monster_hedgepig.all_hedgepig())
 write("spider", monster_spider.all_spider())
 write("monkey", monster_monkey.all_monkey())
+write("fireball", monster_fireball.all_fireball())
 print("monster art written to", os.path.normpath(ROOT))

@@ -48,13 +48,10 @@ public sealed class MonkeyBoss : BrawlerBoss, IPlacementCheck
         ScheduleBreath(ThrowEnds);
     }
 
-    public string? PlacementFault()
-    {
-        if (bossBodyBox is null) return "it has no body box (bossBodyBox is empty), and its throw widens that box";
-        if (bossBodyBox.Entity != Entity)
-            return $"its body box (bossBodyBox) is one of '{bossBodyBox.Entity.Name}', not its own, and its throw would stretch that";
-        return null;
-    }
+    public string? PlacementProblem =>
+        bossBodyBox is null ? "it has no body box (bossBodyBox is empty), and its throw widens that box"
+        : bossBodyBox.Entity != Entity ? $"its body box (bossBodyBox) is one of '{bossBodyBox.Entity.Name}', not its own, and its throw would stretch that"
+        : null;
 
     private void Resize(Vector2 size)
     {

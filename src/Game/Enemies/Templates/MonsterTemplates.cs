@@ -2,7 +2,7 @@ using Engine.Runtime;
 
 namespace Game.Enemies.Templates;
 
-/// <summary>The resource paths of the ground monsters and the two brawlers, their quill and stones and effects, and their registration.</summary>
+/// <summary>The resource paths of the ground monsters, the two brawlers and the fire ball, their quill, stones and effects, and their registration.</summary>
 public static class MonsterTemplates
 {
     public const string MonsterNormal = "Prefabs/Monsters/MonsterNormal";
@@ -16,6 +16,8 @@ public static class MonsterTemplates
     public const string HedgepigQuill = "Prefabs/Projectiles/HedgepigQuill";
     public const string MonsterHurt = "Prefabs/Effects/MonsterHurt";
     public const string MonsterDeath = "Prefabs/Effects/MonsterDeath";
+    public const string FireBall = "Prefabs/Traps/FireBall";
+    public const string FireBallOut = "Prefabs/Effects/FireBallOut";
 
     public static void Register(TemplateRegistry templates)
     {
@@ -30,5 +32,7 @@ public static class MonsterTemplates
         templates.Register(MonkeyStone, MonkeyStoneTemplate.Build);
         templates.Register(MonsterHurt, MonsterEffectTemplates.BuildHurt);
         templates.Register(MonsterDeath, MonsterEffectTemplates.BuildDeath);
+        templates.Register(FireBall, FireBallTemplate.Build);
+        templates.Register(FireBallOut, FireBallTemplate.BuildOut);
     }
 }
