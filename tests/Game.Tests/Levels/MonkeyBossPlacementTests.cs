@@ -5,7 +5,7 @@ using Game.Tools.Checks;
 
 namespace Game.Tests.Levels;
 
-public class UnplayableObjectTests : LevelTest
+public class MonkeyBossPlacementTests : LevelTest
 {
     private const string Where = "object 4 'monkey' (MonkeyBoss)";
 
