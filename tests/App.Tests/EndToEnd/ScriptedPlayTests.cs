@@ -53,7 +53,7 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
     public void TheMonkeyBossIsBeatenFromItsButtonOnTheMap()
     {
         PrepareReturningPlayer(nextLevel: 20);
-        Play("monkey-boss.play", ["01-map-monkey-button", "02-monkey-level-start", "03-monkey-beaten"]);
+        Play("monkey-boss.play", ["01-map-monkey-button", "02-monkey-level-start", "03-monkey-awake", "04-monkey-beaten"]);
     }
 
     // Every level before the next won (world 1's nine main levels unless told), coins and lives to spend.
