@@ -24,18 +24,20 @@ public static class AppAudio
         else Log.Info("sound is off for this run");
 
         foreach (var clip in bank.Effects.Values) audio.Clips.Register(clip);
-        // Tracks render in the background the first time the sounds manager asks for them; the
-        // rendering's scratch buffers are handed back to the system once each track is done.
+        // Tracks are read or rendered in the background when the sounds manager asks for them; the
+        // rendering's scratch buffers, and a track the manager has let go, are handed back to the system.
         var tracks = SoundTracks.Of(world);
         foreach (var name in bank.MusicNames)
-        {
-            var rendered = new Lazy<Task<AudioClip>>(() => bank.Music(name).ContinueWith(track =>
-            {
-                MemoryTrim.Now("music " + name);
-                return track;
-            }, TaskScheduler.Default).Unwrap());
-            tracks.Register(name, () => rendered.Value);
-        }
+            tracks.Register(name, () => Made(bank.Music(name), name));
+        tracks.LetGo += name => Task.Run(() => MemoryTrim.Now("letting go of music " + name));
         return bank;
     }
+
+    // A track still held somewhere comes back at once and leaves nothing to hand back.
+    private static Task<AudioClip> Made(Task<AudioClip> track, string name) =>
+        track.IsCompleted ? track : track.ContinueWith(made =>
+        {
+            MemoryTrim.Now("music " + name);
+            return made;
+        }, TaskScheduler.Default).Unwrap();
 }

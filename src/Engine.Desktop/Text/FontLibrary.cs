@@ -121,6 +121,8 @@ public sealed class FontLibrary : IDisposable
             tried[index] = true;
             loaded[index] = load(Ladder[index]);
             painting[index] = null;
+            if (loaded[index] is { } font)
+                Log.Info($"font: {Source} at {font.PixelSize} px on a {font.Texture.Width}×{font.Texture.Height} sheet, {Rendering.MipChain.Measure(font.Texture.Width, font.Texture.Height, out _) / 1048576.0:0.0} MiB with mipmaps");
         }
         return loaded[index];
     }
