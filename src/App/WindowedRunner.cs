@@ -81,7 +81,11 @@ public static class WindowedRunner
                 return ExitCodes.BadUsage;
             mark = StartupMarks.Mark("first scene", mark);
             var play = session.Play is { } script ? StartPlay(session, world, host, script) : null;
-            var renderer = new StartupMarks(new AtlasResidency(new GameRenderer(atlas, new TextRenderer(fonts, displayFont)), atlas)).From(mark);
+            var renderer = new StartupMarks(new AtlasResidency(new GameRenderer(atlas, new TextRenderer(fonts, displayFont)), atlas, fonts, displayFont)
+            {
+                // A scene's loading leaves garbage that play, allocating next to nothing, would keep for good.
+                Settled = scene => Task.Run(() => MemoryTrim.Now("settling in " + scene)),
+            }).From(mark);
             var allocations = new FrameAllocations(renderer, HeadlessRunner.WarmUpTicks);
             var ticks = host.Run(world, allocations);
             AudioSystem.For(world).Shutdown();

@@ -18,7 +18,7 @@ namespace Engine.Desktop.Art;
 internal static class ArtCache
 {
     // Bump when the rasteriser or the file layout changes what the same sources produce.
-    private const int FormatVersion = 3;
+    private const int FormatVersion = 4;
 
     /// <summary>The file's first bytes; the checksum of the rest follows them.</summary>
     internal static readonly byte[] Magic = "MDARTCCH"u8.ToArray();
