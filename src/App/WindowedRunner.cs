@@ -33,6 +33,7 @@ public static class WindowedRunner
         };
 
         var mark = StartupMarks.Mark("runtime and options", 0);
+        MemoryTrim.ReturnFreedMemory();
         // Neither needs the window or the GL context, so they read and render while it opens.
         var art = ArtStart.Begin(contentFolder, StartScene.ArtDrawnFirst(options));
         var soundLoad = Task.Run(() => SoundBank.LoadAll(contentFolder, musicCache: new MusicCache(UserCache.Folder("music"))));

@@ -10,8 +10,9 @@ public static class MusicRenderer
     private const int SampleRate = VoiceRenderer.SampleRate;
     private const double TailSeconds = 4;
 
-    // Instruments rendering at once, each with a buffer as long as the piece.
-    private const int MaxWorkers = 2;
+    // Instruments rendering at once, each with a buffer as long as the piece: one, since a second
+    // buffer made a first start's peak memory larger and, measured, its track no sooner ready.
+    private const int MaxWorkers = 1;
 
     /// <param name="scheduler">Where the instruments render; the default is the whole thread pool.</param>
     public static AudioClip Render(Score score, TaskScheduler? scheduler = null)
@@ -44,7 +45,7 @@ public static class MusicRenderer
         var loopStart = (int)Math.Round(score.LoopStartSeconds * SampleRate);
         FoldTail(left, length, loopStart);
         FoldTail(right, length, loopStart);
-        MasterLimiter.Process(left, right, length, score.Loudness, score.Volume);
+        MasterLimiter.Process(left, right, length, score.Loudness, score.Volume, scratch: echo);
         return AudioClip.FromPcm16(score.Name, Interleave(left, right, length), SampleRate, 2);
     }
 
