@@ -17,7 +17,11 @@ public static class AppAudio
         Install(world, SoundBank.LoadAll(contentFolder), withDevice);
 
     /// <summary>With a bank already rendered, e.g. on another thread while the window opened.</summary>
-    public static SoundBank Install(World world, SoundBank bank, bool withDevice)
+    /// <param name="musicAfter">
+    /// Work the music waits for: a first start rasterises the art behind the first frames, and a
+    /// track rendered beside it would add its buffers to that job's at the start's peak memory.
+    /// </param>
+    public static SoundBank Install(World world, SoundBank bank, bool withDevice, Task? musicAfter = null)
     {
         var audio = AudioSystem.For(world);
         if (withDevice) audio.UseBackend(new RaylibAudioBackend());
@@ -28,7 +32,9 @@ public static class AppAudio
         // rendering's scratch buffers, and a track the manager has let go, are handed back to the system.
         var tracks = SoundTracks.Of(world);
         foreach (var name in bank.MusicNames)
-            tracks.Register(name, () => Made(bank.Music(name), name));
+            tracks.Register(name, () => musicAfter is { IsCompleted: false } wait
+                ? wait.ContinueWith(_ => Made(bank.Music(name), name), TaskScheduler.Default).Unwrap()
+                : Made(bank.Music(name), name));
         tracks.LetGo += name => Task.Run(() => MemoryTrim.Now("letting go of music " + name));
         return bank;
     }

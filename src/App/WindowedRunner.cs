@@ -61,8 +61,8 @@ public static class WindowedRunner
             // The home screen's loading bar follows the rest of the art as it is made.
             world.Scenes.Preparation = () => art.Prepared;
             // The bot's runs and the replays leave the player's saved progress alone.
-            if (options.Autoplay || session.Replay is not null) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute);
-            else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
+            if (options.Autoplay || session.Replay is not null) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute, art.Rest);
+            else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult(), art.Rest);
             mark = StartupMarks.Mark("sound (waited for, device)", mark);
             session.StartServices(world, withScreen: true);
             // The command line wins over the saved choice for this run only.
