@@ -110,6 +110,7 @@ public sealed class ArtLibrary
                 try
                 {
                     pictures[i] = SvgRasterizer.Rasterize(source, settings);
+                    if (pictures[i].Note is { } note) failures[i] = $"art: {source.RelativePath}: {note}";
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
