@@ -52,7 +52,8 @@ internal sealed unsafe class GlfwStickyMouse
             ((delegate* unmanaged<IntPtr, int, int, void>)(loadedAt + setValue))(window, StickyMouseButtons, 1);
             return new GlfwStickyMouse(window, (delegate* unmanaged<IntPtr, int, int>)(loadedAt + getValue));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
+        // Out of range: a damaged library whose tables point past its end.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentOutOfRangeException)
         {
             Log.Info($"Quick clicks: GLFW cannot be reached ({e.Message}); a click shorter than a frame may be missed");
             return null;
