@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Physics;
 using Game.Enemies;
 using Game.Levels;
+using Game.Motion;
 using Game.Player;
 
 namespace Game.Tools.Bot;

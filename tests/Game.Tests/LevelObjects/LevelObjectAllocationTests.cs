@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering.Cameras;
 using Game.LevelObjects.Platforms;
 using Game.LevelObjects.Templates;
+using Game.Motion;
 
 namespace Game.Tests.LevelObjects;
 

@@ -10,7 +10,7 @@ using Game.Core.Attempt;
 using Game.Core.Combat;
 using Game.LevelObjects.Collectibles;
 using Game.Core;
-using Game.Player;
+using Game.Projectiles;
 using Game.Sound;
 using Marrowby.Utils;
 
