@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.LevelObjects;
 using Game.LevelObjects.Collectibles;
 using Game.LevelObjects.Platforms;
 using Game.LevelObjects.Templates;
+using Game.Motion;
 using Game.Player;
 using Game.Player.Templates;
 
@@ -30,7 +32,7 @@ internal sealed class LevelObjectsCase : BenchCase
         LevelObjectTemplates.Register(world.Templates);
 
         var ground = world.CreateEntity("Ground", new Vector2(100f, -1f));
-        ground.Tag = GamePlayer.GroundTag;
+        ground.Tag = GameTags.Ground;
         ground.Layer = GameLayers.Ground;
         ground.AddBehaviour<BoxCollider>(b => b.Size = new Vector2(400f, 2f));
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Enemies.Templates;
 using Game.Enemies;
 using Game.Flow;

@@ -1,6 +1,7 @@
 using App.CommandLine;
 using Engine.Diagnostics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Services;
 

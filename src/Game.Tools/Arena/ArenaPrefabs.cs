@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
+using Game.Core;
 using Game.Player;
 
 namespace Game.Tools.Arena;

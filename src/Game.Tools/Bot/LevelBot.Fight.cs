@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine.Physics;
+using Game.Core;
+using Game.Core.Combat;
 using Game.Enemies;
 using Game.Levels;
 using Game.Player;
+using Game.Projectiles;
 
 namespace Game.Tools.Bot;
 

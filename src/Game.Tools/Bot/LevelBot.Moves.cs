@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Game.Enemies;
 using Game.Levels;
+using Game.Motion;
 using Game.Player;
 
 namespace Game.Tools.Bot;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
 using Game.Levels;

@@ -8,7 +8,8 @@ using Engine.Timing;
 using Game.Core.Attempt;
 using Game.Core.Combat;
 using Game.Core;
-using Game.Player;
+using Game.Motion;
+using Game.Projectiles;
 using Marrowby.Utils;
 
 namespace Game.Enemies;
@@ -75,7 +76,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     private readonly TwoSteps pushBack;
 
     public BaseEnemy() => pushBack = new TwoSteps(BeginPushBack, PushBackTime, EndPushBack);
-    private GamePlayer? foundHero;
+    private ILevelHero? foundHero;
 
     public bool isPlaying { get; set; }
     public bool isSocking { get; set; }
@@ -175,7 +176,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
         // A block struck from below hits whatever stands on it, and that is the end of it.
         if (instigator.GetBehaviour<IKillsOutright>() is not null) isDead = true;
 
-        if (instigator.GetBehaviour<GamePlayer>() is { } hero)
+        if (instigator.GetBehaviour<ILevelHero>() is { } hero)
         {
             if (hero.godMode && !killOnHead && healthType == HealthType.HitToKill) isDead = true;
             PlaySound(hurtByJumpOnHeadSound, hurtByJumpOnHeadSoundVolume);
@@ -316,12 +317,12 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     }
 
     /// <summary>The hero of the level, or null when there is none.</summary>
-    protected GamePlayer? Hero
+    protected ILevelHero? Hero
     {
         get
         {
-            if (IGameManager.Instance?.gamePlayer is GamePlayer held && held.Entity.IsAlive) return held;
-            if (foundHero is null || !foundHero.Entity.IsAlive) foundHero = World.FindBehaviour<GamePlayer>();
+            if (IGameManager.Instance?.gamePlayer is ILevelHero held && held.Entity.IsAlive) return held;
+            if (foundHero is null || !foundHero.Entity.IsAlive) foundHero = World.FindBehaviour<ILevelHero>();
             return foundHero;
         }
     }
@@ -357,7 +358,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     {
         var origin = pointSpawn is { IsAlive: true } point ? point.Transform.Position : Transform.Position;
         var hit = World.Physics.Raycast(origin, direction, detectDistance, shootableLayer);
-        if (hit && hit.Entity!.GetBehaviour<GamePlayer>() is not null) FireProjectile();
+        if (hit && hit.Entity!.GetBehaviour<ILevelHero>() is not null) FireProjectile();
     }
 
     // Art faces left; a monster that starts walking right is mirrored. The size of the scale is kept.

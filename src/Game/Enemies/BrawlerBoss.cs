@@ -8,7 +8,8 @@ using Engine.Timing;
 using Game.Core;
 using Game.Core.Combat;
 using Game.Core.Looks;
-using Game.Player;
+using Game.Motion;
+using Game.Projectiles;
 
 namespace Game.Enemies;
 
@@ -191,7 +192,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
             Invoke(backToMove, AttackHoldSeconds);
         }
         yield return Wait.Seconds(delayHit);
-        if (HeroInReach(out var found) && found!.Entity.GetBehaviourInParent<GamePlayer>() is { } hero)
+        if (HeroInReach(out var found) && found!.Entity.GetBehaviourInParent<ILevelHero>() is { } hero)
             hero.TakeDamage(givePlayerDamage, StrikeForce, Entity, hero.Transform.Position);
     }
 
@@ -235,7 +236,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     protected override void OnTriggerPersist(Collider other)
     {
-        var hero = other.Entity.GetBehaviourInParent<GamePlayer>();
+        var hero = other.Entity.GetBehaviourInParent<ILevelHero>();
         if (hero is null || !hero.isPlaying || isSafeTime || isDead) return;
         var now = Now;
         if (now < nextDamage + rateDamage) return;
@@ -258,7 +259,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
     public void TakeDamage(float damage, Vector2 force, Entity instigator, Vector2 hitPoint)
     {
         if (isDead || isSafeTime) return;
-        if (instigator.GetBehaviour<GamePlayer>() is not null) SetSafeTime(3f);
+        if (instigator.GetBehaviour<ILevelHero>() is not null) SetSafeTime(3f);
         else if (instigator.Name == "PlayerBullet(Clone)") SetSafeTime(2f);
 
         health -= damage;

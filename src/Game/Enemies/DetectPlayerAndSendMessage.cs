@@ -1,7 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Player;
 
 namespace Game.Enemies;
 
@@ -15,7 +14,7 @@ public sealed class DetectPlayerAndSendMessage : Behaviour
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (other.Entity.GetBehaviourInParent<GamePlayer>() is null) return;
+        if (other.Entity.GetBehaviourInParent<ILevelHero>() is null) return;
         foreach (var target in targets)
             if (target.IsAlive) target.SendMessage(message);
         if (!string.IsNullOrEmpty(detectPlayerSound)) SoundHooks.Of(World).PlaySoundFx(detectPlayerSound, detectPlayerSoundVolume);

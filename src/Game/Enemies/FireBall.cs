@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Runtime;
 using Game.Core;
 using Game.Core.Combat;
-using Game.LevelObjects.Platforms;
-using Game.Player;
+using Game.Motion;
+using Game.Projectiles;
 using Marrowby.Utils;
 
 namespace Game.Enemies;
@@ -50,7 +50,7 @@ public sealed class FireBall : Behaviour, ICanTakeDamage, IPlayerRespawnListener
     public void TakeDamage(float damage, Vector2 force, Entity instigator, Vector2 hitPoint)
     {
         if (!isKillByProjectile) return;
-        if (instigator.GetBehaviour<BaseProjectile>() is not null || instigator.GetBehaviour<GamePlayer>() is { godMode: true })
+        if (instigator.GetBehaviour<BaseProjectile>() is not null || instigator.GetBehaviour<ILevelHero>() is { godMode: true })
             Entity.SetActive(false);
         if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position, Transform.Rotation);
         SoundHooks.Of(World).PlaySoundFx(SoundKeys.ShootEnemy, HitSoundVolume);

@@ -5,7 +5,6 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
 using Game.Core.Combat;
-using Game.Player;
 using Marrowby.Utils;
 
 namespace Game.Enemies;
@@ -45,12 +44,12 @@ public sealed class GiveDamageToPlayer : Behaviour
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (other.Entity.GetBehaviourInParent<GamePlayer>() is not null) heroTouchedFrame = Time.FrameCount;
+        if (other.Entity.GetBehaviourInParent<ILevelHero>() is not null) heroTouchedFrame = Time.FrameCount;
     }
 
     protected override void OnTriggerPersist(Collider other)
     {
-        var hero = other.Entity.GetBehaviourInParent<GamePlayer>();
+        var hero = other.Entity.GetBehaviourInParent<ILevelHero>();
         if (hero is null || !hero.isPlaying) return;
 
         // A hero falling fast may reach the body and the stomp zone in the same step, and the two

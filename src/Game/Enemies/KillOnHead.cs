@@ -4,7 +4,6 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Core.Combat;
 using Game.Core;
-using Game.Player;
 using Marrowby.Utils;
 
 namespace Game.Enemies;
@@ -25,7 +24,7 @@ public sealed class KillOnHead : Behaviour
 
     protected override void OnTriggerBegin(Collider other)
     {
-        var hero = other.Entity.GetBehaviourInParent<GamePlayer>();
+        var hero = other.Entity.GetBehaviourInParent<ILevelHero>();
         if (hero is null || !hero.isPlaying) return;
 
         var now = (float)Time.TimeSinceStart;
@@ -47,7 +46,7 @@ public sealed class KillOnHead : Behaviour
     }
 
     /// <summary>The hero is coming down onto this zone from above, as a stomp needs.</summary>
-    public bool WouldStomp(GamePlayer hero)
+    public bool WouldStomp(ILevelHero hero)
     {
         var vy = hero.velocity.Y;
         return vy < -0.1f && Transform.Position.Y < hero.Transform.Position.Y - Tolerance(vy);
@@ -63,7 +62,7 @@ public sealed class KillOnHead : Behaviour
         _ => 0.1f,
     };
 
-    private void Stomp(GamePlayer hero, float now)
+    private void Stomp(ILevelHero hero, float now)
     {
         var monster = Entity.Parent;
         var enemy = monster?.GetBehaviour<BaseEnemy>();

@@ -8,7 +8,6 @@ using Game.Core.Attempt;
 using Game.Core.Combat;
 using Game.Core;
 using Game.Core.Looks;
-using Game.Player;
 using Marrowby.Utils;
 
 namespace Game.Enemies;

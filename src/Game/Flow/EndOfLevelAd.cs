@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Economy;
 using Game.Services;
 

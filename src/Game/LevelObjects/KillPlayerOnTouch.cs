@@ -3,7 +3,6 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Core.Combat;
 using Game.Core;
-using Game.Player;
 
 namespace Game.LevelObjects;
 
@@ -21,7 +20,7 @@ public sealed class KillPlayerOnTouch : Behaviour
             touching.SetActive(false);
             return;
         }
-        if (touching.GetBehaviourInParent<GamePlayer>() is { } hero)
+        if (touching.GetBehaviourInParent<ILevelHero>() is { } hero)
         {
             if (hero.isPlaying && !hero.godMode) hero.TakeDamage(1f, Vector2.Zero, Entity, hero.Transform.Position);
             return;

@@ -1,7 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Player;
 
 namespace Game.LevelObjects;
 
@@ -12,20 +11,20 @@ namespace Game.LevelObjects;
 /// </summary>
 internal sealed class LevelHero
 {
-    private GamePlayer? cached;
+    private ILevelHero? cached;
     private long missingFrame = -1;
 
-    public static GamePlayer? Find(World world)
+    public static ILevelHero? Find(World world)
     {
-        if (world.Services.TryGet<IGameManager>(out var manager) && manager.gamePlayer is GamePlayer held && !held.IsDestroyed && held.World == world) return held;
+        if (world.Services.TryGet<IGameManager>(out var manager) && manager.gamePlayer is ILevelHero held && !held.IsDestroyed && held.World == world) return held;
         var memo = world.Services.GetOrAdd(static () => new LevelHero());
         if (memo.cached is { IsDestroyed: false } known) return known;
         if (memo.missingFrame == world.Time.FrameCount) return null;
-        memo.cached = world.FindBehaviour<GamePlayer>();
+        memo.cached = world.FindBehaviour<ILevelHero>();
         if (memo.cached is null) memo.missingFrame = world.Time.FrameCount;
         return memo.cached;
     }
 
     /// <summary>The hero behind a trigger contact, if it was the hero that touched.</summary>
-    public static GamePlayer? Of(Collider other) => other.Entity.GetBehaviour<GamePlayer>();
+    public static ILevelHero? Of(Collider other) => other.Entity.GetBehaviour<ILevelHero>();
 }

@@ -1,5 +1,5 @@
 using Engine.Physics;
-using Game.Player;
+using Game.Core;
 
 namespace Game.LevelObjects;
 

@@ -5,6 +5,7 @@ using Engine.Runtime;
 using Game.Core.Combat;
 using Game.Core.Looks;
 using Game.Economy;
+using Game.Projectiles;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 

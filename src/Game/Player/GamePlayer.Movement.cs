@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Game.Core;
 using Game.Core.Looks;
 using Marrowby.Utils;
 
@@ -148,7 +149,7 @@ public sealed partial class GamePlayer
         {
             // Just after a wall jump the hero is still at the wall; the jump must carry it off first.
             if (!allowCheckWall) return;
-            if ((collisions.left || collisions.right) && collisions.horizontalTag == GroundTag)
+            if ((collisions.left || collisions.right) && collisions.horizontalTag == GameTags.Ground)
             {
                 wallSliding = true;
                 velocity.Y = MathF.Max(velocity.Y, -wallSlideSpeedMax);

@@ -6,6 +6,7 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Core.Combat;
 using Game.Core.Looks;
+using Game.Motion;
 using Marrowby.Utils;
 
 namespace Game.Player;
@@ -19,9 +20,6 @@ namespace Game.Player;
 /// </summary>
 public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
 {
-    public const string PlayerTag = "Player";
-    public const string GroundTag = "Ground";
-
     // ----- movement tuning -----
     public float moveSpeed = 4f;
     public float accelerationTimeGrounded = 0.1f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Game.Core;
+using Game.Projectiles;
 using Marrowby.Utils;
 
 namespace Game.Player;

@@ -80,6 +80,7 @@ public sealed class QuentaGame : Behaviour, IAdServices, IAnalyticsEvents, IPlay
         if (!World.Services.TryGet<QuentaGame>(out var held))
         {
             World.Services.Register(this);
+            World.Services.Register<IAdServices>(this);
             World.Services.Register<IAnalyticsEvents>(this);
             World.Services.Register<IPlayerStanding>(this);
         }
@@ -106,6 +107,7 @@ public sealed class QuentaGame : Behaviour, IAdServices, IAnalyticsEvents, IPlay
     protected override void OnDestroy()
     {
         if (!World.Services.Unregister(this)) return;
+        World.Services.Unregister<IAdServices>(this);
         World.Services.Unregister<IAnalyticsEvents>(this);
         World.Services.Unregister<IPlayerStanding>(this);
         StopPlugin();

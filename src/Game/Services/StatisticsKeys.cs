@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core;
 
 namespace Game.Services;
 
@@ -18,8 +19,8 @@ public static class StatisticsKeys
     public const string ReviveByCoins = "ReviveByCoins";
     public const string AddLivesByCoins = "AddLivesByCoins";
     public const string SpinLuckyWheelByCoins = "SpinLuckyWheelByCoins";
-    public const string WatchVideoAds = "WatchVideoAds";
-    public const string WatchInterstitialAds = "WatchInterstitialAds";
+    public const string WatchVideoAds = AdOffer.WatchVideoAds;
+    public const string WatchInterstitialAds = AdOffer.WatchInterstitialAds;
     public const string PurchaseShopItem = "PurchaseShopItem";
     public const string DevicePerformanceLevel = "DevicePerformanceLevel";
     public const string Is64BitProcess = "Is64BitProcess";

@@ -3,9 +3,10 @@ using Game.Flow;
 namespace Game.Tests.Architecture;
 
 /// <summary>
-/// The game's folders stand in floors: each uses only its own floor's neighbours and the floors
-/// below it, and no two folders use each other, however roundabout. The contracts the play and
-/// the menus share sit at the bottom, so a new monster or dialog knows only what is under it.
+/// The game's folders stand in floors: each uses only the floors below it, never a neighbour on
+/// its own floor, and no two folders use each other, however roundabout. The contracts the play
+/// and the menus share sit at the bottom, so a new monster or dialog knows only what is under it,
+/// and the hero, the monsters and the level's objects meet only through those contracts.
 /// </summary>
 public sealed class SubsystemDependencyTests
 {
@@ -14,11 +15,14 @@ public sealed class SubsystemDependencyTests
     [
         ["Core"],
         ["Utils"],
-        ["Sound", "Services", "Economy"],
+        ["Sound", "Economy"],
+        ["Services"],
         ["Levels"],
+        ["Motion", "Projectiles"],
         ["Player", "Enemies", "LevelObjects"],
         ["Flow"],
-        ["Menus", "DailyRewards", "Replays"],
+        ["DailyRewards", "Replays"],
+        ["Menus"],
     ];
 
     private static readonly SubsystemGraph Graph = SubsystemGraph.Of(typeof(GameManager).Assembly);
@@ -38,6 +42,15 @@ public sealed class SubsystemDependencyTests
             .Where(e => FloorOf(e.From) < FloorOf(e.To))
             .Select(Describe).ToList();
         Assert.True(upward.Count == 0, "uses that run upward:\n" + string.Join("\n", upward));
+    }
+
+    [Fact]
+    public void No_folder_uses_a_neighbour_on_its_own_floor()
+    {
+        var sideways = Graph.Edges
+            .Where(e => FloorOf(e.From) == FloorOf(e.To))
+            .Select(Describe).ToList();
+        Assert.True(sideways.Count == 0, "uses between neighbours:\n" + string.Join("\n", sideways));
     }
 
     [Fact]

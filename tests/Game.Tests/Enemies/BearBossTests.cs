@@ -5,6 +5,7 @@ using Game.Core.Attempt;
 using Game.Enemies;
 using Game.Enemies.Templates;
 using Game.Player;
+using Game.Projectiles;
 
 namespace Game.Tests.Enemies;
 

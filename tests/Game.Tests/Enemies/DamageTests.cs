@@ -5,6 +5,7 @@ using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Templates;
 using Game.Player;
 using Game.Player.Templates;
+using Game.Projectiles;
 
 namespace Game.Tests.Enemies;
 

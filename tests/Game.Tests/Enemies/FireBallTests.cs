@@ -4,8 +4,10 @@ using Engine.Runtime;
 using Game.Enemies;
 using Game.Enemies.Templates;
 using Game.LevelObjects.Platforms;
+using Game.Motion;
 using Game.Player;
 using Game.Player.Templates;
+using Game.Projectiles;
 
 namespace Game.Tests.Enemies;
 

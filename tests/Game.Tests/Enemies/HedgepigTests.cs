@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Enemies;
 using Game.Enemies.Templates;
 using Game.Player;
+using Game.Projectiles;
 
 namespace Game.Tests.Enemies;
 

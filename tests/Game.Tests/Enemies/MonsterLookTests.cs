@@ -3,10 +3,12 @@ using Engine.Physics;
 using Engine.Rendering.Animation;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Looks;
 using Game.Enemies;
 using Game.Enemies.Templates;
 using Game.Player;
+using Game.Projectiles;
 
 namespace Game.Tests.Enemies;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Enemies;
 using Game.Enemies.Templates;
 using Game.LevelObjects.Platforms;
+using Game.Motion;
 
 namespace Game.Tests.Enemies;
 

@@ -12,6 +12,7 @@ using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Collectibles;
 using Game.LevelObjects.Templates;
 using Game.Player;
+using Game.Projectiles;
 using Game.Tests.LevelObjects.Fakes;
 
 namespace Game.Tests.LevelObjects;

@@ -127,6 +127,24 @@ public sealed class GameAdGiftTests : LevelObjectTest
     }
 
     [Fact]
+    public void With_the_bridge_gone_it_says_no_ad_is_ready_and_asks_nothing_of_it()
+    {
+        UtilsTemplates.Register(world);
+        SoundTemplates.Register(world.Templates);
+        var bridge = Bridge(videoLoaded: true);
+        var stand = Stand(0f);
+        Tick();
+        bridge.Entity.Destroy();
+        Tick();
+        var calls = plugin.Calls.Count;
+        stand.OnWatchAdsButtonPressed();
+        Tick();
+        Assert.Equal(calls, plugin.Calls.Count);
+        Assert.Contains(world.FindBehaviours<UiText>(), t => t.Text == AdOffer.NotReadyText);
+        Assert.True(stand.Entity.ActiveSelf);
+    }
+
+    [Fact]
     public void The_prompt_button_asks_for_the_video()
     {
         Bridge(videoLoaded: true);

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Platforms;
 using Game.LevelObjects.Templates;
+using Game.Motion;
 
 namespace Game.Tests.LevelObjects;
 

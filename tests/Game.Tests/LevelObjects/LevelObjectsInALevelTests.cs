@@ -3,6 +3,7 @@ using Game.Flow;
 using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Collectibles;
 using Game.LevelObjects.Platforms;
+using Game.Motion;
 using Game.Player;
 using Game.Player.Templates;
 using Game.Tests.Levels;

@@ -4,6 +4,7 @@ using Engine.Runtime;
 using Game.LevelObjects;
 using Game.LevelObjects.Platforms;
 using Game.LevelObjects.Templates;
+using Game.Motion;
 using Game.Player;
 
 namespace Game.Tests.LevelObjects;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.LevelObjects.Platforms;
 using Game.LevelObjects.Templates;
+using Game.Motion;
 using Game.Player;
 
 namespace Game.Tests.LevelObjects;

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Game.Enemies;
 using Game.Flow;
 using Game.LevelObjects.Platforms;
+using Game.Motion;
 using Game.Tools.Checks;
 
 namespace Game.Tests.Levels;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core;
+using Game.Motion;
 using Game.Player;
 using Game.Player.Templates;
 

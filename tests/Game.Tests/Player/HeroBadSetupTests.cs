@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
+using Game.Motion;
 using Game.Player;
 using Game.Player.Templates;
 

@@ -6,6 +6,7 @@ using Game.Core.Combat;
 using Game.Economy;
 using Game.Flow;
 using Game.Player;
+using Game.Projectiles;
 
 namespace Game.Tests.Player;
 

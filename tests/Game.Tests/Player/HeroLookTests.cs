@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Rendering.Animation;
+using Game.Core;
 using Game.Core.Looks;
+using Game.Motion;
 using Game.Player;
 
 namespace Game.Tests.Player;

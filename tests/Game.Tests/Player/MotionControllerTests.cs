@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Motion;
 using Game.Player;
 
 namespace Game.Tests.Player;

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
 using Game.Flow;
+using Game.Motion;
 using Game.Player;
 using Game.Player.Templates;
 

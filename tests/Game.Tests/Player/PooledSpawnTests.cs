@@ -5,6 +5,7 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Player;
 using Game.Player.Templates;
+using Game.Projectiles;
 using Marrowby.Utils;
 
 namespace Game.Tests.Player;

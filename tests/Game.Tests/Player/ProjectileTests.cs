@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Combat;
 using Game.Flow;
 using Game.Player;
 using Game.Player.Templates;
+using Game.Projectiles;
 
 namespace Game.Tests.Player;
 

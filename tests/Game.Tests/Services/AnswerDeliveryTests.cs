@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Game.Core;
 using Game.Services;
 
 namespace Game.Tests.Services;

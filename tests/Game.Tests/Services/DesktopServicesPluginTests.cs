@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Diagnostics;
+using Game.Core;
 using Game.Economy;
 using Game.Services;
 using Game.Services.Desktop;

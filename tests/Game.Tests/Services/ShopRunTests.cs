@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Input;
+using Game.Core;
 using Game.Flow;
 using Game.Menus.Rewards;
 using Game.Menus.Shop;

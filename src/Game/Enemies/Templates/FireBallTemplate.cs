@@ -6,9 +6,9 @@ using Engine.Rendering.Animation;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
 using Engine.Tweening;
+using Game.Core;
 using Game.Core.Looks;
-using Game.LevelObjects.Platforms;
-using Game.Player;
+using Game.Motion;
 using Marrowby.Utils;
 
 namespace Game.Enemies.Templates;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
-using Game.Player;
+using Game.Core;
+using Game.Motion;
 
 namespace Game.Enemies.Templates;
 

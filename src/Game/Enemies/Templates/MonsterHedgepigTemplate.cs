@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
-using Game.Player;
+using Game.Core;
 
 namespace Game.Enemies.Templates;
 

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
-using Game.Player;
+using Game.Core;
 
 namespace Game.Enemies.Templates;
 

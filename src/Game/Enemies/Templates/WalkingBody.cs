@@ -3,7 +3,8 @@ using Engine.Physics;
 using Engine.Rendering.Animation;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
-using Game.Player;
+using Game.Core;
+using Game.Motion;
 
 namespace Game.Enemies.Templates;
 

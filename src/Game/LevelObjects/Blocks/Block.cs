@@ -11,7 +11,7 @@ using Game.Core.Combat;
 using Game.LevelObjects.Collectibles;
 using Game.LevelObjects.Templates;
 using Game.Core;
-using Game.Player;
+using Game.Projectiles;
 using Game.Sound;
 using Marrowby.Utils;
 

@@ -3,7 +3,7 @@ using Engine.Physics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core;
-using Game.Player;
+using Game.Motion;
 
 namespace Game.LevelObjects.Blocks;
 
@@ -21,7 +21,7 @@ public sealed class Spring : Behaviour
     [Tunable] public float centerOffset = 0.2f;
     public Animator? animator;
 
-    private GamePlayer? pushed;
+    private ILevelHero? pushed;
     private readonly Action push;
 
     public Spring() => push = Push;
@@ -30,7 +30,7 @@ public sealed class Spring : Behaviour
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (LevelHero.Of(other) is not { } hero || hero.playerController is not { } controller) return;
+        if (LevelHero.Of(other) is not { } hero || hero.Entity.GetBehaviour<MotionController>() is not { } controller) return;
         var position = Transform.Position;
         if (controller.raycastOrigins.bottomLeft.Y <= position.Y + centerOffset) return;
         if (!hero.isPlaying || MathF.Abs(hero.Transform.Position.X - position.X) > CentreReach) return;

@@ -3,7 +3,6 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
-using Game.Player;
 using Game.Sound;
 using Marrowby.Utils;
 
@@ -37,7 +36,7 @@ public sealed class Booster : Behaviour, IPlayerRespawnListener, IScoreSource
     }
 
     // The packs are bought or won, never found lying about: one placed in a level is taken away without effect.
-    private void Apply(GamePlayer hero)
+    private void Apply(ILevelHero hero)
     {
         switch (boosterType)
         {

@@ -73,7 +73,7 @@ public sealed class GameAdGift : Behaviour
 
     public void OnWatchAdsButtonPressed()
     {
-        if (!Offer.Show(QuentaGame.Instance, videoClosed) && GameRunFlags.Current.isDebugMode) Grant();
+        if (!Offer.Show(World.CurrentService<IAdServices>(), videoClosed) && GameRunFlags.Current.isDebugMode) Grant();
     }
 
     public static BoosterType GetBoosterType(InGameBoosterType type) => type switch
@@ -90,7 +90,7 @@ public sealed class GameAdGift : Behaviour
     private void OnVideoClosed(string? watched)
     {
         if (watched is null) return;
-        QuentaGame.Instance?.Event(watched, nameof(StatisticsKeys.VideoType.InGameAddBooster));
+        World.CurrentService<IAnalyticsEvents>()?.Event(watched, nameof(StatisticsKeys.VideoType.InGameAddBooster));
         Grant();
     }
 

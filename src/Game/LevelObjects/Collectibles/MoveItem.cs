@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Runtime;
 using Game.Core.Attempt;
 using Game.Core;
-using Game.Player;
+using Game.Motion;
 
 namespace Game.LevelObjects.Collectibles;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core;
+using Game.Motion;
 using Marrowby.Utils;
 
 namespace Game.LevelObjects.Platforms;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Game.Core;
+using Game.Motion;
 
 namespace Game.LevelObjects.Platforms;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Core;
-using Game.Player;
+using Game.Motion;
 
 namespace Game.LevelObjects.Platforms;
 

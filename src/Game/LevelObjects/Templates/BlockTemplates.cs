@@ -3,8 +3,8 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
+using Game.Core;
 using Game.LevelObjects.Blocks;
-using Game.Player;
 using Marrowby.Utils;
 
 namespace Game.LevelObjects.Templates;
@@ -130,7 +130,7 @@ public static class BlockTemplates
     private static Entity Build(World world, string name, string sprite, AnimatorController look, Action<Block> configure)
     {
         var block = world.CreateEntity(name);
-        block.Tag = GamePlayer.GroundTag;
+        block.Tag = GameTags.Ground;
         block.Layer = LevelObjectLayers.Platform;
         var solid = block.AddBehaviour<BoxCollider>(b => b.Size = Vector2.One);
         // The zone that feels the hero's head: a thin strip along the underside, no deeper than

@@ -5,7 +5,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core;
 using Game.LevelObjects.Collectibles;
-using Game.Player;
+using Game.Motion;
 
 namespace Game.LevelObjects.Templates;
 

@@ -3,9 +3,10 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
+using Game.Core;
 using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Platforms;
-using Game.Player;
+using Game.Motion;
 using Marrowby.Utils;
 
 namespace Game.LevelObjects.Templates;
@@ -113,7 +114,7 @@ public static class PlatformTemplates
     private static Entity Solid(World world, string name, Vector2 size)
     {
         var platform = world.CreateEntity(name);
-        platform.Tag = GamePlayer.GroundTag;
+        platform.Tag = GameTags.Ground;
         platform.Layer = GameLayers.Ground;
         platform.AddBehaviour<BoxCollider>(b => b.Size = size);
         return platform;

@@ -5,7 +5,9 @@ using Engine.Rendering;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Combat;
+using Game.Motion;
 
 namespace Game.Player.Templates;
 
@@ -29,7 +31,7 @@ public static class HeroTemplate
     public static Entity Build(World world)
     {
         var hero = world.CreateEntity("Hero");
-        hero.Tag = GamePlayer.PlayerTag;
+        hero.Tag = GameTags.Player;
         hero.Layer = GameLayers.Player;
 
         var graphics = hero.CreateChild("Graphics", new Vector2(0f, FeetY));

@@ -1,6 +1,8 @@
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
+using Game.Core;
+using Game.Projectiles;
 
 namespace Game.Player.Templates;
 

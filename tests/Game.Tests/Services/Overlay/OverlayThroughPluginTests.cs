@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Services;
 using Game.Services.Desktop;
 using Game.Services.Overlay;

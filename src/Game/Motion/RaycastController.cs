@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
 
-namespace Game.Player;
+namespace Game.Motion;
 
 /// <summary>
 /// The ray fan of a box-shaped body: how many rays go sideways and up or down, how far apart

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Timing;
 
-namespace Game.LevelObjects.Platforms;
+namespace Game.Motion;
 
 /// <summary>
 /// The travel along waypoints that platforms and pathed objects share: legs from one point to

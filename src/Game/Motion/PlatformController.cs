@@ -1,8 +1,7 @@
 using System.Numerics;
 using Game.Core;
-using Game.Player;
 
-namespace Game.LevelObjects.Platforms;
+namespace Game.Motion;
 
 /// <summary>
 /// A platform that travels along waypoints with eased legs and waits, carrying what stands on it

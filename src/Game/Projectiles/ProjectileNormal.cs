@@ -7,7 +7,7 @@ using Game.Core;
 using Game.Core.Combat;
 using Marrowby.Utils;
 
-namespace Game.Player;
+namespace Game.Projectiles;
 
 /// <summary>
 /// A bullet that flies straight, expires after <see cref="timeToLive"/>, hurts the first thing
@@ -70,7 +70,7 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
     public void TakeDamage(float damage, Vector2 force, Entity instigator, Vector2 hitPoint)
     {
         if (scoreToGivePlayer != 0 && instigator.GetBehaviour<BaseProjectile>() is { owner: { } shooter }
-            && shooter.GetBehaviour<GamePlayer>() is not null && IGameManager.Instance is { } manager)
+            && shooter.GetBehaviour<ILevelHero>() is not null && IGameManager.Instance is { } manager)
         {
             manager.Attempt.AddScore(scoreToGivePlayer);
             manager.ShowFloatingText(scoreToGivePlayer, Transform.Position, Color.Yellow);

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Runtime;
 using Game.Core.Combat;
 
-namespace Game.Player;
+namespace Game.Projectiles;
 
 /// <summary>
 /// Common base of every bullet: it remembers who fired it and which way, sorts each trigger

@@ -1,4 +1,4 @@
-namespace Game.Services;
+namespace Game.Core;
 
 /// <summary>Placement names sent with every ad request; the ad provider reports by them.</summary>
 public static class QuentaAdPosition

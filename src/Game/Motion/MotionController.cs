@@ -2,9 +2,8 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Game.Core;
-using Game.Enemies;
 
-namespace Game.Player;
+namespace Game.Motion;
 
 /// <summary>
 /// Moves a box through the level by a displacement its owner worked out, stopping it a skin
@@ -85,7 +84,7 @@ public class MotionController : RaycastController
         if (Transform.Position.Y < FreezeBelowY) return;
         if (!HasCollider) return;
         if (!HasRaySpacing) CalculateRaySpacing();
-        carriesHero = GetBehaviour<GamePlayer>() is not null;
+        carriesHero = GetBehaviour<ILevelHero>() is not null;
 
         UpdateRaycastOrigins();
         collisions.Reset();

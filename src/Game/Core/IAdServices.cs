@@ -1,4 +1,4 @@
-namespace Game.Services;
+namespace Game.Core;
 
 /// <summary>
 /// What an <see cref="AdOffer"/> needs of the services bridge: whether each kind of ad is

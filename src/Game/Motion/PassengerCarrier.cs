@@ -3,9 +3,8 @@ using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Player;
 
-namespace Game.LevelObjects.Platforms;
+namespace Game.Motion;
 
 /// <summary>
 /// A solid that moves and takes along what rides on it or stands in its way. Riders are moved

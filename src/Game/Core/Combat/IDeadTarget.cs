@@ -1,4 +1,4 @@
-namespace Game.Player;
+namespace Game.Core.Combat;
 
 /// <summary>
 /// A damage receiver that bullets fly through once it is dead: the ground monsters, whose

@@ -1,6 +1,6 @@
 using Engine.Physics;
 
-namespace Game.Player;
+namespace Game.Core;
 
 /// <summary>
 /// The collision layers the hero, its bullets and the level geometry agree on. A layer that

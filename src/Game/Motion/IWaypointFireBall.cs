@@ -1,6 +1,6 @@
 using Engine.Runtime;
 
-namespace Game.LevelObjects.Platforms;
+namespace Game.Motion;
 
 /// <summary>
 /// A fireball that travels on a <see cref="PlatformController"/> on its own entity: the platform

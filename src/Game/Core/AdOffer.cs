@@ -1,4 +1,4 @@
-namespace Game.Services;
+namespace Game.Core;
 
 /// <summary>
 /// A reward offered for an ad: a rewarded video when one is loaded; else, where the offer allows
@@ -13,6 +13,10 @@ public sealed class AdOffer
     public const string NotReadyText = "Ad not ready yet";
 
     public const float NotReadySeconds = 1f;
+
+    /// <summary>The analytics events of an ad watched to its end; the dashboards group by these texts.</summary>
+    public const string WatchVideoAds = "WatchVideoAds";
+    public const string WatchInterstitialAds = "WatchInterstitialAds";
 
     /// <summary>Where the ad is shown, one of <see cref="QuentaAdPosition"/>.</summary>
     public required string Placement { get; init; }
@@ -39,13 +43,13 @@ public sealed class AdOffer
         if (services is not null && services.IsRewardedVideoLoaded())
         {
             showing?.Invoke();
-            services.ShowRewardedVideo(Placement, completed => watched(completed ? StatisticsKeys.WatchVideoAds : null));
+            services.ShowRewardedVideo(Placement, completed => watched(completed ? WatchVideoAds : null));
             return true;
         }
         if (OrInterstitial && services is not null && services.IsInterstitialLoaded())
         {
             showing?.Invoke();
-            services.ShowInterstitial(Placement, () => watched(StatisticsKeys.WatchInterstitialAds));
+            services.ShowInterstitial(Placement, () => watched(WatchInterstitialAds));
             return true;
         }
         Toast?.Invoke(NotReadyMessage, NotReadySeconds);
