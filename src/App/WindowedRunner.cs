@@ -48,6 +48,8 @@ public static class WindowedRunner
             return ExitCodes.BadUsage;
         }
 
+        // From here on a stop signal closes the game as its window's close button does.
+        using var quit = new QuitSignals(host.RequestClose);
         mark = StartupMarks.Mark("window", mark);
         var strokeFont = Path.Combine(contentFolder, "Fonts", "MarrowbyStroke.txt");
         using (host)
