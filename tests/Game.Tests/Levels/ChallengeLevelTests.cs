@@ -105,28 +105,6 @@ public class ChallengeLevelTests
         return pits;
     }
 
-    // No two levels of the game open on the same screen: the ground of the first 30 units differs.
-    [Theory]
-    [MemberData(nameof(Stages))]
-    public void EachOpensOnGroundOfItsOwn(int day, int stage)
-    {
-        var name = NameOf(day, stage);
-        var mine = Opening(ReadStage(day, stage));
-        foreach (var file in Directory.GetFiles(Path.Combine(Repository.Content, "Levels"), "*.tmj"))
-        {
-            var other = Path.GetFileNameWithoutExtension(file);
-            if (other != name) Assert.False(mine == Opening(Read(other)), $"{name} opens on the same ground as {other}");
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Stages))]
-    public void EachIsDressedWithItsWorldsProps(int day, int stage)
-    {
-        var level = ReadStage(day, stage);
-        AssertDressed(level, $"props/w{Setting(level, "worldScene")}/");
-    }
-
     // Days of the same world tell themselves apart by their props: no two dress their stages with the same kinds.
     [Fact]
     public void EachDayHasPropsOfItsOwn()

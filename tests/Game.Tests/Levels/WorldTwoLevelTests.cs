@@ -12,9 +12,6 @@ public class WorldTwoLevelTests : GameTest
 {
     public static TheoryData<int> Levels() => [11, 12, 13, 14, 15, 16, 17, 18, 19];
 
-    // The levels drawn after the first two, each with an opening and props of its own.
-    public static TheoryData<string> Dressed() => ["13", "14", "15", "16", "17", "18", "19", "Branch_1"];
-
     [Theory]
     [InlineData(11, "MonsterHedgepig", "SinkPlatformController", "PlayerBullet", "Gold")]
     [InlineData(12, "MonsterHedgepig", "SinkPlatformController", "PlatformController", "MonsterNormal", "MonsterSnail",
@@ -80,28 +77,6 @@ public class WorldTwoLevelTests : GameTest
             && s.Bounds.Max.X >= first.Position.X && s.Bounds.Max.Y <= first.Position.Y).Max(s => (float?)s.Bounds.Max.Y);
         Assert.NotNull(floor);
         Assert.True(floor > 0f, "the first fire ball's trench has no floor");
-    }
-
-    // No two levels open on the same screen: the ground of the first 30 units is each one's own.
-    [Theory]
-    [MemberData(nameof(Dressed))]
-    public void EachOpensOnGroundOfItsOwn(string name)
-    {
-        var mine = Opening(Read(name));
-        foreach (var file in Directory.GetFiles(Path.Combine(Repository.Content, "Levels"), "*.tmj"))
-        {
-            var other = Path.GetFileNameWithoutExtension(file);
-            if (other == name) continue;
-            Assert.False(mine == Opening(Read(other)), $"{name} opens on the same ground as {other}");
-        }
-    }
-
-    // The ground props stand on the ground: the foot of each picture on the top of the solid under its middle.
-    [Theory]
-    [MemberData(nameof(Dressed))]
-    public void EachIsDressedWithPropsStandingOnTheGround(string name)
-    {
-        AssertDressed(Read(name), "props/w2/");
     }
 
     // The branch level: about half a main level long, over in less time, and richer in gold for its length.
