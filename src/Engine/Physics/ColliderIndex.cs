@@ -16,8 +16,11 @@ internal sealed class ColliderIndex
     private readonly BroadPhaseRayCastCallback rayVisitor;
     private readonly BroadPhaseQueryCallback circleCastVisitor;
     private readonly BroadPhaseQueryCallback overlapVisitor;
-    private readonly List<Collider> found = [];
-    private readonly List<RaycastHit> hits = [];
+    // Sized from the start: a world's first query that finds anything is often made mid-play.
+    private const int FoundCapacity = 16;
+
+    private readonly List<Collider> found = new(FoundCapacity);
+    private readonly List<RaycastHit> hits = new(FoundCapacity);
     private readonly Vector2[] boxPoints = new Vector2[4];
     private readonly Vector2[] boxNormals = new Vector2[4];
     private Vector2 extentMin = new(float.MaxValue);

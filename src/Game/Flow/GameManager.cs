@@ -85,6 +85,15 @@ public sealed class GameManager : Behaviour, IGameEconomy, IGameManager
     public float originalOrtho = 5f;
     public ICameraDriver? cameraDriver;
 
+    // Made once: an attempt's end is part of play, and a fresh delegate there would be its garbage.
+    private readonly Action openWinSequence, openLoseSequence;
+
+    public GameManager()
+    {
+        openWinSequence = OpenWinSequence;
+        openLoseSequence = OpenLoseSequence;
+    }
+
     /// <summary>The attempt at the level in play; the names below read it.</summary>
     public LevelAttempt Attempt { get; } = new(GameConfig.maxPickBulletNumber, GameConfig.maxPackBulletNumber);
 
@@ -296,7 +305,7 @@ public sealed class GameManager : Behaviour, IGameEconomy, IGameManager
         gamePlayer?.GameFinish();
 
         if (World.FindBehaviour<IGameSceneController>() is not null)
-            Invoke(OpenWinSequence, 0.8f);
+            Invoke(openWinSequence, 0.8f);
 
         Attempt.AddScore(FinishBonus);
 
@@ -323,7 +332,7 @@ public sealed class GameManager : Behaviour, IGameEconomy, IGameManager
         ExchangeGold();
 
         if (World.FindBehaviour<IGameSceneController>() is not null)
-            Invoke(OpenLoseSequence, 0.5f);
+            Invoke(openLoseSequence, 0.5f);
 
         SoundHooks.Of(World).PlaySoundFx("GameOver", 1f);
 

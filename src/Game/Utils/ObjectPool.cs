@@ -26,6 +26,9 @@ public sealed class ObjectPool : Behaviour
 
     public int QueuedCount => instances.Count;
 
+    /// <summary>The copies this pool has made, handed out or waiting.</summary>
+    public int CreatedCount => created;
+
     protected override void OnStart() => Fill(created + initialSize);
 
     /// <summary>Makes copies until this pool has made <paramref name="count"/>, handed out or not.</summary>

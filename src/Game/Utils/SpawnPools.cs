@@ -33,6 +33,18 @@ public sealed class SpawnPools : Behaviour
         if (template is not null) Of(world).PoolOf(template).Fill(count);
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> more copies than the pool has made so far, for spawners that
+    /// may all go at once (a row of crumbling platforms crossed in one stride), so none of them is
+    /// left to make its own copy mid-play.
+    /// </summary>
+    public static void Reserve(World world, Template? template, int count)
+    {
+        if (template is null) return;
+        var pool = Of(world).PoolOf(template);
+        pool.Fill(pool.CreatedCount + count);
+    }
+
     public static void Prepare(World world, string path, int count) => Prepare(world, world.Templates.Load(path), count);
 
     private static SpawnPools Of(World world)

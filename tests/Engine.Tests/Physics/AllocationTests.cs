@@ -137,6 +137,30 @@ public class AllocationTests
         Assert.Equal(0, MeasureSteadyState(world, warmUp: 120, measured: 240));
     }
 
+    // A world's first query that finds anything comes mid-play (a monster first seen ahead), not at load.
+    [Fact]
+    public void TheFirstQueriesThatFindSomethingAllocateNothing()
+    {
+        var world = new World();
+        for (var i = 0; i < 4; i++) Scene.Box(world, new(i * 2f, 0f), new(1.6f, 0.6f));
+        var nearby = new Collider[8];
+        var all = new RaycastHit[8];
+        world.Tick();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var single = world.Physics.OverlapBox(new(3f, 0f), new(8f, 1f));
+        var boxes = world.Physics.OverlapBox(new(3f, 0f), new(8f, 1f), 0f, LayerMask.Everything, nearby);
+        var circles = world.Physics.OverlapCircle(new(3f, 0f), 4f, LayerMask.Everything, nearby);
+        var rays = world.Physics.RaycastAll(new(-2f, 0f), Vector2.UnitX, 10f, LayerMask.Everything, all);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotNull(single);
+        Assert.Equal(4, boxes);
+        Assert.Equal(4, circles);
+        Assert.Equal(4, rays);
+        Assert.Equal(0, allocated);
+    }
+
     private static long MeasureSteadyState(World world, int warmUp, int measured)
     {
         for (var i = 0; i < warmUp; i++) world.Tick();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Runtime;
 using Game.LevelObjects.Platforms;
 using Game.LevelObjects.Templates;
 using Game.Motion;
@@ -120,4 +121,27 @@ public sealed class SinkAndCrumbleTests : LevelObjectTest
         Respawn(hero, platform);
         Assert.False(platform.Entity.ActiveSelf);
     }
+
+    [Fact]
+    public void A_row_that_goes_all_at_once_throws_pieces_made_while_the_level_loaded()
+    {
+        Floor();
+        var row = Enumerable.Range(0, 4).Select(i => Crumbling(3f * i, 2f)).ToList();
+        Tick();
+        var made = PieceCopies();
+        var hero = Hero(0f, Top(row[0].Entity), settleTicks: 1);
+        foreach (var platform in row)
+        {
+            hero.Transform.Position = new Vector2(platform.Transform.Position.X, Top(platform.Entity));
+            TickUntil(() => platform.hasDisappear, 1);
+        }
+
+        TickUntil(() => row.All(p => !p.Entity.ActiveSelf), 4);
+
+        var shown = PieceCopies().Where(e => e.ActiveSelf).ToList();
+        Assert.Equal(row.Count, shown.Count);
+        Assert.All(shown, copy => Assert.Contains(copy, made));
+    }
+
+    private List<Entity> PieceCopies() => world.Roots.Where(e => e.Name == "CrumblePieces(Clone)").ToList();
 }

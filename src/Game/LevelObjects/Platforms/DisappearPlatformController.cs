@@ -19,7 +19,6 @@ public class DisappearPlatformController : PassengerCarrier, IPlayerRespawnListe
     // The crack animation is given half a second beyond the wait before the platform goes.
     private const float CrumbleGrace = 0.5f;
     private const float LandingProbe = 0.075f;
-    private const int CrumbleCopies = 3;
 
     [Tunable] public float appearTime = 3f;
     [Tunable] public bool isRespawnCheckPoint = true;
@@ -39,9 +38,10 @@ public class DisappearPlatformController : PassengerCarrier, IPlayerRespawnListe
         base.OnStart();
         platformAnimator ??= Entity.GetBehaviourInChildren<Animator>(includeInactive: true);
         startPosition = Transform.Position;
-        // Its crumbling pieces have rigid bodies, and come from a pool: a row of these crumbles at a run.
+        // Its crumbling pieces have rigid bodies, and come from a pool with a copy for every platform:
+        // a row of these is often crossed in one stride and goes all at once.
         if (crumbleEffect is not null) World.Physics.PrepareForRigidBodies();
-        SpawnPools.Prepare(World, crumbleEffect, CrumbleCopies);
+        SpawnPools.Reserve(World, crumbleEffect, 1);
     }
 
     // Landing starts the crumbling even while the game is paused, as it always did.
