@@ -48,8 +48,9 @@ public sealed class QuitSignals : IDisposable
     {
         context.Cancel = true;
         if (requested) return;
-        requested = true;
+        // Said before the loop is told: once it ends, the process may be gone before this thread logs.
         Log.Info($"{context.Signal} received: stopping as if the window were closed");
+        requested = true;
         onQuit?.Invoke();
     }
 }
