@@ -151,6 +151,8 @@ public sealed class LevelRun
         return manager.selectedLevelType switch
         {
             LevelType.Branch => "Branch_" + number,
+            // Named by its file, so its replay neither takes the place of main level 2's nor plays that level.
+            LevelType.Challenge => GameManager.ChallengeLevelPath(GameClock.LocalDayOfWeek, manager.selectedLevel)[LevelLibrary.PathPrefix.Length..],
             LevelType.None when manager.selectedLevelName is { } name => name,
             _ => number,
         };
