@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 
 namespace Game.Levels;
@@ -21,6 +22,7 @@ public static class LevelBuilder
 
     public static Entity Build(World world, LevelDefinition level)
     {
+        LevelWorld.Of(world).Number = WorldOf(level);
         var root = world.CreateEntity(level.Name);
         root.SetActive(false);
         var ground = LevelLayers.Ground;
@@ -58,6 +60,8 @@ public static class LevelBuilder
 
         foreach (var o in level.Objects)
             foreach (var setting in o.Overrides) Apply(entities[o.Id], setting, entities, level, o.Where);
+        var checks = new List<IPlacementCheck>();
+        foreach (var o in level.Objects) LeaveOutIfItCannotPlay(entities[o.Id], level, o.Where, checks);
 
         root.CreateChild(nameof(LevelManager)).AddBehaviour<LevelManager>(manager =>
         {
@@ -68,6 +72,30 @@ public static class LevelBuilder
 
         root.SetActive(true);
         return root;
+    }
+
+    // The map's worldScene, or the level manager's own default.
+    private static int WorldOf(LevelDefinition level)
+    {
+        foreach (var setting in level.LevelSettings)
+            if (setting.Name == nameof(LevelManager.worldScene) && setting.Value is int number) return number;
+        return LevelWorld.First;
+    }
+
+    // A thing that cannot work as the file sets it is taken out before anything wakes, so the
+    // level plays on without it rather than with it broken.
+    private static void LeaveOutIfItCannotPlay(Entity e, LevelDefinition level, string where, List<IPlacementCheck> checks)
+    {
+        if (!e.IsAlive) return;
+        checks.Clear();
+        e.GetBehavioursInChildren(checks, includeInactive: true);
+        foreach (var check in checks)
+        {
+            if (check.PlacementProblem is not { } problem) continue;
+            Log.Error($"{level.File}: {where}: {problem}; it is left out of the level");
+            e.DestroyImmediate();
+            return;
+        }
     }
 
     private static Entity MakeObject(World world, Entity parent, LevelObject o, LevelDefinition level, int ground)
