@@ -276,6 +276,13 @@ public sealed class DailyChallengeTests : MenuTest
         Assert.Equal(24 * 3600, System.timeSpan.TotalSeconds);
     }
 
+    [Fact]
+    public void EveryPictureOfTheChallengeHasItsArt()
+    {
+        var art = Path.Combine(Game.Tests.Levels.Repository.Content, "Art");
+        Assert.All(ChallengeArt.All, name => Assert.True(File.Exists(Path.Combine(art, name + ".svg")), name));
+    }
+
     private static List<(string Amount, string? Icon)> Entries(Entity row)
     {
         var entries = new List<(string, string?)>();

@@ -13,14 +13,14 @@ public class DialogGalleryTests : GameTest
         world.Scenes.LoadNow(DialogGallery.SceneName);
         var scene = world.FindBehaviour<DialogGalleryScene>()!;
         var seen = new HashSet<string>();
-        for (var i = 0; i < 60 * 85; i++)
+        for (var i = 0; i < 60 * 93; i++)
         {
             world.Tick();
             if (scene.TopDialog is { } top) seen.Add(top.Entity.Name);
         }
         string[] all =
         [
-            "BuyBoostersDialog(Clone)", "BuyCoinsDialog(Clone)", "BuyLivesDialog(Clone)", "DailyCheckInDialog(Clone)", "EarnItemDialog(Clone)",
+            "BuyBoostersDialog(Clone)", "BuyCoinsDialog(Clone)", "BuyLivesDialog(Clone)", "DailyChallengeDialog(Clone)", "DailyCheckInDialog(Clone)", "EarnItemDialog(Clone)",
             "EarnItemsDialog(Clone)", "LuckyWheelDialog(Clone)",
             "QuitLevelDialog(Clone)", "RateDialog(Clone)", "SettingsDialog(Clone)", "StartGameDialog(Clone)",
         ];
@@ -39,25 +39,25 @@ public class DialogGalleryTests : GameTest
         world.Scenes.LoadNow(DialogGallery.SceneName);
         var scene = world.FindBehaviour<DialogGalleryScene>()!;
         Tick(60);
-        Assert.StartsWith("1/21", scene.caption!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("1/23", scene.caption!.Text, StringComparison.Ordinal);
 
         world.Input.SetKey(Key.F2, true);
         Tick();
-        Assert.StartsWith("2/21", scene.caption.Text, StringComparison.Ordinal);
+        Assert.StartsWith("2/23", scene.caption.Text, StringComparison.Ordinal);
         // Held down, it is one press.
         Tick(60);
         world.Input.SetKey(Key.F2, false);
         Tick();
-        Assert.StartsWith("2/21", scene.caption.Text, StringComparison.Ordinal);
+        Assert.StartsWith("2/23", scene.caption.Text, StringComparison.Ordinal);
 
         world.Input.SetKey(Key.F2, true);
         Tick();
         world.Input.SetKey(Key.F2, false);
-        Assert.StartsWith("3/21", scene.caption.Text, StringComparison.Ordinal);
+        Assert.StartsWith("3/23", scene.caption.Text, StringComparison.Ordinal);
         RunSeconds(scene.secondsPerDialog - 0.1);
-        Assert.StartsWith("3/21", scene.caption.Text, StringComparison.Ordinal);
+        Assert.StartsWith("3/23", scene.caption.Text, StringComparison.Ordinal);
         RunSeconds(0.2);
-        Assert.StartsWith("4/21", scene.caption.Text, StringComparison.Ordinal);
+        Assert.StartsWith("4/23", scene.caption.Text, StringComparison.Ordinal);
     }
 
     private sealed class ThrowAfterManyDialogs : ILogSink
