@@ -23,7 +23,6 @@ public class SoundAllocationTests : SoundTest
         UtilsTemplates.Register(world);
         CreateManager();
         SoundsManager.PlayMusic("MainMenu", 1f);
-        world.CreateEntity("Spinner").AddBehaviour<RotateAround>();
         world.CreateEntity("ShowFps").AddBehaviour<FPSOnGUIText>(f => f.updateInterval = 100f);
         var button = world.CreateEntity("Play").AddBehaviour<AnimatedButton>();
         ToastMessageUtils.ShowMessage("Ad not ready yet", ToastMessageUtils.Position.bottom, 100f);
