@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Marrowby.Utils;
 
@@ -9,7 +10,7 @@ namespace Game.DailyRewards;
 /// scenes, counts down in whole seconds on frame ticks (the excess over each second dropped),
 /// and works the wait out afresh from the stored records whenever the app starts or comes back.
 /// </summary>
-public abstract class DailyCountdown : Behaviour
+public abstract class DailyCountdown : Behaviour, IDailyCountdown
 {
     public Action<TimeSpan>? onCountdownUpdated;
     public Action? onCountdownFinished;
@@ -90,8 +91,11 @@ public abstract class DailyCountdown : Behaviour
     {
         onCountdownUpdated += updateCallback;
         onCountdownFinished += finishCallback;
-        if (ListenersSeeTheWait()) updateCallback(timeSpan);
-        else finishCallback();
+        if (!ListenersSeeTheWait()) finishCallback();
+        // A wait not running yet (made this tick, or the records changed past it) is worked out
+        // first, which tells every listener, so none is shown a time left over.
+        else if (!isRunningCountdown) UpdateCountdownInfo();
+        else updateCallback(timeSpan);
     }
 
     public void Unsubscribe(Action<TimeSpan> updateCallback, Action finishCallback)
@@ -100,19 +104,9 @@ public abstract class DailyCountdown : Behaviour
         onCountdownFinished -= finishCallback;
     }
 
-    /// <summary>
-    /// The component on the game manager's entity, added there the first time it is asked for;
-    /// without a manager, any in the world.
-    /// </summary>
-    protected static T? On<T>(World world) where T : DailyCountdown, new()
-    {
-        if (GameManager.Instance is not { } manager || manager.World != world || !manager.Entity.IsAlive || manager.Entity.IsDestroyRequested)
-            return world.FindBehaviour<T>();
-        var system = manager.GetBehaviour<T>();
-        if (system is not null) return system;
-        system = manager.Entity.AddBehaviour<T>();
-        // Asked for by a listener about to subscribe: it must find the wait already worked out.
-        system.UpdateCountdownInfo();
-        return system;
-    }
+    /// <summary>The one on the game manager's entity, else any in the world; none where no map was ever made.</summary>
+    protected static T? On<T>(World world) where T : DailyCountdown =>
+        GameManager.Instance is { } manager && manager.World == world && manager.Entity.IsAlive && manager.GetBehaviour<T>() is { } own
+            ? own
+            : world.FindBehaviour<T>();
 }

@@ -67,6 +67,12 @@ public sealed class GameManager : Behaviour, IGameEconomy
     public int videoReviveTimes;
     public LivesSystem livesSystem = null!;
     public CoinsSystem coinsSystem = null!;
+
+    // Made with the manager by the daily rewards, which stand above the flow; a manager made for a
+    // level alone (the tools, the tests) has none.
+    public IDailyCountdown? luckyWheelSystem;
+    public IDailyCountdown? dailyChallengeSystem;
+    public IDailyCountdown? dailyWatchVideoSystem;
     public bool unlockedNextLevel;
     public bool rewardBooster;
     public bool showUserGuide;
