@@ -7,10 +7,8 @@ using Engine.UI;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
-using Game.Menus.Rewards;
-using Game.Menus.Seams;
-using Game.Menus.Shop;
+using Game.Flow.Dialogs;
+using Game.Flow.Seams;
 using Game.Services;
 using Marrowby.Utils;
 
@@ -49,6 +47,9 @@ public sealed class DailyChallengeDialog : BaseDialog
     public Entity? DailyChallengeRewardItems32;
 
     public float widgetDelay = 0.5f;
+
+    /// <summary>The gap between two rewards of a row, which stands centred in its parent.</summary>
+    public float itemSpacing = 6f;
 
     private bool entering;
 
@@ -106,19 +107,25 @@ public sealed class DailyChallengeDialog : BaseDialog
     private void FillRow(Entity? row, OrderedDictionary<BoosterType, int> table, SharedImageLibrary? images)
     {
         if (!row.Exists()) return;
-        foreach (var (kind, amount) in DailyChallengeRewards.Payable(table))
+        var entries = DailyChallengeRewards.Payable(table);
+        for (var i = 0; i < entries.Count; i++)
         {
+            var (kind, amount) = entries[i];
             var lives = kind == BoosterType.Lives;
             var template = lives ? livesItemTemplate : boosterItemTemplate;
             if (template is null) continue;
             var item = World.Templates.Instantiate(template, parent: row!.Transform, configure: e => e.Transform.LocalScale = Vector2.One);
             if (item is null) continue;
+            if (item.GetBehaviour<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2(RowX(i, entries.Count, rect.SizeDelta.X), 0f);
             item.SetActive(true);
             SetText(item.FindChild(AmountChild)?.GetBehaviour<UiText>(), lives ? RewardTexts.Hours(amount) : "x" + Number(amount));
             if (!lives && images?.GetBoosterIcon(kind) is { } sprite && item.FindChild(IconChild)?.GetBehaviour<UiImage>() is { } icon)
                 icon.SpriteName = sprite;
         }
     }
+
+    // Entries of one width side by side, the row centred on its parent.
+    private float RowX(int index, int count, float width) => (index - (count - 1) / 2f) * (width + itemSpacing);
 
     private IEnumerator ShowWidgets()
     {
@@ -179,7 +186,7 @@ public sealed class DailyChallengeDialog : BaseDialog
             manager.selectedLevel = stage;
             manager.rewardBooster = false;
         }
-        MenuHooks.Of(World).LoadSceneWithFade(World, nameof(SceneName.Game));
+        MenuHooks.Of(World).LoadSceneWithFade(World, ResultDialogPaths.GameScene);
     }
 
     public void OnCloseButtonPressed() => Close();
@@ -190,7 +197,7 @@ public sealed class DailyChallengeDialog : BaseDialog
         if (scene is null) return;
         scene.CloseCurrentDialog();
         if (!IsClosing) Close();
-        BuyCoinsDialog.OpenInsteadOf(scene,
+        CoinShop.OpenInsteadOf(scene,
             () => scene.OpenDialog<DailyChallengeDialog>(DialogPaths.DailyChallengeDialog, null, true, DialogPaths.DialogAlpha));
     }
 

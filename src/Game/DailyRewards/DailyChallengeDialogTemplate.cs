@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Menus;
-using Game.Menus.Dialogs.Templates;
-using Game.Menus.Widgets;
+using Game.Core;
+using Game.Flow.Templates;
+using Marrowby.Utils;
 
 namespace Game.DailyRewards;
 
@@ -81,12 +81,8 @@ public static class DailyChallengeDialogTemplate
         }
     }
 
-    private static Entity Row(Entity card, string name, Vector2 position)
-    {
-        var row = DialogKit.Element(card, name, position, new Vector2(CardSize.X - 24f, ItemSize.Y));
-        row.AddBehaviour<HorizontalRow>(r => r.spacing = 6f);
-        return row;
-    }
+    private static Entity Row(Entity card, string name, Vector2 position) =>
+        DialogKit.Element(card, name, position, new Vector2(CardSize.X - 24f, ItemSize.Y));
 
     /// <summary>A booster reward: its picture goes on "Icon", its amount on "Amount".</summary>
     public static Entity BuildBoosterItem(World world)

@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine.Runtime;
 using Game.Core;
 using Game.Core.Combat;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.LevelObjects.Platforms;
 using Game.Player;
 using Marrowby.Utils;
@@ -55,7 +53,7 @@ public sealed class FireBall : Behaviour, ICanTakeDamage, IPlayerRespawnListener
         if (instigator.GetBehaviour<BaseProjectile>() is not null || instigator.GetBehaviour<GamePlayer>() is { godMode: true })
             Entity.SetActive(false);
         if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position, Transform.Rotation);
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.ShootEnemy, HitSoundVolume);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.ShootEnemy, HitSoundVolume);
     }
 
     public void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player) => Entity.SetActive(true);

@@ -6,8 +6,6 @@ using Game.Economy;
 using Game.Flow.Dialogs;
 using Game.Flow.Seams;
 using Game.LevelObjects.Backgrounds;
-using Game.Menus;
-using Game.Menus.Rewards;
 using Game.Services;
 using Game.Sound;
 using Marrowby.Utils;
@@ -154,7 +152,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
             return;
         }
         var rewards = DailyChallengeRewards.Payable(ChallengeRewards(config, GameManager.dailyChallengeStage, currentStars));
-        OpenDialog<EarnItemsDialog>(DialogPaths.EarnItemsDialog, dialog =>
+        OpenDialog<IEarnItemsDialog>(DialogPaths.EarnItemsDialog, dialog =>
         {
             dialog.LoadEarnItems(rewards, false);
             dialog.onClose += () => OpenWinDailogByDelay(0f, currentStars);
@@ -249,7 +247,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         if (manager is null || IsLeaving) return;
         manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
         if (manager.selectedLevel == LastLevelOfFirstPart && GameManager.dailyChallengeStage <= 0
             && !PlayerInfoManager.CanBackHomePage() && GamePlayerPrefs.GetInt(GamePlayerPrefsKeys.NextLevel, 0) > LastLevelOfFirstPart)
         {
@@ -267,7 +265,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         if (IsLeaving) return;
         if (Manager is { } manager) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
         ShowStartGameDialog();
     }
 
@@ -282,7 +280,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         if (Manager is { } manager) manager.rewardBooster = false;
         var scenes = World.Scenes;
         restarting = true;
-        if (scenes.Exists(MenuScenes.LoadingSceneName)) scenes.Load(MenuScenes.LoadingSceneName);
+        if (scenes.Exists(ResultDialogPaths.LoadingScene)) scenes.Load(ResultDialogPaths.LoadingScene);
         else if (scenes.Exists(ResultDialogPaths.GameScene)) scenes.Load(ResultDialogPaths.GameScene);
         else
         {

@@ -8,7 +8,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Persistence;
+using Marrowby.Utils;
 using Xunit.Abstractions;
 
 namespace App.Tests.EndToEnd;
@@ -48,15 +50,44 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
         Play("boss.play", ["01-map-boss-button", "02-boss-level-start", "03-bear-beaten"]);
     }
 
-    // World 1's nine main levels won, coins and lives to spend.
-    private void PrepareReturningPlayer()
+    /// <summary>map → the challenge button → stage 1, the day's last free entry → the bot wins → the rewards → the map → a fourth entry for 50 coins.</summary>
+    [Fact]
+    public void AReturningPlayerTakesTheDailyChallengeForFreeAndThenForCoins()
+    {
+        PrepareReturningPlayer(nextLevel: 13);
+        using (var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(data)))
+        {
+            // Two of today's free entries used: the stored day is the one the game reads, the machine's local date.
+            var now = WaitPastMidnightIfNear();
+            prefs.SetString("daily_challenge_number", now.ToString("yyyyMMdd", CultureInfo.InvariantCulture) + ":2");
+            prefs.SetString("last_free_daily_challenge_time", StoredMoment.Format(now));
+            prefs.Save();
+        }
+        Play("daily-challenge.play",
+            ["01-map-with-challenge", "02-challenge-dialog", "03-challenge-level", "04-challenge-rewards", "05-challenge-won",
+                "06-map-entries-used", "07-challenge-for-coins"]);
+    }
+
+    // The entries count on the local date: a play that ran over midnight would find them all free
+    // again, so one started in the last minutes of a day starts on the next.
+    private static DateTimeOffset WaitPastMidnightIfNear()
+    {
+        var now = DateTimeOffset.Now;
+        var left = now.Date.AddDays(1) - now.DateTime;
+        if (left > TimeSpan.FromMinutes(15)) return now;
+        Thread.Sleep(left + TimeSpan.FromSeconds(5));
+        return DateTimeOffset.Now;
+    }
+
+    // World 1's nine main levels won (or as many as come before nextLevel), coins and lives to spend.
+    private void PrepareReturningPlayer(int nextLevel = 10)
     {
         using var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(data));
-        prefs.SetInt("next_level", 10);
+        prefs.SetInt("next_level", nextLevel);
         prefs.SetInt("coins_number", 1500);
         prefs.SetInt("lives_number", 5);
         prefs.SetInt("new_user_reward_infinited_life", 1);
-        for (var level = 1; level <= 9; level++) prefs.SetInt($"level_stars_Main_{level}", 1 + level % 3);
+        for (var level = 1; level < nextLevel; level++) prefs.SetInt($"level_stars_Main_{level}", 1 + level % 3);
         prefs.Save();
     }
 

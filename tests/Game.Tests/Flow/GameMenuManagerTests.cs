@@ -1,7 +1,7 @@
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
-using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Settings;
 using Game.Tests.Flow.Hud;

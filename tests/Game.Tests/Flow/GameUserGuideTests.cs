@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Templates;
 using Game.Tests.Flow.Hud;

@@ -47,7 +47,7 @@ public class WorldTwoLevelTests : GameTest
     public void ALevelRunShowsItsWorldsBackground(string level, string folder)
     {
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         var run = LevelRun.Start(world, level);
         Assert.NotNull(run);
 

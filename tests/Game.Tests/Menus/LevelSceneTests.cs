@@ -3,9 +3,9 @@ using Engine.Input;
 using Engine.UI;
 using Game.Core;
 using Game.Flow;
+using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Map;
-using Game.Menus.Seams;
 using Game.Services.Overlay;
 using Marrowby.Utils;
 

@@ -4,7 +4,7 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.DailyRewards;
-using Game.Menus.Dialogs.Templates;
+using Game.Flow.Templates;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 

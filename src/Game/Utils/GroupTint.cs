@@ -2,7 +2,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game.Menus.Widgets;
+namespace Marrowby.Utils;
 
 /// <summary>Lets an animator's alpha curve fade a whole dialog: the alpha it writes becomes its group's alpha.</summary>
 public sealed class GroupTint : UiBehaviour, ITintable

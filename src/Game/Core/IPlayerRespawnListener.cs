@@ -1,6 +1,4 @@
-using Game.Flow.Seams;
-
-namespace Game.Flow;
+namespace Game.Core;
 
 /// <summary>A level object that resets itself when the hero respawns at the checkpoint it belongs to.</summary>
 public interface IPlayerRespawnListener

@@ -4,14 +4,15 @@ using Engine.Rendering;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
 using Engine.Tweening;
-using Game.Flow;
+using Game.Core;
+using Game.Levels;
 using Marrowby.Utils;
 
-namespace Game.Levels;
+namespace Game.Flow.Templates;
 
 /// <summary>
-/// The templates of the level's own furniture: checkpoint, finish flag and castle, and the rising
-/// points text. Their origins are at their feet, where a level file's object stands.
+/// The templates of the level's own furniture: its manager, checkpoint, finish flag and castle, and
+/// the rising points text. Their origins are at their feet, where a level file's object stands.
 /// </summary>
 public static class LevelPrefabs
 {
@@ -26,10 +27,18 @@ public static class LevelPrefabs
 
     public static void Register(World world)
     {
+        world.Templates.Register(LevelBuilder.ManagerPath, BuildLevelManager);
         world.Templates.Register(CheckPointPath, BuildCheckPoint);
         world.Templates.Register(GameFinishFlagPath, BuildFlag);
         world.Templates.Register(GameFinishCastlePath, BuildCastle);
         world.Templates.Register(GameManager.FloatingTextPath, BuildFloatingText);
+    }
+
+    private static Entity BuildLevelManager(World world)
+    {
+        var e = world.CreateEntity(LevelBuilder.ManagerName);
+        e.AddBehaviour<LevelManager>();
+        return e;
     }
 
     private static Entity BuildCheckPoint(World world)

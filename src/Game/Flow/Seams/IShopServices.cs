@@ -1,6 +1,6 @@
 using Game.Services;
 
-namespace Game.Menus.Seams;
+namespace Game.Flow.Seams;
 
 /// <summary>
 /// What the shops and the settings need of the services bridge: store purchases with their

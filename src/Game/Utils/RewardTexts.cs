@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Menus.Rewards;
+namespace Marrowby.Utils;
 
 public static class RewardTexts
 {

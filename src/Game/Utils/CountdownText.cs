@@ -1,7 +1,6 @@
 using System.Globalization;
-using Marrowby.Utils;
 
-namespace Game.Menus.Shop;
+namespace Marrowby.Utils;
 
 /// <summary>The lives countdown as the shops show it: "09:59", or "01:00:00" once it holds whole hours.</summary>
 public static class CountdownText

@@ -1,7 +1,6 @@
 using Engine.Runtime;
-using Game.Flow.Seams;
 
-namespace Game.Flow;
+namespace Game.Core;
 
 /// <summary>
 /// A place the hero starts from or comes back to. The level manager hands it the level objects

@@ -6,11 +6,11 @@ using Game.Services;
 using Game.Sound;
 using Marrowby.Utils;
 
-namespace Game.Menus.Seams;
+namespace Game.Flow.Seams;
 
 /// <summary>
-/// Calls the menus make into the sounds manager, the toasts, the scene transition, the player
-/// records and the services bridge. Each is the real call; tests replace any of them.
+/// Calls the menus and the level's dialogs make into the sounds manager, the toasts, the scene
+/// transition, the player records and the services bridge. Each is the real call; tests replace any of them.
 /// </summary>
 public sealed class MenuHooks
 {
@@ -26,9 +26,6 @@ public sealed class MenuHooks
     }
 
     private MenuHooks(World world) => Services = new QuentaShopServices(world);
-
-    /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
-    public Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
 
     /// <summary><c>SoundsManager.PlayMusic(name, volume)</c>.</summary>
     public Action<string, float> PlayMusic { get; set; } = SoundsManager.PlayMusic;

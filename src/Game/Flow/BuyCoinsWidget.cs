@@ -2,10 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
-using Game.Menus.Seams;
+using Marrowby.Utils;
 
-namespace Game.Menus.Shop;
+namespace Game.Flow;
 
 /// <summary>
 /// The coin balance in a top bar, with a button that opens the coin shop from the level map. In a
@@ -54,7 +55,7 @@ public sealed class BuyCoinsWidget : Behaviour
     public void OnBuyButtonPressed()
     {
         if (World.FindBehaviour<ILevelMap>() is { IsClickable: true } map)
-            map.OpenDialog<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, null, true, DialogPaths.DialogAlpha);
+            map.OpenDialog<BaseDialog>(DialogPaths.BuyCoinsDialog, null, true, DialogPaths.DialogAlpha);
     }
 
     private static readonly Vector2 TopLeft = new(0f, 1f);

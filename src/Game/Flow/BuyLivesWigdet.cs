@@ -1,9 +1,11 @@
 using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
+using Marrowby.Utils;
 
-namespace Game.Menus.Shop;
+namespace Game.Flow;
 
 /// <summary>
 /// The lives in a top bar: the count and the time to the next life, an infinity mark during an
@@ -74,7 +76,7 @@ public sealed class BuyLivesWigdet : Behaviour
     {
         if (LivesSystem.Lives >= GameConfig.maxLives) return;
         if (World.FindBehaviour<ILevelMap>() is { IsClickable: true } map)
-            map.OpenDialog<BuyLivesDialog>(DialogPaths.BuyLivesDialog, null, true, DialogPaths.DialogAlpha);
+            map.OpenDialog<BaseDialog>(DialogPaths.BuyLivesDialog, null, true, DialogPaths.DialogAlpha);
     }
 
     private void SetLivesText(int count)

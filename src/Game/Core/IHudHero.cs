@@ -1,6 +1,6 @@
 using Engine.Runtime;
 
-namespace Game.Flow.Seams;
+namespace Game.Core;
 
 /// <summary>
 /// What the HUD and its booster buttons need of the hero, <c>GamePlayer</c>, under the hero's own

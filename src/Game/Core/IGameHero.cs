@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 
-namespace Game.Flow.Seams;
+namespace Game.Core;
 
 /// <summary>What the game manager and the level need of the hero, <c>GamePlayer</c>.</summary>
 public interface IGameHero

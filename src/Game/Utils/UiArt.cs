@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Menus.Dialogs.Templates;
+namespace Marrowby.Utils;
 
 /// <summary>The pictures the dialogs are made of, by art name, with the 9-slice borders of the stretchable ones.</summary>
 public static class UiArt

@@ -1,4 +1,4 @@
-namespace Game.Menus;
+namespace Game.Core;
 
 /// <summary>Resource paths of the dialog templates: "Prefabs/Dialogs/" and the template's name.</summary>
 public static class DialogPaths

@@ -3,10 +3,8 @@ using Engine.Mathematics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Menus.Widgets;
-using Marrowby.Utils;
 
-namespace Game.Menus.Dialogs.Templates;
+namespace Marrowby.Utils;
 
 /// <summary>
 /// The building blocks every dialog template is made of, so they share one look: a cream window

@@ -1,7 +1,7 @@
 using Engine.Runtime;
 using Game.Services;
 
-namespace Game.Menus.Seams;
+namespace Game.Flow.Seams;
 
 /// <summary>The shops' view of the services bridge; with no bridge running nothing is ready and nothing is sold.</summary>
 public sealed class QuentaShopServices(World world) : IShopServices

@@ -1,10 +1,9 @@
 using Engine.Runtime;
 using Game.Economy;
-using Game.Flow;
 
-namespace Game.Menus;
+namespace Game.Flow;
 
-/// <summary>The economy components the menus work with: the game manager's own, or any in the scene when it has none.</summary>
+/// <summary>The economy components the menus and the level's dialogs work with: the game manager's own, or any in the scene when it has none.</summary>
 public static class MenuEconomy
 {
     public static CoinsSystem? Coins(World world) =>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Menus.Seams;
+namespace Game.Core;
 
 /// <summary>
 /// A screen whose own counters fill the top-left corner, where the dialogs' coin counter stands on

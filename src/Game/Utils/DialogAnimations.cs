@@ -1,8 +1,7 @@
 using Engine.Rendering.Animation;
 using Engine.Tweening;
-using Marrowby.Utils;
 
-namespace Game.Menus.Dialogs.Templates;
+namespace Marrowby.Utils;
 
 /// <summary>
 /// The motion of the dialogs, shared by every copy: a window pops in and shrinks away as it
@@ -15,6 +14,9 @@ public static class DialogAnimations
     public const string ShowState = "Show";
     public const string SpinState = "Spin";
     public const string PulseState = "Pulse";
+
+    /// <summary>Sends a reward dialog's entries off together when the dialog closes.</summary>
+    public const string EntryCloseTrigger = "close";
 
     public static AnimatorController Dialog { get; } = BuildDialog();
     public static AnimatorController RewardEntry { get; } = BuildEntry();
@@ -59,14 +61,14 @@ public static class DialogAnimations
     private static AnimatorController BuildEntry()
     {
         var controller = new AnimatorController("RewardEntry");
-        controller.AddTrigger(Rewards.EarnItemsDialog.EntryCloseTrigger);
+        controller.AddTrigger(EntryCloseTrigger);
         var show = controller.AddState(ShowState).SetLoop(false);
         show.ScaleX = show.ScaleY = AnimationCurve.Smooth((0f, 0f), (0.18f, 1.12f), (0.3f, 1f));
         show.Length = 0.3f;
         var close = controller.AddState(BaseDialog.CloseStateName).SetLoop(false);
         close.ScaleX = close.ScaleY = AnimationCurve.Smooth((0f, 1f), (0.2f, 0f));
         close.Length = 0.2f;
-        show.AddTransition(BaseDialog.CloseStateName).WhenTrigger(Rewards.EarnItemsDialog.EntryCloseTrigger);
+        show.AddTransition(BaseDialog.CloseStateName).WhenTrigger(EntryCloseTrigger);
         return controller;
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Menus.Shop;
+using Marrowby.Utils;
 
-namespace Game.Menus.Dialogs.Templates;
+namespace Game.Flow.Templates;
 
 /// <summary>The coin and lives counters of the top bars (the level map's and the shops'), each with its buy button.</summary>
 public static class TopBarWidgets
