@@ -52,6 +52,9 @@ public sealed class DailyChallengeDialog : BaseDialog
     public float itemSpacing = 6f;
 
     private bool entering;
+    private DailyChallengeSystem? system;
+    private Action<TimeSpan>? updated;
+    private Action? finished;
 
     /// <summary>"    x50": four spaces keep the price clear of the coin drawn on the button's left.</summary>
     public static string CostLabel => "    x" + Number(GameConfig.DailyChallengeCost);
@@ -60,6 +63,16 @@ public sealed class DailyChallengeDialog : BaseDialog
     {
         base.OnStart();
         UpdateItemInfo();
+        // Open over midnight, the buttons turn free again with the day.
+        system = DailyChallengeSystem.For(World);
+        updated = static _ => { };
+        finished = UpdatePlayButtons;
+        system?.Subscribe(updated, finished);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (updated is not null && finished is not null) system?.Unsubscribe(updated, finished);
     }
 
     public void UpdateItemInfo()
@@ -91,7 +104,7 @@ public sealed class DailyChallengeDialog : BaseDialog
         _ => null,
     };
 
-    private void UpdatePlayButtons()
+    public void UpdatePlayButtons()
     {
         var free = PlayerInfoManager.CanFreeDailyChallenge();
         var used = free ? PlayerInfoManager.UpdateDailyFreeChallengeNumber(0) : 0;
@@ -149,7 +162,7 @@ public sealed class DailyChallengeDialog : BaseDialog
         string prefix;
         if (PlayerInfoManager.CanFreeDailyChallenge())
         {
-            if (DailyChallengeSystem.For(World) is { } system) system.StartDailyChallengeLevel();
+            if (system is not null) system.StartDailyChallengeLevel();
             else PlayerInfoManager.UpdateDailyChallengeTime();
             prefix = "Free_";
         }

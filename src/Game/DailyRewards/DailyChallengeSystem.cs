@@ -36,6 +36,7 @@ public sealed class DailyChallengeSystem : DailyCountdown
         // Where summer time starts at midnight, the day starts an hour into it.
         while (zone.IsInvalidTime(midnight)) midnight = midnight.AddMinutes(30);
         var left = (TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(midnight, DateTimeKind.Unspecified), zone) - GameClock.UtcNow.UtcDateTime).TotalSeconds;
-        return (int)Math.Clamp(Math.Truncate(left), 1, SecondsInDay);
+        // Rounded up: a wait that ended a fraction before midnight would offer a free entry the day still refuses.
+        return (int)Math.Clamp(Math.Ceiling(left), 1, SecondsInDay);
     }
 }

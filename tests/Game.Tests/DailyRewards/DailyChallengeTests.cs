@@ -183,7 +183,8 @@ public sealed class DailyChallengeTests : MenuTest
         clock.Set(Start + new TimeSpan(21, 15, 0));
         UseUpFreeEntries();
         var widget = OpenWidget();
-        Assert.StartsWith("02:44:", widget.labelText!.Text);
+        Assert.InRange(System.timeSpan.TotalSeconds, 9890, 9900);
+        Assert.Equal(CountdownText.Format(System.timeSpan), widget.labelText!.Text);
 
         Suspend(2 * 3600 + 44 * 60 + 50);
         Assert.InRange(System.timeSpan.TotalSeconds, 8, 10);
@@ -193,6 +194,21 @@ public sealed class DailyChallengeTests : MenuTest
         Assert.True(widget.redDot!.ActiveSelf);
         Assert.True(PlayerInfoManager.CanFreeDailyChallenge());
         Assert.Equal("(0/3)", OpenChallenge().FreeNumberText[0]!.Text);
+    }
+
+    [Fact]
+    public void ADialogOpenOverMidnightTurnsItsButtonsFreeWithTheNewDay()
+    {
+        clock.Set(Start + new TimeSpan(23, 59, 50));
+        UseUpFreeEntries();
+        var dialog = OpenChallenge();
+        Assert.Equal("    x50", dialog.PlayButtonTexts[0]!.Text);
+
+        RunSeconds(12);
+
+        Assert.Equal("Free", dialog.PlayButtonTexts[0]!.Text);
+        Assert.Equal("(0/3)", dialog.FreeNumberText[0]!.Text);
+        Assert.False(dialog.PlayButtonIcons[0]!.Entity.ActiveSelf);
     }
 
     [Fact]
