@@ -353,6 +353,28 @@ public class LevelSceneTests : MenuSceneTest
         Assert.Equal((3, LevelType.Branch), (manager.selectedLevel, manager.selectedLevelType));
     }
 
+    // The first branch level stands beside level 16, so the keys reach it from there, not from level 1.
+    [Fact]
+    public void TheKeysReachTheFirstBranchLevelFromTheLevelItStandsBeside()
+    {
+        catalog = MapCatalog.FromNames([.. Enumerable.Range(1, 18).Select(n => n.ToString()), "Branch_1"]);
+        SetNextLevel(18);
+        var map = OpenMap();
+        RunSeconds(1);
+        var navigation = UiSystem.For(world).Navigation;
+        string Chosen() => map.levelButtons.Single(b => b.button == navigation.Selected).Entity.Name;
+
+        Press(Key.Right);
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            Press(Key.Left);
+            seen.Add(Chosen());
+        }
+
+        Assert.Equal(["Level 17", "Level 1 branch", "Level 16"], seen);
+    }
+
     [Fact]
     public void TheChosenButtonWearsTheRingUntilAPointerTakesOver()
     {
