@@ -292,6 +292,19 @@ public sealed class DailyChallengeTests : MenuTest
         Assert.Equal(24 * 3600, System.timeSpan.TotalSeconds);
     }
 
+    // The entry looks for the path the game manager loads; every day of the week has its three files under it.
+    [Fact]
+    public void EveryDayOfTheWeekHasAFileForEachStageWhereTheEntryLooks()
+    {
+        var levels = Path.Combine(Game.Tests.Levels.Repository.Content, "Levels");
+        for (var day = 1; day <= 7; day++)
+            for (var stage = 1; stage <= 3; stage++)
+            {
+                var path = GameManager.ChallengeLevelPath(day, stage);
+                Assert.True(File.Exists(Path.Combine(levels, path["Levels/".Length..] + ".tmj")), path);
+            }
+    }
+
     [Fact]
     public void EveryPictureOfTheChallengeHasItsArt()
     {
