@@ -185,9 +185,10 @@ public sealed class DailyChallengeDialog : BaseDialog
     public static string LevelPath(int stage) => GameManager.ChallengeLevelPath(GameClock.LocalDayOfWeek, stage);
 
     /// <summary>
-    /// Marks the run as this stage's challenge and goes to the game scene. The stage is the
-    /// level's number too, so its stars are kept apart from the map's levels and a win never
-    /// unlocks a level of the map.
+    /// Marks the run as this stage's challenge and goes to the game scene. It runs under the
+    /// number of the map's level to play, so the rules kept for a newcomer's first levels do not
+    /// apply, and under its own type, so its stars are kept apart from the map's levels and a win
+    /// unlocks none of them.
     /// </summary>
     public void EnterChallengeLevel(int stage)
     {
@@ -196,7 +197,7 @@ public sealed class DailyChallengeDialog : BaseDialog
         if (GameManager.Instance is { } manager)
         {
             manager.selectedLevelType = LevelType.Challenge;
-            manager.selectedLevel = stage;
+            manager.selectedLevel = Math.Max(1, GamePlayerPrefs.GetInt(GamePlayerPrefsKeys.NextLevel, 1));
             manager.rewardBooster = false;
         }
         MenuHooks.Of(World).LoadSceneWithFade(World, ResultDialogPaths.GameScene);

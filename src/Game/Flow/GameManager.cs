@@ -348,12 +348,13 @@ public sealed class GameManager : Behaviour, IGameEconomy, IGameManager
         SavedBullets = totalBullets;
     }
 
-    // Only the first win of the frontier level unlocks; replays and branch levels never do.
+    // Only the first win of the frontier level unlocks; replays, branch levels and the daily
+    // challenge (played under the frontier's number) never do.
     private void UnlockNextLevel()
     {
         var stored = GamePlayerPrefs.GetInt(NextLevel, 0);
         var frontier = stored != 0 ? stored : 1;
-        unlockedNextLevel = selectedLevel == frontier && selectedLevelType != LevelType.Branch;
+        unlockedNextLevel = selectedLevel == frontier && selectedLevelType is not (LevelType.Branch or LevelType.Challenge);
         if (unlockedNextLevel) GamePlayerPrefs.SetInt(NextLevel, frontier + 1);
     }
 

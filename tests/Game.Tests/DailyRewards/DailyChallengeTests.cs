@@ -87,7 +87,7 @@ public sealed class DailyChallengeTests : MenuTest
         Assert.Equal(70, Coins);
         Assert.Equal(3, FreeEntriesToday);
         Assert.Equal(2, GameManager.dailyChallengeStage);
-        Assert.Equal(LevelType.Challenge, manager.selectedLevelType);
+        Assert.Equal((LevelType.Challenge, 12), (manager.selectedLevelType, manager.selectedLevel));
         Assert.Equal(["Game", "Game", "Game", "Game"], scenesLoaded);
         Assert.Equal(
             ["DailyChallengeLevelStart:Free_1", "DailyChallengeLevelStart:Free_2", "DailyChallengeLevelStart:Free_3", "DailyChallengeLevelStart:Diamond_2"],
