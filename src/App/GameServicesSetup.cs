@@ -3,7 +3,7 @@ using App.CommandLine;
 using App.Demo;
 using Engine.Diagnostics;
 using Engine.Runtime;
-using Game.Flow;
+using Game.Menus;
 using Game.Services;
 using Game.Services.Desktop;
 using Game.Services.Overlay;
@@ -39,7 +39,7 @@ public static class GameServicesSetup
             DesktopServices.Install(world, dataFolder, settings, overlay ?? (IServicesOverlay)new HeadlessServicesOverlay(settings.HeadlessOverlay));
             Log.Info($"services: desktop{(options.NoAds ? ", ads never load" : interstitials ? ", with interstitials" : "")}{(options.Offline ? ", offline" : "")}");
         }
-        GameBootstrap.CreateServices(world);
+        MenuServices.EnsureLasting(world);
         if (options.ShowOverlay is { } preview) DemoOverlayRequest.Add(world, preview);
         return overlay;
     }

@@ -79,6 +79,13 @@ public sealed class DialogGalleryScene : BaseScene, ILevelMap
         steps.Add(("Rate prompt", () => Confirm(DialogPaths.RateDialog, "Rate Us", "Would you please give us five stars to show your love", false)));
         steps.Add(("Leave the level", () => Confirm(DialogPaths.QuitLevelDialog, "Leave?", "Leave level you will lose one life!", false)));
         steps.Add(("Booster offer", () => Confirm(DialogPaths.StartGameDialog, "Level 07", "Get free power!", true)));
+        steps.Add(("Daily challenge", () => Open<DailyChallengeDialog>(DialogPaths.DailyChallengeDialog, null)));
+        steps.Add(("Daily challenge, free entries used up", () =>
+        {
+            while (PlayerInfoManager.CanFreeDailyChallenge()) PlayerInfoManager.UpdateDailyChallengeTime();
+            DailyChallengeSystem.For(World)?.UpdateCountdownInfo();
+            Open<DailyChallengeDialog>(DialogPaths.DailyChallengeDialog, null);
+        }));
     }
 
     protected override void OnStart() => StartSequence(Run());

@@ -17,6 +17,7 @@ public static class DialogPaths
     public const string StartGameDialog = Prefix + "StartGameDialog";
     public const string LuckyWheelDialog = Prefix + "LuckyWheelDialog";
     public const string DailyCheckInDialog = Prefix + "DailyCheckInDialog";
+    public const string DailyChallengeDialog = Prefix + "DailyChallengeDialog";
 
     /// <summary>Darkness of the panel behind an ordinary dialog, and behind a reward dialog.</summary>
     public const float DialogAlpha = 220f;

@@ -97,14 +97,15 @@ public sealed class DailyAwardVideoWidget : Behaviour
 
     /// <summary>
     /// Counts the claim and shows the coins flying in. A video that ends after the map has gone
-    /// still pays: the claim is counted and the coins credited without the show.
+    /// still pays, and is still seen to: the reward dialog opens over whatever screen is there
+    /// (the coins are credited at once only where there is none).
     /// </summary>
     public void OpenEarnRewardDialog()
     {
         if (!Entity.IsAlive || World.FindBehaviour<ILevelMap>() is not { } map)
         {
             Claim();
-            RewardDialogs.Credit(World, BoosterType.Coin, RewardCoins);
+            RewardDialogs.ShowEarnItem(World, null, BoosterType.Coin, RewardCoins);
             return;
         }
         map.OpenDialog<IEarnItemDialog>(DialogPaths.EarnItemDialog, dialog =>

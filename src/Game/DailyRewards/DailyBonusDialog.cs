@@ -167,6 +167,8 @@ public sealed class DailyBonusDialog : BaseDialog
             RewardDialogs.ShowEarnItem(World, scene, KindOf(config, days), AmountOf(config, days) * scale);
         }
         PlayerInfoManager.UpdateCheckInTime(StoredMoment.Now());
+        PlayerInfoManager.CheckInToday();
+        World.FindBehaviour<DailyCheckInWidget>()?.UpdateWidget();
         Close();
         return true;
     }

@@ -37,7 +37,7 @@ public sealed class DailyCheckInWidget : Behaviour
         if (!PlayerInfoManager.CheckDailyBonus()) Entity.SetActive(false);
     }
 
-    /// <summary>The dot asks for attention until today carries a check-in mark, which the claim does not write: it stays lit.</summary>
+    /// <summary>The dot asks for attention until today carries its check-in mark, which the claim writes.</summary>
     public void UpdateWidget() => redDot?.SetActive(!PlayerInfoManager.HasCheckIn(DayRecord.Today()));
 
     public void OnButtonPressed()

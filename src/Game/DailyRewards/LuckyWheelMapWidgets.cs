@@ -5,17 +5,19 @@ using Marrowby.Utils;
 
 namespace Game.DailyRewards;
 
-/// <summary>The map's column of daily offers on its right side, under the top bar: the lucky wheel, and below it the video coins.</summary>
+/// <summary>The map's column of daily offers on its right side, under the top bar: the lucky wheel, the video coins and the daily challenge.</summary>
 public static class LuckyWheelMapWidgets
 {
     public static readonly Vector2 WidgetSize = new(124f, 150f);
     public static readonly Vector2 WheelPosition = new(-84f, -182f);
     public static readonly Vector2 VideoPosition = new(-84f, -334f);
+    public static readonly Vector2 ChallengePosition = new(-84f, -486f);
 
     public static void Build(Entity content)
     {
         Wheel(content);
         Video(content);
+        Challenge(content);
     }
 
     public static LuckyWheelWidget Wheel(Entity parent)
@@ -38,6 +40,18 @@ public static class LuckyWheelMapWidgets
         button.PressedScale = 0.9f;
         widget.labelText = Plate(root, DailyAwardVideoWidget.ClaimLabel, DailyAwardVideoWidget.ClaimFontSize);
         widget.redDot = DialogKit.Image(root, "RedDot", LuckyWheelArt.RedDot, new Vector2(40f, 58f), new Vector2(30f, 30f)).Entity;
+        widget.redDot.SetActive(false);
+        return widget;
+    }
+
+    public static DailyChallengeWidget Challenge(Entity parent)
+    {
+        var root = DialogKit.Element(parent, "DailyChallengeWidget", DialogKit.TopRight, ChallengePosition, WidgetSize);
+        var widget = root.AddBehaviour<DailyChallengeWidget>();
+        var button = DialogKit.Button(root, "Button", ChallengeArt.WidgetIcon, new Vector2(0f, 16f), new Vector2(108f, 108f), widget.OnButtonPressed);
+        button.PressedScale = 0.9f;
+        widget.labelText = Plate(root, DailyChallengeWidget.ChallengeLabel, 24f);
+        widget.redDot = DialogKit.Image(root, "RedDot", ChallengeArt.RedDot, new Vector2(40f, 58f), new Vector2(30f, 30f)).Entity;
         widget.redDot.SetActive(false);
         return widget;
     }

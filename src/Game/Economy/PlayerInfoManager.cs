@@ -87,11 +87,22 @@ public static class PlayerInfoManager
 
     // ----- allowances -----
 
+    /// <summary>
+    /// Free while the day's entries last. They count on the local date of the last free entry:
+    /// when that date is still ahead (the clock was set back) they stay counted, so turning the
+    /// clock back gives no new ones; an entry more than a day ahead is not believed, so no player
+    /// waits more than a day for it.
+    /// </summary>
     public static bool CanFreeDailyChallenge()
     {
         if (!GamePlayerPrefs.TryGetMoment(LastFreeDailyChallengeTime, out var last)) return true;
-        if (LocalDayOfMonth(last) != GameClock.LocalNow.Day) return true;
-        return UpdateDailyFreeChallengeNumber(0) < GameConfig.maxFreeDailyChallengeNumber;
+        var lastDay = GameClock.ToLocal(last).Date;
+        var today = GameClock.LocalNow.Date;
+        if (lastDay > today)
+            return (last - GameClock.UtcNow).TotalDays > 1.0 || CountOn(DailyChallengeNumber, lastDay) < GameConfig.maxFreeDailyChallengeNumber;
+        // Read even on a new day: the counter of an old day starts over on its first read.
+        var used = UpdateDailyFreeChallengeNumber(0);
+        return lastDay < today || used < GameConfig.maxFreeDailyChallengeNumber;
     }
 
     public static bool CanWatchReviveVideo()
@@ -223,6 +234,11 @@ public static class PlayerInfoManager
         GamePlayerPrefs.SetDayRecord(key, today, Saturate(number));
         return 0;
     }
+
+    // The count a day counter holds for that date, read without starting today's.
+    private static int CountOn(string key, DateTime localDate) =>
+        GamePlayerPrefs.HasKey(key) && DayRecord.TryParse(GamePlayerPrefs.GetDayRecord(key), out var date, out var count)
+        && date == DayRecord.DateText(localDate) ? Math.Max(0, count) : 0;
 
     private static int Saturate(long count) => (int)Math.Clamp(count, 0L, int.MaxValue);
 

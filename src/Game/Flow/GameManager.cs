@@ -67,6 +67,12 @@ public sealed class GameManager : Behaviour, IGameEconomy, IGameManager
     public int videoReviveTimes;
     public LivesSystem livesSystem = null!;
     public CoinsSystem coinsSystem = null!;
+
+    // Made with the manager by the daily rewards, which stand above the flow; a manager made for a
+    // level alone (the tools, the tests) has none.
+    public IDailyCountdown? luckyWheelSystem;
+    public IDailyCountdown? dailyChallengeSystem;
+    public IDailyCountdown? dailyWatchVideoSystem;
     public bool unlockedNextLevel;
     public bool rewardBooster;
     public bool showUserGuide;
@@ -351,12 +357,13 @@ public sealed class GameManager : Behaviour, IGameEconomy, IGameManager
         SavedBullets = totalBullets;
     }
 
-    // Only the first win of the frontier level unlocks; replays and branch levels never do.
+    // Only the first win of the frontier level unlocks; replays, branch levels and the daily
+    // challenge (played under the frontier's number) never do.
     private void UnlockNextLevel()
     {
         var stored = GamePlayerPrefs.GetInt(NextLevel, 0);
         var frontier = stored != 0 ? stored : 1;
-        unlockedNextLevel = selectedLevel == frontier && selectedLevelType != LevelType.Branch;
+        unlockedNextLevel = selectedLevel == frontier && selectedLevelType is not (LevelType.Branch or LevelType.Challenge);
         if (unlockedNextLevel) GamePlayerPrefs.SetInt(NextLevel, frontier + 1);
     }
 

@@ -151,7 +151,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
             OpenWinDailogByDelay(0f, currentStars);
             return;
         }
-        var rewards = ChallengeRewards(config, GameManager.dailyChallengeStage, currentStars);
+        var rewards = DailyChallengeRewards.Payable(ChallengeRewards(config, GameManager.dailyChallengeStage, currentStars));
         OpenDialog<IEarnItemsDialog>(DialogPaths.EarnItemsDialog, dialog =>
         {
             dialog.LoadEarnItems(rewards, false);
@@ -162,19 +162,10 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
     }
 
     /// <summary>The reward table of a challenge stage: the first for one or two stars, the second for three.</summary>
-    public static OrderedDictionary<BoosterType, int> ChallengeRewards(GameConfig config, int stage, int stars)
-    {
-        var three = stars >= WinStars.Max;
-        return stage switch
-        {
-            1 => three ? config.DailyChallengeReward12 : config.DailyChallengeReward11,
-            2 => three ? config.DailyChallengeReward22 : config.DailyChallengeReward21,
-            3 => three ? config.DailyChallengeReward32 : config.DailyChallengeReward31,
-            _ => config.DailyChallengeReward11,
-        };
-    }
+    public static OrderedDictionary<BoosterType, int> ChallengeRewards(GameConfig config, int stage, int stars) =>
+        DailyChallengeRewards.Table(config, stage, stars >= WinStars.Max);
 
-    private static void GrantRewards(OrderedDictionary<BoosterType, int> rewards)
+    private static void GrantRewards(List<KeyValuePair<BoosterType, int>> rewards)
     {
         var manager = Manager;
         foreach (var (kind, amount) in rewards)

@@ -6,6 +6,7 @@ using Game.Flow.Dialogs;
 using Game.Levels;
 using Game.Player;
 using Game.Sound;
+using Marrowby.Utils;
 
 namespace Game.Flow;
 
@@ -136,6 +137,8 @@ public sealed class LevelRun
         return manager.selectedLevelType switch
         {
             LevelType.Branch => "Branch_" + number,
+            // Named by its file, so its replay neither takes the place of the main level whose number it runs under nor plays that level.
+            LevelType.Challenge => GameManager.ChallengeLevelPath(GameClock.LocalDayOfWeek, Math.Max(1, GameManager.dailyChallengeStage))[LevelLibrary.PathPrefix.Length..],
             LevelType.None when manager.selectedLevelName is { } name => name,
             _ => number,
         };

@@ -24,7 +24,7 @@ namespace Game.Menus;
 public sealed class LevelScene : BaseScene, ILevelMap
 {
     public const string SettingsDialogPath = "Prefabs/Dialogs/SettingsDialog";
-    public const string DailyChallengeDialogPath = "Prefabs/Dialogs/DailyChallengeDialog";
+    public const string DailyChallengeDialogPath = DialogPaths.DailyChallengeDialog;
     public const float DialogAlpha = 220f;
 
     public ScrollArea? scrollRect;

@@ -139,10 +139,12 @@ public sealed class SoundsManager : Behaviour, ISoundEffects
         if (musicStatus == 1)
         {
             // The music entity may still hold the track of an earlier scene, left muted when
-            // music was switched off there; switching on plays this scene's track instead.
+            // music was switched off there; switching on plays this scene's track instead, at the
+            // volume the scene asked for. With no music entity yet, the switch's own volume holds.
             if (manager.bgMusic is null || manager.CurrentMusicName != musicName)
             {
-                var volume = musicName == manager.requestedMusic ? manager.requestedMusicVolume : manager.musicBgVolume;
+                var volume = manager.bgMusic is not null && musicName == manager.requestedMusic
+                    ? manager.requestedMusicVolume : manager.musicBgVolume;
                 manager.PlaySound(musicName, volume, true);
             }
             if (manager.bgMusic is null)

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Persistence;
+using Marrowby.Utils;
 using Xunit.Abstractions;
 
 namespace App.Tests.EndToEnd;
@@ -56,6 +58,37 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
         Play("monkey-boss.play", ["01-map-monkey-button", "02-monkey-level-start", "03-monkey-awake", "04-monkey-beaten"]);
     }
 
+    /// <summary>map → the challenge button → stage 1, the day's last free entry → the bot wins → the rewards → the map → a fourth entry for 50 coins.</summary>
+    [Fact]
+    public void AReturningPlayerTakesTheDailyChallengeForFreeAndThenForCoins()
+    {
+        PrepareReturningPlayer(nextLevel: 13);
+        // The entries count on the local date, so a play that ran over midnight would find them free
+        // again: the game runs in a time zone where it is now about noon.
+        var (zone, now) = ZoneAtNoon();
+        using (var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(data)))
+        {
+            // Two of today's free entries used, dated as the game reads them: its local date.
+            prefs.SetString("daily_challenge_number", now.ToString("yyyyMMdd", CultureInfo.InvariantCulture) + ":2");
+            prefs.SetString("last_free_daily_challenge_time", StoredMoment.Format(now));
+            prefs.Save();
+        }
+        Play("daily-challenge.play",
+            ["01-map-with-challenge", "02-challenge-dialog", "03-challenge-level", "04-challenge-rewards", "05-challenge-won",
+                "06-map-entries-used", "07-challenge-for-coins"],
+            timeZone: zone);
+    }
+
+    // A whole-hour zone whose clock now reads between 12:00 and 13:00, and the time there.
+    private static (string Zone, DateTimeOffset Now) ZoneAtNoon()
+    {
+        var utc = DateTimeOffset.UtcNow;
+        var hoursEast = 12 - utc.Hour;
+        // The Etc zones name their offset with the sign turned round: Etc/GMT-3 is three hours east.
+        var zone = hoursEast == 0 ? "Etc/GMT" : "Etc/GMT" + (hoursEast > 0 ? "-" : "+") + Math.Abs(hoursEast);
+        return (zone, TimeZoneInfo.ConvertTime(utc, TimeZoneInfo.FindSystemTimeZoneById(zone)));
+    }
+
     // Every level before the next won (world 1's nine main levels unless told), coins and lives to spend.
     private void PrepareReturningPlayer(int nextLevel = 10)
     {
@@ -69,7 +102,7 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
         prefs.Save();
     }
 
-    private void Play(string script, string[] shots)
+    private void Play(string script, string[] shots, string? timeZone = null)
     {
         var windowed = Environment.GetEnvironmentVariable("MARROWBY_E2E_HEADLESS") != "1" && VirtualDisplay.Installed;
         var shotsFolder = Path.Combine(data, "shots");
@@ -81,7 +114,7 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
         if (windowed) app.AddRange(["--shots", shotsFolder]);
         else app.Add("--headless");
         using var display = windowed ? VirtualDisplay.Start() : null;
-        var (exit, text) = Run([.. app], display?.Name);
+        var (exit, text) = Run([.. app], display?.Name, timeZone);
         output.WriteLine($"{script}, {(windowed ? "windowed under Xvfb" : "headless")}, exit {exit}");
         output.WriteLine(text);
 
@@ -91,11 +124,12 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
             foreach (var shot in shots) Assert.True(File.Exists(Path.Combine(shotsFolder, shot + ".png")), $"no screenshot {shot}");
     }
 
-    private static (int Exit, string Text) Run(string[] command, string? display)
+    private static (int Exit, string Text) Run(string[] command, string? display, string? timeZone)
     {
         var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in command[1..]) start.ArgumentList.Add(arg);
         if (display is not null) start.Environment["DISPLAY"] = display;
+        if (timeZone is not null) start.Environment["TZ"] = timeZone;
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
         var text = process.StandardOutput.ReadToEndAsync();

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Core;
 using Game.DailyRewards;
+using Game.Economy;
 using Game.Menus;
 using Game.Tests.Menus;
 using Marrowby.Utils;
@@ -45,7 +46,7 @@ public class DailyCheckInWidgetTests : MenuSceneTest
         OpenReadyMap();
         RunSeconds(1.2);
         Assert.Equal(shown, Widget().Entity.ActiveInHierarchy);
-        // The claim writes no day mark, so the dot stays lit whenever the widget shows.
+        // Today is not marked as claimed, so the dot is lit whenever the widget shows.
         Assert.True(Widget().redDot!.ActiveSelf);
     }
 
@@ -66,6 +67,21 @@ public class DailyCheckInWidgetTests : MenuSceneTest
         clock.Advance(TimeSpan.FromHours(20));
         OpenReadyMap();
         Assert.True(Widget().Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheClaimMarksTodayAndPutsTheDotOutAtOnce()
+    {
+        SetNextLevel(6);
+        var map = OpenReadyMap();
+        Assert.True(Widget().redDot!.ActiveSelf);
+        Widget().OnButtonPressed();
+        TickUntil(() => map.TopDialog is DailyBonusDialog, 1);
+        Tick();
+        ((DailyBonusDialog)map.TopDialog!).OnButtonPressed();
+
+        Assert.True(PlayerInfoManager.HasCheckIn(DayRecord.Today()));
+        Assert.False(Widget().redDot!.ActiveSelf);
     }
 
     [Fact]

@@ -68,6 +68,28 @@ public class DailyVideoRewardTests : MenuTest
     }
 
     [Fact]
+    public void AVideoThatEndsAfterTheMapWasLeftShowsItsCoinsOverTheNextScreen()
+    {
+        SetCoins(5);
+        var widget = OpenMapWidget();
+        Click(Button(widget, "Button"));
+        scene.Entity.Destroy();
+        var next = world.CreateEntity("HomeScene");
+        next.AddBehaviour<Engine.UI.RectTransform>();
+        var home = next.AddBehaviour<NotAMapScene>(s => s.canvas = next.AddBehaviour<Engine.UI.Canvas>());
+        Tick();
+
+        services.Videos[0].Answer(true);
+        TickUntil(() => home.TopDialog is EarnItemDialog, 1);
+        Assert.Equal(5, Coins);
+        TickUntil(() => home.TopDialog is null, 5);
+        Assert.Equal(15, Coins);
+        Assert.True(System.isRunningCountdown);
+    }
+
+    private sealed class NotAMapScene : BaseScene;
+
+    [Fact]
     public void AnUnfinishedVideoPaysNothing()
     {
         var widget = OpenMapWidget();

@@ -61,6 +61,7 @@ public class GameManagerTests : GameTest
     [InlineData(2, 1, LevelType.Main, 2, false)]      // replay of an earlier level
     [InlineData(5, 5, LevelType.Boss, 6, true)]
     [InlineData(5, 5, LevelType.Branch, 5, false)]    // branch levels never unlock
+    [InlineData(13, 13, LevelType.Challenge, 13, false)] // a daily challenge is played at the frontier and unlocks nothing
     [InlineData(5, 6, LevelType.Main, 5, false)]      // beyond the frontier
     [InlineData(1000, 7, LevelType.Main, 1000, false)] // everything unlocked from the settings
     public void OnlyTheFirstWinOfTheFrontierLevelUnlocks(int? stored, int level, LevelType type, int next, bool unlocked)

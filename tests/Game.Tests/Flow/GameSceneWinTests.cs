@@ -239,6 +239,41 @@ public sealed class GameSceneWinTests : ResultTest
         Assert.Equal(ResultTexts.ChallengeTitle, Dialog<WinDialog>()!.levelText!.Text);
     }
 
+    [Fact]
+    public void Stage_three_won_with_three_stars_pays_three_health_packs_three_shields_and_an_hour_and_a_half_of_lives()
+    {
+        GameManager.dailyChallengeStage = 3;
+        Play(12);
+        LevelWorth.Begin(manager, 0);
+        manager.GameFinish();
+        TickUntil(() => Dialog<EarnItemsDialog>() is not null, 2);
+        RunSeconds(1.6);
+
+        Assert.Equal(3, PlayerInfoManager.GetBoosterNumber(BoosterType.HealthPack));
+        Assert.Equal(3, PlayerInfoManager.GetBoosterNumber(BoosterType.Shield));
+        Assert.True(GamePlayerPrefs.TryGetMoment(NextRewardLifeTime, out var end));
+        Assert.InRange((end - GameClock.UtcNow).TotalSeconds, 5400 - 2, 5400);
+    }
+
+    [Fact]
+    public void A_challenge_reward_of_an_unknown_kind_or_below_zero_is_neither_shown_nor_paid()
+    {
+        GameManager.dailyChallengeStage = 1;
+        PlayerInfoManager.UpdateBoosterNumber(4, nameof(BoosterType.BulletPack));
+        var table = manager.gameConfig.DailyChallengeReward12;
+        table[BoosterType.BulletPack] = -3;
+        table[(BoosterType)99] = 1;
+        Play(12);
+        LevelWorth.Begin(manager, 0);
+        manager.GameFinish();
+        TickUntil(() => Dialog<EarnItemsDialog>() is not null, 2);
+        RunSeconds(1.6);
+
+        Assert.Equal(4, PlayerInfoManager.GetBoosterNumber(BoosterType.BulletPack));
+        Assert.Equal(1, PlayerInfoManager.GetBoosterNumber(BoosterType.Shield));
+        Assert.Equal(2, log.Lines.Count(l => l.Level == Engine.Diagnostics.LogLevel.Warning && l.Message.Contains("refused", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(1, 2, "DailyChallengeReward11")]
     [InlineData(1, 3, "DailyChallengeReward12")]

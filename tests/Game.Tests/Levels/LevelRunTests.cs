@@ -41,6 +41,18 @@ public sealed class LevelRunTests : LevelTest
         Assert.Equal(name, LevelRun.InGame(world)!.Name);
     }
 
+    // The challenge's entry marks its run by type and stage, under the number of the map's level to play.
+    [Fact]
+    public void AChallengeStageInPlayIsNamedAfterTodaysFileOfIt()
+    {
+        var run = LevelRun.Start(world, Named("Challenge_1_2"))!;
+        run.Manager.selectedLevelType = LevelType.Challenge;
+        run.Manager.selectedLevel = 13;
+        GameManager.dailyChallengeStage = 2;
+
+        Assert.Equal("Challenge_1_2", LevelRun.InGame(world)!.Name);
+    }
+
     [Fact]
     public void ALevelEndedOnItsWayToTheWinDialogOpensNoneOverTheNextLevel()
     {

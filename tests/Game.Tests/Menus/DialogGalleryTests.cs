@@ -14,14 +14,15 @@ public class DialogGalleryTests : GameTest
         world.Scenes.LoadNow(DialogGallery.SceneName);
         var scene = world.FindBehaviour<DialogGalleryScene>()!;
         var seen = new HashSet<string>();
-        for (var i = 0; i < 60 * 89; i++)
+        for (var i = 0; i < 60 * 97; i++)
         {
             world.Tick();
             if (scene.TopDialog is { } top) seen.Add(top.Entity.Name);
         }
         string[] all =
         [
-            "BuyBoostersDialog(Clone)", "BuyCoinsDialog(Clone)", "BuyLivesDialog(Clone)", "ControlsDialog(Clone)", "DailyCheckInDialog(Clone)", "EarnItemDialog(Clone)",
+            "BuyBoostersDialog(Clone)", "BuyCoinsDialog(Clone)", "BuyLivesDialog(Clone)", "ControlsDialog(Clone)", "DailyChallengeDialog(Clone)",
+            "DailyCheckInDialog(Clone)", "EarnItemDialog(Clone)",
             "EarnItemsDialog(Clone)", "LuckyWheelDialog(Clone)",
             "QuitLevelDialog(Clone)", "RateDialog(Clone)", "SettingsDialog(Clone)", "StartGameDialog(Clone)",
         ];
@@ -40,25 +41,25 @@ public class DialogGalleryTests : GameTest
         world.Scenes.LoadNow(DialogGallery.SceneName);
         var scene = world.FindBehaviour<DialogGalleryScene>()!;
         Tick(60);
-        Assert.StartsWith("1/22", scene.caption!.Text, StringComparison.Ordinal);
+        Assert.StartsWith("1/24", scene.caption!.Text, StringComparison.Ordinal);
 
         world.Input.SetKey(Key.F2, true);
         Tick();
-        Assert.StartsWith("2/22", scene.caption.Text, StringComparison.Ordinal);
+        Assert.StartsWith("2/24", scene.caption.Text, StringComparison.Ordinal);
         // Held down, it is one press.
         Tick(60);
         world.Input.SetKey(Key.F2, false);
         Tick();
-        Assert.StartsWith("2/22", scene.caption.Text, StringComparison.Ordinal);
+        Assert.StartsWith("2/24", scene.caption.Text, StringComparison.Ordinal);
 
         world.Input.SetKey(Key.F2, true);
         Tick();
         world.Input.SetKey(Key.F2, false);
-        Assert.StartsWith("3/22", scene.caption.Text, StringComparison.Ordinal);
+        Assert.StartsWith("3/24", scene.caption.Text, StringComparison.Ordinal);
         RunSeconds(scene.secondsPerDialog - 0.1);
-        Assert.StartsWith("3/22", scene.caption.Text, StringComparison.Ordinal);
+        Assert.StartsWith("3/24", scene.caption.Text, StringComparison.Ordinal);
         RunSeconds(0.2);
-        Assert.StartsWith("4/22", scene.caption.Text, StringComparison.Ordinal);
+        Assert.StartsWith("4/24", scene.caption.Text, StringComparison.Ordinal);
     }
 
     // The README's screenshot of the coin shop is taken at tick 790: dialog k is fully open at 240k + 70.

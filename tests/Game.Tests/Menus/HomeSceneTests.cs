@@ -1,3 +1,4 @@
+using Engine.Device;
 using Engine.Input;
 using Engine.UI;
 using Game.Core.Attempt;
@@ -33,6 +34,20 @@ public class HomeSceneTests : MenuSceneTest
         Assert.True(home.loadingBar!.ActiveSelf);
         Assert.False(home.playBtn!.ActiveSelf);
         Assert.Equal("Home", world.Scenes.ActiveScene);
+    }
+
+    // A machine of integrated graphics is asked for 30 frames; the process's width goes to the analytics.
+    [Fact]
+    public void TheHomeScreenChoosesTheFrameRateForTheMachine()
+    {
+        var events = new List<string>();
+        UtilsHooks.Of(world).Event = (id, label) => events.Add(id + " " + label);
+        world.Services.Register<IDeviceInfo>(new FakeDeviceInfo { GraphicsVendorId = GraphicsVendors.Intel, Is64BitProcess = true });
+
+        OpenHome();
+
+        Assert.Equal(30, world.Time.TargetFrameRate);
+        Assert.Equal(["Is64BitProcess True"], events);
     }
 
     [Fact]

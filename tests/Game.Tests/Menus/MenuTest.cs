@@ -37,6 +37,8 @@ public abstract class MenuTest : GameTest
         // An established player: no new-player period of infinite lives in the way.
         GamePlayerPrefs.SetInt(GamePlayerPrefsKeys.NewUserRewardInfinitedLife, 1);
         manager = CreateManager();
+        // As the app makes it: the daily offers' waits come with the manager.
+        Game.DailyRewards.DailyRewardSystems.AddTo(manager);
         DialogTemplates.Register(world.Templates);
 
         var root = world.CreateEntity("LevelScene");

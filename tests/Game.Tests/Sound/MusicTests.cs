@@ -99,7 +99,7 @@ public class MusicTests : SoundTest
     }
 
     [Fact]
-    public void SwitchingMusicOnInALevelThatStartedSilentPlaysTheLevelsTrackAtItsVolume()
+    public void SwitchingMusicOnInALevelThatStartedSilentPlaysTheLevelsTrackAtTheSwitchsVolume()
     {
         SetSwitches(sound: 1, music: 0);
         world.CreateEntity("Level").AddBehaviour<Level>();
@@ -107,7 +107,8 @@ public class MusicTests : SoundTest
         Assert.Null(manager.bgMusic);
 
         world.CreateEntity("Switch").AddBehaviour<MusicButton>().OnButtonPressed();
-        Assert.Equal(("WorldBg1", 0.15f), (Music.Clip!.Name, Music.Volume));
+        Assert.Equal(("WorldBg1", manager.musicBgVolume), (Music.Clip!.Name, Music.Volume));
+        Assert.Equal(1f, manager.musicBgVolume);
     }
 
     [Fact]

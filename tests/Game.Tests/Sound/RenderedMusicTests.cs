@@ -146,7 +146,8 @@ public class RenderedMusicTests : SoundTest
         Finish("WorldBg3");
         Tick();
         Assert.Equal(["WorldBg3"], SoundingNames(manager));
-        Assert.Equal(0.25f, manager.bgMusic!.audioSource!.Volume);
+        // Music off from the start had no music entity: switched on, it plays at the switch's volume.
+        Assert.Equal(manager.musicBgVolume, manager.bgMusic!.audioSource!.Volume);
     }
 
     [Fact]

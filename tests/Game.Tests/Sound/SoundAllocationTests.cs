@@ -24,7 +24,6 @@ public class SoundAllocationTests : SoundTest
         SoundTemplates.Register(world.Templates);
         CreateManager();
         SoundsManager.PlayMusic("MainMenu", 1f);
-        world.CreateEntity("Spinner").AddBehaviour<RotateAround>();
         world.CreateEntity("ShowFps").AddBehaviour<FPSOnGUIText>(f => f.updateInterval = 100f);
         var button = world.CreateEntity("Play").AddBehaviour<AnimatedButton>();
         ToastMessageUtils.ShowMessage("Ad not ready yet", ToastMessageUtils.Position.bottom, 100f);

@@ -51,6 +51,8 @@ public static class HomeSceneTemplate
         SceneKit.Image(cover, null, new Color(0f, 0f, 0f, 0.6f), catchesPointers: true);
         cover.Entity.AddBehaviour<LoadingSreen>();
 
+        // The first scene: the frame rate is chosen here for the machine, once per home screen.
+        root.AddBehaviour<SetFPS>(s => s.autoAdapter = true);
         var scene = root.AddBehaviour<HomeScene>(s =>
         {
             s.canvas = canvas;

@@ -21,6 +21,7 @@ public static class DialogTemplates
         templates.Register(DialogPaths.EarnItemsDialog, EarnItemsDialogTemplate.Build);
         templates.Register(DialogPaths.LuckyWheelDialog, LuckyWheelDialogTemplate.Build);
         templates.Register(DialogPaths.DailyCheckInDialog, DailyBonusDialogTemplate.Build);
+        DailyChallengeDialogTemplate.Register(templates);
         ControlsDialogTemplate.Register(templates);
     }
 }
