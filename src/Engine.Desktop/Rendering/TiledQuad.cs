@@ -13,7 +13,7 @@ public static class TiledQuad
 {
     private const int MaxPiecesPerAxis = 64;
 
-    public static void Draw(Texture2D texture, Rectangle source, in Matrix3x2 unitToWindow, Vector2 uvStart, Vector2 repeats, Color tint)
+    public static void Draw(QuadRun quads, Texture2D texture, Rectangle source, in Matrix3x2 unitToWindow, Vector2 uvStart, Vector2 repeats, Color tint)
     {
         if (repeats.X <= 0 || repeats.Y <= 0) return;
         var u0 = uvStart.X;
@@ -50,7 +50,7 @@ public static class TiledQuad
                     source.Y + (1f - gb) * source.Height,
                     (fb - fa) * source.Width,
                     (gb - ga) * source.Height);
-                QuadDrawer.Draw(texture, part, piece, tint);
+                quads.Draw(texture, part, piece, tint);
             }
         }
     }

@@ -71,6 +71,25 @@ public static class MathUtil
         return length - MathF.Abs(t - length);
     }
 
+    /// <summary>
+    /// <see cref="Matrix3x2.CreateRotation(float)"/> of an angle in degrees, bit for bit. That
+    /// first takes the angle's remainder by a full turn, which costs several times the sine and
+    /// cosine and changes nothing within half a turn, where nearly every angle of a scene is; there
+    /// the same exact quarter turns and the same trigonometry are done here without it.
+    /// </summary>
+    public static Matrix3x2 RotationMatrix(float degrees)
+    {
+        var radians = degrees * Deg2Rad;
+        if (!(MathF.Abs(radians) < 3f)) return Matrix3x2.CreateRotation(radians);
+        const float exact = 0.001f * Deg2Rad;
+        float cos, sin;
+        if (radians > -exact && radians < exact) (cos, sin) = (1f, 0f);
+        else if (radians > MathF.PI / 2 - exact && radians < MathF.PI / 2 + exact) (cos, sin) = (0f, 1f);
+        else if (radians > -MathF.PI / 2 - exact && radians < -MathF.PI / 2 + exact) (cos, sin) = (0f, -1f);
+        else (sin, cos) = MathF.SinCos(radians);
+        return new Matrix3x2(cos, sin, -sin, cos, 0f, 0f);
+    }
+
     public static Vector2 Rotate(Vector2 v, float degrees)
     {
         var (sin, cos) = MathF.SinCos(degrees * Deg2Rad);

@@ -52,8 +52,12 @@ public sealed class Transform
         get
         {
             if (!worldStale) return localToWorld;
-            var local = Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * MathUtil.Deg2Rad)
-                * Matrix3x2.CreateTranslation(localPosition);
+            // Scale, then turn, then move, written out: the rotation's rows scaled, the position below them.
+            var turn = MathUtil.RotationMatrix(localRotation);
+            var local = new Matrix3x2(
+                localScale.X * turn.M11, localScale.X * turn.M12,
+                localScale.Y * turn.M21, localScale.Y * turn.M22,
+                localPosition.X, localPosition.Y);
             localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
             worldStale = false;
             return localToWorld;
