@@ -27,6 +27,8 @@ public class RotationMatrixTests
     [InlineData(-123.25f)]
     [InlineData(5432.1f)]
     [InlineData(-100000f)]
+    [InlineData(3e7f)]            // past a million radians
+    [InlineData(-1e30f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     public void IsTheRuntimesRotationToTheBit(float degrees) =>
@@ -37,6 +39,25 @@ public class RotationMatrixTests
     {
         for (var degrees = -720f; degrees <= 720f; degrees += 0.0371f)
             AssertSameBits(Matrix3x2.CreateRotation(degrees * MathUtil.Deg2Rad), MathUtil.RotationMatrix(degrees));
+    }
+
+    // Where the rounded quotient by a full turn can be a whole turn off: a float either side of
+    // every half turn out to ten thousand turns, and a spread of angles as far as they are worked out here.
+    [Fact]
+    public void IsTheRuntimesRotationToTheBitAtEveryHalfTurnAndFarOut()
+    {
+        for (var halfTurns = -20000; halfTurns <= 20000; halfTurns++)
+        {
+            var degrees = halfTurns * 180f;
+            foreach (var d in (ReadOnlySpan<float>)[MathF.BitDecrement(degrees), degrees, MathF.BitIncrement(degrees)])
+                AssertSameBits(Matrix3x2.CreateRotation(d * MathUtil.Deg2Rad), MathUtil.RotationMatrix(d));
+        }
+        var random = new Random(11);
+        for (var i = 0; i < 200000; i++)
+        {
+            var degrees = (float)(random.NextDouble() * 1e8 - 5e7);
+            AssertSameBits(Matrix3x2.CreateRotation(degrees * MathUtil.Deg2Rad), MathUtil.RotationMatrix(degrees));
+        }
     }
 
     [Theory]
