@@ -270,12 +270,17 @@ public sealed class RenderingSystem
         {
             if (!r.TracksVisibility) continue;
             var bounds = r is SpriteRenderer sprite ? sprite.PlacedBounds : r.Bounds;
-            var wasFar = r.IsFarFromView;
-            r.IsFarFromView = !near.Overlaps(bounds);
-            if (wasFar && !r.IsFarFromView && anyAsleep) cameNear.Add(r);
+            // Written only when they change: most renderers keep both from tick to tick, and a
+            // store to every one of them each tick would dirty memory that is otherwise only read.
+            var far = !near.Overlaps(bounds);
+            if (far != r.IsFarFromView)
+            {
+                r.IsFarFromView = far;
+                if (!far && anyAsleep) cameNear.Add(r);
+            }
             if (view.Overlaps(bounds))
             {
-                r.IsVisible = true;
+                if (!r.IsVisible) r.IsVisible = true;
                 continue;
             }
             if (!r.IsVisible) continue;

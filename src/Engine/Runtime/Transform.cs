@@ -17,7 +17,14 @@ public sealed class Transform
     private Matrix3x2 localToWorld;
     private bool worldStale = true;
 
-    internal Transform(Entity entity) => Entity = entity;
+    // Told of every move; held here so that a move does not fetch the entity and its world too.
+    private readonly PhysicsWorld physics;
+
+    internal Transform(Entity entity)
+    {
+        Entity = entity;
+        physics = entity.World.Physics;
+    }
 
     public Entity Entity { get; }
     public Transform? Parent { get; private set; }
@@ -181,7 +188,7 @@ public sealed class Transform
     private void Changed()
     {
         MarkWorldStale();
-        Entity.World.Physics.OnTransformChanged(this);
+        physics.OnTransformChanged(this);
     }
 
     // A stale transform's descendants are stale too (a child is recomputed only through its
@@ -191,6 +198,6 @@ public sealed class Transform
         if (worldStale) return;
         worldStale = true;
         WorldVersion++;
-        foreach (var child in children) child.MarkWorldStale();
+        for (var i = 0; i < children.Count; i++) children[i].MarkWorldStale();
     }
 }
