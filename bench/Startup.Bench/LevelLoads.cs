@@ -8,6 +8,7 @@ using Game.Core;
 using Game.Flow;
 using Game.Levels;
 using Game.Menus;
+using Game.Menus.Dialogs.Templates;
 using Game.Menus.Map;
 using Game.Tools;
 using Marrowby.Utils;
@@ -81,6 +82,7 @@ public static class LevelLoads
         foreach (var clip in bank.Effects.Values) AudioSystem.For(world).Clips.Register(clip);
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
+        DialogTemplates.Register(world.Templates);
         ToolTemplates.Register(world);
         var levels = LevelTemplates.Install(world, content);
         MenuScenes.Register(world, () => MapCatalog.Of(levels));

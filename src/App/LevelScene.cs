@@ -52,7 +52,7 @@ public static class LevelScene
         // The same randomness as the checker's plays, so the bot plays the level as it does there.
         world.Random.Reseed(BotPlay.Seed);
         ToolTemplates.Register(world);
-        LevelRun.Install(world, contentFolder);
+        LevelRunSetup.Install(world, contentFolder);
         var run = LevelRun.Start(world, name);
         if (run is null) Log.Error($"there is no level called {name} (or its file was refused; the log says why)");
         return run is null ? null : LevelBot.Attach(run);

@@ -2,6 +2,7 @@ using Engine.Runtime;
 using Game.Flow;
 using Game.Levels;
 using Game.Menus;
+using Game.Menus.Dialogs.Templates;
 using Game.Menus.Map;
 using Game.Tools;
 using Marrowby.Utils;
@@ -21,6 +22,7 @@ public static class MenuStart
     {
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
+        DialogTemplates.Register(world.Templates);
         ToolTemplates.Register(world);
         var levels = LevelTemplates.Install(world, contentFolder);
         MenuScenes.Register(world, () => MapCatalog.Of(levels));

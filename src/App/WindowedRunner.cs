@@ -10,7 +10,7 @@ using Engine.Desktop.Windowing;
 using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Timing;
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 using Game.Tools.Scripting;
 using Marrowby.Utils;
 

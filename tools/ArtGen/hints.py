@@ -1,4 +1,4 @@
-"""The six tutorial hint pictures (480×270 reference pixels), each a small world-1 scene with the
+"""The seven tutorial hint pictures (480×270 reference pixels), each a small world-1 scene with the
 hero showing the move, plus the pointing finger and the glow that mark the button to press.
 The double jump comes in two steps: double_jump_0 (the first jump) covers double_jump_1 (the
 second jump, from the air) until the first tap."""
@@ -227,6 +227,27 @@ def double_jump(step):
     return scene(ids, double_jump_scene(ids, step), f"hint: double jump, step {step + 1} ({what})")
 
 
+def wall_jump():
+    """A shaft between two walls: the hero slides down the right one (1) and leaps off it to the
+    ledge on the left (2)."""
+    ids = Ids()
+    body = ground(0, 120, y=104) + ground(120, 340) + ground(340, W, y=40)
+    # the slide: streaks down the wall above his hand and a puff of dust at his feet
+    for x, y0, y1 in [(336, 66, 100), (326, 74, 98)]:
+        body += path(f"M{x} {y0} V{y1}", "none", WHITE, 4, extra='opacity="0.85"')
+    body += hero_at(311, 186, hero.POSES["wall"][0])
+    for cx, cy, r in [(334, 190, 9), (324, 197, 7), (337, 202, 6)]:
+        body += path(circle_path(cx, cy, r), "#f6eedd", extra='opacity="0.85"')
+    body += arrow(266, 124, 266, 166, colour=WHITE, width=8)
+    body += digit_badge(234, 180, 1)
+    # the leap off the wall, up and away, to the ledge
+    body += dashed_arc([(272, 84), (226, 52), (150, 50), (84, 100)])
+    body += hero_at(200, 96, JUMP_UP, flip=True, opacity=0.5)
+    body += arrow(286, 100, 236, 56)
+    body += digit_badge(196, 122, 2)
+    return scene(ids, body, "hint: slide down a wall and jump off it")
+
+
 def finger():
     """A white glove pointing down: turned, it sits beside the button a hint asks for."""
     ids = Ids()
@@ -257,6 +278,7 @@ def all_hints():
         "trap": trap(),
         "double_jump_0": double_jump(0),
         "double_jump_1": double_jump(1),
+        "wall_jump": wall_jump(),
         "finger": finger(),
         "highlight": highlight(),
     }

@@ -1,5 +1,6 @@
-"""Writes the level objects' art: power-up pickups, the doubled coin, the gift stand, platforms,
-springs and the reward block's shimmer, into content/Art/items and content/Art/objects.
+"""Writes the level objects' art: power-up pickups, the doubled coin, the gift stand, springs and
+the reward block's shimmer into content/Art/items and content/Art/objects, and world 1's
+platforms and pathed mover into content/Art/objects/w1 (world 2's are in objects_w2.py).
 Run from the repository root: python3 tools/ArtGen/make_objects.py
 
 It only adds files of its own names; the pictures make_art.py writes are left alone. It draws
@@ -40,6 +41,7 @@ STONE_HIGHLIGHT = "#f2dcb4"
 STONE_CRACK = "#7a5a36"
 CLOUD = "#ffffff"
 CLOUD_SHADE = "#d5e4f2"
+CLOUD_HIGHLIGHT = "#ffffff"
 
 
 def body_of(document_text, prefix):
@@ -290,6 +292,22 @@ def sinking_platform():
     return document(w, h, body, title="sinking cloud platform")
 
 
+def mover():
+    """2 x 0.8 units: a small drifting cloud, softer than the sinking one and without its face or
+    outline, so that it reads as sky and nobody mistakes it for something to stand on."""
+    w, h = 2 * U, 102
+    puffs = [(46, 66, 30), (96, 48, 40), (150, 56, 34), (198, 70, 26)]
+    body = ""
+    for cx, cy, r in puffs:
+        body += path(circle_path(cx, cy + 8, r), CLOUD_SHADE)
+    body += path(rounded_rect(22, 62, w - 44, 30, 15), CLOUD_SHADE)
+    for cx, cy, r in puffs:
+        body += path(circle_path(cx, cy, r), CLOUD)
+    body += path(rounded_rect(22, 56, w - 44, 28, 14), CLOUD)
+    body += path(ellipse_path(86, 30, 22, 8), CLOUD_HIGHLIGHT, extra='opacity="0.9"')
+    return document(w, h, group(body, opacity=0.9), title="drifting cloud")
+
+
 CRACKS = [
     [],
     ["M70 8 L78 24 L72 36", "M180 56 L186 42 L198 38"],
@@ -395,17 +413,25 @@ def all_items():
     return files
 
 
+def world_objects():
+    """A world's platforms and pathed mover, drawn in the colours this module holds at the time."""
+    files = {
+        "platform_moving": moving_platform(),
+        "platform_sinking": sinking_platform(),
+        "platform_crumble_piece": crumble_piece(),
+        "mover": mover(),
+    }
+    files.update({f"platform_crumble_{i}": crumble_platform(i) for i in range(4)})
+    return files
+
+
 def all_objects():
     files = {
         "gift_box": gift_box(),
         "gift_pedestal": gift_pedestal(),
         "gift_glow": gift_glow(),
         "watch_prompt": watch_prompt(),
-        "platform_moving": moving_platform(),
-        "platform_sinking": sinking_platform(),
-        "platform_crumble_piece": crumble_piece(),
     }
-    files.update({f"platform_crumble_{i}": crumble_platform(i) for i in range(4)})
     files.update({f"spring_{i}": spring(i) for i in range(3)})
     files.update({f"block_reward_{i}": reward_block_shimmer(i) for i in range(4)})
     return files
@@ -414,4 +440,5 @@ def all_objects():
 if __name__ == "__main__":
     write("items", all_items())
     write("objects", all_objects())
+    write("objects/w1", world_objects())
     print("level object art written to", os.path.normpath(ROOT))

@@ -18,8 +18,13 @@ A sketch file:
     define 4 Class prop=value   what the character 4 of the grid makes; "route" or mark=Jump:0.6,Wait:2
                                 also puts a route point there, path=x,y;x,y draws its waypoints
     place Class x y prop=value  an object at a world point, off the grid
+    chain x,y:Mark x,y ...      route points kept in this order (a zig-zag up a shaft), each with
+                                an optional mark; the chain sits in the route by its first point
     polygon Ground x,y x,y ...  a shape of its own in world units
     noslope FROM TO             the slope tiles of these columns are drawn only (a polygon shapes them)
+    props props_w2              the ground props' pictures (Tilesets/<name>.tsj), for prop lines
+    prop NAME x [y] [flip]      a prop standing at x on the ground there (or on y), mirrored with flip;
+                                NAME is its picture's file name in that tileset
     map                         a stretch of the grid, one line per row, to "end"; each map block
     ...                         goes to the right of the blocks before it
     end
@@ -31,7 +36,8 @@ slopes' collision polygons are worked out from the grid.
 
 The bot's route, at the feet (the bottom of the cell): '*' a point, '$' a point with a coin, 'J'
 jump, 'H' high jump, 'h' hop, 'A' air jump, 'S' shoot, 'D' drop, 'W' wait for a platform, 'R' ride,
-'T' wait a second, 'M' jump five times in place; it runs through them in column order (within a
+'T' wait a second, 'M' jump five times in place, 'E' a wall jump (slide on the wall, leap off toward the next point),
+'f' wait for the way to clear (a fire ball to drop back), then jump; it runs through them in column order (within a
 column, nearest to the previous point first). Objects: 'o' Gold, 'C' CheckPoint, 'F'
 GameFinishFlag, 'K' GameFinishCastle, 'm' MonsterNormal, 'n' MonsterSnail, 'b' PlayerBullet, '+'
 Health, '^' Spring, 'x' Block (brick), '?' BlockReward, 'c' BlockRewardCoins, 'p' BlockPowerUp,
@@ -70,7 +76,8 @@ TILE_CHARS = "#B=/\\(){}:"
 
 ROUTE_MARKS = {"*": [], "J": [("Jump", {})], "H": [("Jump", {"hold": 0.6})], "h": [("Jump", {"hold": 0.12})],
                "A": [("AirJump", {})], "S": [("Shoot", {})], "D": [("Drop", {})], "W": [("WaitForPlatform", {})],
-               "R": [("Ride", {})], "T": [("Wait", {"seconds": 1.0})], "M": [("Jump", {"count": 5})], "$": []}
+               "R": [("Ride", {})], "T": [("Wait", {"seconds": 1.0})], "M": [("Jump", {"count": 5})], "$": [],
+               "E": [("WallJump", {})], "f": [("WaitClear", {"seconds": 5.0}), ("Jump", {"hold": 0.6})]}
 OBJECTS = {"o": "Gold", "C": "CheckPoint", "F": "GameFinishFlag", "K": "GameFinishCastle", "m": "MonsterNormal",
            "n": "MonsterSnail", "b": "PlayerBullet", "+": "Health", "^": "Spring", "x": "Block", "?": "BlockReward",
            "c": "BlockRewardCoins", "p": "BlockPowerUp", "i": "BlockHidden", "w": "KillPlayerOnTouch"}
@@ -94,9 +101,12 @@ class Sketch:
         self.grid = []
         self.defines = {}
         self.extra = []
+        self.chains = []
         self.polygons = []
         self.noslope = []
         self.tileset = "w1"
+        self.props_tileset = None
+        self.props = []
         self.read()
 
     def read(self):
@@ -113,6 +123,14 @@ class Sketch:
                 self.name = rest.strip()
             elif word == "tileset":
                 self.tileset = rest.strip()
+            elif word == "props":
+                self.props_tileset = rest.strip()
+            elif word == "prop":
+                # prop NAME x [y] [flip]: a picture standing on the ground, drawn behind the hero.
+                name, x, *more = rest.split()
+                flip = "flip" in more
+                more = [m for m in more if m != "flip"]
+                self.props.append((name, float(x), float(more[0]) if more else None, flip))
             elif word == "set":
                 key, _, value = rest.strip().partition(" ")
                 self.settings.append((key, value.strip()))
@@ -141,6 +159,14 @@ class Sketch:
                 # noslope FROM TO: the slope tiles of these columns are drawn only; a polygon gives their shape.
                 a, b = rest.split()
                 self.noslope.append((int(a), int(b)))
+            elif word == "chain":
+                # chain x,y:Mark ...: route points that keep their order, unlike those of the grid.
+                chain = []
+                for item in rest.split():
+                    point, _, mark = item.partition(":")
+                    x, y = (float(v) for v in point.split(","))
+                    chain.append((x, y, [(mark, {})] if mark else []))
+                self.chains.append(chain)
             elif word == "place":
                 # place Class x y [prop=value ...]: an object at a world point, off the grid.
                 self.extra.append(rest.split())
@@ -344,7 +370,7 @@ def build(s):
                   "polygon": [{"x": px(x - x0), "y": round(-(y - y0) * TILE, 3)} for x, y in points]})
     objs.add({"type": "MapBounds", "name": "mapBounds", "x": 0, "y": 0, "width": s.width * TILE, "height": s.height * TILE})
 
-    ordered = order_route(route)
+    ordered = order_route(route, s.chains)
     if ordered:
         x0, y0, _ = ordered[0]
         bot.next_id = objs.next_id
@@ -356,22 +382,58 @@ def build(s):
                 bot.point("BotMark", x, y, props=props)
         objs.next_id = bot.next_id
 
+    tilesets = [{"firstgid": 1, "source": f"Tilesets/{s.tileset}.tsj"}]
+    decor = props_layer(s, objs, tilesets) if s.props else None
+
     layers = [
         tile_layer(1, "Ground", ground, s),
         tile_layer(2, "Through", through, s),
-    ] + ([tile_layer(5, "Art", art, s)] if any(art) else []) + [
+    ] + ([tile_layer(5, "Art", art, s)] if any(art) else []) + ([decor] if decor else []) + [
         {"draworder": "topdown", "id": 3, "name": "Objects", "objects": objs.items, "opacity": 1,
          "type": "objectgroup", "visible": True, "x": 0, "y": 0},
     ] + ([{"draworder": "topdown", "id": 4, "name": "Bot", "objects": bot.items, "opacity": 1,
            "type": "objectgroup", "visible": True, "x": 0, "y": 0}] if bot.items else [])
     return {
         "compressionlevel": -1, "height": s.height, "infinite": False, "layers": layers,
-        "nextlayerid": 6, "nextobjectid": objs.next_id, "orientation": "orthogonal",
+        "nextlayerid": 7 if decor else 6, "nextobjectid": objs.next_id, "orientation": "orthogonal",
         "properties": [prop(k, v) for k, v in s.settings],
         "renderorder": "right-down", "tiledversion": "1.10.2", "tileheight": TILE,
-        "tilesets": [{"firstgid": 1, "source": f"Tilesets/{s.tileset}.tsj"}], "tilewidth": TILE,
+        "tilesets": tilesets, "tilewidth": TILE,
         "type": "map", "version": "1.10", "width": s.width,
     }
+
+
+def props_layer(s, objs, tilesets):
+    """The props as tile objects of their own tileset, each standing on the ground under its x."""
+    if s.props_tileset is None:
+        raise SystemExit(f"{s.path}: prop lines need a props line naming their tileset")
+    def tileset(name):
+        return json.load(open(os.path.join(LEVELS, "Tilesets", name + ".tsj"), encoding="utf-8"))
+    first = 1 + tileset(s.tileset)["tilecount"]
+    tilesets.append({"firstgid": first, "source": f"Tilesets/{s.props_tileset}.tsj"})
+    pictures = {os.path.splitext(os.path.basename(t["image"]))[0]: t for t in tileset(s.props_tileset)["tiles"]}
+    items = []
+    for name, x, y, flip in s.props:
+        if name not in pictures:
+            raise SystemExit(f"{s.path}: no prop picture '{name}' in {s.props_tileset}")
+        t = pictures[name]
+        w, h = t["imagewidth"], t["imageheight"]
+        on = y if y is not None else surface(s, int(x))
+        gid = (first + t["id"]) | (0x80000000 if flip else 0)
+        item = {"gid": gid, "x": round(x * TILE - w / 2, 3), "y": py(s, on), "width": w, "height": h, "type": ""}
+        objs.add(item)
+        items.append(item)
+    objs.items[:] = [o for o in objs.items if o not in items]
+    return {"draworder": "topdown", "id": 6, "name": "Decor", "objects": items, "opacity": 1,
+            "type": "objectgroup", "visible": True, "x": 0, "y": 0}
+
+
+def surface(s, c):
+    """The top of the highest ground in column c, in world units."""
+    for r in range(s.height):
+        if s.tile(c, r) in SOLID:
+            return s.bottom(r) + 1
+    return 0
 
 
 def define(s, objs, route, spec, x, y):
@@ -388,7 +450,7 @@ def define(s, objs, route, spec, x, y):
                 name, _, hold = action.partition(":")
                 fields = {}
                 if hold:
-                    fields["seconds" if name in ("Wait", "Fight") else "count" if name == "Shoot" else "hold"] = value_of(hold)[1]
+                    fields["seconds" if name in ("Wait", "Fight", "WaitClear") else "count" if name == "Shoot" else "hold"] = value_of(hold)[1]
                 marks.append((name, fields))
             on_route = True
         elif key == "dx":
@@ -416,10 +478,14 @@ def define(s, objs, route, spec, x, y):
         route.append((x + dx, y + dy, marks))
 
 
-def order_route(route):
+def order_route(route, chains=()):
     route = sorted(route, key=lambda p: p[0])
+    chains = sorted(chains, key=lambda c: c[0][0])
     ordered = []
-    while route:
+    while route or chains:
+        if chains and (not route or chains[0][0][0] <= route[0][0]):
+            ordered.extend(chains.pop(0))
+            continue
         x = route[0][0]
         column = [p for p in route if abs(p[0] - x) < 1e-6]
         route = [p for p in route if abs(p[0] - x) >= 1e-6]

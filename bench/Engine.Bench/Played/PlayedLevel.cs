@@ -39,7 +39,7 @@ internal static class PlayedLevel
         // The sound effects are there to play, as in the game: a missing clip is a warning a play.
         foreach (var clip in Effects(contentRoot).Values) AudioSystem.For(world).Clips.Register(clip);
         ToolTemplates.Register(world);
-        LevelRun.Install(world, contentRoot);
+        LevelRunSetup.Install(world, contentRoot);
         var run = LevelRun.Start(world, level) ?? throw new InvalidOperationException($"level {level} did not start");
         var bot = LevelBot.Attach(run);
 

@@ -17,7 +17,7 @@ internal static class PlayedLevels
     public const double BytesGoal = 0;
     public const string ChildFlag = "--played-child";
 
-    public static IReadOnlyList<string> Levels { get; } = ["9", "12"];
+    public static IReadOnlyList<string> Levels { get; } = ["9", "12", "19"];
 
     /// <summary>The plays of one level, in this process; prints one line for the parent to read.</summary>
     public static int RunChild(string level)

@@ -4,7 +4,6 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Player;
 
 namespace Game.Tools.Arena;
@@ -44,7 +43,7 @@ public sealed class ArenaPowerUpStand : Behaviour
             case ArenaPowerUp.HealthPack: hero.EatHealthPackBooster(); break;
             case ArenaPowerUp.BulletPack: GameManager.Instance?.EatBulletPackBooster(); break;
         }
-        GameManagerHooks.Of(World).PlaySoundFx("CollectLife", 1f);
+        SoundHooks.Of(World).PlaySoundFx("CollectLife", 1f);
         if (picture is not null) picture.Enabled = false;
         if (trigger is not null) trigger.Enabled = false;
         Invoke(reappear!, respawnTime);

@@ -2,7 +2,6 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Player;
 
 namespace Game.Tools.Arena;

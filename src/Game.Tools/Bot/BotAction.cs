@@ -30,6 +30,19 @@ public enum BotAction
     Ride,
 
     /// <summary>
+    /// At a wall: press toward it (jumping up to it from the floor) until the hero slides on it,
+    /// then jump off it toward the next route point, which lies across from the wall.
+    /// </summary>
+    WallJump,
+
+    /// <summary>
+    /// Stand still until the way to the next route point, and the air over it, is clear of anything
+    /// that hurts (a fire ball leaping from a pit, a monster), having just cleared: when it starts
+    /// clear, wait for the danger to come and go again, but never longer than the mark's <c>seconds</c>.
+    /// </summary>
+    WaitClear,
+
+    /// <summary>
     /// Hold the ground against a boss for at most the mark's <c>seconds</c>: back away when it comes
     /// close, turn to face it, shoot it while a hit counts, and jump what it throws.
     /// </summary>

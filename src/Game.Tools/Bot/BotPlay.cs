@@ -23,7 +23,7 @@ public static class BotPlay
     {
         var world = NewWorld();
         ToolTemplates.Register(world);
-        LevelRun.Install(world, contentRoot);
+        LevelRunSetup.Install(world, contentRoot);
         return Play(world, name, () => LevelRun.Start(world, name), trace);
     }
 
@@ -32,7 +32,7 @@ public static class BotPlay
     {
         var world = NewWorld();
         ToolTemplates.Register(world);
-        LevelRun.RegisterTemplates(world);
+        LevelRunSetup.RegisterTemplates(world);
         return Play(world, level.Name, () => LevelRun.Start(world, level), trace);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Input;
 using Engine.Physics;
 using Game.Enemies;
 using Game.Levels;
@@ -62,7 +61,7 @@ public sealed partial class LevelBot
     private void UpdateJumpKey(double now)
     {
         if (jumpKey && now >= jumpReleaseAt) jumpKey = false;
-        else if (!jumpKey && queuedJumpHold >= 0f && !World.Input.IsHeld(Key.Space))
+        else if (!jumpKey && queuedJumpHold >= 0f && !jumpKeySent)
         {
             jumpKey = true;
             jumpReleaseAt = now + MathF.Max(queuedJumpHold, Engine.Timing.GameTime.FixedStep);
@@ -81,7 +80,7 @@ public sealed partial class LevelBot
 
     private void Shoot(double now)
     {
-        if (shotsLeft <= 0 || now < nextShotAt || World.Input.IsHeld(Key.F)) return;
+        if (shotsLeft <= 0 || now < nextShotAt || shootKeySent) return;
         shootKey = true;
         shotsLeft--;
         Trace?.Invoke($"{Elapsed:0.00} s: shot at {BotPlan.Show(Feet(run.Hero))}");

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Physics;
+using Game.Enemies;
 using Game.Levels;
 
 namespace Game.Tools.Bot;
@@ -71,6 +73,15 @@ public sealed partial class LevelBot
                     lastPlatformX = float.NaN;
                     waitUntil = now + PlatformWaitLimit;
                     return;
+                case BotAction.WallJump:
+                    waiting = mark.action;
+                    waitUntil = now + WallHoldLimit;
+                    return;
+                case BotAction.WaitClear:
+                    waiting = mark.action;
+                    wayWasBlocked = false;
+                    waitUntil = now + mark.seconds;
+                    return;
             }
         }
         target = markPoint + 1;
@@ -91,6 +102,8 @@ public sealed partial class LevelBot
             BotAction.Wait or BotAction.Fight => now >= waitUntil,
             BotAction.WaitForPlatform => PlatformHasCome(next, feet),
             BotAction.Ride => MathF.Abs(next.X - feet.X) <= RideReach && next.Y <= feet.Y + ReachBelow && WalkableTo(feet, next),
+            BotAction.WallJump => JumpOffTheWall(next, feet, settled),
+            BotAction.WaitClear => WayCleared(next, feet, now),
             _ => true,
         };
         if (over)
@@ -100,10 +113,61 @@ public sealed partial class LevelBot
             sinceProgress = 0;
             return;
         }
-        if (waiting is not BotAction.Wait and not BotAction.Jump and not BotAction.Fight && now >= waitUntil)
-            End(BotOutcome.Lost, waiting == BotAction.Ride
-                ? $"rode for {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} and never came near route point {markPoint + 1}"
-                : $"waited {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} for a platform under route point {markPoint + 1}");
+        if (waiting is not BotAction.Wait and not BotAction.Jump and not BotAction.Fight and not BotAction.WaitClear && now >= waitUntil)
+            End(BotOutcome.Lost, waiting switch
+            {
+                BotAction.Ride => $"rode for {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} and never came near route point {markPoint + 1}",
+                BotAction.WallJump => $"pressed {WallHoldLimit:0} s toward the wall at {BotPlan.Show(feet)} and never slid on it",
+                _ => $"waited {PlatformWaitLimit:0} s at {BotPlan.Show(feet)} for a platform under route point {markPoint + 1}",
+            });
+    }
+
+    // A danger that has just left the way leaves the longest time to cross it: a fire ball that has
+    // dropped back into its pit rests there before it leaps again.
+    private bool WayCleared(Vector2 next, Vector2 feet, double now)
+    {
+        if (SomethingHurtsOnTheWay(feet, next))
+        {
+            wayWasBlocked = true;
+            return false;
+        }
+        return wayWasBlocked || now >= waitUntil;
+    }
+
+    // The stretch to the next point and the height of a jump over it, from just under the feet.
+    private bool SomethingHurtsOnTheWay(Vector2 feet, Vector2 next)
+    {
+        var low = MathF.Min(feet.Y, next.Y) - WayBelowFeet;
+        var high = MathF.Max(feet.Y, next.Y) + WayAboveFeet;
+        var center = new Vector2((feet.X + next.X) / 2f, (low + high) / 2f);
+        var size = new Vector2(MathF.Abs(next.X - feet.X) + 2f * WayMargin, high - low);
+        var found = World.Physics.OverlapBox(center, size, 0f, enemyMask, hazards, hitTriggers: true);
+        for (var i = 0; i < found; i++)
+        {
+            var entity = hazards[i].Entity;
+            if (entity.GetBehaviour<GiveDamageToPlayer>() is null) continue;
+            if (entity.GetBehaviour<BaseEnemy>() is { isDead: true }) continue;
+            return true;
+        }
+        return false;
+    }
+
+    // The wall is on the far side from the next point. Pressed into it the hero slides; a jump
+    // then, pressing away, is the leap that carries him across to the next point.
+    private bool JumpOffTheWall(Vector2 next, Vector2 feet, bool settled)
+    {
+        var wall = next.X < feet.X ? 1 : -1;
+        if (run.Hero.wallSliding)
+        {
+            right = wall < 0;
+            left = wall > 0;
+            RequestJump(WallJumpHold);
+            return true;
+        }
+        right = wall > 0;
+        left = wall < 0;
+        if (settled && !jumpKey && queuedJumpHold < 0f) RequestJump(FullJumpHold);
+        return false;
     }
 
     private bool Reached(BotPlan route, int index, Vector2 feet)

@@ -41,6 +41,13 @@ public sealed partial class LevelBot : Behaviour
     private const float SettleOnGround = 0.08f;
     private const float ShotInterval = 0.35f;
     private const float PlatformWaitLimit = 30f;
+    // A wall is caught within a jump or two; a leap off it is held long enough to rise all the way.
+    private const float WallHoldLimit = 3f;
+    private const float WallJumpHold = 0.5f;
+    // The way a wait-clear watches: from half a unit under the feet to a jump's height over them, a unit either side.
+    private const float WayBelowFeet = 0.5f;
+    private const float WayAboveFeet = 4f;
+    private const float WayMargin = 1f;
     // A ride ends once the next point is a short walk away over solid footing, the platform against the ledge.
     private const float RideReach = 4f;
     private const float FootingStep = 0.4f;
@@ -90,8 +97,13 @@ public sealed partial class LevelBot : Behaviour
     private readonly List<double> checkpointTimes = new(8);
     private int checkpointsSeen;
     private int lastHealth = -1;
+    private bool wayWasBlocked;
+    private readonly Collider[] hazards = new Collider[8];
 
     private bool left, right, down, shootKey, jumpKey;
+    // What the bot pressed last tick. A fresh press needs a tick with the key up, and the input's
+    // own state cannot tell: in a window the keyboard is sampled first and reports the key up.
+    private bool jumpKeySent, shootKeySent;
     private double jumpReleaseAt;
     private float queuedJumpHold = -1f;
     private float groundJumpHold = -1f;
@@ -182,6 +194,8 @@ public sealed partial class LevelBot : Behaviour
         input.SetKey(Key.Space, jumpKey);
         input.SetKey(Key.F, shootKey);
         input.SetKey(Key.S, down);
+        jumpKeySent = jumpKey;
+        shootKeySent = shootKey;
     }
 
     private void Decide(BotPlan route)

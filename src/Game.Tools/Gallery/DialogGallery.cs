@@ -4,9 +4,9 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.Flow;
-using Game.Menus;
+using Game.Flow.Seams;
+using Game.Flow.Templates;
 using Game.Menus.Dialogs.Templates;
-using Game.Menus.Seams;
 using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -25,6 +25,7 @@ public static class DialogGallery
     public static void Register(World world)
     {
         UtilsTemplates.Register(world);
+        SoundTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
         world.Scenes.Register(SceneName, Build);
     }

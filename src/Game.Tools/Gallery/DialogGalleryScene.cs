@@ -8,7 +8,6 @@ using Game.Core;
 using Game.DailyRewards;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Settings;
 using Game.Menus.Shop;
@@ -45,7 +44,7 @@ public sealed class DialogGalleryScene : BaseScene, ILevelMap
         steps.Add(("Lives shop", () => Open<BuyLivesDialog>(DialogPaths.BuyLivesDialog, null)));
         steps.Add(("Lives shop without a video", () =>
         {
-            if (Menus.Seams.MenuHooks.Of(World).Services is GalleryShopServices services) services.RewardedVideoLoaded = false;
+            if (Flow.Seams.MenuHooks.Of(World).Services is GalleryShopServices services) services.RewardedVideoLoaded = false;
             Open<BuyLivesDialog>(DialogPaths.BuyLivesDialog, null);
         }));
         steps.Add(("Booster shop (shield)", () => Open<BuyBoostersDialog>(DialogPaths.BuyBoostersDialog, d => d.SetBooster(BoosterType.Shield))));
@@ -66,7 +65,7 @@ public sealed class DialogGalleryScene : BaseScene, ILevelMap
         steps.Add(("Daily bonus: day 3 to claim", () => CheckIn(2, false)));
         steps.Add(("Daily bonus: day 7 to claim, no video", () =>
         {
-            if (Menus.Seams.MenuHooks.Of(World).Services is GalleryShopServices services) services.RewardedVideoLoaded = false;
+            if (Flow.Seams.MenuHooks.Of(World).Services is GalleryShopServices services) services.RewardedVideoLoaded = false;
             CheckIn(6, false);
         }));
         steps.Add(("Daily bonus: claimed today", () => CheckIn(4, true)));
@@ -101,7 +100,7 @@ public sealed class DialogGalleryScene : BaseScene, ILevelMap
         // Straight away, with no closing steps: a reward dialog asked to close would first fly its reward.
         foreach (var dialog in currentDialogs.ToArray()) dialog.Destroy();
         GameManager.isDebugMode = false;
-        if (Menus.Seams.MenuHooks.Of(World).Services is GalleryShopServices services) services.RewardedVideoLoaded = true;
+        if (Flow.Seams.MenuHooks.Of(World).Services is GalleryShopServices services) services.RewardedVideoLoaded = true;
         current = (current + 1) % steps.Count;
         var (name, open) = steps[current];
         var text = $"{current + 1}/{steps.Count}  {name}";

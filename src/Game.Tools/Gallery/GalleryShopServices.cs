@@ -1,5 +1,5 @@
+using Game.Flow.Seams;
 using Game.Menus;
-using Game.Menus.Seams;
 
 namespace Game.Tools.Gallery;
 

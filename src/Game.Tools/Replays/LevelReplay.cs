@@ -73,7 +73,7 @@ public sealed class LevelReplay
         // The replay's own store: the assists it was played with, not the player's.
         AssistSettings.Save(assists);
         ToolTemplates.Register(world);
-        LevelRun.Install(world, contentRoot);
+        LevelRunSetup.Install(world, contentRoot);
         AttemptStart.Apply(world, header.Start);
         if (LevelRun.Start(world, header.Level) is not { } run)
         {

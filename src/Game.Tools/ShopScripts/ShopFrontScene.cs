@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
+using Game.Flow.Templates;
 using Game.Menus.Dialogs.Templates;
 using Marrowby.Utils;
 

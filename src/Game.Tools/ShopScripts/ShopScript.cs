@@ -4,12 +4,12 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
 using Game.Menus.Dialogs.Templates;
 using Game.Menus.Shop;
 using Game.Services;
 using Game.Services.Desktop;
 using Game.Services.Overlay;
+using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -84,6 +84,8 @@ public sealed class ShopScript
         GamePlayerPrefs.SetMoment(NextRewardLifeTime, GameClock.UtcNow.AddSeconds(GameConfig.timeToNextLife));
 
         UtilsTemplates.Register(world);
+
+        SoundTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
         var overlay = DesktopServicesOverlay.Create(world);
         DesktopServices.Install(world, dataFolder, settings, overlay);

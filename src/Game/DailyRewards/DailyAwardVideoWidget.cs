@@ -3,10 +3,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
-using Game.Menus.Rewards;
-using Game.Menus.Seams;
-using Game.Menus.Shop;
+using Game.Flow.Seams;
 using Game.Services;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -107,10 +104,10 @@ public sealed class DailyAwardVideoWidget : Behaviour
         if (!Entity.IsAlive || World.FindBehaviour<ILevelMap>() is not { } map)
         {
             Claim();
-            EarnItemDialog.Credit(World, BoosterType.Coin, RewardCoins);
+            RewardDialogs.Credit(World, BoosterType.Coin, RewardCoins);
             return;
         }
-        map.OpenDialog<EarnItemDialog>(DialogPaths.EarnItemDialog, dialog =>
+        map.OpenDialog<IEarnItemDialog>(DialogPaths.EarnItemDialog, dialog =>
         {
             Claim();
             if (Entity.IsAlive) Entity.SetActive(false);

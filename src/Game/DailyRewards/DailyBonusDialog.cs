@@ -6,9 +6,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
-using Game.Menus.Rewards;
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 using Game.Services;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -160,8 +158,8 @@ public sealed class DailyBonusDialog : BaseDialog
         if (days == DaysInWeek)
         {
             var table = WeekEndRewards(config, scale);
-            scene?.OpenDialog<EarnItemsDialog>(DialogPaths.EarnItemsDialog, d => d.LoadEarnItems(table, true), true, DialogPaths.RewardAlpha);
-            foreach (var (kind, amount) in table) EarnItemDialog.Credit(World, kind, amount);
+            scene?.OpenDialog<IEarnItemsDialog>(DialogPaths.EarnItemsDialog, d => d.LoadEarnItems(table, true), true, DialogPaths.RewardAlpha);
+            foreach (var (kind, amount) in table) RewardDialogs.Credit(World, kind, amount);
         }
         else
         {

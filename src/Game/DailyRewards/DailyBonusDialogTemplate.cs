@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Menus;
-using Game.Menus.Dialogs.Templates;
+using Game.Core;
+using Game.Flow.Templates;
+using Marrowby.Utils;
 
 namespace Game.DailyRewards;
 
@@ -87,7 +88,7 @@ public static class DailyBonusDialogTemplate
         DialogKit.Image(lives, "Counter", UiArt.Inset, Vector2.Zero, new Vector2(200f, 70f), UiArt.InsetBorder);
         var heart = DialogKit.Icon(lives, "Icon", UiArt.IconHeart, new Vector2(-50f, 2f), new Vector2(74f, 74f));
         DialogKit.Icon(heart.Entity, "Infinite", UiArt.IconInfinite, new Vector2(0f, 3f), new Vector2(44f, 25f));
-        DialogKit.Label(lives, DailyBonusDialog.AmountChild, Menus.Rewards.RewardTexts.Hours(DailyBonusDialog.WeekEndLivesSeconds),
+        DialogKit.Label(lives, DailyBonusDialog.AmountChild, RewardTexts.Hours(DailyBonusDialog.WeekEndLivesSeconds),
             DialogKit.CounterSize, new Vector2(34f, 1f), new Vector2(110f, 44f));
 
         Marks(card, BigCardSize, 120f, new Vector2(116f, -150f));

@@ -1,7 +1,7 @@
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
-using Game.Menus;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 

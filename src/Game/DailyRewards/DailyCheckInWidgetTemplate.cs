@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
-using Game.Menus.Dialogs.Templates;
+using Marrowby.Utils;
 
 namespace Game.DailyRewards;
 

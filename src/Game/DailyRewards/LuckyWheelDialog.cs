@@ -6,10 +6,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
-using Game.Menus.Rewards;
-using Game.Menus.Seams;
-using Game.Menus.Shop;
+using Game.Flow.Seams;
 using Game.Services;
 using Game.Sound;
 using Marrowby.Utils;
@@ -240,14 +237,14 @@ public sealed class LuckyWheelDialog : BaseDialog
         if (scene is null || spinning) return;
         scene.CloseCurrentDialog();
         if (!IsClosing) Close();
-        BuyCoinsDialog.OpenInsteadOf(scene, () => scene.OpenDialog<LuckyWheelDialog>(DialogPaths.LuckyWheelDialog, null, true, DialogPaths.DialogAlpha));
+        CoinShop.OpenInsteadOf(scene, () => scene.OpenDialog<LuckyWheelDialog>(DialogPaths.LuckyWheelDialog, null, true, DialogPaths.DialogAlpha));
     }
 
     // ----- the spin -----
 
     public void StartRotateWheel(bool isFreeSpin)
     {
-        MenuHooks.Of(World).PlaySoundFx(SoundKeys.LuckyWheel, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.LuckyWheel, 1f);
         spinning = true;
         SetLook(freeSpinImage, uiGrayMaterial);
         SetLook(costSpinImage, uiGrayMaterial);
@@ -290,7 +287,7 @@ public sealed class LuckyWheelDialog : BaseDialog
             if (Time.UnscaledTime - lastTickTime >= minTickGap)
             {
                 lastTickTime = Time.UnscaledTime;
-                MenuHooks.Of(World).PlaySoundFx(SoundKeys.WheelTick, 0.6f);
+                SoundHooks.Of(World).PlaySoundFx(SoundKeys.WheelTick, 0.6f);
             }
         }
         if (t >= 1f) FinishSpin(showReward: true);
@@ -313,7 +310,7 @@ public sealed class LuckyWheelDialog : BaseDialog
         var (kind, amount) = Prize(spinSlot);
         if (!showReward)
         {
-            EarnItemDialog.Credit(World, kind, amount);
+            RewardDialogs.Credit(World, kind, amount);
             return;
         }
         UpdateSpinButton();

@@ -3,8 +3,8 @@ using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
-using Game.Menus;
-using Game.Menus.Dialogs.Templates;
+using Game.Flow;
+using Marrowby.Utils;
 
 namespace Game.DailyRewards;
 

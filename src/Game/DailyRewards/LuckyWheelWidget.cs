@@ -1,10 +1,9 @@
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
-using Game.Menus.Seams;
-using Game.Menus.Shop;
+using Game.Flow.Seams;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 

@@ -11,4 +11,7 @@ public interface IGameEconomy
 
     /// <summary>Null until the manager has been created.</summary>
     CoinsSystem? Coins { get; }
+
+    /// <summary>Null until the manager has been created.</summary>
+    SharedImageLibrary? Images { get; }
 }

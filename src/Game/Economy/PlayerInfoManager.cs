@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Diagnostics;
+using Engine.Runtime;
 using Game.Core;
-using Game.Services;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -18,8 +18,8 @@ public static class PlayerInfoManager
     /// <summary>Whether the device has a network at all; the device utilities and the desktop plug-in put the real check in the current world.</summary>
     public static Func<bool> IsThereConnection
     {
-        get => QuentaSetup.Current.IsThereConnection;
-        set => QuentaSetup.Current.IsThereConnection = value;
+        get => NetworkCheck.Current.IsThereConnection;
+        set => NetworkCheck.Current.IsThereConnection = value;
     }
 
     // ----- boosters -----
@@ -235,7 +235,7 @@ public static class PlayerInfoManager
     private static string DayText(int day) =>
         day < 10 ? "0" + day.ToString(CultureInfo.InvariantCulture) : day.ToString(CultureInfo.InvariantCulture);
 
-    private static bool IsRateUs() => QuentaGame.Instance?.IsRateUs() ?? false;
+    private static bool IsRateUs() => World.CurrentService<IPlayerStanding>()?.IsRateUs() ?? false;
 
-    private static bool IsPayUser() => QuentaGame.Instance?.IsPayUser() ?? false;
+    private static bool IsPayUser() => World.CurrentService<IPlayerStanding>()?.IsPayUser() ?? false;
 }

@@ -8,8 +8,6 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Core.Attempt;
 using Game.Core.Combat;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.Core;
 using Game.Player;
 using Marrowby.Utils;
@@ -112,8 +110,8 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
 
     protected override void OnTick()
     {
-        var manager = GameManager.Instance;
-        if (manager is { isPauseGame: true }) return;
+        var manager = IGameManager.Instance;
+        if (manager is { Attempt.IsPaused: true }) return;
 
         if (!isActivated)
         {
@@ -122,7 +120,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
         }
 
         // The level is over: no more walking or shooting after this tick.
-        if (manager is { gameState: GameState.Finish }) Enabled = false;
+        if (manager is { Attempt.State: GameState.Finish }) Enabled = false;
 
         if (!isPlaying || isSocking) return;
 
@@ -133,12 +131,12 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
 
     protected override void OnLateTick()
     {
-        var manager = GameManager.Instance;
-        if (!isActivated || manager is { isPauseGame: true }) return;
+        var manager = IGameManager.Instance;
+        if (!isActivated || manager is { Attempt.IsPaused: true }) return;
 
         if (isPlaying && !isSocking) velocity.X = direction.X * moveSpeed;
         // While the hero is dead or the level is over monsters stand, but they still fall.
-        if (manager is not null && manager.gameState != GameState.Playing) velocity.X = 0f;
+        if (manager is not null && manager.Attempt.State != GameState.Playing) velocity.X = 0f;
 
         var dt = Time.DeltaTime;
         velocity.Y -= gravity * dt;
@@ -231,9 +229,9 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
         StopAllSequences();
         if (!killOnHead) PlaySound(deadSound, deadSoundVolume);
 
-        if (scoreToAdd != 0 && GameManager.Instance is { } manager)
+        if (scoreToAdd != 0 && IGameManager.Instance is { } manager)
         {
-            manager.AddScore(scoreToAdd);
+            manager.Attempt.AddScore(scoreToAdd);
             manager.ShowFloatingText(scoreToAdd, Transform.Position, Color.Yellow);
         }
         if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position, Transform.Rotation);
@@ -241,7 +239,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
         {
             var at = pointSpawn?.Transform ?? Transform;
             var item = World.Templates.Instantiate(spawnItemWhenDead, at.Position, at.Rotation);
-            GameManager.Instance?.Attempt.CountIn(item);
+            IGameManager.Instance?.Attempt.CountIn(item);
         }
         SetCollidersEnabled(false);
     }
@@ -314,7 +312,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     {
         get
         {
-            if (GameManager.Instance?.gamePlayer is GamePlayer held && held.Entity.IsAlive) return held;
+            if (IGameManager.Instance?.gamePlayer is GamePlayer held && held.Entity.IsAlive) return held;
             if (foundHero is null || !foundHero.Entity.IsAlive) foundHero = World.FindBehaviour<GamePlayer>();
             return foundHero;
         }
@@ -324,7 +322,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
 
     protected void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) SoundHooks.Of(World).PlaySoundFx(name, volume);
     }
 
     private bool ShouldTurn()

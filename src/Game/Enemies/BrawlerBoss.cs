@@ -8,8 +8,6 @@ using Engine.Timing;
 using Game.Core;
 using Game.Core.Combat;
 using Game.Core.Looks;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.Player;
 
 namespace Game.Enemies;
@@ -84,7 +82,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     protected float Now => (float)Time.TimeSinceStart;
 
-    private static BossHealthBar? MenuBar => GameMenuManager.Instance?.bossHealthBar?.GetBehaviour<BossHealthBar>();
+    private static BossHealthBar? MenuBar => IBossBarHolder.Instance?.bossHealthBar?.GetBehaviour<BossHealthBar>();
 
     protected override void OnCreate()
     {
@@ -103,7 +101,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
     public void Play()
     {
         moving = true;
-        GameMenuManager.Instance?.bossHealthBar?.SetActive(true);
+        IBossBarHolder.Instance?.bossHealthBar?.SetActive(true);
         // The level may be built before the menu: the bar learns the full health here too.
         if (MenuBar is { } bar) (bar.maxHealth, bar.currentHealth) = (fullHealth, health);
     }
@@ -276,15 +274,15 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     private void Die()
     {
-        if (!string.IsNullOrEmpty(deadSound)) GameManagerHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
+        if (!string.IsNullOrEmpty(deadSound)) SoundHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
         if (!Look.IsShowing(Pose.Die)) Look.Show(Pose.Die);
         healthBar?.Entity.SetActive(false);
-        GameMenuManager.Instance?.bossHealthBar?.SetActive(false);
+        IBossBarHolder.Instance?.bossHealthBar?.SetActive(false);
         Entity.GetBehaviours(ownColliders);
         foreach (var collider in ownColliders)
             if (collider is BoxCollider or CircleCollider) collider.Enabled = false;
         ownColliders.Clear();
         if (body is not null) body.IsKinematic = true;
-        GameManager.Instance?.GameFinish();
+        IGameManager.Instance?.GameFinish();
     }
 }

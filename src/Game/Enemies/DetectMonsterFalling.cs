@@ -1,7 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow.Seams;
 using Game.Player;
 
 namespace Game.Enemies;
@@ -16,7 +15,7 @@ public sealed class DetectMonsterFalling : Behaviour
     protected override void OnTriggerBegin(Collider other)
     {
         if (!other.Entity.CompareTag(GamePlayer.PlayerTag)) return;
-        if (!string.IsNullOrEmpty(detectSound)) GameManagerHooks.Of(World).PlaySoundFx(detectSound, detectSoundVolume);
+        if (!string.IsNullOrEmpty(detectSound)) SoundHooks.Of(World).PlaySoundFx(detectSound, detectSoundVolume);
         if (monsterSpider is not null) monsterSpider.IsKinematic = false;
     }
 }

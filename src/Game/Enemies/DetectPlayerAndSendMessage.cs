@@ -1,7 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow.Seams;
 using Game.Player;
 
 namespace Game.Enemies;
@@ -19,7 +18,7 @@ public sealed class DetectPlayerAndSendMessage : Behaviour
         if (other.Entity.GetBehaviourInParent<GamePlayer>() is null) return;
         foreach (var target in targets)
             if (target.IsAlive) target.SendMessage(message);
-        if (!string.IsNullOrEmpty(detectPlayerSound)) GameManagerHooks.Of(World).PlaySoundFx(detectPlayerSound, detectPlayerSoundVolume);
+        if (!string.IsNullOrEmpty(detectPlayerSound)) SoundHooks.Of(World).PlaySoundFx(detectPlayerSound, detectPlayerSoundVolume);
         Entity.SetActive(false);
     }
 }

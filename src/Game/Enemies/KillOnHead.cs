@@ -3,7 +3,6 @@ using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Core.Combat;
-using Game.Flow;
 using Game.Core;
 using Game.Player;
 using Marrowby.Utils;
@@ -38,7 +37,7 @@ public sealed class KillOnHead : Behaviour
             Stomp(hero, now);
             return;
         }
-        if (GameManager.isDebugMode && hero.velocity.Y < -0.1f)
+        if (GameRunFlags.Current.isDebugMode && hero.velocity.Y < -0.1f)
         {
             Log.Info("gamePlayer.velocity===>" + hero.velocity);
             Log.Info("gamePlayer.velocity===>" + (hero.Transform.Position.Y - Transform.Position.Y));

@@ -6,8 +6,6 @@ using Engine.Rendering;
 using Engine.Runtime;
 using Game.Core.Attempt;
 using Game.Core.Combat;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.Core;
 using Game.Core.Looks;
 using Game.Player;
@@ -72,10 +70,10 @@ public sealed class MonsterSpider : Behaviour, ICanTakeDamage, IPlayerRespawnLis
     {
         if (isDead) return;
         isDead = true;
-        if (!string.IsNullOrEmpty(deadSound)) GameManagerHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
-        if (GameManager.Instance is { } manager)
+        if (!string.IsNullOrEmpty(deadSound)) SoundHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
+        if (IGameManager.Instance is { } manager)
         {
-            manager.AddScore(scoreToAdd);
+            manager.Attempt.AddScore(scoreToAdd);
             if (scoreToAdd != 0)
                 manager.ShowFloatingText(scoreToAdd, Transform.Position, Color.White);
         }

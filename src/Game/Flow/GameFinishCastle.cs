@@ -1,7 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow.Seams;
 
 namespace Game.Flow;
 

@@ -2,7 +2,6 @@ using Engine.Physics;
 using Engine.Rendering.Skeletal;
 using Engine.Runtime;
 using Game.Core.Attempt;
-using Game.Flow.Seams;
 using Game.Core;
 
 namespace Game.Flow;

@@ -18,11 +18,11 @@ namespace Game.Flow;
 /// pause and tallies, owned by <see cref="Attempt"/>), and the two ends of an attempt.
 /// It carries the economy and configuration components on its own entity.
 /// </summary>
-public sealed class GameManager : Behaviour, IGameEconomy
+public sealed class GameManager : Behaviour, IGameEconomy, IGameManager
 {
     public const string FallbackLevelPath = "Levels/World1";
     public const string FloatingTextPath = "Prefabs/Effects/FloatingText";
-    public const string ScreenFadeInEffectPath = "Prefabs/Effects/ScreenFadeInEffect";
+    public const string ScreenFadeInEffectPath = UtilsTemplates.ScreenFadeInEffectPath;
     public const string RateDialogPath = "Prefabs/Dialogs/RateDialog";
     public const int FinishBonus = 1000;
 
@@ -131,6 +131,7 @@ public sealed class GameManager : Behaviour, IGameEconomy
         {
             World.Services.Register(this);
             World.Services.Register<IGameEconomy>(this);
+            World.Services.Register<IGameManager>(this);
         }
         else if (held != this) Entity.Destroy();
 
@@ -140,6 +141,9 @@ public sealed class GameManager : Behaviour, IGameEconomy
         sharedImageLibrary = Sibling<SharedImageLibrary>();
         coinsSystem = Sibling<CoinsSystem>();
         livesSystem = Sibling<LivesSystem>();
+        // The device in the player's hands outlasts a scene, so a mouse player who clicked a level's
+        // button finds the on-screen controls at its first frame.
+        Sibling<InputInUse>();
         Entity.KeepAcrossScenes = true;
 
         if (!GamePlayerPrefs.HasKey(NewUserRewardInfinitedLife))
@@ -154,11 +158,24 @@ public sealed class GameManager : Behaviour, IGameEconomy
     {
         World.Services.Unregister(this);
         World.Services.Unregister<IGameEconomy>(this);
+        World.Services.Unregister<IGameManager>(this);
     }
 
     GameConfig? IGameEconomy.Config => gameConfig;
 
     CoinsSystem? IGameEconomy.Coins => coinsSystem;
+
+    SharedImageLibrary? IGameEconomy.Images => sharedImageLibrary;
+
+    IGameHero? IGameManager.gamePlayer => gamePlayer;
+
+    bool IGameManager.showUserGuide => showUserGuide;
+
+    float IGameManager.lastBrokenBlockTime
+    {
+        get => lastBrokenBlockTime;
+        set => lastBrokenBlockTime = value;
+    }
 
     // The economy components belong on this entity; when a scene builds the manager alone they are added here.
     private T Sibling<T>() where T : Behaviour, new() => GetBehaviour<T>() ?? Entity.AddBehaviour<T>();
@@ -256,6 +273,12 @@ public sealed class GameManager : Behaviour, IGameEconomy
 
     public void AddBullet(int addBullet) => Attempt.AddBullets(addBullet);
 
+    public void NoteHeroMove(float speed)
+    {
+        lastMoveTime = (float)World.Time.TimeSinceStart;
+        cameraOrtho += MathF.Abs(speed) * zoomSpeed;
+    }
+
     public void EatBulletPackBooster()
     {
         Attempt.FillBullets(GameConfig.maxPackBulletNumber);
@@ -278,7 +301,7 @@ public sealed class GameManager : Behaviour, IGameEconomy
         Attempt.AddScore(FinishBonus);
 
         GameManagerHooks.Of(World).StopMusic();
-        GameManagerHooks.Of(World).PlaySoundFx("GameFinish", 1f);
+        SoundHooks.Of(World).PlaySoundFx("GameFinish", 1f);
 
         ExchangeGold();
         UnlockNextLevel();
@@ -302,7 +325,7 @@ public sealed class GameManager : Behaviour, IGameEconomy
         if (World.FindBehaviour<IGameSceneController>() is not null)
             Invoke(OpenLoseSequence, 0.5f);
 
-        GameManagerHooks.Of(World).PlaySoundFx("GameOver", 1f);
+        SoundHooks.Of(World).PlaySoundFx("GameOver", 1f);
 
         if (SavedWorldHearts <= 0) isNoLives = true;
     }

@@ -6,9 +6,9 @@ using Engine.Timing;
 using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
+using Game.Flow.Dialogs;
 using Game.Flow.Seams;
 using Game.LevelObjects;
-using Game.Menus;
 using Game.Player;
 using Game.Services;
 using Marrowby.Utils;
@@ -21,7 +21,7 @@ namespace Game.Flow;
 /// that level triggers ask for, and carries the pause toggle, leaving the level, respawn, next
 /// and restart. The HUD hangs under it and is shown once play begins.
 /// </summary>
-public sealed class GameMenuManager : Behaviour, IInGameMenu
+public sealed class GameMenuManager : Behaviour, IInGameMenu, IBossBarHolder
 {
     public const string PlayTrigger = "play";
     public const string DoubleJumpStepName = "Bg";
@@ -56,6 +56,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     public Entity? trapUserGuide;
     public Entity? platformUserGuide;
     public Entity? doubleJumpUserGuide;
+    public Entity? wallJumpUserGuide;
     public Entity? bossHealthBar;
     public bool isStartGame;
     public float startGameAnimationTime = 0.5f;
@@ -81,6 +82,8 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         freezeBetweenJumps = FreezeBetweenJumps;
     }
 
+    Entity? IBossBarHolder.bossHealthBar => bossHealthBar;
+
     private static GameManager? Manager => GameManager.Instance;
 
     private float Now => (float)Time.TimeSinceStart;
@@ -90,6 +93,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     protected override void OnCreate()
     {
         World.Services.Register(this);
+        World.Services.Register<IBossBarHolder>(this);
         // The level's video gift hands its booster to this HUD; a menu gone later finds no HUD and grants nothing.
         LevelObjectHooks.Of(World).RewardAdFreeBooster = RewardAdFreeBooster;
         startGamePanel?.SetActive(true);
@@ -133,6 +137,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
     protected override void OnDestroy()
     {
         World.Services.Unregister(this);
+        World.Services.Unregister<IBossBarHolder>(this);
     }
 
     // ----- the start of a level -----
@@ -318,17 +323,18 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         UserGuideType.Platform => platformUserGuide,
         UserGuideType.Trap => trapUserGuide,
         UserGuideType.DoubleJump => doubleJumpUserGuide,
+        UserGuideType.WallJump => wallJumpUserGuide,
         _ => null,
     };
 
     private Entity?[] Pictures() =>
-        [jumpUserGuide, attackUserGuide, monsterUserGuide, platformUserGuide, trapUserGuide, doubleJumpUserGuide];
+        [jumpUserGuide, attackUserGuide, monsterUserGuide, platformUserGuide, trapUserGuide, doubleJumpUserGuide, wallJumpUserGuide];
 
     // ----- the menu's buttons -----
 
     public void PauseOrContinueGame()
     {
-        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
+        SoundHooks.Of(World).PlaySoundFx("Button", 1f);
         if (Manager is { } manager) manager.Attempt.TogglePause();
     }
 
@@ -341,7 +347,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void QuitGame()
     {
-        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
+        SoundHooks.Of(World).PlaySoundFx("Button", 1f);
         Time.TimeScale = 1f;
         World.FindBehaviour<IDialogScene>()?.OpenDialog<IConfirmDialog>(DialogPaths.QuitLevelDialog, dialog =>
             dialog.SetInfo(LeaveTitle, LeaveText, AcceptQuit, null), true, DialogPaths.DialogAlpha);
@@ -360,7 +366,7 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
 
     public void GotoCheckPoint()
     {
-        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
+        SoundHooks.Of(World).PlaySoundFx("Button", 1f);
         gameUi?.SetActive(true);
         Manager?.GotoCheckPoint();
     }
@@ -371,11 +377,11 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         var manager = Manager;
         if (manager is not null) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
+        SoundHooks.Of(World).PlaySoundFx("Button", 1f);
         if (manager is { selectedLevel: LastLevelOfFirstPart })
         {
             manager.selectedLevel = LastLevelOfFirstPart + 1;
-            LoadScene(MenuScenes.LoadingSceneName);
+            LoadScene(ResultDialogPaths.LoadingScene);
             return;
         }
         HudHooks.Of(World).LeaveLevel(World);
@@ -386,8 +392,8 @@ public sealed class GameMenuManager : Behaviour, IInGameMenu
         if (Leaving) return;
         if (Manager is { } manager) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.Of(World).PlaySoundFx("Button", 1f);
-        LoadScene(MenuScenes.LoadingSceneName);
+        SoundHooks.Of(World).PlaySoundFx("Button", 1f);
+        LoadScene(ResultDialogPaths.LoadingScene);
     }
 
     /// <summary>A booster won by the in-level video gift, handed on to the HUD.</summary>

@@ -5,8 +5,7 @@ using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Dialogs;
 using Game.Flow.Seams;
-using Game.Menus;
-using Game.Menus.Rewards;
+using Game.LevelObjects.Backgrounds;
 using Game.Services;
 using Game.Sound;
 using Marrowby.Utils;
@@ -106,10 +105,12 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         camera.OrthographicSize = Math.Abs(targetOrtho - size) <= step ? targetOrtho : size + Math.Sign(targetOrtho - size) * step;
     }
 
-    /// <summary>Shows the one background of the level's world: the night one for boss and branch levels.</summary>
+    /// <summary>Shows the one background of the level's world: its night for boss and branch levels.</summary>
     public void UpdateWorldBg(int world, int levelType)
     {
-        var shown = (LevelType)levelType is LevelType.Boss or LevelType.Branch
+        var night = NightBackground.IsNight((LevelType)levelType);
+        if (night && BossWorld1Bg.Exists()) BossWorld1Bg!.GetBehaviour<NightBackground>()?.ShowWorld(world);
+        var shown = night
             ? BossWorld1Bg
             : world switch
             {
@@ -151,7 +152,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
             return;
         }
         var rewards = ChallengeRewards(config, GameManager.dailyChallengeStage, currentStars);
-        OpenDialog<EarnItemsDialog>(DialogPaths.EarnItemsDialog, dialog =>
+        OpenDialog<IEarnItemsDialog>(DialogPaths.EarnItemsDialog, dialog =>
         {
             dialog.LoadEarnItems(rewards, false);
             dialog.onClose += () => OpenWinDailogByDelay(0f, currentStars);
@@ -255,7 +256,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         if (manager is null || IsLeaving) return;
         manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
         if (manager.selectedLevel == LastLevelOfFirstPart && GameManager.dailyChallengeStage <= 0
             && !PlayerInfoManager.CanBackHomePage() && GamePlayerPrefs.GetInt(GamePlayerPrefsKeys.NextLevel, 0) > LastLevelOfFirstPart)
         {
@@ -273,7 +274,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         if (IsLeaving) return;
         if (Manager is { } manager) manager.Attempt.EnterPlaying();
         Time.TimeScale = 1f;
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.Button, 1f);
         ShowStartGameDialog();
     }
 
@@ -288,7 +289,7 @@ public sealed class GameScene : BaseScene, IGameSceneController, IPauseMenu
         if (Manager is { } manager) manager.rewardBooster = false;
         var scenes = World.Scenes;
         restarting = true;
-        if (scenes.Exists(MenuScenes.LoadingSceneName)) scenes.Load(MenuScenes.LoadingSceneName);
+        if (scenes.Exists(ResultDialogPaths.LoadingScene)) scenes.Load(ResultDialogPaths.LoadingScene);
         else if (scenes.Exists(ResultDialogPaths.GameScene)) scenes.Load(ResultDialogPaths.GameScene);
         else
         {

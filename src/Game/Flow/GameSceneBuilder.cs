@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
@@ -24,18 +23,16 @@ public static class GameSceneBuilder
 {
     public const string RootName = HudHooks.GameSceneName;
 
-    // Boss and branch levels are the night version of their world.
-    public static readonly Color NightTint = new(0.42f, 0.38f, 0.66f);
-
     public static GameScene Build(World world)
     {
         EnsureServices(world);
         var camera = MainCamera(world);
         FollowCamera(world);
-        var day = Background(world, camera, LevelObjectTemplates.GameBackgroundController, "World1Bg", Color.White);
-        var night = Background(world, camera, LevelObjectTemplates.GameBackgroundController, "BossWorld1Bg", NightTint);
+        var day = Background(world, camera, LevelObjectTemplates.GameBackgroundController, "World1Bg");
+        // Boss and branch levels are the night version of their world.
+        var night = Background(world, camera, LevelObjectTemplates.NightBackground, "BossWorld1Bg");
         night?.SetActive(false);
-        var desert = Background(world, camera, LevelObjectTemplates.World2Background, "World2Bg", Color.White);
+        var desert = Background(world, camera, LevelObjectTemplates.World2Background, "World2Bg");
         desert?.SetActive(false);
         world.Templates.Instantiate(PlayerTemplates.Hero);
 
@@ -96,18 +93,12 @@ public static class GameSceneBuilder
     }
 
     // The layers sit on the camera so they always fill the view; only their pictures slide.
-    private static Entity? Background(World world, Entity camera, string template, string name, Color tint)
+    private static Entity? Background(World world, Entity camera, string template, string name)
     {
         if (!world.Templates.Exists(template)) return null;
         var background = BackgroundTemplates.UnderCamera(world, template, camera.Transform);
         if (background is null) return null;
         background.Name = name;
-        if (tint != Color.White)
-        {
-            var layers = new List<Renderer>();
-            background.GetBehavioursInChildren(layers, includeInactive: true);
-            foreach (var layer in layers) layer.Color = tint;
-        }
         return background;
     }
 }

@@ -8,10 +8,6 @@ using Engine.UI;
 using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
-using Game.Flow.Seams;
-using Game.Menus;
-using Game.Menus.Rewards;
-using Game.Menus.Seams;
 using Game.Player;
 using Game.Player.Templates;
 using Marrowby.Utils;
@@ -96,7 +92,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
     {
         grantStartGift = GrantStartGift;
         onAttemptChanged = () => attemptChanged = true;
-        playExchangeSound = () => GameManagerHooks.Of(World).PlaySoundFx("ExchangeCoin", 1f);
+        playExchangeSound = () => SoundHooks.Of(World).PlaySoundFx("ExchangeCoin", 1f);
     }
 
     private static GameManager? Manager => GameManager.Instance;
@@ -237,7 +233,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
     private void OpenStartGift()
     {
         var rewards = Manager?.gameConfig?.StartGameRewards;
-        World.FindBehaviour<IDialogScene>()?.OpenDialog<EarnItemsDialog>(DialogPaths.EarnItemsDialog, dialog =>
+        World.FindBehaviour<IDialogScene>()?.OpenDialog<IEarnItemsDialog>(DialogPaths.EarnItemsDialog, dialog =>
         {
             if (rewards is not null) dialog.LoadEarnItems(rewards, true);
         }, true, DialogPaths.RewardAlpha);
@@ -265,7 +261,7 @@ public sealed class GameUi : Behaviour, IWalletPlace
         var entity = AllInGameBoosters[boosterIndex];
         var button = entity.GetBehaviour<InGameBoosterButton>();
         // Asked for at once, like the start gift, so a pause pressed in this tick finds it on its way.
-        World.FindBehaviour<IDialogScene>()?.OpenDialog<EarnItemDialog>(DialogPaths.EarnItemDialog, dialog =>
+        World.FindBehaviour<IDialogScene>()?.OpenDialog<IEarnItemDialog>(DialogPaths.EarnItemDialog, dialog =>
             dialog.LoadEarnItem(button?.boosterType ?? BoosterType.None, 0, entity.IsAlive ? entity.Transform : null),
             true, DialogPaths.RewardAlpha);
         Invoke(() =>

@@ -1,6 +1,5 @@
 using Engine.Physics;
 using Engine.Runtime;
-using Game.Flow.Seams;
 using Game.Core;
 
 namespace Game.Flow;

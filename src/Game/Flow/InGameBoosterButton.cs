@@ -5,8 +5,6 @@ using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Flow.Seams;
-using Game.Menus;
-using Game.Menus.Shop;
 using Game.Services;
 using Marrowby.Utils;
 
@@ -140,7 +138,7 @@ public sealed class InGameBoosterButton : Behaviour
         var scene = World.FindBehaviour<IDialogScene>();
         if (scene is null) return;
         var stopped = MenuEconomy.PauseGame();
-        scene.OpenDialog<BuyBoostersDialog>(DialogPaths.BuyBoostersDialog, dialog =>
+        scene.OpenDialog<IBuyBoostersDialog>(DialogPaths.BuyBoostersDialog, dialog =>
         {
             dialog.SetBooster(boosterType);
             dialog.resumesGame = stopped;

@@ -16,7 +16,7 @@ namespace Game.Flow;
 /// below the zone's top and the view comes back down with them. The game is always shown at 16:9,
 /// so the controls cover the same share of the view at every window size.
 /// The levels lay their lowest ground a few units above the map's bottom edge, less than the
-/// controls cover of a wide view; so the camera may look below the map by <see cref="DepthBelowMap"/>,
+/// controls cover of a wide view; so the camera may look below the map by <see cref="MapFloor.DepthBelowMap"/>,
 /// and the levels draw their earth down that far.
 /// </summary>
 public static class LevelFraming
@@ -30,15 +30,6 @@ public static class LevelFraming
     // A strip of grass and the gold lying on it are seen clear of the buttons.
     private const float ClearOfControls = 0.04f;
     private const float StillZoneHeight = 0.16f;
-
-    /// <summary>
-    /// How far under the map's bottom edge the view may reach. The widest view (size 7) is 14 units
-    /// high and wants the feet at 0.35 of it, 4.9 units over its bottom edge; the levels' lowest ground
-    /// lies at least one unit over the map's bottom.
-    /// </summary>
-    public const float DepthBelowMap = 5f;
-
-    private const float Epsilon = 0.001f;
 
     /// <summary>The framing every level is played with.</summary>
     public static void Apply(FollowCamera camera)
@@ -59,25 +50,15 @@ public static class LevelFraming
     public static float FeetLowest(float controlsShown) =>
         CompactControlsTop + (ControlsTop - CompactControlsTop) * Math.Clamp(controlsShown, 0f, 1f) + ClearOfControls;
 
-    /// <summary>The camera's confining polygon for the level's <paramref name="bounds"/>: the same, with its lowest edge <see cref="DepthBelowMap"/> lower.</summary>
+    /// <summary>The camera's confining polygon for the level's <paramref name="bounds"/>: the same, with its lowest edge <see cref="MapFloor.DepthBelowMap"/> lower.</summary>
     public static Vector2[] Confiner(LevelBounds bounds)
     {
         var points = bounds.WorldPoints();
-        var bottom = Lowest(points);
+        var bottom = MapFloor.Lowest(points);
         for (var i = 0; i < points.Length; i++)
-            if (IsOnFloor(points[i].Y, bottom)) points[i].Y -= DepthBelowMap;
+            if (MapFloor.IsOnFloor(points[i].Y, bottom)) points[i].Y -= MapFloor.DepthBelowMap;
         return points;
     }
-
-    /// <summary>The lowest height among <paramref name="points"/>: the map's bottom edge for its bounds.</summary>
-    public static float Lowest(IReadOnlyList<Vector2> points)
-    {
-        var lowest = float.MaxValue;
-        foreach (var p in points) lowest = MathF.Min(lowest, p.Y);
-        return lowest;
-    }
-
-    public static bool IsOnFloor(float y, float floor) => y <= floor + Epsilon;
 
     /// <summary>Follows <paramref name="target"/> by the bottom of its box, where it meets the ground; by its position when it has none.</summary>
     public static void Track(FollowCamera camera, Entity? target)

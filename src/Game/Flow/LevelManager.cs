@@ -15,7 +15,7 @@ namespace Game.Flow;
 /// the hero at the current checkpoint, counts the time down, notices checkpoints passed and falls
 /// out of the level, and after a death chooses between the revive dialog and the game over.
 /// </summary>
-public sealed class LevelManager : Behaviour, IHeroLevel
+public sealed class LevelManager : Behaviour, IHeroLevel, ILevelBorders
 {
     public const string ReviveDialogPath = "Prefabs/Dialogs/ReviveDialog";
 
@@ -49,6 +49,18 @@ public sealed class LevelManager : Behaviour, IHeroLevel
     private readonly WaitSeconds oneSecond = new(1f);
 
     public int currentTimer { get; set; }
+
+    Entity? ILevelBorders.mapBounds
+    {
+        get => mapBounds;
+        set => mapBounds = value;
+    }
+
+    Entity? ILevelBorders.leftBorder
+    {
+        get => leftBorder;
+        set => leftBorder = value;
+    }
 
     /// <summary>The start health under the name the hero's side knows it by.</summary>
     public int StartPlayerHealth
@@ -266,10 +278,10 @@ public sealed class LevelManager : Behaviour, IHeroLevel
             if (!manager.isPauseGame)
             {
                 currentTimer -= 1;
-                if (currentTimer == alarmTimeLess) GameManagerHooks.Of(World).PlaySoundFx("TimeRemaining", 1f);
+                if (currentTimer == alarmTimeLess) SoundHooks.Of(World).PlaySoundFx("TimeRemaining", 1f);
                 else if (currentTimer <= 0)
                 {
-                    GameManagerHooks.Of(World).PlaySoundFx("GameOver", 1f);
+                    SoundHooks.Of(World).PlaySoundFx("GameOver", 1f);
                     KillPlayer();
                 }
             }

@@ -6,7 +6,6 @@ using Game.Flow.Dialogs;
 using Game.Levels;
 using Game.Player;
 using Game.Sound;
-using Marrowby.Utils;
 
 namespace Game.Flow;
 
@@ -36,20 +35,6 @@ public sealed class LevelRun
     public LevelManager Level { get; private init; } = null!;
     public FollowCamera Camera { get; private init; } = null!;
     public GameMenuManager Menu { get; private init; } = null!;
-
-    /// <summary>Registers what a level needs (the game scene, its templates, the levels') and serves the level files of <paramref name="contentRoot"/>.</summary>
-    public static LevelLibrary Install(World world, string contentRoot)
-    {
-        RegisterTemplates(world);
-        return LevelLibrary.Install(world, contentRoot);
-    }
-
-    public static void RegisterTemplates(World world)
-    {
-        UtilsTemplates.Register(world);
-        GameSceneSetup.Register(world);
-        LevelTemplates.RegisterAll(world);
-    }
 
     /// <summary>
     /// Chooses the level served as "Levels/<paramref name="name"/>" and loads the game scene, which

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Economy;
-using Game.Menus.Shop;
 using Marrowby.Utils;
 
 namespace Game.Flow;

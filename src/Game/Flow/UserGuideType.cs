@@ -9,4 +9,6 @@ public enum UserGuideType
     Trap = 4,
     DoubleJump = 5,
     None = 6,
+    // Added after None so that the values stored in level files keep their meaning.
+    WallJump = 7,
 }

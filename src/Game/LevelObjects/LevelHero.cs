@@ -1,6 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
-using Game.Flow;
+using Game.Core;
 using Game.Player;
 
 namespace Game.LevelObjects;
@@ -17,7 +17,7 @@ internal sealed class LevelHero
 
     public static GamePlayer? Find(World world)
     {
-        if (world.Services.TryGet<GameManager>(out var manager) && manager.gamePlayer is GamePlayer held && !held.IsDestroyed && held.World == world) return held;
+        if (world.Services.TryGet<IGameManager>(out var manager) && manager.gamePlayer is GamePlayer held && !held.IsDestroyed && held.World == world) return held;
         var memo = world.Services.GetOrAdd(static () => new LevelHero());
         if (memo.cached is { IsDestroyed: false } known) return known;
         if (memo.missingFrame == world.Time.FrameCount) return null;

@@ -3,7 +3,7 @@ using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Runtime;
-using Game.Flow;
+using Game.Core;
 
 namespace Game.Levels;
 
@@ -18,9 +18,14 @@ public static class LevelBuilder
     public const string GeometryName = "Geometry";
     public const string TilesName = "Tiles";
     public const string ObjectsName = "Objects";
+    public const string ManagerName = "LevelManager";
+
+    /// <summary>The template of the level's authority, which the flow registers; the map's properties set its fields.</summary>
+    public const string ManagerPath = "Prefabs/Level/LevelManager";
 
     public static Entity Build(World world, LevelDefinition level)
     {
+        LevelWorld.Of(world).Number = WorldOf(level);
         var root = world.CreateEntity(level.Name);
         root.SetActive(false);
         var ground = LevelLayers.Ground;
@@ -35,7 +40,7 @@ public static class LevelBuilder
         }
 
         var tiles = root.CreateChild(TilesName);
-        var floor = LevelFraming.Lowest(level.MapBounds);
+        var floor = MapFloor.Lowest(level.MapBounds);
         foreach (var run in level.Tiles)
         {
             var rect = ReachingBelowMap(run.Rect, floor);
@@ -58,16 +63,50 @@ public static class LevelBuilder
 
         foreach (var o in level.Objects)
             foreach (var setting in o.Overrides) Apply(entities[o.Id], setting, entities, level, o.Where);
+        var checks = new List<IPlacementCheck>();
+        foreach (var o in level.Objects) LeaveOutIfItCannotPlay(entities[o.Id], level, o.Where, checks);
 
-        root.CreateChild(nameof(LevelManager)).AddBehaviour<LevelManager>(manager =>
+        // The level's authority belongs to the flow above; it wakes with the level, its settings in place.
+        world.Templates.Instantiate(ManagerPath, parent: root.Transform, configure: manager =>
         {
-            manager.mapBounds = bounds;
-            manager.leftBorder = border;
-            foreach (var setting in level.LevelSettings) Apply(manager.Entity, setting, entities, level, "map");
+            manager.Name = ManagerName;
+            if (manager.GetBehaviour<ILevelBorders>() is { } borders)
+            {
+                borders.mapBounds = bounds;
+                borders.leftBorder = border;
+            }
+            foreach (var setting in level.LevelSettings) Apply(manager, setting, entities, level, "map");
         });
 
         root.SetActive(true);
         return root;
+    }
+
+    // The level manager's field that the map's worldScene sets; the loader checks the map's properties against that manager's fields.
+    private const string WorldSetting = "worldScene";
+
+    // The map's worldScene, or the level manager's own default.
+    private static int WorldOf(LevelDefinition level)
+    {
+        foreach (var setting in level.LevelSettings)
+            if (setting.Name == WorldSetting && setting.Value is int number) return number;
+        return LevelWorld.First;
+    }
+
+    // A thing that cannot work as the file sets it is taken out before anything wakes, so the
+    // level plays on without it rather than with it broken.
+    private static void LeaveOutIfItCannotPlay(Entity e, LevelDefinition level, string where, List<IPlacementCheck> checks)
+    {
+        if (!e.IsAlive) return;
+        checks.Clear();
+        e.GetBehavioursInChildren(checks, includeInactive: true);
+        foreach (var check in checks)
+        {
+            if (check.PlacementProblem is not { } problem) continue;
+            Log.Error($"{level.File}: {where}: {problem}; it is left out of the level");
+            e.DestroyImmediate();
+            return;
+        }
     }
 
     private static Entity MakeObject(World world, Entity parent, LevelObject o, LevelDefinition level, int ground)
@@ -138,9 +177,9 @@ public static class LevelBuilder
         return e;
     }
 
-    // The camera may look under the map's bottom edge (see LevelFraming): the earth there goes on down.
+    // The camera may look under the map's bottom edge (see MapFloor): the earth there goes on down.
     private static WorldRect ReachingBelowMap(WorldRect rect, float floor) =>
-        LevelFraming.IsOnFloor(rect.Min.Y, floor) ? rect with { Min = rect.Min with { Y = rect.Min.Y - LevelFraming.DepthBelowMap } } : rect;
+        MapFloor.IsOnFloor(rect.Min.Y, floor) ? rect with { Min = rect.Min with { Y = rect.Min.Y - MapFloor.DepthBelowMap } } : rect;
 
     private static void Draw(Entity e, LevelTiles run, Vector2 size)
     {

@@ -13,7 +13,7 @@ public static class LevelFieldTable
         var text = new StringBuilder();
         Ranges(text);
         text.Append("\n### Map properties (the level manager)\n\n");
-        Table(text, LevelLoader.LevelSettingsSchema);
+        Table(text, schemas.LevelSettings);
 
         var missing = new List<string>();
         foreach (var (cls, path) in classes.All())

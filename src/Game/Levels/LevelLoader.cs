@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
-using Game.Flow;
+using Game.Core;
 using Game.Levels.Tiled;
 
 namespace Game.Levels;
@@ -27,11 +27,6 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
 
     /// <summary>How far outside the map an object may be: beyond reach of the hero and the camera, and far from what the physics keeps exact.</summary>
     public const float MaxUnitsOutsideMap = 64f;
-
-    private static readonly TemplateSchema levelSchema = TemplateSchema.OfBehaviour(new LevelManager());
-
-    /// <summary>The members a map's properties may set: the level manager's.</summary>
-    public static TemplateSchema LevelSettingsSchema => levelSchema;
 
     public LevelDefinition Load(string file, string name) => Load(TiledReader.ReadFile(file), name);
 
@@ -67,7 +62,7 @@ public sealed class LevelLoader(TemplateSchemas schemas, LevelObjectClasses? cla
                 ReadOverrides(tiled.Properties, schema, level.Position, level.Where, level.Overrides);
                 TakeOwnPath(tiled, schema, level);
             }
-            ReadOverrides(map.Properties, levelSchema, Vector2.Zero, "map", Level.LevelSettings);
+            ReadOverrides(map.Properties, schemas.LevelSettings, Vector2.Zero, "map", Level.LevelSettings);
             RequireStart();
 
             if (!Level.HasMapBounds) Level.MapBounds = [new(0, 0), new(map.Width, 0), new(map.Width, map.Height), new(0, map.Height)];

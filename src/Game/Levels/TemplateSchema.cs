@@ -45,13 +45,8 @@ public sealed class TemplateSchema
         return schema;
     }
 
-    /// <summary>The schema of a single behaviour class, from an instance that holds its defaults.</summary>
-    public static TemplateSchema OfBehaviour(Behaviour instance)
-    {
-        var schema = new TemplateSchema(instance.GetType().Name);
-        schema.Add(instance);
-        return schema;
-    }
+    /// <summary>A schema with no members, for a template that is not there.</summary>
+    public static TemplateSchema None(string path) => new(path);
 
     private void Collect(Entity entity)
     {

@@ -12,6 +12,9 @@ public sealed class TemplateSchemas(World world)
 
     public World World { get; } = world;
 
+    /// <summary>The members a map's properties may set: those of the level manager's template; none while it is not registered.</summary>
+    public TemplateSchema LevelSettings => Of(LevelBuilder.ManagerPath) ?? TemplateSchema.None(LevelBuilder.ManagerPath);
+
     /// <summary>The schema of the template at <paramref name="path"/>, or null when there is none (or it fails to build).</summary>
     public TemplateSchema? Of(string path)
     {

@@ -20,7 +20,7 @@ public static class TiledProjectFile
     {
         var types = new List<(string Name, string[]? UseAs, IReadOnlyList<SchemaField> Fields)>
         {
-            (MapClass, ["map"], LevelLoader.LevelSettingsSchema.Fields),
+            (MapClass, ["map"], schemas.LevelSettings.Fields),
         };
         foreach (var shape in new[] { LevelObjectClasses.Ground, LevelObjectClasses.Through, LevelObjectClasses.MapBounds, LevelObjectClasses.LeftBorder })
             types.Add((shape, ["object"], []));

@@ -5,7 +5,6 @@ using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
 using Game.Core;
-using Game.Menus.Seams;
 
 namespace Marrowby.Utils;
 
@@ -35,7 +34,7 @@ public class BaseDialog : Behaviour
     protected override void OnStart()
     {
         Raise(onOpen, "open");
-        if (hasOpenAndCloseSound) MenuHooks.Of(World).PlaySoundFx(SoundKeys.DialogOpen, 1f);
+        if (hasOpenAndCloseSound) SoundHooks.Of(World).PlaySoundFx(SoundKeys.DialogOpen, 1f);
     }
 
     public virtual void Close()
@@ -43,7 +42,7 @@ public class BaseDialog : Behaviour
         if (IsClosing || !Entity.IsAlive) return;
         IsClosing = true;
         StopTakingInput();
-        if (hasOpenAndCloseSound) MenuHooks.Of(World).PlaySoundFx(SoundKeys.DialogClose, 1f);
+        if (hasOpenAndCloseSound) SoundHooks.Of(World).PlaySoundFx(SoundKeys.DialogClose, 1f);
         Raise(onClose, "close");
         if (parentScene.Exists()) parentScene!.CloseDialog(this);
 

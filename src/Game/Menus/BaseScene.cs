@@ -7,7 +7,6 @@ using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
 using Game.Core;
-using Game.Menus;
 
 namespace Marrowby.Utils;
 

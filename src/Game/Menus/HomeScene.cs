@@ -6,7 +6,7 @@ using Engine.Timing;
 using Engine.UI;
 using Game.Core;
 using Game.Flow;
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;

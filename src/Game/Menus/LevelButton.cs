@@ -22,6 +22,9 @@ public sealed class LevelButton : Behaviour
 
     public int levelNumber;
     public LevelType levelType;
+
+    /// <summary>The main level whose opening opens this button: its own number, or for a branch level the one it stands beside.</summary>
+    public int opensWith;
     public UiText? levelNumberText;
     public UiImage? levelButtonImage;
     public Entity? currentShineAnimation;
@@ -57,7 +60,7 @@ public sealed class LevelButton : Behaviour
         if (next < 2) next = 1;
         if (levelNumberText is not null) levelNumberText.Text = levelNumber.ToString(CultureInfo.InvariantCulture);
 
-        if (levelNumber == next)
+        if (opensWith == next)
         {
             ShowOpen();
             starsPanel?.SetActive(false);
@@ -76,7 +79,7 @@ public sealed class LevelButton : Behaviour
         }
 
         currentShineAnimation?.SetActive(false);
-        if (levelNumber > next)
+        if (opensWith > next)
         {
             SetSprite(BossStyle ? lockedBossButtonSprite : lockedButtonSprite);
             starsPanel?.SetActive(false);

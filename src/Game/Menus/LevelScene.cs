@@ -8,7 +8,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
@@ -283,12 +283,12 @@ public sealed class LevelScene : BaseScene, ILevelMap
         navigation.Select(next >= 0 && next < levels.Count ? levels[next].button : lastSelected);
     }
 
-    // The levels in the order the trail visits them: each numbered level, then its branch.
+    // The levels in the order the trail visits them: each numbered level, then the branch beside it.
     private List<LevelButton> Trail()
     {
         if (trail.Count == levelButtons.Count) return trail;
         trail.Clear();
-        trail.AddRange(levelButtons.OrderBy(b => b.levelNumber).ThenBy(b => b.levelType == LevelType.Branch));
+        trail.AddRange(levelButtons.OrderBy(b => b.opensWith).ThenBy(b => b.levelType == LevelType.Branch));
         return trail;
     }
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine.Runtime;
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 
 namespace Game.Menus;
 

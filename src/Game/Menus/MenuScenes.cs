@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Flow.Dialogs;
 using Game.Menus.Home;
 using Game.Menus.Map;
 
@@ -11,7 +12,7 @@ namespace Game.Menus;
 /// </summary>
 public static class MenuScenes
 {
-    public const string LoadingSceneName = "Loading";
+    public const string LoadingSceneName = ResultDialogPaths.LoadingScene;
 
     public static void Register(World world, Func<MapCatalog> catalog)
     {

@@ -46,7 +46,7 @@ public sealed partial class GamePlayer
     {
         // A paused level hurts nobody: a contact that began before a hint or the pause dialog
         // would otherwise go on hitting the hero behind it.
-        if (!isPlaying || isSafeTime || godMode || Manager is { isPauseGame: true }) return;
+        if (!isPlaying || isSafeTime || godMode || Manager is { Attempt.IsPaused: true }) return;
 
         if (bigMode)
         {
@@ -178,7 +178,7 @@ public sealed partial class GamePlayer
             PlaySound("ShowShield", 1f);
         }
         var seconds = GameConfig.shieldTime;
-        if (Manager is { watchStartBoosterAd: true }) seconds *= 2f;
+        if (Manager is { Attempt.HasStartGift: true }) seconds *= 2f;
         Invoke(endShield, seconds);
     }
 

@@ -1,4 +1,4 @@
-using Game.Flow.Seams;
+using Game.Core;
 
 namespace Game.Player;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Input;
 using Game.Core.Attempt;
 using Game.Core.Controls;
-using Game.Flow;
 
 namespace Game.Player;
 
@@ -18,7 +17,7 @@ public sealed partial class GamePlayer
     /// <summary>Keyboard and gamepad, while the level is being played and no hint is showing.</summary>
     private void ReadInput()
     {
-        if (Manager is { } manager && (manager.gameState != GameState.Playing || manager.showUserGuide)) return;
+        if (Manager is { } manager && (manager.Attempt.State != GameState.Playing || manager.showUserGuide)) return;
         var input = World.Input;
         var keys = HeroBindings.Current;
 

@@ -232,9 +232,7 @@ public sealed partial class GamePlayer
 
     private void NoteMovement(float speed)
     {
-        if (Manager is not { } manager) return;
-        manager.lastMoveTime = Now;
-        manager.cameraOrtho += MathF.Abs(speed) * manager.zoomSpeed;
+        Manager?.NoteHeroMove(speed);
     }
 
     private void ResizeCollider(Vector2 size, Vector2 offset)

@@ -3,10 +3,9 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Combat;
 using Game.Core.Looks;
-using Game.Flow;
-using Game.Flow.Seams;
 using Marrowby.Utils;
 
 namespace Game.Player;
@@ -151,7 +150,7 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
 
     protected override void OnTick()
     {
-        if (Manager is { isPauseGame: true }) return;
+        if (Manager is { Attempt.IsPaused: true }) return;
         if (isSafeTime) TintForSafeTime();
         ReadInput();
         JumpIfBuffered();
@@ -162,7 +161,7 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
     protected override void OnLateTick()
     {
         var manager = Manager;
-        if (manager is { isPauseGame: true }) return;
+        if (manager is { Attempt.IsPaused: true }) return;
         if (manager is { showUserGuide: true }) StopMove();
         if (playerController is null) return;
         playerController.Move(velocity * Time.DeltaTime, playerInput, false);
@@ -175,12 +174,12 @@ public sealed partial class GamePlayer : Behaviour, IGameHero, ICanTakeDamage
         }
     }
 
-    private static GameManager? Manager => GameManager.Instance;
+    private static IGameManager? Manager => IGameManager.Instance;
 
     private float Now => (float)Time.TimeSinceStart;
 
     private void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) SoundHooks.Of(World).PlaySoundFx(name, volume);
     }
 }

@@ -1,7 +1,7 @@
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Core.Combat;
-using Game.Flow;
 using Marrowby.Utils;
 
 namespace Game.Player;
@@ -32,7 +32,7 @@ public sealed class PlayerHealthBar : Behaviour
 
     protected override void OnTick()
     {
-        if (GameManager.Instance is { isPauseGame: true } || player is null) return;
+        if (IGameManager.Instance is { Attempt.IsPaused: true } || player is null) return;
         if (player.healthType == HealthType.HealthAmount)
         {
             if (foregroundSprite is not null && player.maxHealth > 0)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Runtime;
-using Game.Flow;
+using Game.Core;
 using Marrowby.Utils;
 
 namespace Game.Player;
@@ -24,11 +24,11 @@ public sealed class ProjectileAttack : Behaviour
 
     public ProjectileAttack() => spawn = Spawn;
 
-    public bool CanFire() => GameManager.Instance is { totalBullets: > 0 } && Now > nextFire;
+    public bool CanFire() => IGameManager.Instance is { Attempt.Bullets: > 0 } && Now > nextFire;
 
     public bool Fire()
     {
-        if (GameManager.Instance is not { } manager || manager.totalBullets <= 0) return false;
+        if (IGameManager.Instance is not { } manager || manager.Attempt.Bullets <= 0) return false;
         if (Now <= nextFire) return false;
         nextFire = Now + fireRate;
         manager.Attempt.SpendBullet();

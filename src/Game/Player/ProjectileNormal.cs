@@ -3,9 +3,8 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Combat;
-using Game.Flow;
-using Game.Flow.Seams;
 using Marrowby.Utils;
 
 namespace Game.Player;
@@ -44,7 +43,7 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
     protected override void OnTick()
     {
         if (ended) return;
-        if (GameManager.Instance is { isPauseGame: true }) return;
+        if (IGameManager.Instance is { Attempt.IsPaused: true }) return;
         var dt = Time.DeltaTime;
         timeToLive -= dt;
         if (timeToLive <= 0f)
@@ -71,9 +70,9 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
     public void TakeDamage(float damage, Vector2 force, Entity instigator, Vector2 hitPoint)
     {
         if (scoreToGivePlayer != 0 && instigator.GetBehaviour<BaseProjectile>() is { owner: { } shooter }
-            && shooter.GetBehaviour<GamePlayer>() is not null && GameManager.Instance is { } manager)
+            && shooter.GetBehaviour<GamePlayer>() is not null && IGameManager.Instance is { } manager)
         {
-            manager.AddScore(scoreToGivePlayer);
+            manager.Attempt.AddScore(scoreToGivePlayer);
             manager.ShowFloatingText(scoreToGivePlayer, Transform.Position, Color.Yellow);
         }
         PlaySound(missSound, missSoundVolume);
@@ -91,6 +90,6 @@ public sealed class ProjectileNormal : BaseProjectile, ICanTakeDamage
 
     private void PlaySound(string? name, float volume)
     {
-        if (!string.IsNullOrEmpty(name)) GameManagerHooks.Of(World).PlaySoundFx(name, volume);
+        if (!string.IsNullOrEmpty(name)) SoundHooks.Of(World).PlaySoundFx(name, volume);
     }
 }

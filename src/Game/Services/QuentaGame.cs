@@ -13,7 +13,7 @@ namespace Game.Services;
 /// and the game's callbacks run on the next frame tick. Without a plug-in every request does
 /// nothing, every question answers false and no callback ever runs.
 /// </summary>
-public sealed class QuentaGame : Behaviour, IAdServices, IAnalyticsEvents
+public sealed class QuentaGame : Behaviour, IAdServices, IAnalyticsEvents, IPlayerStanding
 {
     public string adMobInterstitialId = "";
     public string adMobRewardedId = "";
@@ -81,6 +81,7 @@ public sealed class QuentaGame : Behaviour, IAdServices, IAnalyticsEvents
         {
             World.Services.Register(this);
             World.Services.Register<IAnalyticsEvents>(this);
+            World.Services.Register<IPlayerStanding>(this);
         }
         else if (held != this)
         {
@@ -106,6 +107,7 @@ public sealed class QuentaGame : Behaviour, IAdServices, IAnalyticsEvents
     {
         if (!World.Services.Unregister(this)) return;
         World.Services.Unregister<IAnalyticsEvents>(this);
+        World.Services.Unregister<IPlayerStanding>(this);
         StopPlugin();
     }
 

@@ -3,11 +3,9 @@ using Engine.Runtime;
 
 namespace Game.Services;
 
-/// <summary>How a world's services bridge starts: which plug-in it makes, the version it reports, and whether there is a network.</summary>
+/// <summary>How a world's services bridge starts: which plug-in it makes and the version it reports.</summary>
 public sealed class QuentaSetup
 {
-    public Func<bool> IsThereConnection { get; set; } = static () => true;
-
     public Func<World, IServicesPlugin?>? PluginProvider { get; set; }
 
     public string ApplicationVersion { get; set; } = EntryVersion();

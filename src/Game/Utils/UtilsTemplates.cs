@@ -2,18 +2,16 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Flow;
-using Game.Sound;
 
 namespace Marrowby.Utils;
 
 /// <summary>
-/// The templates of the utilities and of the sounds, and the one call that sets them up: the
-/// app calls <see cref="Register"/> on its world before the first scene loads.
+/// The templates of the utilities and the one call that sets them up: the app calls
+/// <see cref="Register"/> on its world before the first scene loads, and the sounds' templates beside it.
 /// </summary>
 public static class UtilsTemplates
 {
-    public const string ScreenFadeInEffectPath = GameManager.ScreenFadeInEffectPath;
+    public const string ScreenFadeInEffectPath = "Prefabs/Effects/ScreenFadeInEffect";
 
     // Toasts sit above dialogs; overlay canvases (fades) still come after them.
     public const int ToastSortOrder = 20000;
@@ -34,7 +32,6 @@ public static class UtilsTemplates
         UtilsWorld.SetUp(world);
         world.Templates.Register(ToastMessageUtils.TemplatePath, BuildToast);
         world.Templates.Register(ScreenFadeInEffectPath, BuildScreenFadeIn);
-        SoundTemplates.Register(world.Templates);
     }
 
     /// <summary>A canvas, a panel as its first child, a padded box in the panel, and the label in the box.</summary>

@@ -36,7 +36,6 @@ public sealed class SubsystemDependencyTests
     {
         var upward = Graph.Edges
             .Where(e => FloorOf(e.From) < FloorOf(e.To))
-            .Where(e => !StillToUntangle.Contains(e))
             .Select(Describe).ToList();
         Assert.True(upward.Count == 0, "uses that run upward:\n" + string.Join("\n", upward));
     }
@@ -46,23 +45,13 @@ public sealed class SubsystemDependencyTests
     {
         var loops = Graph.Edges
             .Where(e => Reaches(e.To, e.From))
-            .Where(e => !StillToUntangle.Contains(e))
             .Select(Describe).ToList();
         Assert.True(loops.Count == 0, "uses in a loop:\n" + string.Join("\n", loops));
     }
 
-    [Fact]
-    public void The_list_of_tangles_left_is_true()
-    {
-        var gone = StillToUntangle.Where(e => !Graph.Uses(e.From, e.To) || !(FloorOf(e.From) < FloorOf(e.To) || Reaches(e.To, e.From, overListedToo: true))).ToList();
-        Assert.True(gone.Count == 0, "cut already, take them off the list: " + string.Join(", ", gone));
-    }
-
     private static int FloorOf(string subsystem) => Array.FindIndex(Floors, f => f.Contains(subsystem));
 
-    // Over the uses that are not listed as still to cut, unless asked: a new use that goes down the
-    // floors is not blamed for a loop that only a listed tangle closes.
-    private static bool Reaches(string from, string to, bool overListedToo = false)
+    private static bool Reaches(string from, string to)
     {
         var seen = new HashSet<string> { from };
         var queue = new Queue<string>([from]);
@@ -70,59 +59,11 @@ public sealed class SubsystemDependencyTests
         {
             if (at == to) return true;
             foreach (var (a, b) in Graph.Edges)
-                if (a == at && (overListedToo || !StillToUntangle.Contains((a, b))) && seen.Add(b)) queue.Enqueue(b);
+                if (a == at && seen.Add(b)) queue.Enqueue(b);
         }
         return false;
     }
 
     private static string Describe((string From, string To) e) =>
         $"{e.From} → {e.To}: {string.Join("; ", Graph.Witnesses(e.From, e.To))}";
-
-    // The uses that still run upward or round in a loop, each to be cut by moving the contract it
-    // needs into Core (or the code into the folder it belongs to); remove an entry when it is cut.
-    private static readonly HashSet<(string From, string To)> StillToUntangle =
-    [
-        ("DailyRewards", "Economy"),
-        ("DailyRewards", "Flow"),
-        ("DailyRewards", "Menus"),
-        ("DailyRewards", "Services"),
-        ("DailyRewards", "Utils"),
-        ("Economy", "Services"),
-        ("Economy", "Utils"),
-        ("Enemies", "Flow"),
-        ("Enemies", "Player"),
-        ("Enemies", "Utils"),
-        ("Flow", "Economy"),
-        ("Flow", "Enemies"),
-        ("Flow", "LevelObjects"),
-        ("Flow", "Levels"),
-        ("Flow", "Menus"),
-        ("Flow", "Player"),
-        ("Flow", "Services"),
-        ("Flow", "Sound"),
-        ("Flow", "Utils"),
-        ("LevelObjects", "Economy"),
-        ("LevelObjects", "Flow"),
-        ("LevelObjects", "Levels"),
-        ("LevelObjects", "Player"),
-        ("LevelObjects", "Services"),
-        ("LevelObjects", "Utils"),
-        ("Levels", "Flow"),
-        ("Levels", "Utils"),
-        ("Menus", "DailyRewards"),
-        ("Menus", "Economy"),
-        ("Menus", "Flow"),
-        ("Menus", "Levels"),
-        ("Menus", "Services"),
-        ("Menus", "Sound"),
-        ("Menus", "Utils"),
-        ("Player", "Economy"),
-        ("Player", "Flow"),
-        ("Player", "Utils"),
-        ("Services", "Economy"),
-        ("Services", "Utils"),
-        ("Sound", "Utils"),
-        ("Utils", "Menus"),
-        ("Utils", "Sound"),
-    ];
 }

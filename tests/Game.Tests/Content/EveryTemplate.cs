@@ -2,6 +2,7 @@ using Engine.Runtime;
 using Game.Flow;
 using Game.Levels;
 using Game.Menus;
+using Game.Menus.Dialogs.Templates;
 using Game.Menus.Map;
 using Game.Tests.Levels;
 using Game.Tools;
@@ -17,9 +18,10 @@ public static class EveryTemplate
     {
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
+        DialogTemplates.Register(world.Templates);
         ToolTemplates.Register(world);
         var levels = LevelTemplates.Install(world, Repository.Content);
-        LevelRun.RegisterTemplates(world);
+        LevelRunSetup.RegisterTemplates(world);
         MenuScenes.Register(world, () => MapCatalog.Of(levels));
         GameBootstrap.CreateServices(world);
 

@@ -3,7 +3,6 @@ using Game.Core;
 using Game.DailyRewards;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Tests.Menus;
 using Marrowby.Utils;

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Core;
 using Game.DailyRewards;
 using Game.Menus;
 using Game.Tests.Menus;

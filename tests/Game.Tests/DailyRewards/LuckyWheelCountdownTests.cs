@@ -30,7 +30,7 @@ public class LuckyWheelCountdownTests : LuckyWheelTest
         RunSeconds(61);
         // Whole seconds on frame ticks, the fraction over each second dropped: a step or so behind the wall clock.
         Assert.InRange(System.timeSpan.TotalSeconds, 21600 - 61, 21600 - 59);
-        Assert.Equal(Game.Menus.Shop.CountdownText.Format(System.timeSpan), widget.labelText.Text);
+        Assert.Equal(Marrowby.Utils.CountdownText.Format(System.timeSpan), widget.labelText.Text);
 
         Suspend(6 * 3600 - 61 - 120);
         Assert.InRange(System.timeSpan.TotalSeconds, 118, 120);

@@ -1,5 +1,5 @@
+using Game.Core;
 using Game.DailyRewards;
-using Game.Menus;
 using Game.Tests.Menus;
 using Marrowby.Utils;
 

@@ -4,6 +4,7 @@ using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Levels;
 using Game.Menus;
+using Game.Menus.Dialogs.Templates;
 using Game.Menus.Map;
 using Game.Tests.Levels;
 using Game.Tools;
@@ -21,6 +22,7 @@ public sealed class HintAcrossAttemptsTests : GameTest
     {
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
+        DialogTemplates.Register(world.Templates);
         ToolTemplates.Register(world);
         var levels = LevelTemplates.Install(world, Repository.Content);
         MenuScenes.Register(world, () => MapCatalog.Of(levels));

@@ -3,6 +3,7 @@ using Game.Core.Attempt;
 using Game.Flow;
 using Game.Levels;
 using Game.Menus;
+using Game.Menus.Dialogs.Templates;
 using Game.Menus.Map;
 using Game.Tools;
 using Marrowby.Utils;
@@ -18,6 +19,7 @@ public sealed class HomeToPlayTests : GameTest
         var content = Path.Combine(FindRoot(), "content");
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
+        DialogTemplates.Register(world.Templates);
         ToolTemplates.Register(world);
         var levels = LevelTemplates.Install(world, content);
         MenuScenes.Register(world, () => MapCatalog.Of(levels));

@@ -2,6 +2,7 @@ using Engine.Runtime;
 using Game.Flow;
 using Game.Levels;
 using Game.Menus;
+using Game.Menus.Dialogs.Templates;
 using Game.Menus.Map;
 using Game.Services;
 using Game.Services.Desktop;
@@ -51,6 +52,7 @@ public sealed class LoopRun
 
         UtilsTemplates.Register(world);
         GameSceneSetup.Register(world);
+        DialogTemplates.Register(world.Templates);
         ToolTemplates.Register(world);
         var levels = LevelTemplates.Install(world, contentFolder);
         // Until the numbered levels are authored the map would be empty: it shows a first world's worth, each
@@ -70,7 +72,7 @@ public sealed class LoopRun
             throw new InvalidOperationException("the desktop plug-in did not start");
 
         var run = new LoopRun(world, plugin, catalog);
-        Game.Menus.Seams.MenuHooks.Of(world).QuitApp = () => run.Quits++;
+        Game.Flow.Seams.MenuHooks.Of(world).QuitApp = () => run.Quits++;
         world.Scenes.LoadNow(nameof(SceneName.Home));
         return run;
     }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Enemies;
 using Game.Enemies.Templates;
-using Game.Flow;
 using Game.Player;
 
 namespace Game.Tests.Enemies;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Enemies;
 using Game.Enemies.Templates;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Player;
 using Game.Player.Templates;
 
@@ -22,7 +22,7 @@ public abstract class EnemyTest : GameTest
 
     protected EnemyTest()
     {
-        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
+        SoundHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
         MonsterTemplates.Register(world.Templates);
         manager = CreateManager();

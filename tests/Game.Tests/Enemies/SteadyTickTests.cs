@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Enemies;
 using Game.Enemies.Templates;
+using Game.LevelObjects.Platforms;
 
 namespace Game.Tests.Enemies;
 
@@ -24,6 +25,23 @@ public class SteadyTickTests : EnemyTest
         }
         // No spider: its body brings the rigid-body solver into the level, and while that runs every
         // turn of a monster rebuilds the solver's copy of its mirrored box (the engine's cost).
+        RunSeconds(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunSeconds(5);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void FireBallsRidingAndTurningOnTheirPathsAllocateNothingTickAfterTick()
+    {
+        manager.livesSystem.Enabled = false;
+        Floor();
+        Hero(-10f);
+        for (var i = 0; i < 4; i++)
+            world.Templates.Instantiate(MonsterTemplates.FireBall, new Vector2(i * 3f, 0.5f),
+                configure: e => e.GetBehaviour<PlatformController>()!.localWaypoints = [Vector3.Zero, new Vector3(0f, 2f + i, 0f)]);
         RunSeconds(5);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

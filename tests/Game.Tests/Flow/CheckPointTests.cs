@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
-using Game.Flow;
+using Game.Core;
 using Game.Flow.Seams;
 using Game.Tests.Levels;
 

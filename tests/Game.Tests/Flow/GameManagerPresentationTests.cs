@@ -100,7 +100,7 @@ public class GameManagerPresentationTests : GameTest
     [Fact]
     public void PointsComeFromAPoolAndEachShowRisesAfreshWithoutGarbage()
     {
-        Game.Levels.LevelPrefabs.Register(world);
+        Game.Flow.Templates.LevelPrefabs.Register(world);
         Marrowby.Utils.SpawnPools.Prepare(world, GameManager.FloatingTextPath, 2);
         void TwoKills(int round)
         {

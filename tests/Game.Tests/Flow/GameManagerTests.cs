@@ -36,7 +36,7 @@ public class GameManagerTests : GameTest
 
     public GameManagerTests()
     {
-        GameManagerHooks.Of(world).PlaySoundFx = (name, volume) => hooks.Add($"sound {name} {volume}");
+        SoundHooks.Of(world).PlaySoundFx = (name, volume) => hooks.Add($"sound {name} {volume}");
         GameManagerHooks.Of(world).StopMusic = () => hooks.Add("stop music");
         GameManagerHooks.Of(world).StartLevel = level => hooks.Add("start level " + level);
         manager = CreateManager();

@@ -55,6 +55,7 @@ public sealed class GameMenuHintTests : HudTest
         { UserGuideType.Monster, "Enter", [] }, { UserGuideType.Monster, "Space", [] },
         { UserGuideType.Platform, "F", [] }, { UserGuideType.Platform, "pad A", [] },
         { UserGuideType.Trap, "Up", [] }, { UserGuideType.Trap, "pad X", [] },
+        { UserGuideType.WallJump, "Enter", [] }, { UserGuideType.WallJump, "Space", [] }, { UserGuideType.WallJump, "pad A", [] },
     };
 
     [Theory]
@@ -86,6 +87,7 @@ public sealed class GameMenuHintTests : HudTest
     [InlineData(UserGuideType.Attack, "Enter")]
     [InlineData(UserGuideType.DoubleJump, "F")]
     [InlineData(UserGuideType.Monster, "D")]
+    [InlineData(UserGuideType.WallJump, "A")]
     public void Other_keys_leave_a_hint_up(UserGuideType type, string control)
     {
         Show(type);
@@ -206,6 +208,18 @@ public sealed class GameMenuHintTests : HudTest
         manager.ShowUserGuide(UserGuideType.Jump);
 
         Assert.Equal(caption, Widget<UiText>($"{HintLayer}/JumpGuide/Board/Caption").Text);
+    }
+
+    [Theory]
+    [InlineData("D", "Press Space while sliding down a wall to leap off it!")]
+    [InlineData("pad B", "Press the A button while sliding down a wall to leap off it!")]
+    public void The_wall_jump_hint_names_the_jump_control_of_the_device_in_use(string device, string caption)
+    {
+        PlayNow();
+        Press(device);
+        manager.ShowUserGuide(UserGuideType.WallJump);
+
+        Assert.Equal(caption, Widget<UiText>($"{HintLayer}/WallJumpGuide/Board/Caption").Text);
     }
 
     [Fact]

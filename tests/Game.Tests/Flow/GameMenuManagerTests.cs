@@ -1,7 +1,7 @@
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
-using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Settings;
 using Game.Tests.Flow.Hud;
@@ -235,6 +235,7 @@ public sealed class GameMenuManagerTests : HudTest
         { UserGuideType.Jump, "JumpGuide/Button" }, { UserGuideType.Attack, "AttackGuide/Button" },
         { UserGuideType.Monster, "MonsterGuide/Board/Button" }, { UserGuideType.Platform, "PlatformGuide/Board/Button" },
         { UserGuideType.Trap, "TrapGuide/Board/Button" }, { UserGuideType.DoubleJump, "DoubleJumpGuide/Button" },
+        { UserGuideType.WallJump, "WallJumpGuide/Board/Button" },
     };
 
     [Theory]
@@ -259,6 +260,7 @@ public sealed class GameMenuManagerTests : HudTest
     [InlineData(UserGuideType.Monster, true)]
     [InlineData(UserGuideType.Platform, true)]
     [InlineData(UserGuideType.Trap, true)]
+    [InlineData(UserGuideType.WallJump, true)]
     [InlineData(UserGuideType.Jump, false)]
     [InlineData(UserGuideType.Attack, false)]
     [InlineData(UserGuideType.DoubleJump, false)]
@@ -273,14 +275,35 @@ public sealed class GameMenuManagerTests : HudTest
         Assert.Equal(!closes, manager.showUserGuide);
     }
 
-    [Fact]
-    public void Only_the_asked_picture_shows()
+    [Theory]
+    [InlineData(UserGuideType.Trap, "TrapGuide")]
+    [InlineData(UserGuideType.WallJump, "WallJumpGuide")]
+    public void Only_the_asked_picture_shows(UserGuideType type, string picture)
     {
         PlayNow();
-        manager.ShowUserGuide(UserGuideType.Trap);
-        var shown = new[] { "JumpGuide", "AttackGuide", "MonsterGuide", "PlatformGuide", "TrapGuide", "DoubleJumpGuide" }
+        manager.ShowUserGuide(type);
+        var shown = new[] { "JumpGuide", "AttackGuide", "MonsterGuide", "PlatformGuide", "TrapGuide", "DoubleJumpGuide", "WallJumpGuide" }
             .Where(p => Find($"{HintLayer}/{p}").ActiveSelf);
-        Assert.Equal(["TrapGuide"], shown);
+        Assert.Equal([picture], shown);
+    }
+
+    // The hints that need no action close from their OK button alone: the hero is told nothing.
+    [Theory]
+    [InlineData(UserGuideType.Monster, "MonsterGuide")]
+    [InlineData(UserGuideType.WallJump, "WallJumpGuide")]
+    public void After_the_wait_the_OK_button_closes_a_hint_that_needs_no_action(UserGuideType type, string picture)
+    {
+        PlayNow();
+        manager.ShowUserGuide(type);
+        RunSeconds(1.6);
+        hero.Calls.Clear();
+
+        Tap($"{HintLayer}/{picture}/Board/Button");
+
+        Assert.False(Find(HintLayer).ActiveSelf);
+        Assert.False(manager.showUserGuide);
+        Assert.False(manager.isPauseGame);
+        Assert.DoesNotContain(hero.Calls, c => c is "jump" or "shoot");
     }
 
     [Theory]

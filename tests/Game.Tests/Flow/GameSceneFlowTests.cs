@@ -8,6 +8,7 @@ using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Dialogs;
+using Game.LevelObjects.Backgrounds;
 using Game.Menus;
 using Game.Menus.Settings;
 using Game.Player;
@@ -74,6 +75,34 @@ public sealed class GameSceneFlowTests : ResultTest
         scene.World2Bg!.GetBehavioursInChildren(layers, includeInactive: true);
         Assert.NotEmpty(layers);
         Assert.All(layers, l => Assert.StartsWith("backgrounds/w2/", l.Sprite?.Name));
+    }
+
+    // Boss and branch levels are played in the night of their world; the others in its day.
+    public static TheoryData<int, LevelType, string> Looks => new()
+    {
+        { 1, LevelType.Main, "backgrounds/w1/" }, { 1, LevelType.Boss, "backgrounds/w1/night/" },
+        { 1, LevelType.Branch, "backgrounds/w1/night/" }, { 2, LevelType.Main, "backgrounds/w2/" },
+        { 2, LevelType.Boss, "backgrounds/w2/night/" }, { 2, LevelType.Branch, "backgrounds/w2/night/" },
+        // A world whose night is not drawn yet has the meadows' rather than missing pictures.
+        { 6, LevelType.Boss, "backgrounds/w1/night/" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_level_shows_its_worlds_night_for_boss_and_branch_levels_and_its_day_otherwise(int worldScene, LevelType type,
+        string folder)
+    {
+        // Branch levels have files of their own names.
+        AddLevel(type == LevelType.Branch ? "Branch_1" : "20",
+            Flat().Setting("worldScene", "int", worldScene).Setting("levelType", "string", type.ToString()));
+        var scene = Play(type == LevelType.Branch ? 1 : 20, type);
+
+        Entity?[] all = [scene.World1Bg, scene.World2Bg, scene.BossWorld1Bg];
+        var shown = Assert.Single(all, b => b!.ActiveSelf)!;
+        Assert.Equal(NightBackground.IsNight(type) ? "BossWorld1Bg" : worldScene == 2 ? "World2Bg" : "World1Bg", shown.Name);
+        (string Layer, string Picture)[] worldLayers = [("Sky", "sky"), ("Clouds", "clouds"), ("HillsFar", "hills_far"), ("HillsNear", "hills_near")];
+        foreach (var (layer, picture) in worldLayers)
+            Assert.Equal(folder + picture, shown.FindChild(layer)!.GetBehaviour<ScrollingTexture>()!.Sprite!.Name);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.Flow.Templates;
 using Game.Tests.Flow.Hud;
@@ -39,17 +40,19 @@ public sealed class GameUserGuideTests : HudTest
         Tick(2);
     }
 
-    [Fact]
-    public void The_hint_shows_the_first_time_the_hero_walks_in()
+    [Theory]
+    [InlineData(UserGuideType.Monster, "MonsterGuide")]
+    [InlineData(UserGuideType.WallJump, "WallJumpGuide")]
+    public void The_hint_shows_the_first_time_the_hero_walks_in(UserGuideType type, string picture)
     {
         PlayNow();
-        Place(UserGuideType.Monster);
+        Place(type);
         Tick();
         WalkIn();
 
         Assert.True(manager.showUserGuide);
-        Assert.Equal(UserGuideType.Monster, Menu.currentGuideType);
-        Assert.True(Find("UserGuidePanel/MonsterGuide").ActiveSelf);
+        Assert.Equal(type, Menu.currentGuideType);
+        Assert.True(Find("UserGuidePanel/" + picture).ActiveSelf);
 
         Menu.HideUserGuide();
         WalkOut();

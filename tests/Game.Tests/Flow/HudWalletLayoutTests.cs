@@ -1,8 +1,9 @@
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
+using Game.Flow;
 using Game.Flow.Dialogs;
 using Game.Flow.Dialogs.Templates;
-using Game.Menus;
 using Game.Menus.Shop;
 using Game.Tests.Flow.Hud;
 using Marrowby.Utils;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Levels;
 using Game.Player;
 using Game.Tests.Levels;
@@ -19,9 +19,9 @@ public sealed class LevelFramingTests : GameTest
     private GamePlayer Play(string level, OnScreenControlsMode controls = OnScreenControlsMode.Always)
     {
         OnScreenControls.StoredMode = controls;
-        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
+        SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         run = LevelRun.Start(world, level);
         Assert.NotNull(run);
         run.Menu.ClickToPlay();

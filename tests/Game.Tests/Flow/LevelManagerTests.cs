@@ -25,7 +25,7 @@ public class LevelManagerTests : GameTest
 
     public LevelManagerTests()
     {
-        GameManagerHooks.Of(world).PlaySoundFx = (name, volume) => sounds.Add($"{name} {volume}");
+        SoundHooks.Of(world).PlaySoundFx = (name, volume) => sounds.Add($"{name} {volume}");
         GameManagerHooks.Of(world).PlayMusic = (name, volume) => sounds.Add($"music {name} {volume}");
         manager = CreateManager();
         manager.selectedLevel = 12;

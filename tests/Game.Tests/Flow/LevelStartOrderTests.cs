@@ -1,6 +1,6 @@
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Levels;
 using Game.Tests.Levels;
 using Game.Tools;
@@ -23,9 +23,9 @@ public sealed class LevelStartOrderTests : GameTest
 
     private LevelRun Open(string name)
     {
-        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
+        SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         return LevelRun.Start(world, name) ?? throw new InvalidOperationException("no level " + name);
     }
 

@@ -89,6 +89,20 @@ public sealed class OnScreenControlsTests : HudTest
     }
 
     [Fact]
+    public void AMousePlayerFromTheMapFindsTheControlsAtTheLevelsFirstFrame()
+    {
+        Tick(); // the map, before the level's menu layer exists
+        world.Input.SetPointerDown(0, new Vector2(400f, 300f));
+        Tick();
+        world.Input.SetPointerUp(0);
+        Tick();
+
+        PlayNow();
+
+        AssertShown(true);
+    }
+
+    [Fact]
     public void AHiddenButtonStillTakesATapAndTheControlsReturn()
     {
         PlayNow();

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Flow;
-using Game.Menus.Shop;
+using Game.Flow.Templates;
 using Game.Menus.Dialogs.Templates;
 using Game.Tests.Flow.Hud;
 using Marrowby.Utils;

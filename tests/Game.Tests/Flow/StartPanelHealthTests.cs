@@ -1,5 +1,5 @@
+using Game.Core;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Levels;
 using Game.Tests.Levels;
 using Game.Tools;
@@ -15,9 +15,9 @@ public sealed class StartPanelHealthTests : GameTest
     [InlineData("11", 1, "This level starts you on 1 of 3 hearts")]
     public void The_panel_shows_the_hearts_the_hero_starts_with_and_why(string name, int hearts, string? note)
     {
-        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
+        SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         var run = LevelRun.Start(world, name)!;
         RunSeconds(0.5);
 

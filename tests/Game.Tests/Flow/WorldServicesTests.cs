@@ -1,7 +1,6 @@
 using Engine.Runtime;
 using Game.Core;
 using Game.Flow;
-using Game.Flow.Seams;
 using Marrowby.Utils;
 
 namespace Game.Tests.Flow;
@@ -40,7 +39,7 @@ public class WorldServicesTests : GameTest
     public void Flags_hooks_and_stored_values_set_in_one_world_stay_there()
     {
         var played = new List<string>();
-        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => played.Add(name);
+        SoundHooks.Of(world).PlaySoundFx = (name, _) => played.Add(name);
         GameManager.isDebugMode = true;
         GameManager.dailyChallengeStage = 2;
         GamePlayerPrefs.SetInt("coins_number", 77);
@@ -50,7 +49,7 @@ public class WorldServicesTests : GameTest
         Assert.False(GameManager.isDebugMode);
         Assert.Equal(-1, GameManager.dailyChallengeStage);
         Assert.Equal(0, GamePlayerPrefs.GetInt("coins_number", 0));
-        GameManagerHooks.Of(other).PlaySoundFx(SoundKeys.Button, 1f);
+        SoundHooks.Of(other).PlaySoundFx(SoundKeys.Button, 1f);
         Assert.Empty(played);
 
         world.MakeCurrent();

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Rendering.Cameras;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
 using Game.LevelObjects.Backgrounds;
 using Game.LevelObjects.Templates;
@@ -178,14 +179,15 @@ public sealed class BackgroundTests : GameTest
     [Theory]
     [InlineData("2")]
     [InlineData("11")]
+    [InlineData("10")]
     [InlineData("Arena")]
     public void The_sky_fills_the_whole_view_of_a_level_run(string level)
     {
-        Game.Flow.Seams.GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
+        SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         // The run makes its camera where the hero starts.
         camera.DestroyImmediate();
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         var run = LevelRun.Start(world, level)!;
         run.Menu.ClickToPlay();
         run.Camera.OrthographicSize = 7f;

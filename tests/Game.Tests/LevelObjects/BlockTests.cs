@@ -6,7 +6,7 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Levels;
+using Game.Flow.Templates;
 using Game.LevelObjects;
 using Game.LevelObjects.Blocks;
 using Game.LevelObjects.Collectibles;

@@ -8,6 +8,7 @@ using Game.LevelObjects.Collectibles;
 using Game.LevelObjects.Templates;
 using Game.Player;
 using Game.Services;
+using Game.Sound;
 using Game.Tests.Services;
 using Marrowby.Utils;
 using static Game.LevelObjects.Collectibles.GameAdGift;
@@ -114,6 +115,7 @@ public sealed class GameAdGiftTests : LevelObjectTest
     {
         GameManager.isDebugMode = debug;
         UtilsTemplates.Register(world);
+        SoundTemplates.Register(world.Templates);
         Bridge(videoLoaded: false);
         var stand = Stand(0f);
         Tick();

@@ -3,6 +3,7 @@ using Engine.Rendering.Animation;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
 using Game.Core;
+using Game.LevelObjects.Backgrounds;
 using Game.LevelObjects.Templates;
 using Game.Tests.Levels;
 
@@ -20,7 +21,7 @@ public sealed class LevelObjectArtTests : LevelObjectTest
         LevelObjectTemplates.GameAdGift, LevelObjectTemplates.Block, LevelObjectTemplates.BlockReward,
         LevelObjectTemplates.BlockRewardCoins, LevelObjectTemplates.BlockPowerUp, LevelObjectTemplates.BlockHidden,
         LevelObjectTemplates.BlockDebris, LevelObjectTemplates.Spring, LevelObjectTemplates.GameBackgroundController,
-        LevelObjectTemplates.BackGroundController, LevelObjectTemplates.PickupSparkle, LevelObjectTemplates.HeartPop,
+        LevelObjectTemplates.BackGroundController, LevelObjectTemplates.NightBackground, LevelObjectTemplates.PickupSparkle, LevelObjectTemplates.HeartPop,
         LevelObjectTemplates.PopOf(Game.Core.BoosterType.Energy),
     ];
 
@@ -35,6 +36,24 @@ public sealed class LevelObjectArtTests : LevelObjectTest
         Assert.NotEmpty(names);
         foreach (var name in names)
             Assert.True(File.Exists(Path.Combine(Repository.Content, "Art", name + ".svg")), $"{path} shows '{name}', which has no picture");
+    }
+
+    // The game shows the night of every world that has one drawn, and of no other: a night it
+    // showed without its pictures would be holes in the sky.
+    [Fact]
+    public void The_game_shows_the_nights_that_are_drawn_whole()
+    {
+        Assert.Equal(Enumerable.Range(1, NightBackground.LastDrawnWorld), DrawnNights.Worlds);
+        foreach (var drawn in DrawnNights.Worlds)
+        {
+            var night = world.Templates.Instantiate(LevelObjectTemplates.NightBackground)!;
+            night.GetBehaviour<NightBackground>()!.ShowWorld(drawn);
+            var names = new SortedSet<string>(StringComparer.Ordinal);
+            Collect(night, names);
+            Assert.Contains($"backgrounds/w{drawn}/night/hills_near", names);
+            foreach (var name in names)
+                Assert.True(File.Exists(Path.Combine(Repository.Content, "Art", name + ".svg")), $"world {drawn}'s night shows '{name}', which has no picture");
+        }
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.LevelObjects;
 using Game.LevelObjects.Templates;
 using Game.Player;
@@ -23,7 +23,7 @@ public abstract class LevelObjectTest : GameTest
 
     protected LevelObjectTest()
     {
-        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
+        SoundHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
         LevelObjectTemplates.Register(world.Templates);
     }

@@ -7,10 +7,12 @@ namespace Game.Tests.Levels;
 /// <summary>The content's level files as the checker reads them, and what the level tests look up in them.</summary>
 public static class ContentLevels
 {
-    public static LevelDefinition Read(int level)
+    public static LevelDefinition Read(int level) => Read(level.ToString(CultureInfo.InvariantCulture));
+
+    public static LevelDefinition Read(string name)
     {
         var check = LevelCheck.ForContent(Repository.Content);
-        var definition = check.Library.TryLoad(level.ToString(CultureInfo.InvariantCulture), out var errors);
+        var definition = check.Library.TryLoad(name, out var errors);
         Assert.True(definition is not null, string.Join("\n", errors));
         return definition;
     }

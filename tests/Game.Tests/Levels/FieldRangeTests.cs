@@ -35,7 +35,7 @@ public class FieldRangeTests : LevelTest
     public void EveryTemplateDefaultLiesInItsFieldsRange()
     {
         var loader = new LevelLoader(Schemas);
-        var schemas = loader.Classes.All().Select(c => Schemas.Of(c.Value)).OfType<TemplateSchema>().Append(LevelLoader.LevelSettingsSchema);
+        var schemas = loader.Classes.All().Select(c => Schemas.Of(c.Value)).OfType<TemplateSchema>().Append(Schemas.LevelSettings);
         var outside = new List<string>();
         foreach (var schema in schemas)
             foreach (var field in schema.Fields)

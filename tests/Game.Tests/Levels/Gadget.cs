@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow;
 
 namespace Game.Tests.Levels;
 

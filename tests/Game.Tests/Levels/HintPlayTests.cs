@@ -15,7 +15,7 @@ public sealed class HintPlayTests : GameTest
     private LevelRun Play(string level, float fromX)
     {
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         var run = LevelRun.Start(world, level) ?? throw new InvalidOperationException("no level " + level);
         run.Menu.ClickToPlay();
         RunSeconds(1);

@@ -1,9 +1,9 @@
 using Game.Core;
 using Game.Flow;
 using Game.Flow.Dialogs;
-using Game.Flow.Seams;
 using Game.Levels;
 using Game.Levels.Tiled;
+using Game.Tools;
 
 namespace Game.Tests.Levels;
 
@@ -15,8 +15,8 @@ public sealed class LevelRunTests : LevelTest
 {
     public LevelRunTests()
     {
-        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
-        LevelRun.RegisterTemplates(world);
+        SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
+        LevelRunSetup.RegisterTemplates(world);
     }
 
     private LevelDefinition Named(string name) =>

@@ -31,7 +31,7 @@ public sealed class LevelWorthTests
         var world = new World(new FakeClock());
         GamePlayerPrefs.Attach(world);
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         var run = LevelRun.Start(world, name);
         Assert.NotNull(run);
         try

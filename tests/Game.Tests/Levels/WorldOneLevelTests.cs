@@ -91,7 +91,7 @@ public class WorldOneLevelTests : GameTest
     public void TheHeroEntersALevelWithItsStartHealth(string level, int health)
     {
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         var run = LevelRun.Start(world, level);
         Assert.NotNull(run);
         run.Menu.ClickToPlay();

@@ -1,19 +1,31 @@
+using Game.Core;
 using Engine.Rendering;
 using Game.Flow;
 using Game.Levels;
 using Game.Tools;
+using Game.Tools.Bot;
 using static Game.Tests.Levels.ContentLevels;
 
 namespace Game.Tests.Levels;
 
 public class WorldTwoLevelTests : GameTest
 {
-    public static TheoryData<int> Levels() => [11, 12];
+    public static TheoryData<int> Levels() => [11, 12, 13, 14, 15, 16, 17, 18, 19];
+
+    // The levels drawn after the first two, each with an opening and props of its own.
+    public static TheoryData<string> Dressed() => ["13", "14", "15", "16", "17", "18", "19", "Branch_1"];
 
     [Theory]
     [InlineData(11, "MonsterHedgepig", "SinkPlatformController", "PlayerBullet", "Gold")]
     [InlineData(12, "MonsterHedgepig", "SinkPlatformController", "PlatformController", "MonsterNormal", "MonsterSnail",
         "BlockReward", "PlayerBullet")]
+    [InlineData(13, "MonsterHedgepig", "SinkPlatformController", "PlayerBullet")]
+    [InlineData(14, "MonsterHedgepig", "SinkPlatformController", "PlayerBullet")]
+    [InlineData(15, "DisappearPlatformController", "SinkPlatformController", "PlatformController", "MonsterHedgepig")]
+    [InlineData(16, "DisappearPlatformController", "SinkPlatformController", "MonsterHedgepig", "MonsterNormal", "BlockReward")]
+    [InlineData(17, "FireBall", "DisappearPlatformController", "SinkPlatformController", "MonsterHedgepig")]
+    [InlineData(18, "FireBall", "DisappearPlatformController", "SinkPlatformController", "MonsterHedgepig", "BlockReward")]
+    [InlineData(19, "FireBall", "DisappearPlatformController", "SinkPlatformController", "MonsterHedgepig", "MonsterNormal")]
     public void EachLevelHasWhatItIsAbout(int number, params string[] classes)
     {
         var level = Read(number);
@@ -40,6 +52,112 @@ public class WorldTwoLevelTests : GameTest
         Assert.DoesNotContain("Tilesets/w1.tsj", text);
     }
 
+    // The wall jump is taught where it is first needed: its hint stands at the foot of the first
+    // wall the route leaps from, and no level before 13 needs one.
+    [Fact]
+    public void TheWallJumpHintStandsAtTheFootOfTheFirstWallJump()
+    {
+        static List<float> WallJumpsOf(LevelDefinition level) =>
+            [.. Of(level, "BotMark").Where(m => m.Overrides.Any(o => o.Name == "action" && o.Value?.ToString() == "WallJump")).Select(m => m.Position.X)];
+
+        var level = Read(13);
+        var first = WallJumpsOf(level).Min();
+        var hint = Assert.Single(Of(level, "GameUserGuide"), g => g.Overrides.Any(o => o.Name == "guideType" && o.Value?.ToString() == "WallJump"));
+
+        Assert.InRange(first - hint.Position.X, 0f, 6f);
+        foreach (var earlier in new[] { 11, 12 }) Assert.Empty(WallJumpsOf(Read(earlier)));
+    }
+
+    // Fire balls are met first in level 17, leaping out of a trench with a floor, so a slip is no fall.
+    [Fact]
+    public void TheFirstFireBallLeapsFromATrenchWithAFloor()
+    {
+        foreach (var earlier in new[] { 11, 12, 13, 14, 15, 16 }) Assert.Empty(Of(Read(earlier), "FireBall"));
+        var level = Read(17);
+        var first = Of(level, "FireBall").MinBy(f => f.Position.X)!;
+
+        var floor = level.Solids.Where(s => s.Tag == LevelObjectClasses.Ground && s.Bounds.Min.X <= first.Position.X
+            && s.Bounds.Max.X >= first.Position.X && s.Bounds.Max.Y <= first.Position.Y).Max(s => (float?)s.Bounds.Max.Y);
+        Assert.NotNull(floor);
+        Assert.True(floor > 0f, "the first fire ball's trench has no floor");
+    }
+
+    // No two levels open on the same screen: the ground of the first 30 units is each one's own.
+    [Theory]
+    [MemberData(nameof(Dressed))]
+    public void EachOpensOnGroundOfItsOwn(string name)
+    {
+        var mine = Opening(Read(name));
+        foreach (var file in Directory.GetFiles(Path.Combine(Repository.Content, "Levels"), "*.tmj"))
+        {
+            var other = Path.GetFileNameWithoutExtension(file);
+            if (other == name) continue;
+            Assert.False(mine == Opening(Read(other)), $"{name} opens on the same ground as {other}");
+        }
+    }
+
+    // Each column of the first 30 units, its solid cells from the bottom up.
+    private static string Opening(LevelDefinition level)
+    {
+        var columns = new List<string>();
+        for (var c = 0; c < OpeningWidth; c++)
+        {
+            var cells = new char[level.Height];
+            for (var y = 0; y < level.Height; y++)
+            {
+                var cell = new System.Numerics.Vector2(c + 0.5f, y + 0.5f);
+                cells[y] = level.Solids.Any(s => s.Tag == LevelObjectClasses.Ground && s.Bounds.Contains(cell)) ? '#' : '.';
+            }
+            columns.Add(new string(cells).TrimEnd('.'));
+        }
+        return string.Join("|", columns);
+    }
+
+    private const int OpeningWidth = 30;
+
+    // The ground props stand on the ground: the foot of each picture on the top of the solid under its middle.
+    [Theory]
+    [MemberData(nameof(Dressed))]
+    public void EachIsDressedWithPropsStandingOnTheGround(string name)
+    {
+        var level = Read(name);
+        var props = level.Objects.Where(o => o.Picture?.Sprite.StartsWith("props/w2/", StringComparison.Ordinal) == true).ToList();
+
+        Assert.True(props.Count >= 5, $"{props.Count} props");
+        Assert.True(props.Select(p => p.Picture!.Sprite).Distinct().Count() >= 4, "too few kinds of prop");
+        foreach (var prop in props)
+        {
+            var rect = prop.Picture!.Rect;
+            var x = (rect.Min.X + rect.Max.X) / 2f;
+            var tops = level.Solids.Where(s => s.Tag == LevelObjectClasses.Ground && s.Bounds.Min.X <= x && s.Bounds.Max.X >= x)
+                .Select(s => s.Bounds.Max.Y);
+            Assert.Contains(tops, top => MathF.Abs(top - rect.Min.Y) < 0.01f);
+        }
+    }
+
+    // The branch level: about half a main level long, over in less time, and richer in gold for its length.
+    [Fact]
+    public void TheBranchLevelIsShortRichInGoldAndFinishedCleanInTime()
+    {
+        var branch = Read("Branch_1");
+        Assert.Equal(LevelType.Branch, Setting(branch, "levelType"));
+        Assert.Equal(2, Setting(branch, "worldScene"));
+        var length = Length(branch);
+        Assert.InRange(length, 75f, 175f);
+        foreach (var main in new[] { 13, 14, 15, 16 })
+            Assert.True(GoldPerUnit(branch) > 1.5f * GoldPerUnit(Read(main)), $"level {main} has as much gold for its length");
+
+        var result = BotPlay.Play(Repository.Content, "Branch_1");
+        Assert.True(result.Won, result.Line());
+        Assert.Equal(0, result.Falls);
+        Assert.InRange(result.Seconds, 20, 60);
+    }
+
+    private static float Length(LevelDefinition level) =>
+        Assert.Single(Of(level, "GameFinishFlag")).Position.X - Of(level, "CheckPoint").Min(c => c.Position.X);
+
+    private static float GoldPerUnit(LevelDefinition level) => Of(level, "Gold").Count / Length(level);
+
     // A level played on its own (the checker, --level) shows its world's background as the game scene does.
     [Theory]
     [InlineData("9", "backgrounds/w1/")]
@@ -47,7 +165,7 @@ public class WorldTwoLevelTests : GameTest
     public void ALevelRunShowsItsWorldsBackground(string level, string folder)
     {
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         var run = LevelRun.Start(world, level);
         Assert.NotNull(run);
 

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Menus;
 using Game.Menus.Settings;
 using Game.Player;
 

@@ -4,7 +4,6 @@ using Engine.Mathematics;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
-using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Settings;
 using Marrowby.Utils;

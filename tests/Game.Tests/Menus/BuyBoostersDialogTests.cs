@@ -1,5 +1,5 @@
 using Game.Core;
-using Game.Menus;
+using Game.Flow;
 using Game.Menus.Shop;
 using Marrowby.Utils;
 

@@ -1,7 +1,6 @@
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
 using Game.Menus.Rewards;
 using Game.Menus.Shop;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus;
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 using Game.Menus.Shop;
+using Marrowby.Utils;
 
 namespace Game.Tests.Menus;
 

@@ -1,6 +1,6 @@
 using Engine.Input;
+using Game.Core;
 using Game.Flow.Seams;
-using Game.Menus;
 using Game.Menus.Settings;
 
 namespace Game.Tests.Menus;

@@ -1,4 +1,4 @@
-using Game.Menus.Shop;
+using Marrowby.Utils;
 
 namespace Game.Tests.Menus;
 

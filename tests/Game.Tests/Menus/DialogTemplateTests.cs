@@ -2,7 +2,7 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
-using Game.Menus;
+using Game.Flow;
 using Game.Menus.Dialogs.Templates;
 using Game.Menus.Rewards;
 using Game.Menus.Settings;

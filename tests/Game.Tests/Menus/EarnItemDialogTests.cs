@@ -3,7 +3,7 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.Economy;
-using Game.Menus;
+using Game.Flow.Templates;
 using Game.Menus.Dialogs.Templates;
 using Game.Menus.Rewards;
 using Marrowby.Utils;

@@ -3,7 +3,6 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.Economy;
-using Game.Menus;
 using Game.Menus.Rewards;
 
 namespace Game.Tests.Menus;

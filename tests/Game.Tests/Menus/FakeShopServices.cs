@@ -1,4 +1,4 @@
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 
 namespace Game.Tests.Menus;
 

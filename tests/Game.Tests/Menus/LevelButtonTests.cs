@@ -122,6 +122,25 @@ public class LevelButtonTests : MenuSceneTest
         Assert.False(map.IsLeaving);
     }
 
+    // The first branch level stands beside level 16: locked before it, open with it, done after it.
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(16, false)]
+    [InlineData(18, false)]
+    public void TheFirstBranchLevelOpensWithTheLevelItStandsBeside(int next, bool locked)
+    {
+        catalog = MapCatalog.FromNames([.. Enumerable.Range(1, 18).Select(n => n.ToString()), "Branch_1"]);
+        SetNextLevel(next);
+        var map = ReadyMap();
+        var branch = ButtonOf(map, 1, LevelType.Branch);
+
+        Assert.Equal(locked, branch.IsLocked);
+        Assert.Equal(locked ? MapArt.ButtonBossLocked : MapArt.ButtonBossOpen, branch.levelButtonImage!.SpriteName);
+        Assert.Null(branch.levelNumberText);
+        Assert.Equal("Levels/Branch_1", branch.ResourcePath);
+        Assert.Equal(MapLayout.StopOf(16).X, MapLayout.BranchStopOf(1).X);
+    }
+
     [Fact]
     public void ABranchLevelStartsFromItsOwnFile()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Rendering;
 using Game.Core;
 using Game.Menus.Map;
 
@@ -43,5 +45,29 @@ public class LevelSceneCatalogTests
     public void TheMapEndsALittlePastTheLastLevel(int highest, float width)
     {
         Assert.Equal(width, MapLayout.ContentWidth(highest));
+    }
+
+    // A branch button and the button it stands beside keep clear of each other and of each other's stars.
+    [Fact]
+    public void ABranchButtonClearsTheButtonItStandsBesideAndBothRowsOfStars()
+    {
+        for (var n = 1; n <= 50; n++)
+        {
+            var host = Button(MapLayout.StopOf(n), MapCatalog.TypeOf(n) == LevelType.Boss);
+            var branch = Button(MapLayout.BranchStopOf(n), boss: true);
+            Assert.False(host.Face.Overlaps(branch.Face), $"level {n}");
+            Assert.False(host.Face.Overlaps(branch.Stars), $"level {n}: its button meets the branch's stars");
+            Assert.False(host.Stars.Overlaps(branch.Face), $"level {n}: the branch's button meets its stars");
+        }
+    }
+
+    private static (WorldRect Face, WorldRect Stars) Button(Vector2 at, bool boss)
+    {
+        var size = boss ? LevelButtonTemplate.BossSize : LevelButtonTemplate.Size;
+        var face = WorldRect.FromCenter(at, new Vector2(size));
+        var starsTop = face.Min.Y + LevelButtonTemplate.StarsRaise;
+        var half = LevelButtonTemplate.StarsSize.X / 2f;
+        var stars = new WorldRect(new Vector2(at.X - half, starsTop - LevelButtonTemplate.StarsSize.Y), new Vector2(at.X + half, starsTop));
+        return (face, stars);
     }
 }

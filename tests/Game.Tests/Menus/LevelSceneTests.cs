@@ -3,9 +3,9 @@ using Engine.Input;
 using Engine.UI;
 using Game.Core;
 using Game.Flow;
+using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Map;
-using Game.Menus.Seams;
 using Game.Services.Overlay;
 using Marrowby.Utils;
 
@@ -351,6 +351,28 @@ public class LevelSceneTests : MenuSceneTest
         Press(Key.Enter);
         RunSeconds(1.5);
         Assert.Equal((3, LevelType.Branch), (manager.selectedLevel, manager.selectedLevelType));
+    }
+
+    // The first branch level stands beside level 16, so the keys reach it from there, not from level 1.
+    [Fact]
+    public void TheKeysReachTheFirstBranchLevelFromTheLevelItStandsBeside()
+    {
+        catalog = MapCatalog.FromNames([.. Enumerable.Range(1, 18).Select(n => n.ToString()), "Branch_1"]);
+        SetNextLevel(18);
+        var map = OpenMap();
+        RunSeconds(1);
+        var navigation = UiSystem.For(world).Navigation;
+        string Chosen() => map.levelButtons.Single(b => b.button == navigation.Selected).Entity.Name;
+
+        Press(Key.Right);
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            Press(Key.Left);
+            seen.Add(Chosen());
+        }
+
+        Assert.Equal(["Level 17", "Level 1 branch", "Level 16"], seen);
     }
 
     [Fact]

@@ -4,9 +4,9 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.Flow;
+using Game.Flow.Seams;
 using Game.Menus;
 using Game.Menus.Map;
-using Game.Menus.Seams;
 using Game.Services;
 using Game.Sound;
 using Marrowby.Utils;
@@ -36,6 +36,7 @@ public abstract class MenuSceneTest : GameTest
     protected MenuSceneTest()
     {
         UtilsTemplates.Register(world);
+        SoundTemplates.Register(world.Templates);
         MenuHooks.Of(world).PlayMusic = (name, _) => music.Add(name);
         MenuHooks.Of(world).StopMusic = () => music.Add("stop");
         MenuHooks.Of(world).QuitApp = () => quits++;

@@ -2,10 +2,11 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
+using Game.Flow.Seams;
 using Game.Menus.Dialogs.Templates;
-using Game.Menus.Seams;
 using Marrowby.Utils;
 
 namespace Game.Tests.Menus;
@@ -28,7 +29,7 @@ public abstract class MenuTest : GameTest
     protected MenuTest()
     {
         MenuHooks.Of(world).Services = services;
-        MenuHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
+        SoundHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         MenuHooks.Of(world).ShowToast = (text, seconds) => toasts.Add((text, seconds));
         MenuHooks.Of(world).LoadSceneWithFade = (_, name) => scenesLoaded.Add(name);
         MenuHooks.Of(world).PauseMusic = () => music.Add("pause");

@@ -1,8 +1,8 @@
 using Engine.Input;
 using Engine.UI;
+using Game.Core;
 using Game.Flow;
-using Game.Menus;
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 using Game.Menus.Settings;
 using Marrowby.Utils;
 

@@ -1,4 +1,4 @@
-using Game.Menus;
+using Game.Core;
 using Marrowby.Utils;
 
 namespace Game.Tests.Menus;

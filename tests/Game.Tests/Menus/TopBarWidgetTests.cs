@@ -1,6 +1,7 @@
 using Engine.Runtime;
 using Game.Economy;
-using Game.Menus.Dialogs.Templates;
+using Game.Flow;
+using Game.Flow.Templates;
 using Game.Menus.Shop;
 using Marrowby.Utils;
 

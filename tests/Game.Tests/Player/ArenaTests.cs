@@ -28,7 +28,7 @@ public class ArenaTests : PlayerTest
     private GamePlayer OpenArena()
     {
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         run = LevelRun.Start(world, "Arena");
         Assert.NotNull(run);
         // As after a tap on the start panel.

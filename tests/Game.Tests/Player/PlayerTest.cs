@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Flow;
-using Game.Flow.Seams;
 using Game.Player;
 using Game.Player.Templates;
 
@@ -20,7 +20,7 @@ public abstract class PlayerTest : GameTest
 
     protected PlayerTest()
     {
-        GameManagerHooks.Of(world).PlaySoundFx = (name, volume) => sounds.Add(name);
+        SoundHooks.Of(world).PlaySoundFx = (name, volume) => sounds.Add(name);
         PlayerTemplates.Register(world.Templates);
     }
 

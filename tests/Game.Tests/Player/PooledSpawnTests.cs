@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Rendering.Particles;
 using Engine.Runtime;
-using Game.Flow.Seams;
+using Game.Core;
 using Game.Player;
 using Game.Player.Templates;
 using Marrowby.Utils;
@@ -105,7 +105,7 @@ public class PooledSpawnTests : PlayerTest
     [Fact]
     public void AHeroJumpingAgainAndAgainAllocatesNothingOnceHisDustIsPooled()
     {
-        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
+        SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         Floor();
         var hero = Hero();
         for (var i = 0; i < 4; i++) JumpAndLand();
@@ -122,7 +122,7 @@ public class PooledSpawnTests : PlayerTest
     [Fact]
     public void AHeroShootingAgainAndAgainAllocatesNothingOnceHisBulletsArePooled()
     {
-        GameManagerHooks.Of(world).PlaySoundFx = static (_, _) => { };
+        SoundHooks.Of(world).PlaySoundFx = static (_, _) => { };
         var manager = Playing(bullets: 1000);
         Floor();
         var hero = Hero();

@@ -18,7 +18,7 @@ public sealed class AttemptShelfTests : GameTest, IDisposable
     public void TheShelfKeepsTheLastAttemptAtEachLevel()
     {
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         var shelf = new ReplayShelf(folder);
         var recorder = AttemptRecorder.Install(world, shelf);
         var attempts = new List<RecordedAttempt>();

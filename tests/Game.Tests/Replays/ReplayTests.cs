@@ -64,7 +64,7 @@ public sealed class ReplayTests : GameTest
     {
         world.Random.Reseed(BotPlay.Seed);
         ToolTemplates.Register(world);
-        LevelRun.Install(world, Repository.Content);
+        LevelRunSetup.Install(world, Repository.Content);
         var recorder = AttemptRecorder.Install(world, shelf: null);
         if (retried) GameSceneBuilder.EnsureServices(world).Attempt.EnterPlaying();
         var run = LevelRun.Start(world, Level) ?? throw new InvalidOperationException("level 3 did not start");

@@ -2,10 +2,11 @@ using Engine.UI;
 using Game.DailyRewards;
 using Game.Flow;
 using Game.Flow.Dialogs;
+using Game.Flow.Seams;
 using Game.LevelObjects.Collectibles;
-using Game.Menus.Seams;
 using Game.Menus.Shop;
 using Game.Services;
+using Game.Sound;
 using Game.Tests.Menus;
 using Marrowby.Utils;
 
@@ -102,6 +103,7 @@ public sealed class AdOfferTests : GameTest
     {
         MenuHooks.Of(world).ShowToast = (text, seconds) => toasts.Add((text, seconds));
         UtilsTemplates.Register(world);
+        SoundTemplates.Register(world.Templates);
         var offer = PlaceOffer(place);
 
         services.RewardedLoaded = true;

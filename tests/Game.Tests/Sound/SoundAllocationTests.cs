@@ -21,6 +21,7 @@ public class SoundAllocationTests : SoundTest
     public void TicksWithMusicAndTheUtilitiesAllocateNothing()
     {
         UtilsTemplates.Register(world);
+        SoundTemplates.Register(world.Templates);
         CreateManager();
         SoundsManager.PlayMusic("MainMenu", 1f);
         world.CreateEntity("Spinner").AddBehaviour<RotateAround>();

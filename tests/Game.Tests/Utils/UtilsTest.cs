@@ -9,6 +9,7 @@ public abstract class UtilsTest : GameTest
     protected UtilsTest()
     {
         UtilsTemplates.Register(world);
+        SoundTemplates.Register(world.Templates);
     }
 
 }

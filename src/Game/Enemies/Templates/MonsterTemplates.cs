@@ -2,7 +2,7 @@ using Engine.Runtime;
 
 namespace Game.Enemies.Templates;
 
-/// <summary>The resource paths of the ground monsters and the bear, their quill and stone and effects, and their registration.</summary>
+/// <summary>The resource paths of the ground monsters, the bear and the fire ball, their quill, stone and effects, and their registration.</summary>
 public static class MonsterTemplates
 {
     public const string MonsterNormal = "Prefabs/Monsters/MonsterNormal";
@@ -14,6 +14,8 @@ public static class MonsterTemplates
     public const string HedgepigQuill = "Prefabs/Projectiles/HedgepigQuill";
     public const string MonsterHurt = "Prefabs/Effects/MonsterHurt";
     public const string MonsterDeath = "Prefabs/Effects/MonsterDeath";
+    public const string FireBall = "Prefabs/Traps/FireBall";
+    public const string FireBallOut = "Prefabs/Effects/FireBallOut";
 
     public static void Register(TemplateRegistry templates)
     {
@@ -26,5 +28,7 @@ public static class MonsterTemplates
         templates.Register(BossStone, BossStoneTemplate.Build);
         templates.Register(MonsterHurt, MonsterEffectTemplates.BuildHurt);
         templates.Register(MonsterDeath, MonsterEffectTemplates.BuildDeath);
+        templates.Register(FireBall, FireBallTemplate.Build);
+        templates.Register(FireBallOut, FireBallTemplate.BuildOut);
     }
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
-using Game.Flow.Seams;
+using Game.Core;
 
 namespace Game.Flow.Dialogs;
 
@@ -47,7 +47,7 @@ public sealed class GameFinishDialog : Behaviour
             score += 1;
             timer -= 1;
             Write();
-            GameManagerHooks.Of(World).PlaySoundFx(countingSound, countingSoundVolume);
+            SoundHooks.Of(World).PlaySoundFx(countingSound, countingSoundVolume);
         }
         buttonsPanel?.SetActive(true);
     }

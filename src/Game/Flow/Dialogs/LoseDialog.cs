@@ -2,10 +2,9 @@ using System.Collections;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
-using Game.Menus;
-using Game.Menus.Seams;
-using Game.Menus.Shop;
+using Game.Flow.Seams;
 using Game.Services;
 using Marrowby.Utils;
 
@@ -78,7 +77,7 @@ public sealed class LoseDialog : BaseDialog
         if (IsClosing || GameSceneOwner is not { IsLeaving: false } scene) return;
         if (LivesSystem.Lives <= 0)
         {
-            scene.OpenDialog<BuyLivesDialog>(DialogPaths.BuyLivesDialog, null, true, ResultDialogPaths.DialogAlpha);
+            scene.OpenDialog<BaseDialog>(DialogPaths.BuyLivesDialog, null, true, ResultDialogPaths.DialogAlpha);
             return;
         }
         QuentaGame.Instance?.Event(StatisticsKeys.RetryGame, ResultTexts.LevelLabel(Manager?.selectedLevel ?? 0));
@@ -104,7 +103,7 @@ public sealed class LoseDialog : BaseDialog
     {
         if (IsClosing || GameSceneOwner is not { } scene) return;
         Close();
-        BuyCoinsDialog.OpenInsteadOf(scene, scene.ReopenLoseDialog);
+        CoinShop.OpenInsteadOf(scene, scene.ReopenLoseDialog);
     }
 
     private void SetText(string text)

@@ -1,8 +1,7 @@
 using Engine.Runtime;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow.Seams;
-using Game.Menus;
-using Game.Menus.Seams;
 using Marrowby.Utils;
 
 namespace Game.Flow.Dialogs;

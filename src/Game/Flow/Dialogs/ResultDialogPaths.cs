@@ -16,6 +16,9 @@ public static class ResultDialogPaths
     public const string LevelMapScene = "Level";
     public const string GameScene = "Game";
 
+    /// <summary>The stop between the map and a level, which the menus build; a restart goes through it too.</summary>
+    public const string LoadingScene = "Loading";
+
     public const float DialogAlpha = 220f;
     public const float RewardAlpha = 100f;
 }

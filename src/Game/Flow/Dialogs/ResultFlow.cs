@@ -1,7 +1,5 @@
 using Engine.Runtime;
-using Game.Menus;
-using Game.Menus.Seams;
-using Game.Menus.Shop;
+using Game.Flow.Seams;
 using Marrowby.Utils;
 
 namespace Game.Flow.Dialogs;

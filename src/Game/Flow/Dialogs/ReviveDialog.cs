@@ -6,9 +6,7 @@ using Engine.Timing;
 using Engine.UI;
 using Game.Core;
 using Game.Economy;
-using Game.Menus;
-using Game.Menus.Seams;
-using Game.Menus.Shop;
+using Game.Flow.Seams;
 using Game.Player;
 using Game.Services;
 using Marrowby.Utils;
@@ -188,7 +186,7 @@ public sealed class ReviveDialog : BaseDialog
         if (scene is null) return;
         answered = true;
         Close();
-        BuyCoinsDialog.OpenInsteadOf(scene,
+        CoinShop.OpenInsteadOf(scene,
             () => scene.OpenDialog<ReviveDialog>(ResultDialogPaths.ReviveDialog, null, true, ResultDialogPaths.DialogAlpha));
     }
 

@@ -4,9 +4,7 @@ using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
 using Game.Core;
-using Game.Menus;
-using Game.Menus.Seams;
-using Game.Menus.Shop;
+using Game.Flow.Seams;
 using Game.Services;
 using Marrowby.Utils;
 
@@ -88,7 +86,7 @@ public sealed class WinDialog : BaseDialog
             var star = all[i];
             After(starTimes[i], () => FlyIn(star));
             var sound = StarSounds[i];
-            After(starSoundTimes[i], () => MenuHooks.Of(World).PlaySoundFx(sound, 1f));
+            After(starSoundTimes[i], () => SoundHooks.Of(World).PlaySoundFx(sound, 1f));
         }
         NextFrame(ShowButtons);
     }
@@ -167,7 +165,7 @@ public sealed class WinDialog : BaseDialog
     {
         if (IsClosing || goingOn || GameSceneOwner is not { } scene) return;
         Close();
-        BuyCoinsDialog.OpenInsteadOf(scene, scene.ReopenWinDialog);
+        CoinShop.OpenInsteadOf(scene, scene.ReopenWinDialog);
     }
 
     // ----- inside -----

@@ -16,9 +16,6 @@ public sealed class GameManagerHooks
     /// <summary>The world's table, holding the real calls until a test or the app puts in others.</summary>
     public static GameManagerHooks Of(World world) => world.Services.GetOrAdd(static () => new GameManagerHooks());
 
-    /// <summary><c>SoundsManager.PlaySoundFx(name, volume)</c>.</summary>
-    public Action<string, float> PlaySoundFx { get; set; } = SoundsManager.PlaySoundFx;
-
     /// <summary><c>SoundsManager.PlayMusic(name, volume)</c>.</summary>
     public Action<string, float> PlayMusic { get; set; } = SoundsManager.PlayMusic;
 

@@ -11,7 +11,7 @@ namespace Game.Flow.Templates;
 
 /// <summary>
 /// The in-game menu layer of the game scene on a canvas of its own, under the scene's dialogs:
-/// the HUD, the boss health bar, the start panel and the hint layer with its six pictures.
+/// the HUD, the boss health bar, the start panel and the hint layer with its seven pictures.
 /// Arrows and Space steer the hero, so nothing on this canvas takes keyboard navigation.
 /// </summary>
 public static class GameMenuTemplate
@@ -55,6 +55,7 @@ public static class GameMenuTemplate
             m.platformUserGuide = pictures[UserGuideType.Platform];
             m.trapUserGuide = pictures[UserGuideType.Trap];
             m.doubleJumpUserGuide = pictures[UserGuideType.DoubleJump];
+            m.wallJumpUserGuide = pictures[UserGuideType.WallJump];
         });
         pauseButton.Clicked += menu.PressPauseButton;
         startButton.Clicked += menu.ClickToPlay;
@@ -161,7 +162,7 @@ public static class GameMenuTemplate
         panelButton = Button(layer, pressedScale: 1f);
         pictures = [];
         buttons = [];
-        var inputInUse = root.AddBehaviour<InputInUse>();
+        var inputInUse = root.World.FindBehaviour<InputInUse>() ?? root.AddBehaviour<InputInUse>();
         Action<UiText> Jump(string rest) => ActionCaption(inputInUse, ControlAction.Jump, "JUMP", rest);
         Action<UiText> Shoot(string rest) => ActionCaption(inputInUse, ControlAction.Shoot, "SHOOT", rest);
 
@@ -183,6 +184,10 @@ public static class GameMenuTemplate
         var firstStep = Card(doubleJump, GameMenuManager.DoubleJumpStepName);
         HintContent(firstStep, "double_jump_0", Jump(" to jump..."));
         pictures[UserGuideType.DoubleJump] = doubleJump;
+
+        // The jump off a wall needs the hero at a wall first: the card only tells how, with the key, and closes with OK.
+        pictures[UserGuideType.WallJump] = Hint(layer, "WallJumpGuide", "wall_jump", Jump(" while sliding down a wall to leap off it!"),
+            null, default, 0f, buttons);
         return layer;
     }
 

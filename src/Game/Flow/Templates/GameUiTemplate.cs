@@ -5,7 +5,6 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.Core.Controls;
-using Game.Menus.Dialogs.Templates;
 using Game.Player;
 using Marrowby.Utils;
 using static Game.Flow.Templates.HudElements;

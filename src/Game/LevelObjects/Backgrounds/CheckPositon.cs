@@ -1,5 +1,5 @@
 using Engine.Runtime;
-using Game.Flow;
+using Game.Core;
 
 namespace Game.LevelObjects.Backgrounds;
 
@@ -8,7 +8,7 @@ public sealed class CheckPositon : Behaviour
 {
     protected override void OnStart()
     {
-        if (!GameManager.isDebugMode) return;
+        if (!GameRunFlags.Current.isDebugMode) return;
         var position = Transform.Position;
         if (GridCheck.IsOnGrid(position)) return;
         GridCheck.Report(Entity, position, "name===>" + Entity.Name);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Runtime;
-using Game.Flow;
+using Game.Core;
 
 namespace Game.LevelObjects.Backgrounds;
 
@@ -20,7 +20,7 @@ public abstract class ParallaxController : Behaviour
     {
         // A scene may put its camera in after the level: follow it from when it is there.
         if (target is null && !FindTarget()) return;
-        if (GameManager.Instance is { isPauseGame: true } || target is not { IsAlive: true }) return;
+        if (IGameManager.Instance is { Attempt.IsPaused: true } || target is not { IsAlive: true }) return;
         ScrollLayers(target.Transform.Position.X - startPosX);
     }
 

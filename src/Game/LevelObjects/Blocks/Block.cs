@@ -8,8 +8,6 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core.Attempt;
 using Game.Core.Combat;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.LevelObjects.Collectibles;
 using Game.Core;
 using Game.Player;
@@ -95,7 +93,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
         // Hit, a block throws coins or pieces that have rigid bodies.
         World.Physics.PrepareForRigidBodies();
         SpawnPools.Prepare(World, destroyEffect, DebrisCopies);
-        if (GameManager.isDebugMode && Entity.Parent is { } parent && !GridCheck.IsOnGrid(parent.Transform.Position))
+        if (GameRunFlags.Current.isDebugMode && Entity.Parent is { } parent && !GridCheck.IsOnGrid(parent.Transform.Position))
             GridCheck.Report(parent, parent.Transform.Position);
 
         animator ??= Entity.GetBehaviourInChildren<Animator>(includeInactive: true);
@@ -154,7 +152,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
 
     public void BreakBlock(bool isBullet)
     {
-        var manager = GameManager.Instance;
+        var manager = IGameManager.Instance;
         var hero = LevelHero.Find(World);
         var heroIsBig = hero is { bigMode: true };
         var chosen = treasure.Length > 0 ? treasure[World.Random.Range(0, treasure.Length)] : null;
@@ -162,7 +160,7 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
         if (chosen is not null)
         {
             GiveTreasure(chosen, heroIsBig);
-            GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
+            SoundHooks.Of(World).PlaySoundFx(SoundKeys.DestroyAwardBlock, 1f);
         }
         else if (currentHitLeft == 1 && blockTyle == BlockTyle.Destroyable && !isBullet && !heroIsBig)
         {
@@ -189,11 +187,11 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
             return;
         }
 
-        if (chosen is null) GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
+        if (chosen is null) SoundHooks.Of(World).PlaySoundFx(SoundKeys.DestroyNormalBlock, 1f);
         if (destroyEffect is not null) SpawnPools.Spawn(World, destroyEffect, Transform.Position);
         if (manager is not null)
         {
-            manager.AddScore(scoreToAdd);
+            manager.Attempt.AddScore(scoreToAdd);
             if (scoreToAdd != 0) manager.ShowFloatingText(scoreToAdd, Transform.Position, Color.White);
         }
         Entity.SetActive(false);
@@ -214,9 +212,9 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
         Invoke(hideAfterRespawn, HideDelay);
     }
 
-    private static float Now => GameManager.Instance is { } manager ? (float)manager.World.Time.TimeSinceStart : 0f;
+    private static float Now => IGameManager.Instance is { } manager ? (float)manager.World.Time.TimeSinceStart : 0f;
 
-    private bool IsLockedOut => GameManager.Instance is { } manager && Now - manager.lastBrokenBlockTime < LockOut;
+    private bool IsLockedOut => IGameManager.Instance is { } manager && Now - manager.lastBrokenBlockTime < LockOut;
 
     // Rays straight down from the middle and both bottom corners of the block: the contact counts
     // only when the hero is right under it, not brushing its side.
@@ -241,12 +239,12 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
             item = World.Templates.Instantiate(defaulTreasure, position);
         }
         // What comes out can be collected, so from now on it counts in what the level can give.
-        GameManager.Instance?.Attempt.CountIn(item);
+        IGameManager.Instance?.Attempt.CountIn(item);
     }
 
     private void PlayBump()
     {
-        if (!string.IsNullOrEmpty(bumpSound)) GameManagerHooks.Of(World).PlaySoundFx(bumpSound, 1f);
+        if (!string.IsNullOrEmpty(bumpSound)) SoundHooks.Of(World).PlaySoundFx(bumpSound, 1f);
     }
 
     private void ShowLook(bool used)

@@ -3,7 +3,6 @@ using Engine.Physics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow.Seams;
 using Game.Player;
 
 namespace Game.LevelObjects.Blocks;
@@ -45,7 +44,7 @@ public sealed class Spring : Behaviour
         var hero = pushed;
         pushed = null;
         if (hero is null || hero.IsDestroyed) return;
-        if (!string.IsNullOrEmpty(soundEffect)) GameManagerHooks.Of(World).PlaySoundFx(soundEffect, soundEffectVolume);
+        if (!string.IsNullOrEmpty(soundEffect)) SoundHooks.Of(World).PlaySoundFx(soundEffect, soundEffectVolume);
         hero.SetForce(new Vector2(hero.velocity.X, pushUp));
     }
 }

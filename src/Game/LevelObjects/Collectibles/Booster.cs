@@ -3,8 +3,6 @@ using Engine.Runtime;
 using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.Player;
 using Game.Sound;
 using Marrowby.Utils;
@@ -29,7 +27,7 @@ public sealed class Booster : Behaviour, IPlayerRespawnListener, IScoreSource
         if (LevelHero.Of(other) is not { } hero) return;
         Apply(hero);
         if (eatEffect is not null) SpawnPools.Spawn(World, eatEffect, Transform.Position);
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.CollectLife, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Runtime;
 using Game.Economy;
-using Game.Flow;
 using Game.Core;
 using Game.Services;
 using Marrowby.Utils;
@@ -74,7 +73,7 @@ public sealed class GameAdGift : Behaviour
 
     public void OnWatchAdsButtonPressed()
     {
-        if (!Offer.Show(QuentaGame.Instance, videoClosed) && GameManager.isDebugMode) Grant();
+        if (!Offer.Show(QuentaGame.Instance, videoClosed) && GameRunFlags.Current.isDebugMode) Grant();
     }
 
     public static BoosterType GetBoosterType(InGameBoosterType type) => type switch
@@ -105,7 +104,7 @@ public sealed class GameAdGift : Behaviour
     // else the power-up's own picture, the one lying in levels.
     private void ShowIcon(SpriteRenderer icon, BoosterType type)
     {
-        var name = GameManager.Instance?.sharedImageLibrary?.GetBoosterIcon(type);
+        var name = World.CurrentService<IGameEconomy>()?.Images?.GetBoosterIcon(type);
         if (name is not null && SpriteLibrary.Shared.IsDefined(name))
         {
             var sprite = SpriteLibrary.Shared.Get(name);

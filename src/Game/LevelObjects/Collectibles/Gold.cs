@@ -1,7 +1,5 @@
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.LevelObjects.Templates;
 using Game.Sound;
 using Marrowby.Utils;
@@ -27,7 +25,7 @@ public sealed class Gold : MagnetPickup
     protected override void OnLateTick()
     {
         base.OnLateTick();
-        if (GameManager.Instance is { watchStartBoosterAd: true } && DoubleSprite is { ActiveSelf: false })
+        if (IGameManager.Instance is { Attempt.HasStartGift: true } && DoubleSprite is { ActiveSelf: false })
         {
             DoubleSprite.SetActive(true);
             NormalSprite?.SetActive(false);
@@ -40,9 +38,9 @@ public sealed class Gold : MagnetPickup
 
     protected override void GiveReward()
     {
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.CollectCoin, 1f);
-        if (GameManager.Instance is not { } manager) return;
-        manager.AddGolds(manager.watchStartBoosterAd ? goldToAdd * 2 : goldToAdd);
-        manager.AddScore(scoreToAdd);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.CollectCoin, 1f);
+        if (IGameManager.Instance is not { } manager) return;
+        manager.Attempt.AddGolds(manager.Attempt.HasStartGift ? goldToAdd * 2 : goldToAdd);
+        manager.Attempt.AddScore(scoreToAdd);
     }
 }

@@ -1,8 +1,6 @@
 using Engine.Physics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.Sound;
 using Marrowby.Utils;
 
@@ -22,7 +20,7 @@ public sealed class Health : Behaviour, IPlayerRespawnListener
         if (LevelHero.Of(other) is not { } hero) return;
         hero.AddHealth(healthToAdd, Entity);
         if (eatEffect is not null) SpawnPools.Spawn(World, eatEffect, Transform.Position);
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.CollectLife, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.CollectLife, 1f);
         Entity.SetActive(false);
     }
 

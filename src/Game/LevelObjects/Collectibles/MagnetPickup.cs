@@ -5,8 +5,6 @@ using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Game.Core.Attempt;
 using Game.Economy;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.Core;
 
 namespace Game.LevelObjects.Collectibles;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
 using Game.Core.Attempt;
-using Game.Flow;
 using Game.Core;
 using Game.Player;
 
@@ -44,9 +43,9 @@ public class MoveItem : Behaviour
 
     protected override void OnTick()
     {
-        var manager = GameManager.Instance;
-        if (manager is { isPauseGame: true } || !isPlaying || controller is null) return;
-        if (manager is { gameState: GameState.Finish })
+        var manager = IGameManager.Instance;
+        if (manager is { Attempt.IsPaused: true } || !isPlaying || controller is null) return;
+        if (manager is { Attempt.State: GameState.Finish })
         {
             Enabled = false;
             return;
@@ -65,10 +64,10 @@ public class MoveItem : Behaviour
 
     protected override void OnLateTick()
     {
-        var manager = GameManager.Instance;
-        if (manager is { isPauseGame: true } || !isPlaying || controller is null) return;
+        var manager = IGameManager.Instance;
+        if (manager is { Attempt.IsPaused: true } || !isPlaying || controller is null) return;
         var dt = Time.DeltaTime;
-        velocity.X = manager is null || manager.gameState == GameState.Playing ? direction.X * moveSpeed : 0f;
+        velocity.X = manager is null || manager.Attempt.State == GameState.Playing ? direction.X * moveSpeed : 0f;
         velocity.Y -= gravity * dt;
         controller.Move(velocity * dt, false);
         if (controller.collisions.above || controller.collisions.below) velocity.Y = 0f;

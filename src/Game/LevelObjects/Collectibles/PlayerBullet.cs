@@ -1,6 +1,4 @@
 using Game.Core;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.Sound;
 
 namespace Game.LevelObjects.Collectibles;
@@ -16,9 +14,9 @@ public sealed class PlayerBullet : MagnetPickup
 
     protected override void GiveReward()
     {
-        GameManagerHooks.Of(World).PlaySoundFx(SoundKeys.EatItem, 1f);
-        if (GameManager.Instance is not { } manager) return;
-        manager.AddBullet(bulletToAdd);
-        manager.AddScore(scoreToAdd);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.EatItem, 1f);
+        if (IGameManager.Instance is not { } manager) return;
+        manager.Attempt.AddBullets(bulletToAdd);
+        manager.Attempt.AddScore(scoreToAdd);
     }
 }

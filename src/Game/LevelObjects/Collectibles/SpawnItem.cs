@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Runtime;
-using Game.Flow.Seams;
 using Game.Core;
 
 namespace Game.LevelObjects.Collectibles;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
-using Game.Flow;
-using Game.Flow.Seams;
 using Game.Core;
 using Marrowby.Utils;
 

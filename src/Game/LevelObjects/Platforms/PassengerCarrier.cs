@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Runtime;
-using Game.Flow;
+using Game.Core;
 using Game.Player;
 
 namespace Game.LevelObjects.Platforms;
@@ -32,7 +32,7 @@ public abstract class PassengerCarrier : RaycastController
 
     private readonly HashSet<Entity> movedPassengers = new(8);
 
-    protected static bool IsGamePaused => GameManager.Instance is { isPauseGame: true };
+    protected static bool IsGamePaused => IGameManager.Instance is { Attempt.IsPaused: true };
 
     /// <summary>
     /// Finds this frame's riders for a platform about to move by <paramref name="velocity"/>: things

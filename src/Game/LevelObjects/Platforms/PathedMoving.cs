@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
 using Game.Core;
-using Game.Flow;
 
 namespace Game.LevelObjects.Platforms;
 
@@ -30,7 +29,7 @@ public class PathedMoving : Behaviour
             startDelay -= Time.DeltaTime;
             return;
         }
-        if (GameManager.Instance is { isPauseGame: true }) return;
+        if (IGameManager.Instance is { Attempt.IsPaused: true }) return;
         var step = CalculatePlatformMovement();
         Transform.Translate(new Vector2(step.X, step.Y));
     }

@@ -54,7 +54,7 @@ public class PlatformController : PassengerCarrier
     {
         var step = Travel.Step(Transform.Position, speed, cyclic, waitTime, easeAmount, Time, out var legEnded);
         if (legEnded && fireBall is { } ball && ball.Entity.IsAlive)
-            ball.Entity.Transform.LocalScale = step.Y < 0f ? Upright : UpsideDown;
+            ball.Entity.Transform.LocalScale = Travel.LastLegWentDown ? Upright : UpsideDown;
         return step;
     }
 

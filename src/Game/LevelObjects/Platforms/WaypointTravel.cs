@@ -16,6 +16,10 @@ public sealed class WaypointTravel
     public float PercentBetween { get; private set; }
     public float NextMoveTime { get; private set; }
 
+    /// <summary>The leg last finished ended lower than it began. Its last step alone cannot say: float
+    /// progress can arrive a hair early and leave a last step of zero.</summary>
+    public bool LastLegWentDown { get; private set; }
+
     /// <summary>Places the points: each local point moved by the object's start position.</summary>
     public void Start(Vector3[]? local, Vector2 origin)
     {
@@ -64,6 +68,7 @@ public sealed class WaypointTravel
         if (PercentBetween >= 1f)
         {
             legEnded = true;
+            LastLegWentDown = Points[to].Y < from.Y;
             PercentBetween = 0f;
             FromIndex++;
             if (!cyclic && FromIndex >= n - 1)

@@ -12,6 +12,7 @@ namespace Game.LevelObjects.Templates;
 /// <summary>
 /// The blocks (a brick that breaks, reward blocks that turn into used blocks, a hidden one), the
 /// debris of a broken brick, and the spring. A block is one tile, its origin at the tile's centre.
+/// Bricks, used blocks and debris are drawn in the level's world's materials.
 /// </summary>
 public static class BlockTemplates
 {
@@ -21,7 +22,7 @@ public static class BlockTemplates
     public const float SpringPush = 17f;
 
     public static Entity BuildBrick(World world) =>
-        Build(world, "Block", "tiles/w1/brick", LevelObjectAnimations.BrickBump, b =>
+        Build(world, "Block", WorldObjectArt.Of(world).Brick, LevelObjectAnimations.BrickBump, b =>
         {
             b.blockTyle = BlockTyle.Destroyable;
             b.destroyEffect = world.Templates.Load(LevelObjectTemplates.BlockDebris);
@@ -70,10 +71,11 @@ public static class BlockTemplates
     public static Entity BuildDebris(World world)
     {
         var root = world.CreateEntity("BlockDebris");
-        Piece(root, "tiles/w1/brick_debris", new Vector2(-0.22f, 0.22f), new Vector2(-3f, 0f), new Vector2(-1.5f, 9f), 0.3f);
-        Piece(root, "tiles/w1/brick_debris", new Vector2(0.22f, 0.22f), new Vector2(1.5f, 0f), new Vector2(3f, 9f), 0.3f);
-        Piece(root, "tiles/w1/brick_debris", new Vector2(-0.22f, -0.22f), new Vector2(-2.2f, 0f), new Vector2(-1f, 6f), 0.3f);
-        Piece(root, "tiles/w1/brick_debris", new Vector2(0.22f, -0.22f), new Vector2(1f, 0f), new Vector2(2.2f, 6f), 0.3f);
+        var debris = WorldObjectArt.Of(world).BrickDebris;
+        Piece(root, debris, new Vector2(-0.22f, 0.22f), new Vector2(-3f, 0f), new Vector2(-1.5f, 9f), 0.3f);
+        Piece(root, debris, new Vector2(0.22f, 0.22f), new Vector2(1.5f, 0f), new Vector2(3f, 9f), 0.3f);
+        Piece(root, debris, new Vector2(-0.22f, -0.22f), new Vector2(-2.2f, 0f), new Vector2(-1f, 6f), 0.3f);
+        Piece(root, debris, new Vector2(0.22f, -0.22f), new Vector2(1f, 0f), new Vector2(2.2f, 6f), 0.3f);
         root.AddBehaviour<AutoKillPooled>(k => k.time = DebrisLife);
         return root;
     }
@@ -144,7 +146,7 @@ public static class BlockTemplates
         var normal = graphics.AddBehaviour<SpriteRenderer>(s => s.SetSprite(sprite));
         var animator = graphics.AddBehaviour<Animator>(a => a.Controller = look);
         var used = graphics.CreateChild("Used");
-        var finallySprite = used.AddBehaviour<SpriteRenderer>(s => s.SetSprite("tiles/w1/block_empty"));
+        var finallySprite = used.AddBehaviour<SpriteRenderer>(s => s.SetSprite(WorldObjectArt.Of(world).UsedBlock));
         var spawnPoint = block.CreateChild("SpawnPoint", new Vector2(0f, 0.9f));
 
         block.AddBehaviour<Block>(b =>

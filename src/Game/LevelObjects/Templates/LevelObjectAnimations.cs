@@ -21,7 +21,6 @@ public static class LevelObjectAnimations
     private static readonly Lazy<AnimatorController> sparkle = new(BuildSparkle);
     private static readonly Lazy<AnimatorController> brickBump = new(() => BuildBump("BrickBlock", shimmer: false));
     private static readonly Lazy<AnimatorController> rewardBump = new(() => BuildBump("RewardBlock", shimmer: true));
-    private static readonly Lazy<AnimatorController> crumble = new(BuildCrumble);
     private static readonly Lazy<AnimatorController> spring = new(BuildSpring);
     private static readonly Lazy<AnimatorController> prompt = new(BuildPrompt);
     private static readonly Lazy<AnimatorController> giftWiggle = new(BuildGiftWiggle);
@@ -48,9 +47,6 @@ public static class LevelObjectAnimations
 
     /// <summary>A reward block: a glint now and then while "haveIdleAni", and a bump at "headHit".</summary>
     public static AnimatorController RewardBump => rewardBump.Value;
-
-    /// <summary>The crumbling platform: cracks and shakes after "Disappear", whole again at "Idle".</summary>
-    public static AnimatorController Crumble => crumble.Value;
 
     /// <summary>The spring: pressed, then thrown open, at "push".</summary>
     public static AnimatorController Spring => spring.Value;
@@ -137,13 +133,14 @@ public static class LevelObjectAnimations
         return c;
     }
 
-    private static AnimatorController BuildCrumble()
+    /// <summary>The crumbling platform over its crack frames: cracks and shakes after "Disappear", whole again at "Idle".</summary>
+    public static AnimatorController BuildCrumble(string name, string frames)
     {
-        var c = new AnimatorController("CrumblingPlatform")
+        var c = new AnimatorController(name)
             .AddTrigger(DisappearPlatformController.DisappearTrigger)
             .AddTrigger(DisappearPlatformController.IdleTrigger);
-        c.AddState("Idle").SetFrames(1f, "objects/platform_crumble_0");
-        var cracking = c.AddState("Crumble").SetFrames(4f / CrumbleSeconds, Frames("objects/platform_crumble", 4)).SetLoop(false);
+        c.AddState("Idle").SetFrames(1f, frames + "_0");
+        var cracking = c.AddState("Crumble").SetFrames(4f / CrumbleSeconds, Frames(frames, 4)).SetLoop(false);
         // The last second it shakes, harder towards the end.
         var shake = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(CrumbleSeconds - 1f, 0f));
         var sign = 1f;

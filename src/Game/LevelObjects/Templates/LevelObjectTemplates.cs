@@ -48,6 +48,7 @@ public static class LevelObjectTemplates
     public const string GameBackgroundController = Backgrounds + "GameBackgroundController";
     public const string BackGroundController = Backgrounds + "BackGroundController";
     public const string World2Background = Backgrounds + "World2Background";
+    public const string NightBackground = Backgrounds + "NightBackground";
 
     public const string PickupSparkle = Effects + "PickupSparkle";
     public const string HeartPop = Effects + "HeartPop";
@@ -108,5 +109,6 @@ public static class LevelObjectTemplates
         templates.Register(GameBackgroundController, BackgroundTemplates.BuildWorld1);
         templates.Register(BackGroundController, BackgroundTemplates.BuildWorld1ThreeLayers);
         templates.Register(World2Background, BackgroundTemplates.BuildWorld2);
+        templates.Register(NightBackground, BackgroundTemplates.BuildNight);
     }
 }

@@ -11,9 +11,10 @@ using Marrowby.Utils;
 namespace Game.LevelObjects.Templates;
 
 /// <summary>
-/// The platforms: a plank platform that travels its waypoints, a cloud that sinks under weight, a
-/// sandstone slab that crumbles, and a drifting cloud that only travels. A level sets the
-/// waypoints (a polyline), speeds and waits.
+/// The platforms: a plank platform that travels its waypoints, one that sinks under weight, a slab
+/// that crumbles, and a drifting cloud that only travels, each in the pictures of the level's
+/// world (in the meadows a plank deck, a cloud and a sandstone slab). A level sets the waypoints
+/// (a polyline), speeds and waits.
 /// </summary>
 public static class PlatformTemplates
 {
@@ -32,7 +33,7 @@ public static class PlatformTemplates
     public static Entity BuildMoving(World world)
     {
         var platform = Solid(world, "PlatformController", MovingSize);
-        Picture(platform, "objects/platform_moving", MovingSize);
+        Picture(platform, WorldObjectArt.Of(world).MovingPlatform, MovingSize);
         platform.AddBehaviour<PlatformController>(p =>
         {
             p.verticalRayCount = VerticalRaysFor(MovingSize.X);
@@ -49,7 +50,7 @@ public static class PlatformTemplates
     public static Entity BuildSinking(World world)
     {
         var platform = Solid(world, "SinkPlatformController", SinkingSize);
-        Picture(platform, "objects/platform_sinking", SinkingSize);
+        Picture(platform, WorldObjectArt.Of(world).SinkingPlatform, SinkingSize);
         platform.AddBehaviour<SinkPlatformController>(p =>
         {
             p.verticalRayCount = VerticalRaysFor(SinkingSize.X);
@@ -61,9 +62,10 @@ public static class PlatformTemplates
 
     public static Entity BuildCrumbling(World world)
     {
+        var art = WorldObjectArt.Of(world);
         var platform = Solid(world, "DisappearPlatformController", CrumblingSize);
-        var picture = Picture(platform, "objects/platform_crumble_0", CrumblingSize);
-        picture.AddBehaviour<Animator>(a => a.Controller = LevelObjectAnimations.Crumble);
+        var picture = Picture(platform, art.CrumbleFrames + "_0", CrumblingSize);
+        picture.AddBehaviour<Animator>(a => a.Controller = art.Crumble);
         platform.AddBehaviour<DisappearPlatformController>(p =>
         {
             p.verticalRayCount = VerticalRaysFor(CrumblingSize.X);
@@ -80,8 +82,7 @@ public static class PlatformTemplates
         var cloud = world.CreateEntity("PathedMoving");
         cloud.AddBehaviour<SpriteRenderer>(s =>
         {
-            s.SetSprite("objects/platform_sinking");
-            s.Color = new Engine.Mathematics.Color(1f, 1f, 1f, 0.85f);
+            s.SetSprite(WorldObjectArt.Of(world).Mover);
             s.SortingLayer = SortingLayers.Midground;
         });
         cloud.AddBehaviour<PathedMoving>(p =>
@@ -98,12 +99,13 @@ public static class PlatformTemplates
     public static Entity BuildCrumblePieces(World world)
     {
         var root = world.CreateEntity("CrumblePieces");
+        var piece = WorldObjectArt.Of(world).CrumblePiece;
         var spots = new (float X, float Y, float MinX, float MaxX)[]
         {
             (-0.7f, 0.05f, -2.5f, -1f), (-0.25f, -0.1f, -1.2f, 0f), (0.25f, 0.05f, 0f, 1.2f), (0.7f, -0.1f, 1f, 2.5f),
         };
         foreach (var (x, y, minX, maxX) in spots)
-            BlockTemplates.Piece(root, "objects/platform_crumble_piece", new Vector2(x, y), new Vector2(minX, 0f), new Vector2(maxX, 2f), 0.3f);
+            BlockTemplates.Piece(root, piece, new Vector2(x, y), new Vector2(minX, 0f), new Vector2(maxX, 2f), 0.3f);
         root.AddBehaviour<AutoKillPooled>(k => k.time = BlockTemplates.DebrisLife);
         return root;
     }

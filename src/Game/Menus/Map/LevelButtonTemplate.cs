@@ -15,6 +15,9 @@ public static class LevelButtonTemplate
     public const float BossSize = 124f;
     public const float ShineScale = 1.85f;
     public static readonly Vector2 StarsSize = new(116f, 44f);
+
+    /// <summary>The row of stars hangs under the button, its top this far above the button's bottom.</summary>
+    public const float StarsRaise = 10f;
     public static readonly Color NumberOutline = new(0.18f, 0.14f, 0.21f);
 
     public static LevelButton Build(Entity content, MapLevel level, Vector2 at)
@@ -31,13 +34,18 @@ public static class LevelButtonTemplate
 
         var picture = SceneKit.Stretched(root.Entity, "Image");
         var image = SceneKit.Image(picture, boss ? MapArt.ButtonBossLocked : MapArt.ButtonLocked, catchesPointers: true);
-        var numberRect = SceneKit.Stretched(picture.Entity, "Number");
-        numberRect.OffsetMin = new Vector2(0f, boss ? size * 0.02f : size * 0.06f);
-        numberRect.OffsetMax = new Vector2(0f, boss ? -size * 0.2f : 0f);
-        var number = SceneKit.Label(numberRect, level.Number.ToString(CultureInfo.InvariantCulture),
-            boss ? 34f : 38f, Color.White, NumberOutline, 4f);
+        // A branch level's number is no step of the path it stands beside, so its button shows none.
+        UiText? number = null;
+        if (level.Type != LevelType.Branch)
+        {
+            var numberRect = SceneKit.Stretched(picture.Entity, "Number");
+            numberRect.OffsetMin = new Vector2(0f, boss ? size * 0.02f : size * 0.06f);
+            numberRect.OffsetMax = new Vector2(0f, boss ? -size * 0.2f : 0f);
+            number = SceneKit.Label(numberRect, level.Number.ToString(CultureInfo.InvariantCulture),
+                boss ? 34f : 38f, Color.White, NumberOutline, 4f);
+        }
 
-        var stars = SceneKit.Element(root.Entity, "Stars", SceneKit.BottomMiddle, new Vector2(0.5f, 1f), new Vector2(0f, 10f), StarsSize);
+        var stars = SceneKit.Element(root.Entity, "Stars", SceneKit.BottomMiddle, new Vector2(0.5f, 1f), new Vector2(0f, StarsRaise), StarsSize);
         var star1 = SceneKit.Image(SceneKit.Stretched(stars.Entity, "Star1"), MapArt.Stars1);
         var star2 = SceneKit.Image(SceneKit.Stretched(stars.Entity, "Star2"), MapArt.Stars2);
         var star3 = SceneKit.Image(SceneKit.Stretched(stars.Entity, "Star3"), MapArt.Stars3);
@@ -60,6 +68,7 @@ public static class LevelButtonTemplate
         {
             b.levelNumber = level.Number;
             b.levelType = level.Type;
+            b.opensWith = level.Type == LevelType.Branch ? MapLayout.HostOf(level.Number) : level.Number;
             b.levelNumberText = number;
             b.levelButtonImage = image;
             b.currentShineAnimation = shine.Entity;

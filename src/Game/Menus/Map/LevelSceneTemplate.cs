@@ -4,7 +4,7 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.DailyRewards;
-using Game.Menus.Dialogs.Templates;
+using Game.Flow.Templates;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;
 
@@ -120,12 +120,13 @@ public static class LevelSceneTemplate
         foreach (var level in catalog.Levels)
         {
             if (level.Type != LevelType.Branch) continue;
-            var from = MapLayout.StopOf(level.Number);
+            var host = MapLayout.HostOf(level.Number);
+            var from = MapLayout.StopOf(host);
             var to = MapLayout.BranchStopOf(level.Number);
             stops.Add(to);
             var first = stones.Count;
             MapPath.Stones(from, from, to, to, stones);
-            for (var i = first; i < stones.Count; i++) done.Add(level.Number <= nextLevel);
+            for (var i = first; i < stones.Count; i++) done.Add(host <= nextLevel);
         }
     }
 }

@@ -18,8 +18,11 @@ public static class MapLayout
     public const float EndMargin = 250f;
     public const float Height = 720f;
 
-    /// <summary>How far a branch level sits off the path, up where the path runs low and down where it runs high.</summary>
-    public const float BranchOffset = 130f;
+    /// <summary>
+    /// How far a branch level sits off the path, up where the path runs low and down where it runs
+    /// high: far enough that neither button meets the other's row of stars.
+    /// </summary>
+    public const float BranchOffset = 165f;
 
     // Heights of the ten stops of each world: a path that climbs and falls across the land.
     private static readonly float[][] heights =
@@ -42,9 +45,22 @@ public static class MapLayout
         return new Vector2(FirstX + index * Spacing, heights[world][index % LevelsPerWorld]);
     }
 
-    public static Vector2 BranchStopOf(int level)
+    // Where a branch level leaves the path, when not at the level of its own number: the first
+    // branch is a desert level that needs the wall jump and crumbling platforms, so it waits for
+    // the player beside level 16 rather than beside level 1, open before the first jump is learnt.
+    private static readonly (int Branch, int Host)[] branchHosts = [(1, 16)];
+
+    /// <summary>The main level beside which a branch level leaves the path, and with which it opens.</summary>
+    public static int HostOf(int branch)
     {
-        var stop = StopOf(level);
+        foreach (var (number, host) in branchHosts)
+            if (number == branch) return host;
+        return branch;
+    }
+
+    public static Vector2 BranchStopOf(int branch)
+    {
+        var stop = StopOf(HostOf(branch));
         return stop + new Vector2(0f, stop.Y < 300f ? BranchOffset : -BranchOffset);
     }
 

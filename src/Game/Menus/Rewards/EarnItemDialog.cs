@@ -6,7 +6,7 @@ using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Core;
-using Game.Menus.Seams;
+using Game.Flow;
 using Game.Menus.Shop;
 using Game.Sound;
 using Marrowby.Utils;
@@ -18,7 +18,7 @@ namespace Game.Menus.Rewards;
 /// target) and credited when it lands. The reward is credited exactly once; a dialog that goes
 /// away before the landing (the app quits, the scene changes) credits it on its way out.
 /// </summary>
-public sealed class EarnItemDialog : BaseDialog
+public sealed class EarnItemDialog : BaseDialog, IEarnItemDialog
 {
     public UiImage? icon;
     public UiText? text;
@@ -40,7 +40,7 @@ public sealed class EarnItemDialog : BaseDialog
     protected override void OnCreate()
     {
         base.OnCreate();
-        MenuHooks.Of(World).PlaySoundFx(SoundKeys.GetItem, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.GetItem, 1f);
     }
 
     protected override void OnDestroy() => CreditOnce();
@@ -150,25 +150,7 @@ public sealed class EarnItemDialog : BaseDialog
     {
         if (!hasReward || credited) return;
         credited = true;
-        Credit(World, earnBoosterType, earnBoosterAmount);
-    }
-
-    public static void Credit(World world, BoosterType kind, int amount)
-    {
-        switch (kind)
-        {
-            case BoosterType.Coin:
-                MenuEconomy.Coins(world)?.BuyCoins(amount);
-                break;
-            case BoosterType.Lives:
-                MenuEconomy.Lives(world)?.AddInfiniteLife(amount);
-                break;
-            case BoosterType.None:
-                break;
-            default:
-                MenuHooks.Of(world).UpdateBoosterNumber(amount, kind.ToString());
-                break;
-        }
+        RewardDialogs.Credit(World, earnBoosterType, earnBoosterAmount);
     }
 
     private void SetText(string value)

@@ -7,7 +7,7 @@ using Engine.Timing;
 using Engine.UI;
 using Game.Core;
 using Game.Economy;
-using Game.Menus.Seams;
+using Game.Flow;
 using Game.Sound;
 using Marrowby.Utils;
 
@@ -17,11 +17,10 @@ namespace Game.Menus.Rewards;
 /// A set of rewards shown together, which closes by itself when asked to. It only shows them:
 /// whoever opened it has credited them already.
 /// </summary>
-public sealed class EarnItemsDialog : BaseDialog
+public sealed class EarnItemsDialog : BaseDialog, IEarnItemsDialog
 {
     public const string AmountChild = "Amount";
     public const string GiftChild = "Gift";
-    public const string EntryCloseTrigger = "close";
 
     public Entity? DoubleCoinsItem;
     public Entity? DoubleShieldTimeItem;
@@ -43,7 +42,7 @@ public sealed class EarnItemsDialog : BaseDialog
     protected override void OnCreate()
     {
         base.OnCreate();
-        MenuHooks.Of(World).PlaySoundFx(SoundKeys.GetItem, 1f);
+        SoundHooks.Of(World).PlaySoundFx(SoundKeys.GetItem, 1f);
         var screen = UiSystem.For(World).Screen;
         if ((long)screen.Width * 100 / Math.Max(1, screen.Height) < 170)
         {
@@ -53,6 +52,12 @@ public sealed class EarnItemsDialog : BaseDialog
         DoubleCoinsItem?.SetActive(false);
         DoubleShieldTimeItem?.SetActive(false);
         InfiniteLifeItemItem?.SetActive(false);
+    }
+
+    Action? IEarnItemsDialog.onClose
+    {
+        get => onClose;
+        set => onClose = value;
     }
 
     public void LoadEarnItems(IEnumerable<KeyValuePair<BoosterType, int>> items, bool autoClose)
@@ -127,7 +132,7 @@ public sealed class EarnItemsDialog : BaseDialog
             var children = itemParent!.Transform;
             for (var i = 0; i < children.ChildCount; i++)
                 if (children.GetChild(i).Entity.GetBehaviour<Animator>() is { } animator) entryAnimators.Add(animator);
-            foreach (var animator in entryAnimators) animator.SetTrigger(EntryCloseTrigger);
+            foreach (var animator in entryAnimators) animator.SetTrigger(DialogAnimations.EntryCloseTrigger);
         }
         yield return Wait.RealSeconds(entryCloseTime);
         if (isClosed) yield break;

@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Core.Controls;
 using Game.Flow;
 using Game.Player;

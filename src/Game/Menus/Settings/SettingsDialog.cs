@@ -4,7 +4,7 @@ using UiSlider = Engine.UI.UiSlider;
 using UiText = Engine.UI.UiText;
 using Game.Core;
 using Game.Flow;
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 using Game.Sound;
 using Marrowby.Utils;
 using static Marrowby.Utils.GamePlayerPrefsKeys;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
+using Game.Flow;
 
 namespace Game.Menus.Shop;
 

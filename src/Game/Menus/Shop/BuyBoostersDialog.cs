@@ -3,7 +3,8 @@ using Engine.Runtime;
 using Engine.Timing;
 using Game.Core;
 using Game.Economy;
-using Game.Menus.Seams;
+using Game.Flow;
+using Game.Flow.Seams;
 using Marrowby.Utils;
 
 namespace Game.Menus.Shop;
@@ -13,7 +14,7 @@ namespace Game.Menus.Shop;
 /// packs of one kind for coins. However it closes (a purchase, its close button, the back key)
 /// the music comes back, and the level goes on if it was this shop that stopped it.
 /// </summary>
-public sealed class BuyBoostersDialog : BaseDialog
+public sealed class BuyBoostersDialog : BaseDialog, IBuyBoostersDialog
 {
     public Entity? buyCoinsWidget;
     public Entity? closeButton;
@@ -52,6 +53,18 @@ public sealed class BuyBoostersDialog : BaseDialog
         base.Close();
         MenuHooks.Of(World).ResumeMusic();
         if (resumesGame) MenuEconomy.ResumeGame();
+    }
+
+    bool IBuyBoostersDialog.resumesGame
+    {
+        get => resumesGame;
+        set => resumesGame = value;
+    }
+
+    Action? IBuyBoostersDialog.onClose
+    {
+        get => onClose;
+        set => onClose = value;
     }
 
     public void SetBooster(BoosterType type)

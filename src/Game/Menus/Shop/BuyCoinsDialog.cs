@@ -4,8 +4,7 @@ using Engine.Timing;
 using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus.Rewards;
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 using Game.Services;
 using Marrowby.Utils;
 
@@ -59,13 +58,6 @@ public sealed class BuyCoinsDialog : BaseDialog
         yield return Wait.RealSeconds(widgetDelay);
         buyCoinsWidget?.SetActive(true);
     }
-
-    /// <summary>
-    /// The coin shop over <paramref name="scene"/>, for a dialog that has closed to make way for it;
-    /// <paramref name="comeBack"/> runs when the shop closes, to bring that dialog back.
-    /// </summary>
-    public static void OpenInsteadOf(BaseScene scene, Action comeBack) =>
-        scene.OpenDialog<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, shop => shop.onClose += comeBack, true, DialogPaths.DialogAlpha);
 
     public void OnCoinsChanged(int numCoins) { }
 

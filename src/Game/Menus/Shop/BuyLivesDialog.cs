@@ -4,9 +4,10 @@ using System.Numerics;
 using Engine.Runtime;
 using Engine.Timing;
 using Engine.UI;
+using Game.Core;
 using Game.Economy;
 using Game.Flow;
-using Game.Menus.Seams;
+using Game.Flow.Seams;
 using Game.Services;
 using Marrowby.Utils;
 
@@ -116,7 +117,7 @@ public sealed class BuyLivesDialog : BaseDialog
         if (scene is null) return;
         // This shop is the top dialog whenever its own button is pressed; closing it directly also holds when it is not.
         Close();
-        BuyCoinsDialog.OpenInsteadOf(scene, () => scene.OpenDialog<BuyLivesDialog>(DialogPaths.BuyLivesDialog, null, true, DialogPaths.DialogAlpha));
+        CoinShop.OpenInsteadOf(scene, () => scene.OpenDialog<BuyLivesDialog>(DialogPaths.BuyLivesDialog, null, true, DialogPaths.DialogAlpha));
     }
 
     public void OnFreeAdsButtonPresses()

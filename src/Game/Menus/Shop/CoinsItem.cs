@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Flow;
 
 namespace Game.Menus.Shop;
 
@@ -25,7 +26,7 @@ public sealed class CoinsItem : Behaviour
     public static string PriceText(World world, Game.Economy.GameConfig config, int index)
     {
         if (config.shopCoinsSKU.TryGetValue(index, out var sku)
-            && Seams.MenuHooks.Of(world).Services.TryGetOnlinePrice(sku, out var online) && !string.IsNullOrWhiteSpace(online))
+            && Flow.Seams.MenuHooks.Of(world).Services.TryGetOnlinePrice(sku, out var online) && !string.IsNullOrWhiteSpace(online))
             return online;
         return "$" + config.coinsItemPrice.GetValueOrDefault(index).ToString(CultureInfo.InvariantCulture);
     }

@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Core;
 
 namespace Game.Services.Desktop;
 
@@ -18,8 +19,9 @@ public static class DesktopServices
             new DesktopServicesPlugin(chosen, dataFolder, shownOn, DesktopStoreCatalog.FromWorld(w));
 
         // The plug-in's simulated network also decides whether end-of-level ads are offered.
-        var device = setup.IsThereConnection;
-        setup.IsThereConnection = () => !chosen.NetworkAbsent && device();
+        var network = NetworkCheck.Of(world);
+        var device = network.IsThereConnection;
+        network.IsThereConnection = () => !chosen.NetworkAbsent && device();
     }
 
     public static void InstallNone(World world) => QuentaSetup.Of(world).PluginProvider = null;

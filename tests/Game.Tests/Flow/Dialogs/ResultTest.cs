@@ -9,8 +9,8 @@ using Game.Flow.Seams;
 using Game.Levels;
 using Game.Levels.Tiled;
 using Game.Menus;
+using Game.Menus.Dialogs.Templates;
 using Game.Menus.Rewards;
-using Game.Menus.Seams;
 using Game.Menus.Settings;
 using Game.Sound;
 using Game.Tests.Levels;
@@ -37,8 +37,7 @@ public abstract class ResultTest : ServicesTest
 
     protected ResultTest()
     {
-        MenuHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
-        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
+        SoundHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add((world.Time.UnscaledTime, name));
         MenuHooks.Of(world).PauseMusic = () => music.Add("pause");
         MenuHooks.Of(world).ResumeMusic = () => music.Add("resume");
         GameManagerHooks.Of(world).StopMusic = () => music.Add("stop");
@@ -56,6 +55,7 @@ public abstract class ResultTest : ServicesTest
         ToolTemplates.Register(world);
         LevelTemplates.RegisterAll(world);
         GameSceneSetup.Register(world);
+        DialogTemplates.Register(world.Templates);
         MenuScenes.RegisterLoading(world);
         world.Scenes.Register(ResultDialogPaths.LevelMapScene, w => w.CreateEntity("LevelMap"));
         schemas = new TemplateSchemas(world);

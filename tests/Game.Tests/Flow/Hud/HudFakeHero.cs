@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Runtime;
-using Game.Flow.Seams;
+using Game.Core;
 
 namespace Game.Tests.Flow.Hud;
 

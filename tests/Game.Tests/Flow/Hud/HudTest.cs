@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Core.Attempt;
 using Game.Flow;
 using Game.Flow.Seams;
@@ -33,7 +34,7 @@ public abstract class HudTest : ServicesTest
     {
         HudHooks.Of(world).ShowToast = (text, _) => toasts.Add(text);
         HudHooks.Of(world).LeaveLevel = _ => leftLevel.Add("left");
-        GameManagerHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
+        SoundHooks.Of(world).PlaySoundFx = (name, _) => sounds.Add(name);
         HudTemplates.Register(world.Templates);
         DialogTemplates.Register(world.Templates);
         world.Scenes.Register("Loading", _ => { });

@@ -21,7 +21,7 @@ public abstract class BotTest : LevelTest
     protected BotTest()
     {
         ToolTemplates.Register(world);
-        LevelRun.RegisterTemplates(world);
+        LevelRunSetup.RegisterTemplates(world);
     }
 
     private LevelRun? run;

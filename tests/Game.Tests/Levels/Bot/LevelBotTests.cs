@@ -312,6 +312,109 @@ public class LevelBotTests : BotTest
         Assert.InRange(result.CheckpointTimes[1] - result.CheckpointTimes[0], 2.9, 3.1);
     }
 
+    // A ledge at y = 2 ending at x = 16, a pit three wide, a cliff from x = 19 up to y = 10, and a
+    // pillar over the ledge's end (x 14 to 16, y 6 to 13): too high for any jump, a shaft to leap up.
+    private static readonly string[] Shaft =
+    [
+        "........................................",
+        "........................................",
+        "........................................",
+        "..............##........................",
+        "..............##........................",
+        "..............##........................",
+        "..............##...#####################",
+        "..............##...#####################",
+        "..............##...#####################",
+        "..............##...#####################",
+        "...................#####################",
+        "...................#####################",
+        "...................#####################",
+        "...................#####################",
+        "################...#####################",
+        "################...#####################",
+    ];
+
+    [Fact]
+    public void AtWallJumpPointsTheBotSlidesOnEachWallAndLeapsToTheOtherUpAShaft()
+    {
+        var map = Level(Shaft, 2, new(2, 2), new(15.3f, 2), new(18.55f, 1.5f), new(16.45f, 5.2f), new(20.5f, 10), new(36, 10));
+        Mark(map, "Jump", 15.3f, 2);
+        Mark(map, "WallJump", 18.55f, 1.5f);
+        Mark(map, "WallJump", 16.45f, 5.2f);
+
+        var result = Play(map);
+
+        Assert.True(result.Won, Story);
+        Assert.Equal(0, result.Falls);
+        Assert.Equal(2, trace.Count(line => line.Contains("done with WallJump")));
+    }
+
+    // In a window the keyboard is sampled before the bot each tick and reports every key up; the
+    // bot still lets go of a held jump for a tick before it presses it afresh for the next leap.
+    [Fact]
+    public void UnderAKeyboardSampledFirstTheBotStillLeapsUpTheShaft()
+    {
+        world.SampleInput = () =>
+        {
+            foreach (var key in (ReadOnlySpan<Key>)[Key.Left, Key.Right, Key.Space, Key.F, Key.S]) world.Input.SetKey(key, false);
+        };
+        var map = Level(Shaft, 2, new(2, 2), new(15.3f, 2), new(18.55f, 1.5f), new(16.45f, 5.2f), new(20.5f, 10), new(36, 10));
+        Mark(map, "Jump", 15.3f, 2);
+        Mark(map, "WallJump", 18.55f, 1.5f);
+        Mark(map, "WallJump", 16.45f, 5.2f);
+
+        var result = Play(map);
+
+        Assert.True(result.Won, Story);
+        Assert.Equal(0, result.Falls);
+    }
+
+    [Fact]
+    public void AWallJumpPointWithNoWallToSlideOnEndsThePlayWithTheReason()
+    {
+        // The next point is back to the left, so the wall should be on the right; there is none.
+        var map = Level(Flat, 2, new(2, 2), new(10, 2), new(8, 2), new(36, 2));
+        Mark(map, "WallJump", 10, 2);
+
+        var result = Play(map);
+
+        Assert.False(result.Won);
+        Assert.Contains("never slid on it", result.Reason);
+    }
+
+    // A fire ball leaps out of the pit, from a unit under its floor's level to four above it.
+    private static MapText FirePit(params (string Action, string[] Fields)[] marks)
+    {
+        var map = Level(Pit, 2, new(2, 2), new(14.5f, 2), new(20, 2), new(36, 2));
+        map.Line("FireBall", false, [new(16.5f, 1), new(16.5f, 6)], "fire");
+        foreach (var (action, fields) in marks) Mark(map, action, 14.5f, 2, fields);
+        return map;
+    }
+
+    [Fact]
+    public void AtAWaitClearTheBotLetsTheFireBallDropBackBeforeItJumpsThePit()
+    {
+        var result = Play(FirePit(("WaitClear", [MapText.Property("seconds", "float", 6f)]), ("Jump", [MapText.Property("hold", "float", 0.6f)])));
+
+        Assert.True(result.Won, Story);
+        Assert.Equal(0, result.Hurts);
+        Assert.Equal(0, result.Falls);
+        Assert.Contains(trace, line => line.Contains("done with WaitClear"));
+    }
+
+    [Fact]
+    public void AWaitClearWithNothingOnTheWayLastsItsSeconds()
+    {
+        var plain = Play(Level(Pit, 2, Across)).Seconds;
+        var map = Level(Pit, 2, new(2, 2), new(14.5f, 2), new(36, 2));
+        Mark(map, "WaitClear", 14.5f, 2, MapText.Property("seconds", "float", 2f));
+
+        var result = Play(map);
+
+        Assert.True(result.Won, Story);
+        Assert.InRange(result.Seconds - plain, 1.8, 2.6);
+    }
+
     [Fact]
     public void ASteadyTickOfTheBotAllocatesNothing()
     {

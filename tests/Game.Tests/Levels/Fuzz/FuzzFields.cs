@@ -15,7 +15,7 @@ internal sealed class FuzzFields
 
     public FuzzFields(TemplateSchemas schemas, LevelObjectClasses classes)
     {
-        byClass[MapClass] = Numeric(LevelLoader.LevelSettingsSchema);
+        byClass[MapClass] = Numeric(schemas.LevelSettings);
         foreach (var (cls, path) in classes.All())
             if (schemas.Of(path) is { } schema) byClass[cls] = Numeric(schema);
         Classes = [.. byClass.Keys.Where(k => k != MapClass)];

@@ -65,7 +65,7 @@ internal sealed class LevelFuzzer
         world.Random.Reseed(BotPlay.Seed);
         GamePlayerPrefs.Attach(world);
         ToolTemplates.Register(world);
-        LevelRun.RegisterTemplates(world);
+        LevelRunSetup.RegisterTemplates(world);
         var run = LevelRun.Start(world, level) ?? throw new InvalidOperationException("a level that loaded did not start");
         var bot = LevelBot.Attach(run);
         try

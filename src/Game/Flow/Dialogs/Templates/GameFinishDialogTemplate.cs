@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
-using Game.Menus.Dialogs.Templates;
-using Game.Menus.Widgets;
+using Marrowby.Utils;
 
 namespace Game.Flow.Dialogs.Templates;
 

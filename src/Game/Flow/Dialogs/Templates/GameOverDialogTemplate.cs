@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
 using Engine.Tweening;
-using Game.Menus.Dialogs.Templates;
+using Marrowby.Utils;
 
 namespace Game.Flow.Dialogs.Templates;
 

@@ -1,6 +1,6 @@
 using Engine.Rendering.Animation;
 using Engine.Tweening;
-using Game.Menus.Dialogs.Templates;
+using Marrowby.Utils;
 
 namespace Game.Flow.Dialogs.Templates;
 

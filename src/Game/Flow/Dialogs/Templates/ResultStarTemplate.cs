@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine.Rendering.Animation;
 using Engine.Runtime;
-using Game.Menus.Dialogs.Templates;
-using Game.Menus.Widgets;
+using Marrowby.Utils;
 
 namespace Game.Flow.Dialogs.Templates;
 

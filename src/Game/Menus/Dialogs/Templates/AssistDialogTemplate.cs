@@ -3,6 +3,7 @@ using Engine.Runtime;
 using Engine.UI;
 using Game.Core;
 using Game.Menus.Settings;
+using Marrowby.Utils;
 
 namespace Game.Menus.Dialogs.Templates;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Flow.Templates;
 using Game.Menus.Shop;
+using Marrowby.Utils;
 
 namespace Game.Menus.Dialogs.Templates;
 

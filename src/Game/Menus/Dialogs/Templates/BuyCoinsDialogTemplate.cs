@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Flow.Templates;
 using Game.Menus.Shop;
+using Marrowby.Utils;
 
 namespace Game.Menus.Dialogs.Templates;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Game.Menus.Settings;
+using Marrowby.Utils;
 
 namespace Game.Menus.Dialogs.Templates;
 

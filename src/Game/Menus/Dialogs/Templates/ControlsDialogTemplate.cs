@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Core.Controls;
 using Game.Menus.Settings;
+using Marrowby.Utils;
 
 namespace Game.Menus.Dialogs.Templates;
 

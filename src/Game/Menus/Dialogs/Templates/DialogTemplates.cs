@@ -1,4 +1,5 @@
 using Engine.Runtime;
+using Game.Core;
 using Game.DailyRewards;
 
 namespace Game.Menus.Dialogs.Templates;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Runtime;
+using Game.Core;
 using Game.Menus.Rewards;
 using Game.Menus.Widgets;
+using Marrowby.Utils;
 
 namespace Game.Menus.Dialogs.Templates;
 

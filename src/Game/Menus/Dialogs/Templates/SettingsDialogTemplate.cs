@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Runtime;
 using Engine.UI;
+using Game.Core;
 using Game.Menus.Settings;
 using Game.Sound;
 using Marrowby.Utils;

@@ -1,9 +1,0 @@
-using Game.Flow.Seams;
-
-namespace Game.Flow;
-
-/// <summary>A level object that resets itself when the hero respawns at the checkpoint it belongs to.</summary>
-public interface IPlayerRespawnListener
-{
-    void OnPlayerRespawnInThisCheckPoint(CheckPoint checkpoint, IGameHero player);
-}

@@ -1,9 +1,0 @@
-using Engine.Runtime;
-
-namespace Game.Flow.Seams;
-
-/// <summary>An item dropped during play (<c>SpawnItem</c>); a respawn clears those ahead of the checkpoint.</summary>
-public interface ISpawnItem
-{
-    Entity Entity { get; }
-}

@@ -1,0 +1,11 @@
+using System.Runtime;
+
+namespace Game.Tests;
+
+[Collection(AllocationCollection.Name)]
+public sealed class AllocationCountHostTests
+{
+    // A background collector makes the per-thread byte counts over-report (see the project file).
+    [Fact]
+    public void The_tests_host_collects_in_the_foreground() => Assert.NotEqual(GCLatencyMode.Interactive, GCSettings.LatencyMode);
+}
