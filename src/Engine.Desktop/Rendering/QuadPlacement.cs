@@ -30,9 +30,6 @@ public readonly record struct QuadPlacement(Vector2 TopLeft, Vector2 Across, Vec
     /// <summary>Clockwise turn of the top edge, in degrees, as Raylib's textured draw takes it.</summary>
     public float Rotation => Across != Vector2.Zero ? MathF.Atan2(Across.Y, Across.X) * (180f / MathF.PI) : 0f;
 
-    /// <summary>Not turned at all: the edges run along the window's axes, the top edge to the right.</summary>
-    public bool Upright => Across.Y == 0f && Down.X == 0f && Across.X > 0f;
-
     /// <param name="unitToWindow">Maps the picture's unit square (0,0 bottom left – 1,1 top right) to window pixels (y down).</param>
     public static QuadPlacement From(in Matrix3x2 unitToWindow)
     {
