@@ -7,7 +7,8 @@ namespace Startup.Bench;
 /// <summary>
 /// Starts the Release app under Xvfb, one run at a time, each with a fresh data folder, and reads
 /// its "startup:" lines. A cold run first removes the art cache; the warm run after it finds the
-/// cache that run wrote, which is the normal case from the second start on.
+/// cache that run wrote, which is the normal case from the second start on. Then the heaviest
+/// level of each world is started warm, to read the memory a level holds while it is played.
 /// </summary>
 public static partial class StartupRuns
 {
@@ -20,6 +21,10 @@ public static partial class StartupRuns
 
     // Enough ticks for the loading bar to fill (one percent a frame), the play button to show and the menu music to be rendered.
     private const int Frames = 420;
+
+    // The heaviest level of each world, played long enough for its scene to settle and its music to start.
+    private static readonly int[] Levels = [9, 12];
+    private const int LevelFrames = 600;
     private static readonly TimeSpan MemoryPoll = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(60);
 
@@ -36,6 +41,7 @@ public static partial class StartupRuns
         var cache = Path.Combine(scratch.FullName, "cache");
         var cold = new Dictionary<string, Samples>();
         var warm = new Dictionary<string, Samples>();
+        var levels = new Dictionary<string, Samples>();
         var phases = new List<string>();
         try
         {
@@ -44,6 +50,17 @@ public static partial class StartupRuns
                 if (Directory.Exists(cache)) Directory.Delete(cache, recursive: true);
                 if (!RunOnce(app, scratch.FullName, cache, display, cold, phases)) return 1;
                 if (!RunOnce(app, scratch.FullName, cache, display, warm, phases)) return 1;
+                Console.Write('.');
+            }
+            // A level started on its own loads all the art at once, cached apart from the home screen's
+            // parts: the first run makes that cache, and the levels are measured with it there.
+            if (!RunLevel(app, scratch.FullName, cache, display, Levels[0], into: null)) return 1;
+            for (var i = 0; i < runs; i++)
+            {
+                foreach (var level in Levels)
+                {
+                    if (!RunLevel(app, scratch.FullName, cache, display, level, levels)) return 1;
+                }
                 Console.Write('.');
             }
             Console.WriteLine();
@@ -55,6 +72,11 @@ public static partial class StartupRuns
 
         Print("warm art cache (the target case)", warm, phases);
         Print("cold art cache (cache folder removed)", cold, phases);
+        Console.WriteLine();
+        Console.WriteLine("levels, warm art cache");
+        Console.WriteLine(Samples.Header);
+        foreach (var level in Levels)
+            if (levels.TryGetValue(LevelName(level), out var s)) Console.WriteLine(s.Row("MB"));
         var interactive = warm.GetValueOrDefault(Marker.Interactive + Marker.AtSuffix);
         var drawn = warm.GetValueOrDefault(Marker.Drawn + Marker.AtSuffix);
         Console.WriteLine();
@@ -64,7 +86,48 @@ public static partial class StartupRuns
         var peak = cold.GetValueOrDefault(Memory.Peak);
         Console.WriteLine($"home resident, warm:     median {resident?.Median:0} MB, worst {resident?.Worst:0} MB (goal {ResidentGoalMb:0} MB: {(resident?.Median <= ResidentGoalMb ? "met" : "missed")})");
         Console.WriteLine($"peak resident, cold:     median {peak?.Median:0} MB, worst {peak?.Worst:0} MB (goal {ColdPeakGoalMb:0} MB: {(peak?.Median <= ColdPeakGoalMb ? "met" : "missed")})");
+        foreach (var level in Levels)
+        {
+            var inLevel = levels.GetValueOrDefault(LevelName(level));
+            Console.WriteLine($"level {level} resident, warm:  median {inLevel?.Median:0} MB, worst {inLevel?.Worst:0} MB (goal {ResidentGoalMb:0} MB: {(inLevel?.Median <= ResidentGoalMb ? "met" : "missed")})");
+        }
         return 0;
+    }
+
+    private static string LevelName(int level) => $"level {level} resident (VmRSS)";
+
+    // A level started as its button on the map starts it, with the warm cache; its resident size as it ends.
+    private static bool RunLevel(string app, string scratch, string cache, int display, int level, Dictionary<string, Samples>? into)
+    {
+        var start = new ProcessStartInfo("xvfb-run",
+            ["-n", display.ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24",
+             app, "--data-dir", Path.Combine(scratch, "data-" + Guid.NewGuid().ToString("N")), "--mute",
+             "--level", level.ToString(CultureInfo.InvariantCulture), "--frames", LevelFrames.ToString(CultureInfo.InvariantCulture)])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["XDG_CACHE_HOME"] = cache;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        var memory = Task.Run(() => Watch(process.Id, process));
+        if (!process.WaitForExit(RunTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Console.Error.WriteLine($"level {level} did not finish in time");
+            return false;
+        }
+        var (resident, _) = memory.Result;
+        if (process.ExitCode == 0 && resident > 0)
+        {
+            if (into is not null) Sample(into, LevelName(level)).Add(resident);
+            return true;
+        }
+        Console.Error.WriteLine($"level {level} run failed (exit {process.ExitCode}):");
+        Console.Error.WriteLine(output.Result);
+        Console.Error.WriteLine(errors.Result);
+        return false;
     }
 
     private static bool BuildApp(string root)

@@ -26,13 +26,14 @@ public sealed record AppSession(AppOptions Options, string ContentFolder, string
     public ReplayRead? Replay { get; init; }
 
     /// <summary>Hooks the saved data (with its cipher), the recording of the player's attempts and the sound into a new world.</summary>
-    public SoundBank Attach(World world, bool withSoundDevice, SoundBank? rendered = null)
+    /// <param name="musicAfter">What the music waits for before it is read or rendered (see <see cref="AppAudio.Install(World, SoundBank, bool, Task?)"/>).</param>
+    public SoundBank Attach(World world, bool withSoundDevice, SoundBank? rendered = null, Task? musicAfter = null)
     {
         PreferencesOnSuspend.Install(world, Prefs);
         CryptoCipher.Of(world).Settings = Cipher;
         AttemptRecorder.Install(world, new ReplayShelf(Path.Combine(DataFolder, ReplaysFolder)));
         var withDevice = withSoundDevice && !Options.Mute;
-        return rendered is null ? AppAudio.Install(world, ContentFolder, withDevice) : AppAudio.Install(world, rendered, withDevice);
+        return rendered is null ? AppAudio.Install(world, ContentFolder, withDevice) : AppAudio.Install(world, rendered, withDevice, musicAfter);
     }
 
     /// <summary>

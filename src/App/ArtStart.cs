@@ -52,6 +52,9 @@ public sealed class ArtStart
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
+    /// <summary>Completes once the rest of the art is read or rasterised, failed or not.</summary>
+    public Task Rest => rest ?? Task.CompletedTask;
+
     /// <summary>How much of the art is ready to draw, 0 to 1; 1 once all of it is in the atlas.</summary>
     public float Prepared => atlas is { IsWaitingForArt: false } ? 1f : Math.Min(restProgress, 0.99f);
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using App.CommandLine;
+using Engine.Diagnostics;
 using Engine.Runtime;
 using Engine.Timing;
 using Game.Services;
@@ -40,16 +41,22 @@ public static class HeadlessRunner
         session.StartServices(world, withScreen: false);
         if (!StartScene.Build(world, options, contentFolder)) return ExitCodes.BadUsage;
 
+        // A stop signal ends the run where it is, as the window's close button ends a windowed one.
+        using var quit = new QuitSignals();
+        Log.Info($"Headless run of {ticks} ticks started");
         var warmUp = Math.Min(WarmUpTicks, ticks);
         var watch = Stopwatch.StartNew();
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < warmUp; i++) world.Tick();
+        var run = 0;
+        for (; run < warmUp && !quit.Requested; run++) world.Tick();
         var steadyBytes = GC.GetAllocatedBytesForCurrentThread();
         var gcBefore = GC.CollectionCount(0);
-        for (var i = warmUp; i < ticks; i++) world.Tick();
+        for (; run < ticks && !quit.Requested; run++) world.Tick();
         var endBytes = GC.GetAllocatedBytesForCurrentThread();
         watch.Stop();
         world.NotifyAppQuit();
+        ticks = run;
+        warmUp = Math.Min(warmUp, run);
 
         var steadyTicks = ticks - warmUp;
         Console.WriteLine("Headless run finished");

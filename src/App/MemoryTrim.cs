@@ -17,6 +17,26 @@ public static class MemoryTrim
         return result;
     }
 
+    /// <summary>
+    /// Sets glibc's allocator to hand freed memory back by itself: its default raises both limits
+    /// as large blocks come and go, so a texture page or a rasterised picture freed later stays
+    /// with the process, and the arena of each worker thread keeps its freed top, which trimming
+    /// does not reach. Call before the big jobs start.
+    /// </summary>
+    public static void ReturnFreedMemory()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            mallopt(TrimThreshold, 1 << 20);
+            mallopt(MmapThreshold, 256 << 10);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: nothing to set.
+        }
+    }
+
     public static void Now(string job)
     {
         var before = Environment.WorkingSet;
@@ -44,4 +64,10 @@ public static class MemoryTrim
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int malloc_trim(nuint pad);
+
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int mallopt(int parameter, int value);
 }

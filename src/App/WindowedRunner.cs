@@ -33,6 +33,7 @@ public static class WindowedRunner
         };
 
         var mark = StartupMarks.Mark("runtime and options", 0);
+        MemoryTrim.ReturnFreedMemory();
         // Neither needs the window or the GL context, so they read and render while it opens.
         var art = ArtStart.Begin(contentFolder, StartScene.ArtDrawnFirst(options));
         var soundLoad = Task.Run(() => SoundBank.LoadAll(contentFolder, musicCache: new MusicCache(UserCache.Folder("music"))));
@@ -47,6 +48,8 @@ public static class WindowedRunner
             return ExitCodes.BadUsage;
         }
 
+        // From here on a stop signal closes the game as its window's close button does.
+        using var quit = new QuitSignals(host.RequestClose);
         mark = StartupMarks.Mark("window", mark);
         var strokeFont = Path.Combine(contentFolder, "Fonts", "MarrowbyStroke.txt");
         using (host)
@@ -60,8 +63,8 @@ public static class WindowedRunner
             // The home screen's loading bar follows the rest of the art as it is made.
             world.Scenes.Preparation = () => art.Prepared;
             // The bot's runs and the replays leave the player's saved progress alone.
-            if (options.Autoplay || session.Replay is not null) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute);
-            else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult());
+            if (options.Autoplay || session.Replay is not null) AppAudio.Install(world, soundLoad.GetAwaiter().GetResult(), withDevice: !options.Mute, art.Rest);
+            else session.Attach(world, withSoundDevice: true, soundLoad.GetAwaiter().GetResult(), art.Rest);
             mark = StartupMarks.Mark("sound (waited for, device)", mark);
             session.StartServices(world, withScreen: true);
             // The command line wins over the saved choice for this run only.
@@ -81,7 +84,11 @@ public static class WindowedRunner
                 return ExitCodes.BadUsage;
             mark = StartupMarks.Mark("first scene", mark);
             var play = session.Play is { } script ? StartPlay(session, world, host, script) : null;
-            var renderer = new StartupMarks(new AtlasResidency(new GameRenderer(atlas, new TextRenderer(fonts, displayFont)), atlas)).From(mark);
+            var renderer = new StartupMarks(new AtlasResidency(new GameRenderer(atlas, new TextRenderer(fonts, displayFont)), atlas, fonts, displayFont)
+            {
+                // A scene's loading leaves garbage that play, allocating next to nothing, would keep for good.
+                Settled = scene => Task.Run(() => MemoryTrim.Now("settling in " + scene)),
+            }).From(mark);
             var allocations = new FrameAllocations(renderer, HeadlessRunner.WarmUpTicks);
             var ticks = host.Run(world, allocations);
             AudioSystem.For(world).Shutdown();

@@ -1,5 +1,6 @@
 """Writes content/Art/monster: the ground monsters' frames, the hedgehog's quill, the spider's
-web and the fire ball. Run from the repository root: python3 tools/ArtGen/make_monsters.py"""
+web, the fire ball, and the monkey boss's parts and stone. Run from the repository root:
+python3 tools/ArtGen/make_monsters.py"""
 import os
 import sys
 
@@ -8,6 +9,7 @@ import monster_walker
 import monster_snail
 import monster_hedgepig
 import monster_spider
+import monster_monkey
 import monster_fireball
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Art", "monster")
@@ -25,5 +27,6 @@ write("normal", monster_walker.all_walker())
 write("snail", monster_snail.all_snail())
 write("hedgepig", monster_hedgepig.all_hedgepig())
 write("spider", monster_spider.all_spider())
+write("monkey", monster_monkey.all_monkey())
 write("fireball", monster_fireball.all_fireball())
 print("monster art written to", os.path.normpath(ROOT))

@@ -20,7 +20,7 @@ public static class Program
                LevelChecker [--content DIR] --update-tiled-project
 
         Checks the level files (all of DIR/Levels when none are named) the way the game reads them,
-        and lets the bot play each main level along its route: it must reach the castle in time.
+        and lets the bot play each main and challenge level along its route: it must reach the castle in time.
           --content DIR    the content folder (default: the repository's, found from here up)
           --trace          print what the bot does as it plays (points reached, jumps, taps, respawns)
           --fields         print the table of level classes and their fields (Markdown)

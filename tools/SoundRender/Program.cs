@@ -49,7 +49,7 @@ foreach (var clip in rows)
 {
     WavWriter.Write(clip, Path.Combine(output, clip.Name + ".wav"));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{clip.Name,-22} {clip.Length,9:0.000} {ClipLevels.Peak(clip.Samples),6:0.000} {ClipLevels.Rms(clip.Samples),6:0.000}"));
+        $"{clip.Name,-22} {clip.Length,9:0.000} {ClipLevels.Peak(clip),6:0.000} {ClipLevels.Rms(clip),6:0.000}"));
 }
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"effects loaded and rendered in {loadTime.TotalMilliseconds:0} ms; {tracks.Length} music tracks rendered together in {musicTime.TotalMilliseconds:0} ms on {Environment.ProcessorCount} cores"));

@@ -18,7 +18,7 @@ namespace Engine.Desktop.Art;
 internal static class ArtCache
 {
     // Bump when the rasteriser or the file layout changes what the same sources produce.
-    private const int FormatVersion = 3;
+    private const int FormatVersion = 4;
 
     /// <summary>The file's first bytes; the checksum of the rest follows them.</summary>
     internal static readonly byte[] Magic = "MDARTCCH"u8.ToArray();
@@ -28,7 +28,8 @@ internal static class ArtCache
     // Far above what the game's art makes (a few hundred pictures on two pages), far below what would hurt.
     private const int MaxProblems = 10_000;
     private const int MaxSprites = 100_000;
-    private const int MaxPages = 64;
+    // Bounds against a damaged count, far above what the art makes: every folder and every large picture has pages of its own.
+    private const int MaxPages = 4096;
     private const int MaxTextBytes = 64 * 1024;
 
     public static string Key(IReadOnlyList<ArtSource> sources, ArtBuildSettings settings)

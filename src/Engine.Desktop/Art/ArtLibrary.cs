@@ -49,6 +49,8 @@ public sealed class ArtLibrary
         if (build is null)
         {
             build = Build(sources, settings, scanProblems, options.MaxParallelism, options.Progress);
+            // The SVG library keeps what it drew with (paths, glyphs, scratch) for pictures to come; there are none.
+            SkiaSharp.SKGraphics.PurgeAllCaches();
             if (options.UseCache) ArtCache.Write(cacheFolder, options.Set?.Name, key, build);
         }
         options.Progress?.Invoke(1f);
@@ -108,6 +110,7 @@ public sealed class ArtLibrary
                 try
                 {
                     pictures[i] = SvgRasterizer.Rasterize(source, settings);
+                    if (pictures[i].Note is { } note) failures[i] = $"art: {source.RelativePath}: {note}";
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {

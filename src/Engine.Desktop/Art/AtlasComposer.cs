@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Engine.Desktop.Art;
 
 /// <summary>
-/// Packs rasterised pictures into pages, a folder's pictures apart from the others, copies their pixels in and extrudes each picture's
+/// Packs rasterised pictures into pages, a folder's pictures apart from the others and each large
+/// picture on a page of its own, copies their pixels in and extrudes each picture's
 /// edge pixels into its padding, so a filtered sample just outside a tile's rect still sees the
 /// tile's own colour and neighbouring tiles never show a seam.
 /// </summary>
@@ -11,16 +12,25 @@ internal static class AtlasComposer
 {
     private const int PageStep = 4;
 
+    /// <summary>Pictures of at least this many pixels (a quarter of a 1024-pixel page) get a page each.</summary>
+    public const int OwnPagePixels = 512 * 512;
+
     public static (AtlasPage[] Pages, Dictionary<string, ArtSprite> Sprites) Compose(IReadOnlyList<RasterPicture> pictures, int pageSize, int padding)
     {
         var pages = new List<AtlasPage>();
         var sprites = new Dictionary<string, ArtSprite>(pictures.Count, StringComparer.Ordinal);
         // Pictures of one folder are drawn together (a world's tiles, the home screen, a dialog), so
-        // each folder gets pages of its own and a scene keeps only the pages of what it draws.
-        foreach (var group in pictures.GroupBy(p => ArtNames.FolderOf(p.Name), StringComparer.Ordinal).OrderBy(g => g.Key, StringComparer.Ordinal))
+        // each folder gets pages of its own and a scene keeps only the pages of what it draws. A
+        // large picture is often drawn without the rest of its folder (one tutorial card of nine,
+        // a dialog's shine), and a page is uploaded whole, so it does not make the others resident.
+        var groups = pictures.GroupBy(p => (Folder: ArtNames.FolderOf(p.Name), Alone: IsLarge(p) ? p.Name : ""))
+            .OrderBy(g => g.Key.Folder, StringComparer.Ordinal).ThenBy(g => g.Key.Alone, StringComparer.Ordinal);
+        foreach (var group in groups)
             ComposeGroup([.. group], pageSize, padding, pages, sprites);
         return ([.. pages], sprites);
     }
+
+    private static bool IsLarge(RasterPicture picture) => (long)picture.Image.Width * picture.Image.Height >= OwnPagePixels;
 
     private static void ComposeGroup(RasterPicture[] pictures, int pageSize, int padding, List<AtlasPage> pages, Dictionary<string, ArtSprite> sprites)
     {

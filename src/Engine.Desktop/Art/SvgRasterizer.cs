@@ -9,6 +9,7 @@ namespace Engine.Desktop.Art;
 internal static class SvgRasterizer
 {
     private static readonly Vector2 DefaultPivot = new(0.5f, 0.5f);
+    private const float MinimumFit = 0.25f;
 
     /// <summary>Throws <see cref="ArtFormatException"/> with the reason when the file cannot be drawn.</summary>
     public static RasterPicture Rasterize(ArtSource source, ArtBuildSettings settings)
@@ -19,8 +20,21 @@ internal static class SvgRasterizer
         var scale = settings.PixelsPerUserUnit(space) * header.Resolution;
         var width = Math.Max(1, (int)MathF.Round(header.Width * scale));
         var height = Math.Max(1, (int)MathF.Round(header.Height * scale));
-        if (width + settings.Padding > settings.PageSize || height + settings.Padding > settings.PageSize)
+        // A picture larger than a page (the graphics driver's largest texture may be small) is drawn
+        // with fewer pixels, softer but in its place, rather than as the magenta stand-in; one that
+        // would keep less than a quarter of its side is a mistake in the file.
+        var room = settings.PageSize - settings.Padding;
+        var fit = Math.Min(1f, Math.Min(room / (float)width, room / (float)height));
+        if (fit < MinimumFit)
             throw new ArtFormatException($"at {width}×{height} px it does not fit a {settings.PageSize}-pixel atlas page; lower its data-resolution");
+        var (wantedWidth, wantedHeight) = (width, height);
+        if (fit < 1f)
+        {
+            scale *= fit;
+            width = Math.Clamp((int)MathF.Floor(header.Width * scale), 1, room);
+            height = Math.Clamp((int)MathF.Floor(header.Height * scale), 1, room);
+        }
+        var note = fit < 1f ? $"at {wantedWidth}×{wantedHeight} px it does not fit a {settings.PageSize}-pixel atlas page; drawn at {width}×{height}, softer (lower its data-resolution)" : null;
 
         var image = Draw(text, width, height);
         var size = space == ArtSpace.Ui
@@ -31,8 +45,8 @@ internal static class SvgRasterizer
             : SliceBorder.None;
         if (border.Left + border.Right > width || border.Bottom + border.Top > height)
             throw new ArtFormatException("its data-slice border is wider than the picture");
-        var pixelsPerUnit = (space == ArtSpace.Ui ? settings.UiScale : settings.PixelsPerUnit) * header.Resolution;
-        return new RasterPicture(source.Name, image, size, header.Pivot ?? DefaultPivot, pixelsPerUnit, space, border, IsStandIn: false);
+        var pixelsPerUnit = (space == ArtSpace.Ui ? settings.UiScale : settings.PixelsPerUnit) * header.Resolution * fit;
+        return new RasterPicture(source.Name, image, size, header.Pivot ?? DefaultPivot, pixelsPerUnit, space, border, IsStandIn: false, note);
 
         int Px(float userUnits) => Math.Max(0, (int)MathF.Round(userUnits * scale));
     }

@@ -8,13 +8,17 @@ namespace Engine.Desktop.Audio;
 /// The sound card through Raylib. A clip is uploaded once, as a Raylib sound, when a voice is
 /// first made for it; each voice is an alias of that sound (aliases share the samples), so one
 /// chime can ring several times at once. Raylib sounds do not loop by themselves: a looping voice
-/// that has run out is started again in <see cref="Update"/>, once per tick.
+/// that has run out is started again in <see cref="Update"/>, once per tick. The device keeps its
+/// own copy of a clip, at its own sample format: a short effect stays uploaded for the next time it
+/// plays, a long clip (a music track, held as 16-bit samples) is unloaded with its last voice, so
+/// the device holds the track that plays and not every track played since the start.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    private sealed class Voice(Sound alias)
+    private sealed class Voice(Sound alias, AudioClip clip)
     {
         public Sound Alias = alias;
+        public readonly AudioClip Clip = clip;
         public bool Loop;
         public bool Started;
         public bool Paused;
@@ -80,13 +84,29 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         var sound = SoundOf(clip);
         if (sound is null) return 0;
         var id = nextVoice++;
-        voices.Add(id, new Voice(Raylib.LoadSoundAlias(sound.Value)));
+        voices.Add(id, new Voice(Raylib.LoadSoundAlias(sound.Value), clip));
         return id;
     }
 
     public void DestroyVoice(int voice)
     {
-        if (voices.Remove(voice, out var v)) Release(v);
+        if (!voices.Remove(voice, out var v)) return;
+        Release(v);
+        if (v.Clip.IsPcm16 && v.Clip.BackendHandle is Sound sound && !HasVoice(v.Clip)) Unload(v.Clip, sound);
+    }
+
+    private bool HasVoice(AudioClip clip)
+    {
+        foreach (var v in voices.Values)
+            if (v.Clip == clip) return true;
+        return false;
+    }
+
+    private void Unload(AudioClip clip, Sound sound)
+    {
+        Raylib.UnloadSound(sound);
+        uploaded.Remove(sound);
+        clip.BackendHandle = null;
     }
 
     public void Play(int voice)
@@ -149,21 +169,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private Sound? SoundOf(AudioClip clip)
     {
         if (clip.BackendHandle is Sound cached) return cached;
-        if (clip.Samples.Length < clip.Channels) return null;
-        Sound sound;
-        fixed (float* samples = clip.Samples)
-        {
-            // Raylib's Wave counts frames (one sample per channel) in the field it calls SampleCount.
-            var wave = new Wave
-            {
-                SampleCount = (uint)(clip.Samples.Length / clip.Channels),
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = (uint)clip.Channels,
-                Data = samples,
-            };
-            sound = Raylib.LoadSoundFromWave(wave);
-        }
+        if (clip.SampleCount < clip.Channels) return null;
+        var sound = clip.IsPcm16 ? Upload(clip, clip.Pcm16, 16) : Upload(clip, clip.Samples, 32);
         if (!Raylib.IsSoundValid(sound))
         {
             Log.Warning($"audio: clip \"{clip.Name}\" could not be given to the device");
@@ -172,6 +179,23 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         clip.BackendHandle = sound;
         uploaded.Add(sound);
         return sound;
+    }
+
+    private static Sound Upload<T>(AudioClip clip, T[] samples, uint bits) where T : unmanaged
+    {
+        fixed (T* data = samples)
+        {
+            // Raylib's Wave counts frames (one sample per channel) in the field it calls SampleCount.
+            var wave = new Wave
+            {
+                SampleCount = (uint)(samples.Length / clip.Channels),
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = bits,
+                Channels = (uint)clip.Channels,
+                Data = data,
+            };
+            return Raylib.LoadSoundFromWave(wave);
+        }
     }
 
     private static void Release(Voice voice)

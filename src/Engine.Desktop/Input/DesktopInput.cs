@@ -8,8 +8,8 @@ namespace Engine.Desktop.Input;
 /// <summary>
 /// Copies keyboard, mouse, touch and gamepad state from Raylib into the world's input at the
 /// start of each tick. Raylib polls once per frame while the loop may run zero or several ticks
-/// per frame, so presses seen by a frame are latched until a tick has seen them; keys come from
-/// Raylib's queue of key presses too, so a tap shorter than a frame still reaches the game.
+/// per frame, so presses seen by a frame are latched until a tick has seen them; keys and the
+/// mouse button are read so that a tap shorter than a frame still reaches the game.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -17,8 +17,8 @@ public sealed class DesktopInput
     private const int MaxTouches = 10;
 
     private readonly KeyboardSampler keyboard = new(new RaylibKeyboard());
+    private readonly MouseButtonSampler mouseButton = new(new RaylibMouse());
     private readonly bool[] padLatch = new bool[GamepadMap.Pairs.Length];
-    private bool mouseLatch;
     private Vector2 wheel;
     private int gamepad = -1;
     private bool focused = true;
@@ -30,7 +30,7 @@ public sealed class DesktopInput
     {
         focused = Raylib.IsWindowFocused();
         keyboard.OnFrame();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) mouseLatch = true;
+        mouseButton.OnFrame();
         // Summed over frames like the presses: a frame that runs no tick must not lose a notch.
         wheel += Raylib.GetMouseWheelMoveV();
 
@@ -57,7 +57,7 @@ public sealed class DesktopInput
             input.SetGamepad(false, Vector2.Zero);
             keyboard.Clear();
             Array.Clear(padLatch);
-            mouseLatch = false;
+            mouseButton.Clear();
             wheel = Vector2.Zero;
             return;
         }
@@ -71,9 +71,7 @@ public sealed class DesktopInput
     {
         var mouse = Raylib.GetMousePosition();
         input.HoverPosition = mouse;
-        if (Raylib.IsMouseButtonDown(MouseButton.Left) || mouseLatch) input.SetPointerDown(0, mouse);
-        else input.SetPointerUp(0);
-        mouseLatch = false;
+        mouseButton.Sample(input, mouse);
         input.AddWheel(wheel);
         wheel = Vector2.Zero;
 

@@ -7,7 +7,7 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// One atlas page on the GPU, uploaded the first time something on it is drawn and unloaded by
-/// <see cref="SpriteAtlas.EndFrame"/> once a scene has been up for a while without drawing it. A
+/// <see cref="SpriteAtlas.LetGoOfUndrawn"/> once a scene has been up for a while without drawing it. A
 /// software GL keeps every texture and its mipmaps in the game's own memory, so only the pages of
 /// what the scene draws stay. A page that cannot be uploaded (too large for the driver, no memory)
 /// is reported once and drawn magenta, as a missing picture is.

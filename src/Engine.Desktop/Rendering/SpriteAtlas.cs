@@ -13,21 +13,17 @@ namespace Engine.Desktop.Rendering;
 /// loaded draws the real picture from then on. UI pictures are looked up by name.
 /// <para>
 /// A page is uploaded when a picture on it is first drawn and unloaded once a new scene has drawn
-/// for <see cref="SettleFrames"/> frames without it, so the GPU (and, with a software GL, the
-/// process) holds what the scene shows and not every world's art.
+/// for a while without it (see <see cref="AtlasResidency"/>), so the GPU (and, with a software GL,
+/// the process) holds what the scene shows and not every world's art.
 /// </para>
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    /// <summary>How long a scene is up before the pages it has not drawn are let go: past its fade-in and first dialogs.</summary>
-    public const int SettleFrames = 120;
-
     private readonly List<AtlasTexture> pages = [];
     private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
     private SpriteLibrary library = SpriteLibrary.Shared;
     private Task<ArtLibrary>? pending;
     private long frame;
-    private string? scene;
     private long sceneSince;
 
     private SpriteAtlas() { }
@@ -97,27 +93,23 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>A UI picture's own size in reference pixels, for native-size layout.</summary>
     public Vector2? SizeOf(string name) => regions.TryGetValue(name, out var r) && !r.IsStandIn ? r.Size : null;
 
-    /// <summary>
-    /// Ends a frame drawn in <paramref name="activeScene"/>. Once that scene has been up for
-    /// <see cref="SettleFrames"/> frames, the pages it has not drawn are unloaded.
-    /// </summary>
-    public void EndFrame(string activeScene)
+    /// <summary>Ends a frame: the frame count moves on, and art that finished loading is added.</summary>
+    public void EndFrame()
     {
         frame++;
-        if (pending is { IsCompleted: true } rest)
-        {
-            pending = null;
-            // A load that failed outright leaves those pictures to the stand-in; the loader has logged why.
-            if (rest.IsCompletedSuccessfully) Add(rest.Result);
-            else Log.Error($"art: the rest of the art could not be loaded ({rest.Exception?.GetBaseException().Message}); it is drawn magenta");
-        }
-        if (activeScene != scene)
-        {
-            scene = activeScene;
-            sceneSince = frame;
-            return;
-        }
-        if (frame - sceneSince != SettleFrames) return;
+        if (pending is not { IsCompleted: true } rest) return;
+        pending = null;
+        // A load that failed outright leaves those pictures to the stand-in; the loader has logged why.
+        if (rest.IsCompletedSuccessfully) Add(rest.Result);
+        else Log.Error($"art: the rest of the art could not be loaded ({rest.Exception?.GetBaseException().Message}); it is drawn magenta");
+    }
+
+    /// <summary>A new scene starts here: what it draws from now on is what it keeps.</summary>
+    public void MarkScene() => sceneSince = frame;
+
+    /// <summary>Unloads the pages not drawn since <see cref="MarkScene"/>.</summary>
+    public void LetGoOfUndrawn(string scene)
+    {
         var unloaded = 0;
         foreach (var page in pages)
         {
@@ -125,7 +117,7 @@ public sealed class SpriteAtlas : IDisposable
             page.Unload();
             unloaded++;
         }
-        Log.Info($"art: {activeScene} draws from {pages.Count(p => p.IsResident)} pages, {ResidentBytes / 1048576.0:0.0} MiB with mipmaps ({unloaded} let go)");
+        Log.Info($"art: {scene} draws from {pages.Count(p => p.IsResident)} pages, {ResidentBytes / 1048576.0:0.0} MiB with mipmaps ({unloaded} let go)");
     }
 
     public void Dispose()

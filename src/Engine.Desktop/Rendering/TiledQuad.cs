@@ -11,7 +11,9 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 public static class TiledQuad
 {
-    private const int MaxPiecesPerAxis = 64;
+    // A bound against a runaway size, not a budget: a level's merged ground runs the width of its
+    // map, and a map may be 4096 tiles a side. Anything lower leaves the far end of a long floor undrawn.
+    private const int MaxPiecesPerAxis = 4096;
 
     public static void Draw(QuadRun quads, Texture2D texture, Rectangle source, in Matrix3x2 unitToWindow, Vector2 uvStart, Vector2 repeats, Color tint)
     {

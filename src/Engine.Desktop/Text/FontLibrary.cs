@@ -5,7 +5,9 @@ namespace Engine.Desktop.Text;
 /// <summary>
 /// One face at every size it is shown. Glyphs are made at a ladder of pixel sizes about 12% apart,
 /// when first asked for; a text is drawn from the nearest size at or above its own, so it is only
-/// ever scaled down a little, which bilinear filtering keeps sharp. The body face is the system's
+/// ever scaled down a little, which bilinear filtering keeps sharp. A size a scene has not drawn
+/// lately is let go when the scene settles (see <see cref="LetGoOfUndrawn"/>) and made again if
+/// it is asked for later. The body face is the system's
 /// bold sans when there is one, else the game's own plain stroke lettering; the display face is
 /// always the game's own, painted fat, outlined and shaded.
 /// </summary>
@@ -18,6 +20,7 @@ public sealed class FontLibrary : IDisposable
 
     private readonly GlyphFont?[] loaded = new GlyphFont?[Ladder.Length];
     private readonly bool[] tried = new bool[Ladder.Length];
+    private readonly bool[] drawn = new bool[Ladder.Length];
     private readonly Task<GlyphAtlasImage>?[] painting = new Task<GlyphAtlasImage>?[Ladder.Length];
     private readonly Func<int, GlyphFont?> load;
     private readonly Func<int, GlyphAtlasImage>? paint;
@@ -116,14 +119,49 @@ public sealed class FontLibrary : IDisposable
     public GlyphFont? ForSize(float pixelSize)
     {
         var index = IndexFor(pixelSize);
+        drawn[index] = true;
         if (!tried[index])
         {
             tried[index] = true;
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             loaded[index] = load(Ladder[index]);
             painting[index] = null;
+            if (loaded[index] is { } font)
+                Log.Info($"font: {Source} at {font.PixelSize} px on a {font.Texture.Width}×{font.Texture.Height} sheet, {SheetBytes(font) / 1048576.0:0.0} MiB with mipmaps, made in {watch.Elapsed.TotalMilliseconds:0.0} ms");
         }
         return loaded[index];
     }
+
+    /// <summary>From here on, the sizes drawn are the ones kept at the next <see cref="LetGoOfUndrawn"/>.</summary>
+    public void MarkScene() => Array.Clear(drawn);
+
+    /// <summary>
+    /// Unloads the sizes not drawn since <see cref="MarkScene"/> whose sheets take at least
+    /// <paramref name="atLeastBytes"/>, and drops the letters painted ahead for them.
+    /// </summary>
+    public void LetGoOfUndrawn(string scene, long atLeastBytes = 0)
+    {
+        var unloaded = 0;
+        long kept = 0;
+        for (var i = 0; i < Ladder.Length; i++)
+        {
+            if (drawn[i] || loaded[i] is { } small && SheetBytes(small) < atLeastBytes)
+            {
+                if (loaded[i] is { } font) kept += SheetBytes(font);
+                continue;
+            }
+            painting[i] = null;
+            tried[i] = false;
+            if (loaded[i] is not { } unused) continue;
+            unused.Dispose();
+            loaded[i] = null;
+            unloaded++;
+        }
+        if (unloaded > 0 || atLeastBytes == 0)
+            Log.Info($"font: {scene} keeps {Source} in {loaded.Count(f => f is not null)} sizes, {kept / 1048576.0:0.0} MiB with mipmaps ({unloaded} let go)");
+    }
+
+    private static long SheetBytes(GlyphFont font) => Rendering.MipChain.Measure(font.Texture.Width, font.Texture.Height, out _);
 
     public void Dispose()
     {

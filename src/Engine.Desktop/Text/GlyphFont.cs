@@ -98,10 +98,16 @@ public sealed unsafe class GlyphFont : IDisposable
         return texture;
     }
 
-    public static GlyphFont FromAtlas(GlyphAtlasImage atlas)
+    /// <summary>The painted sheet on the GPU, or null (logged) when the driver refuses it, e.g. as larger than its largest texture.</summary>
+    public static GlyphFont? FromAtlas(GlyphAtlasImage atlas)
     {
         // Built on the CPU like the TrueType sheets, for the same reason: the driver's first mipmap pass is slow.
         var texture = MipChain.Build(new AtlasPage(atlas.Width, atlas.Height, atlas.Rgba)).Upload();
+        if (texture.Id == 0)
+        {
+            Log.Error($"Font: the {atlas.PixelSize} px letters ({atlas.Width}×{atlas.Height}) could not be given to the graphics driver; text of that size falls back to the body face, or does not show");
+            return null;
+        }
         var font = new GlyphFont(texture, atlas.PixelSize, atlas.Baseline);
         foreach (var g in atlas.Glyphs) font.glyphs.Add(g.Codepoint, ToGlyph(g));
         foreach (var g in atlas.Rims) font.rims.Add(g.Codepoint, ToGlyph(g));

@@ -28,7 +28,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Starts the clip when the source starts (a looping ambience in a template).</summary>
     public bool PlayOnStart { get; set; }
 
-    /// <summary>Setting another clip stops the one playing.</summary>
+    /// <summary>Setting another clip stops the one playing; setting none also lets go of the device's voice.</summary>
     public AudioClip? Clip
     {
         get => clip;
@@ -37,6 +37,8 @@ public sealed class AudioSource : Behaviour
             if (value == clip) return;
             if (playing || paused) Stop();
             clip = value;
+            // The voice holds the clip on the device; a source left without a clip should not keep a long track there.
+            if (value is null) ReleaseVoice();
         }
     }
 

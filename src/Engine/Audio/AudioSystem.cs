@@ -25,8 +25,9 @@ public sealed class AudioSystem
     private static readonly ConditionalWeakTable<World, AudioSystem> systems = new();
 
     private readonly World world;
-    private readonly List<AudioSource> playing = [];
-    private readonly List<OneShot> oneShots = [];
+    // Room for a busy moment from the start: the first time more sounds play at once grows nothing.
+    private readonly List<AudioSource> playing = new(32);
+    private readonly List<OneShot> oneShots = new(32);
     private readonly Dictionary<string, AudioGroup> groups = new(StringComparer.Ordinal);
     private bool masterMute;
     private float masterVolume = 1f;

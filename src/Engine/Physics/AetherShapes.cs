@@ -23,9 +23,12 @@ internal static class AetherShapes
         Attach(body, new PolygonShape(vertices, 1f), owner);
     }
 
+    /// <summary>True for a radius the solver takes; a smaller circle is left out.</summary>
+    public static bool IsCircle(float radius) => radius >= 1e-4f;
+
     public static void AddCircle(Body body, Vector2 center, float radius, Collider owner)
     {
-        if (radius < 1e-4f) return;
+        if (!IsCircle(radius)) return;
         Attach(body, new CircleShape(radius, 1f) { Position = ToAether(center) }, owner);
     }
 
@@ -53,6 +56,7 @@ internal static class AetherShapes
         fixture.Friction = Friction;
         fixture.Restitution = 0f;
         fixture.Tag = owner;
+        owner.Fixtures.Add(fixture);
     }
 
     private static float Area(ReadOnlySpan<Vector2> ring)

@@ -16,8 +16,12 @@ internal sealed class BodySimulation
     private readonly PhysicsWorld physics;
     private readonly AetherWorld solver;
     private readonly Body anchor;
-    private readonly List<PhysicsNode> queue = [];
-    private readonly List<PhysicsNode> simulated = [];
+    private readonly SolverWarmUp warmUp;
+    // Sized for a busy level from the start, so that bodies coming and going do not grow them mid-play.
+    private const int Capacity = 64;
+
+    private readonly List<PhysicsNode> queue = new(Capacity);
+    private readonly List<PhysicsNode> simulated = new(Capacity);
     private readonly int[] collidesWith = new int[PhysicsLayers.Count];
     private Vector2 gravity = new(0f, -9.81f);
 
@@ -28,6 +32,7 @@ internal sealed class BodySimulation
         solver.ContactManager.ContactFilter = ShouldCollide;
         anchor = solver.CreateBody(default, 0f, BodyType.Static);
         anchor.IgnoreCCD = true;
+        warmUp = new SolverWarmUp(solver);
         Array.Fill(collidesWith, -1);
     }
 
@@ -50,7 +55,7 @@ internal sealed class BodySimulation
     /// <summary>Builds solver bodies ahead of the first rigid body: see <see cref="PhysicsWorld.PrepareForRigidBodies"/>.</summary>
     public bool Prepared { get; set; }
 
-    public int SolverBodyCount => solver.BodyList.Count - 1;
+    public int SolverBodyCount => solver.BodyList.Count - 1 - SolverWarmUp.BodyCount;
 
     public void Queue(PhysicsNode node, bool pose, bool fixtures)
     {
@@ -118,8 +123,9 @@ internal sealed class BodySimulation
         for (var i = 0; i < queue.Count; i++)
         {
             var node = queue[i];
-            if (node.Body is null && !node.Released && node.HasSolidCollider && node.ActiveRigidbody is null) Sync(node);
+            if (node.Body is null && !node.Released && node.ActiveRigidbody is null && (node.HasSolidCollider || node.HasDormantSolidCollider)) Sync(node);
         }
+        warmUp.RunIfGrown();
     }
 
     public void ApplyMass(Rigidbody rigidbody, Body body)
@@ -150,7 +156,9 @@ internal sealed class BodySimulation
         SetSimulated(node, !node.Released && rigidbody is not null);
         if (!needsBody)
         {
-            RemoveBody(node);
+            if (node.Released) RemoveBody(node);
+            else if (node.Body is null) BuildDormant(node);
+            else SetAside(node);
             return;
         }
 
@@ -171,6 +179,10 @@ internal sealed class BodySimulation
             node.PoseDirty = false;
             Remember(node, body);
         }
+        else if (!body.Enabled)
+        {
+            BringBack(node, body);
+        }
         if (body.BodyType != type)
         {
             body.BodyType = type;
@@ -185,17 +197,110 @@ internal sealed class BodySimulation
             Remember(node, body);
         }
         var scale = transform.LossyScale;
-        if (node.FixturesDirty || scale != node.FixtureScale)
+        if (scale != node.FixtureScale && Rescale(node, body, scale)) massChanged = true;
+        if (node.FixturesDirty)
         {
             node.FixturesDirty = false;
-            node.FixtureScale = scale;
-            while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[0]);
-            foreach (var collider in node.Colliders)
-                if (collider.InWorld && !collider.IsTrigger) collider.AddFixtures(body, scale);
-            massChanged = true;
+            if (!node.FixturesMatchColliders())
+            {
+                RebuildFixtures(node, body, scale);
+                massChanged = true;
+            }
         }
         rigidbody?.Attach(body, massChanged);
         foreach (var joint in node.Joints) joint.Sync(solver, anchor, body);
+    }
+
+    // A scale that changes every tick (the pop of a coin being taken) fits the fixtures in place
+    // where the shapes allow, keeping their contacts; the others are built again.
+    private static bool Rescale(PhysicsNode node, Body body, Vector2 scale)
+    {
+        node.FixtureScale = scale;
+        var rescaled = false;
+        foreach (var collider in node.Colliders)
+        {
+            if (collider.FixtureBody == body && !collider.FixturesStale && collider.RescaleFixtures(scale))
+            {
+                rescaled = true;
+                continue;
+            }
+            collider.FixturesStale = true;
+            node.FixturesDirty = true;
+        }
+        if (!rescaled) return false;
+        // The broad phase learns the new sizes when the fixtures are placed again where they are.
+        var transform = body.GetTransform();
+        body.SetTransformIgnoreContacts(ref transform.p, body.Rotation);
+        return true;
+    }
+
+    // Fixtures go back in the colliders' order, as if all were built afresh; a collider that left
+    // and came back unchanged brings its own, so switching parts on and off makes nothing new.
+    private static void RebuildFixtures(PhysicsNode node, Body body, Vector2 scale)
+    {
+        while (body.FixtureList.Count > 0) body.Remove(body.FixtureList[0]);
+        node.FixtureColliders.Clear();
+        foreach (var collider in node.Colliders)
+            if (collider.InWorld && !collider.IsTrigger) AddFixtures(node, collider, body, scale);
+    }
+
+    private static void AddFixtures(PhysicsNode node, Collider collider, Body body, Vector2 scale)
+    {
+        if (collider.FixturesStale || collider.FixtureBody != body)
+        {
+            collider.Fixtures.Clear();
+            collider.AddFixtures(body, scale);
+            collider.FixtureBody = body;
+            collider.FixturesStale = false;
+        }
+        else
+        {
+            foreach (var fixture in collider.Fixtures) body.Add(fixture);
+        }
+        node.FixtureColliders.Add(collider);
+    }
+
+    // An entity switched off (a pooled coin, a piece of debris) keeps its body and fixtures, out of
+    // the solver, so that switching it on again builds nothing.
+    private void SetAside(PhysicsNode node)
+    {
+        if (node.Body is not { Enabled: true } body) return;
+        foreach (var joint in node.Joints) joint.Detach(solver);
+        node.Rigidbody?.Detach();
+        body.Enabled = false;
+    }
+
+    // A copy made to wait in a pool gets its body now, set aside, so that its first use builds
+    // nothing either. Its fixtures are those of the solid colliders that will be in the world when
+    // it is switched on; its type and pose are settled then.
+    private void BuildDormant(PhysicsNode node)
+    {
+        if (!node.HasDormantSolidCollider) return;
+        var transform = node.Entity.Transform;
+        var body = solver.CreateBody(AetherShapes.ToAether(transform.Position), transform.Rotation * MathUtil.Deg2Rad, BodyType.Static);
+        body.IgnoreCCD = true;
+        body.Tag = node;
+        body.Enabled = false;
+        node.Body = body;
+        var scale = transform.LossyScale;
+        node.FixtureScale = scale;
+        node.FixtureColliders.Clear();
+        foreach (var collider in node.Colliders)
+            if (collider.IsDormantSolid) AddFixtures(node, collider, body, scale);
+        node.FixturesDirty = true;
+    }
+
+    // Comes back as a body built afresh would: at the transform's pose, at rest and awake, with no
+    // force left over; the rigid body then hands it its velocity.
+    private void BringBack(PhysicsNode node, Body body)
+    {
+        body.Awake = false;
+        body.Awake = true;
+        var position = AetherShapes.ToAether(node.Entity.Transform.Position);
+        body.SetTransformIgnoreContacts(ref position, node.Entity.Transform.Rotation * MathUtil.Deg2Rad);
+        body.Enabled = true;
+        node.PoseDirty = false;
+        Remember(node, body);
     }
 
     private void RemoveBody(PhysicsNode node)
@@ -205,14 +310,25 @@ internal sealed class BodySimulation
         node.Rigidbody?.Detach();
         solver.Remove(node.Body);
         node.Body = null;
+        node.FixtureColliders.Clear();
     }
 
     private void SetSimulated(PhysicsNode node, bool simulate)
     {
         if (node.Simulated == simulate) return;
         node.Simulated = simulate;
-        if (simulate) simulated.Add(node);
-        else simulated.Remove(node);
+        if (simulate)
+        {
+            simulated.Add(node);
+            return;
+        }
+        // By reference, by hand: List.Remove makes the type's equality comparer the first time it runs.
+        for (var i = 0; i < simulated.Count; i++)
+        {
+            if (simulated[i] != node) continue;
+            simulated.RemoveAt(i);
+            return;
+        }
     }
 
     private void ApplyGravityScale(PhysicsNode node)

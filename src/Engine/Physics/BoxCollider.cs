@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Engine.Physics;
@@ -31,6 +32,22 @@ public sealed class BoxCollider : Collider
     {
         WriteCorners(scale);
         AetherShapes.AddPolygon(body, corners, this);
+    }
+
+    // A monster turning round mirrors its box, which for a box centred on its entity's axis is the
+    // same box: its fixture stays as it is. Any other change of scale builds the fixture again.
+    internal override bool RescaleFixtures(Vector2 scale)
+    {
+        if (Fixtures.Count != 1 || Fixtures[0].Shape is not PolygonShape { Vertices.Count: 4 } polygon) return false;
+        WriteCorners(scale);
+        foreach (var corner in corners)
+        {
+            var found = false;
+            foreach (var vertex in polygon.Vertices)
+                if (Vector2.DistanceSquared(AetherShapes.ToNumerics(vertex), corner) < 1e-10f) found = true;
+            if (!found) return false;
+        }
+        return true;
     }
 
     private void WriteCorners(Vector2 scale)

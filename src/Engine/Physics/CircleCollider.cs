@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Engine.Physics;
@@ -26,5 +27,16 @@ public sealed class CircleCollider : Collider
     }
 
     internal override void AddFixtures(Body body, Vector2 scale) =>
-        AetherShapes.AddCircle(body, Offset * scale, radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), this);
+        AetherShapes.AddCircle(body, Offset * scale, ScaledRadius(scale), this);
+
+    internal override bool RescaleFixtures(Vector2 scale)
+    {
+        if (Fixtures.Count != 1 || !AetherShapes.IsCircle(ScaledRadius(scale))) return false;
+        var circle = (CircleShape)Fixtures[0].Shape;
+        circle.Radius = ScaledRadius(scale);
+        circle.Position = AetherShapes.ToAether(Offset * scale);
+        return true;
+    }
+
+    private float ScaledRadius(Vector2 scale) => radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 }

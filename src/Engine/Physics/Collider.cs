@@ -78,6 +78,19 @@ public abstract class Collider : Behaviour
     /// <summary>Moved or entered the world since the last trigger pass.</summary>
     internal bool Moved { get; set; }
 
+    /// <summary>
+    /// The solver's fixtures of this shape, built for <see cref="FixtureBody"/>; kept while the
+    /// collider is out of the world, to be put back as they are when it comes back unchanged.
+    /// </summary>
+    internal List<Fixture> Fixtures { get; } = [];
+    internal Body? FixtureBody { get; set; }
+
+    /// <summary>Solid and switched on, but out of the world while its entity is off.</summary>
+    internal bool IsDormantSolid => !InWorld && Enabled && !IsDestroyed && !IsTrigger;
+
+    /// <summary>The shape changed since its fixtures were built.</summary>
+    internal bool FixturesStale { get; set; } = true;
+
     protected internal override void OnEnable() => World.Physics.Activate(this);
     protected internal override void OnDisable() => World.Physics.Deactivate(this);
 
@@ -86,6 +99,12 @@ public abstract class Collider : Behaviour
 
     /// <summary>Adds the solid shape to a simulated body whose origin and rotation are the entity's; <paramref name="scale"/> is the entity's.</summary>
     internal abstract void AddFixtures(Body body, Vector2 scale);
+
+    /// <summary>
+    /// Fits the fixtures built for this collider to a new scale of its entity in place, as a
+    /// scaling animation needs every tick, where it can; false means they must be built again.
+    /// </summary>
+    internal virtual bool RescaleFixtures(Vector2 scale) => false;
 
     private protected void ShapeChanged()
     {

@@ -21,7 +21,11 @@ internal sealed class PhysicsNode(Entity entity)
     public int QueueIndex { get; set; } = -1;
     public bool PoseDirty { get; set; }
     public bool FixturesDirty { get; set; }
+
     public Vector2 FixtureScale { get; set; }
+
+    /// <summary>The solid colliders the body's fixtures were built from, in their order.</summary>
+    public List<Collider> FixtureColliders { get; } = [];
     public bool Simulated { get; set; }
     public Vector2 WrittenPosition { get; set; }
     public float WrittenAngle { get; set; }
@@ -29,6 +33,30 @@ internal sealed class PhysicsNode(Entity entity)
     public bool IsEmpty => Colliders.Count == 0 && Rigidbody is null && Joints.Count == 0;
 
     public Rigidbody? ActiveRigidbody => Rigidbody is { IsActiveAndEnabled: true } body ? body : null;
+
+    /// <summary>True when the body's fixtures are those of the solid colliders in the world now, none of them changed.</summary>
+    public bool FixturesMatchColliders()
+    {
+        var built = 0;
+        foreach (var c in Colliders)
+        {
+            if (!c.InWorld || c.IsTrigger) continue;
+            if (built == FixtureColliders.Count || FixtureColliders[built] != c || c.FixturesStale) return false;
+            built++;
+        }
+        return built == FixtureColliders.Count;
+    }
+
+    /// <summary>A solid collider, switched on, that waits for its entity to be switched on (a pooled copy).</summary>
+    public bool HasDormantSolidCollider
+    {
+        get
+        {
+            foreach (var c in Colliders)
+                if (c.IsDormantSolid) return true;
+            return false;
+        }
+    }
 
     public bool HasSolidCollider
     {

@@ -12,7 +12,8 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<PhysicsNode> geometryQueue = [];
+    // Sized for a busy level from the start: a tick where more things move than ever before grows nothing.
+    private readonly List<PhysicsNode> geometryQueue = new(256);
     private readonly ColliderIndex index = new();
     private readonly TriggerContacts triggers;
     private int nextColliderId;
@@ -193,6 +194,7 @@ public sealed class PhysicsWorld
     {
         var node = collider.Node!;
         collider.ShapeStale = true;
+        collider.FixturesStale = true;
         QueueGeometry(node);
         Bodies.Queue(node, false, true);
     }

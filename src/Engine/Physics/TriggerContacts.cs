@@ -52,6 +52,8 @@ internal sealed class TriggerContacts
         this.world = world;
         this.index = index;
         pairVisitor = VisitPair;
+        // The first collider to leave the world with contacts (a coin taken) finds one ready.
+        endedBuffers.Push(new Contact[16]);
     }
 
     public int Count => count;

@@ -78,6 +78,9 @@ public abstract class Behaviour
     /// <summary>Starts a timed sequence owned by this behaviour; it stops when the behaviour is disabled or destroyed.</summary>
     public SequenceHandle StartSequence(IEnumerator routine) => World.Scheduler.StartSequence(this, routine);
 
+    /// <summary>Starts a timed sequence that is never stopped or waited for by handle; see <see cref="Scheduler.RunSequence"/>.</summary>
+    public void RunSequence(IEnumerator routine) => World.Scheduler.RunSequence(this, routine);
+
     public void StopSequence(SequenceHandle? handle) => World.Scheduler.StopSequence(handle);
 
     public void StopAllSequences() => World.Scheduler.StopSequences(this);

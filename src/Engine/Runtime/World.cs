@@ -25,7 +25,7 @@ public sealed partial class World
     private readonly List<Behaviour> all = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<Behaviour> startBatch = [];
-    private readonly List<Entity> destroyQueue = [];
+    private readonly List<Entity> destroyQueue = new(16);
     private readonly List<Behaviour> behaviourDestroyQueue = [];
     private readonly List<(Entity Entity, double Due)> delayedDestroys = [];
     private readonly List<Action> endOfTickHooks = [];
@@ -33,6 +33,10 @@ public sealed partial class World
     private int deferCreateDepth;
     private readonly List<Behaviour> deferredCreates = [];
     private bool anyDestroyed;
+    // A few levels of the tree ready from the start, so the first destroy of a play makes nothing.
+    private readonly List<List<Transform>> teardownChildren = [new(8), new(8), new(8), new(8)];
+    private readonly List<List<Behaviour>> teardownBehaviours = [new(16), new(16), new(16), new(16)];
+    private int teardownDepth;
 
     // The world whose code is running in this flow of control: set when a world is made and at
     // the start of each of its ticks. It flows with async calls, so parallel tests each see their own.
@@ -366,9 +370,31 @@ public sealed partial class World
     private void Teardown(Entity entity)
     {
         if (!entity.IsAlive) return;
-        // Children go first, so a parent's OnDestroy still sees a consistent subtree above them.
-        foreach (var child in entity.Transform.ChildList.ToArray()) Teardown(child.Entity);
-        foreach (var b in entity.Behaviours.ToArray()) TeardownBehaviour(b);
+        // The children and behaviours are gone through as they were when the teardown began, in
+        // lists kept per depth of the tree: copies made fresh would be garbage at every destroy.
+        var depth = teardownDepth++;
+        if (depth == teardownChildren.Count)
+        {
+            teardownChildren.Add([]);
+            teardownBehaviours.Add([]);
+        }
+        var children = teardownChildren[depth];
+        var behaviours = teardownBehaviours[depth];
+        try
+        {
+            children.AddRange(entity.Transform.ChildList);
+            // Children go first, so a parent's OnDestroy still sees a consistent subtree above them.
+            for (var i = 0; i < children.Count; i++) Teardown(children[i].Entity);
+            var own = entity.Behaviours;
+            for (var i = 0; i < own.Count; i++) behaviours.Add(own[i]);
+            for (var i = 0; i < behaviours.Count; i++) TeardownBehaviour(behaviours[i]);
+        }
+        finally
+        {
+            children.Clear();
+            behaviours.Clear();
+            teardownDepth--;
+        }
         if (entity.Transform.Parent is null) roots.Remove(entity);
         else entity.Transform.DetachFromParentForDestroy();
         entity.MarkDead();

@@ -16,7 +16,7 @@ public sealed class Scheduler(GameTime time)
     private readonly List<DelayedCall> realDelays = [];
     private readonly List<DelayedCall> dueBatch = [];
     private readonly List<SequenceHandle> sequences = [];
-    private static readonly Predicate<SequenceHandle> finished = s => !s.IsRunning;
+    private readonly Stack<SequenceHandle> spareHandles = SpareHandles();
 
     private readonly record struct DelayedCall(double Due, long Order, Behaviour? Owner, Action Action);
 
@@ -41,16 +41,45 @@ public sealed class Scheduler(GameTime time)
 
     public SequenceHandle StartSequence(Behaviour? owner, IEnumerator routine)
     {
-        var handle = new SequenceHandle(owner, routine);
+        var handle = new SequenceHandle();
+        Launch(handle, owner, routine);
+        return handle;
+    }
+
+    /// <summary>
+    /// Starts a sequence that nothing stops or waits for by its handle (it still stops with its
+    /// owner). Its handle is used again once it ends, so a routine that is itself reused (a
+    /// monster's flinch at every hit) starts without making anything.
+    /// </summary>
+    public void RunSequence(Behaviour? owner, IEnumerator routine) =>
+        Launch(spareHandles.TryPop(out var spare) ? spare : new SequenceHandle { Reusable = true }, owner, routine);
+
+    // Enough for the flinches of a few monsters hit at once, made with the scheduler rather than at the first hits.
+    private static Stack<SequenceHandle> SpareHandles()
+    {
+        const int count = 4;
+        var spare = new Stack<SequenceHandle>(count * 2);
+        for (var i = 0; i < count; i++)
+        {
+            var handle = new SequenceHandle { Reusable = true };
+            handle.Stack.EnsureCapacity(4);
+            spare.Push(handle);
+        }
+        return spare;
+    }
+
+    private void Launch(SequenceHandle handle, Behaviour? owner, IEnumerator routine)
+    {
+        handle.Begin(owner, routine);
         if (owner is not null && !owner.IsActiveAndEnabled)
         {
             Log.Warning($"{owner.Entity.Name}: a sequence cannot start on an inactive behaviour");
             handle.IsRunning = false;
-            return handle;
+            Recycle(handle);
+            return;
         }
         sequences.Add(handle);
         Advance(handle);
-        return handle;
     }
 
     public void StopSequence(SequenceHandle? handle)
@@ -78,7 +107,22 @@ public sealed class Scheduler(GameTime time)
             if (s.ResumeFrame > time.FrameCount || !IsWaitOver(s)) continue;
             Advance(s);
         }
-        sequences.RemoveAll(finished);
+        // By hand rather than with RemoveAll, so that the handles of ended sequences can be taken back.
+        var kept = 0;
+        for (var i = 0; i < sequences.Count; i++)
+        {
+            var s = sequences[i];
+            if (s.IsRunning) sequences[kept++] = s;
+            else Recycle(s);
+        }
+        sequences.RemoveRange(kept, sequences.Count - kept);
+    }
+
+    private void Recycle(SequenceHandle handle)
+    {
+        if (!handle.Reusable) return;
+        handle.Clear();
+        spareHandles.Push(handle);
     }
 
     private void RunDue(List<DelayedCall> delays, double now)

@@ -8,14 +8,11 @@ public sealed class SequenceHandle
 {
     internal readonly Stack<IEnumerator> Stack = new();
 
-    internal SequenceHandle(Behaviour? owner, IEnumerator routine)
-    {
-        Owner = owner;
-        Stack.Push(routine);
-    }
+    /// <summary>Never handed out, so the scheduler takes it back for the next sequence once this one ends.</summary>
+    internal bool Reusable { get; init; }
 
-    public Behaviour? Owner { get; }
-    public bool IsRunning { get; internal set; } = true;
+    public Behaviour? Owner { get; private set; }
+    public bool IsRunning { get; internal set; }
 
     internal double WaitUntilGameTime { get; set; } = double.NegativeInfinity;
     internal double WaitUntilRealTime { get; set; } = double.NegativeInfinity;
@@ -23,4 +20,21 @@ public sealed class SequenceHandle
     internal bool WaitConditionNegated { get; set; }
     internal SequenceHandle? WaitFor { get; set; }
     internal long ResumeFrame { get; set; }
+
+    internal void Begin(Behaviour? owner, IEnumerator routine)
+    {
+        Owner = owner;
+        IsRunning = true;
+        Stack.Push(routine);
+    }
+
+    /// <summary>Lets go of what the ended sequence held, ready to begin another.</summary>
+    internal void Clear()
+    {
+        Owner = null;
+        Stack.Clear();
+        WaitCondition = null;
+        WaitFor = null;
+        WaitUntilGameTime = WaitUntilRealTime = double.NegativeInfinity;
+    }
 }

@@ -21,7 +21,8 @@ public sealed class UiText : UiGraphic
 
     private readonly List<UiTextLine> lines = [];
     private string? text = "";
-    private char[] buffer = [];
+    // Room for any whole number from the start: a pooled label's first number (a kill's points) makes nothing.
+    private char[] buffer = new char[MinBuffer];
     private int bufferLength;
     private int textVersion, laidOutVersion = -1;
     private float laidOutSize, laidOutSpacing;

@@ -4,8 +4,8 @@ using Game.Tools.Bot;
 namespace Game.Tools.Checks;
 
 /// <summary>
-/// The bot plays every main level along its route and must reach the castle within the level's
-/// time limit. Levels of other kinds are played when they carry a route.
+/// The bot plays every level won at the flag (main and challenge levels) along its route and must
+/// reach the castle within the level's time limit. Levels of other kinds are played when they carry a route.
 /// </summary>
 public sealed class PlayPass : ILevelCheckPass
 {
@@ -20,8 +20,9 @@ public sealed class PlayPass : ILevelCheckPass
         var hasRoute = level.Objects.Exists(o => o.Class == BotTemplates.RouteClass);
         if (!hasRoute)
         {
-            if (StructurePass.LevelTypeOf(level) == LevelType.Main)
-                context.Fail("map", $"a main level needs a {BotTemplates.RouteClass} polyline, the way the checker's bot plays it");
+            var type = StructurePass.LevelTypeOf(level);
+            if (StructurePass.IsWonAtTheFlag(type))
+                context.Fail("map", $"a {StructurePass.KindOf(type)} level needs a {BotTemplates.RouteClass} polyline, the way the checker's bot plays it");
             return;
         }
         // A level that failed an earlier pass is not worth playing; its errors say enough.

@@ -8,7 +8,8 @@ namespace Game.Tools.Checks;
 
 /// <summary>
 /// What every level must have besides loading: one level manager, a start, map bounds, room for
-/// the hero at each checkpoint, and in main levels a flag with its castle beyond the start.
+/// the hero at each checkpoint, and in the levels won at the flag (main and challenge levels) a
+/// flag with its castle beyond the start.
 /// </summary>
 public sealed class StructurePass : ILevelCheckPass
 {
@@ -41,9 +42,10 @@ public sealed class StructurePass : ILevelCheckPass
             if (c.Position.Y - 0.5f < bottom) context.Fail(c.Where, "is at the bottom of the map bounds; the hero would fall out at once");
         }
 
-        if (LevelTypeOf(level) != LevelType.Main) return;
-        if (flags.Count != 1) context.Fail("map", $"a main level needs one GameFinishFlag; it has {flags.Count}");
-        if (castles.Count != 1) context.Fail("map", $"a main level needs one GameFinishCastle; it has {castles.Count}");
+        var type = LevelTypeOf(level);
+        if (!IsWonAtTheFlag(type)) return;
+        if (flags.Count != 1) context.Fail("map", $"a {KindOf(type)} level needs one GameFinishFlag; it has {flags.Count}");
+        if (castles.Count != 1) context.Fail("map", $"a {KindOf(type)} level needs one GameFinishCastle; it has {castles.Count}");
         if (flags.Count != 1 || checkpoints.Count == 0) return;
         var start = checkpoints.Min(c => c.Position.X);
         var flag = flags[0];
@@ -54,6 +56,12 @@ public sealed class StructurePass : ILevelCheckPass
 
     private static List<LevelObject> Of<T>(LevelDefinition level) =>
         [.. level.Objects.Where(o => o.Schema?.Has(typeof(T)) == true)];
+
+    /// <summary>Main and challenge levels end at the flag and its castle; a boss level ends with its boss.</summary>
+    public static bool IsWonAtTheFlag(LevelType type) => type is LevelType.Main or LevelType.Challenge;
+
+    /// <summary>The level's kind as the checker's messages name it: "main", "challenge".</summary>
+    public static string KindOf(LevelType type) => type.ToString().ToLowerInvariant();
 
     public static LevelType LevelTypeOf(LevelDefinition level)
     {

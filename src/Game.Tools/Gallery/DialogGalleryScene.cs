@@ -8,6 +8,7 @@ using Game.Core;
 using Game.DailyRewards;
 using Game.Economy;
 using Game.Flow;
+using Game.Menus.Dialogs.Templates;
 using Game.Menus.Rewards;
 using Game.Menus.Settings;
 using Game.Menus.Shop;
@@ -39,6 +40,12 @@ public sealed class DialogGalleryScene : BaseScene, ILevelMap
         {
             GameManager.isDebugMode = true;
             Open<SettingsDialog>(DialogPaths.SettingsDialog, null);
+        }));
+        // Over the settings, from whose Keys button a player opens it.
+        steps.Add(("Controls", () =>
+        {
+            Open<SettingsDialog>(DialogPaths.SettingsDialog, null);
+            Open<ControlsDialog>(ControlsDialogTemplate.Path, null);
         }));
         steps.Add(("Coin shop", () => Open<BuyCoinsDialog>(DialogPaths.BuyCoinsDialog, null)));
         steps.Add(("Lives shop", () => Open<BuyLivesDialog>(DialogPaths.BuyLivesDialog, null)));

@@ -7,6 +7,7 @@ using Game.Economy;
 using Game.Flow;
 using Game.Levels;
 using Game.Menus;
+using Game.Menus.Map;
 using Game.Tools.Bot;
 using Marrowby.Utils;
 
@@ -63,7 +64,9 @@ public sealed partial class PlayScriptRunner
 
     private bool ExpectStars(PlayStep step)
     {
-        var stars = GamePlayerPrefs.GetInt(GamePlayerPrefsKeys.LevelStarsKey(LevelType.Main, Number(step.Arg(0))), 0);
+        // Stored under the level's kind as the map names it: every tenth level is a boss level.
+        var level = Number(step.Arg(0));
+        var stars = GamePlayerPrefs.GetInt(GamePlayerPrefsKeys.LevelStarsKey(MapCatalog.TypeOf(level), level), 0);
         return stars >= Number(step.Arg(1)) || Expecting(step, $"level {step.Arg(0)} has {stars} stars stored");
     }
 

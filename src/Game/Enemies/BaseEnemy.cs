@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Diagnostics;
@@ -70,7 +69,12 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     public MotionController? controller;
     public HealthBarEnemy? HealthBar;
 
-    private readonly List<Collider> ownColliders = [];
+    // Room for the colliders of any monster, so its death (they are switched off) grows nothing.
+    private readonly List<Collider> ownColliders = new(8);
+    // Made once: a monster is hit and stomped often, and each flinch would otherwise be garbage.
+    private readonly TwoSteps pushBack;
+
+    public BaseEnemy() => pushBack = new TwoSteps(BeginPushBack, PushBackTime, EndPushBack);
     private GamePlayer? foundHero;
 
     public bool isPlaying { get; set; }
@@ -220,7 +224,7 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     protected virtual void HitEvent()
     {
         StopAllSequences();
-        StartSequence(PushBack(PushBackTime));
+        RunSequence(pushBack.Restart());
     }
 
     protected virtual void Dead()
@@ -266,16 +270,20 @@ public class BaseEnemy : Behaviour, ICanTakeDamage, IPlayerRespawnListener, IDea
     {
         pushForce = force;
         StopAllSequences();
-        StartSequence(PushBack(PushBackTime));
+        RunSequence(pushBack.Restart());
     }
 
-    public IEnumerator PushBack(float delay)
+    // The push-back, PushBackTime long, that HitEvent and PushEnemyBack start.
+    private void BeginPushBack()
     {
         isPlaying = false;
         // Alive it is pushed the way the hero faces; dead, SetForce throws it away from him.
         var facing = Hero is { } hero ? MathUtil.Sign(hero.Transform.LocalScale.X) : 1f;
         SetForce(facing * pushForce.X, pushForce.Y);
-        yield return Wait.Seconds(delay);
+    }
+
+    private void EndPushBack()
+    {
         SetForce(0f, 0f);
         if (isDead) Dead();
         else isPlaying = true;

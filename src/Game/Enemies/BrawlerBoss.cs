@@ -43,6 +43,10 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
     public Entity? attackPoint;
     [Tunable] public string? deadSound;
     [Tunable] public float deadSoundVolume = 0.5f;
+    [Tunable] public string? hurtSound;
+    [Tunable] public float hurtSoundVolume = 0.5f;
+    [Tunable] public string? attackSound;
+    [Tunable] public float attackSoundVolume = 0.5f;
     public bool isSafeTime;
     public RaycastHit hit;
     public bool moving;
@@ -181,7 +185,11 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     public IEnumerator MeleeAttack()
     {
-        if (!Look.IsShowing(Pose.Attack) && Look.Show(Pose.Attack)) Invoke(backToMove, AttackHoldSeconds);
+        if (!Look.IsShowing(Pose.Attack) && Look.Show(Pose.Attack))
+        {
+            PlaySound(attackSound, attackSoundVolume);
+            Invoke(backToMove, AttackHoldSeconds);
+        }
         yield return Wait.Seconds(delayHit);
         if (HeroInReach(out var found) && found!.Entity.GetBehaviourInParent<GamePlayer>() is { } hero)
             hero.TakeDamage(givePlayerDamage, StrikeForce, Entity, hero.Transform.Position);
@@ -197,6 +205,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
     public void RangeAttack()
     {
         if (isDead || Look.IsShowing(Pose.Throw) || !Look.Show(Pose.Throw)) return;
+        PlaySound(attackSound, attackSoundVolume);
         ScheduleThrow();
     }
 
@@ -257,6 +266,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
         if (healthBar is not null) healthBar.currentHealth = health;
         if (MenuBar is { } bar) bar.currentHealth = health;
         if (isDead) Die();
+        else PlaySound(hurtSound, hurtSoundVolume);
     }
 
     public void SetSafeTime(float seconds)
@@ -274,7 +284,7 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
 
     private void Die()
     {
-        if (!string.IsNullOrEmpty(deadSound)) SoundHooks.Of(World).PlaySoundFx(deadSound, deadSoundVolume);
+        PlaySound(deadSound, deadSoundVolume);
         if (!Look.IsShowing(Pose.Die)) Look.Show(Pose.Die);
         healthBar?.Entity.SetActive(false);
         IBossBarHolder.Instance?.bossHealthBar?.SetActive(false);
@@ -284,5 +294,10 @@ public abstract class BrawlerBoss : Behaviour, ICanTakeDamage, IDeadTarget
         ownColliders.Clear();
         if (body is not null) body.IsKinematic = true;
         IGameManager.Instance?.GameFinish();
+    }
+
+    private void PlaySound(string? name, float volume)
+    {
+        if (!string.IsNullOrEmpty(name)) SoundHooks.Of(World).PlaySoundFx(name, volume);
     }
 }

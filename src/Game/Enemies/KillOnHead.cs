@@ -30,6 +30,8 @@ public sealed class KillOnHead : Behaviour
 
         var now = (float)Time.TimeSinceStart;
         if (now < nextDamage + rateDamage) return;
+        // The monkey flashing after a hit cannot be stomped at all: the hero falls past it unbounced.
+        if (Entity.Parent?.GetBehaviour<MonkeyBoss>() is { isSafeTime: true }) return;
         nextDamage = now;
 
         if (WouldStomp(hero))

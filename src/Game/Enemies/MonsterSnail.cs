@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Timing;
 using Game.Core;
 using Game.Core.Combat;
@@ -17,10 +16,16 @@ public class MonsterSnail : GroundMonster
 
     [Tunable] public float timeBackToAlive = 3f;
 
+    // Made once, with the level's time in the shell: a snail may hide again and again.
+    private TwoSteps? hide;
+    private TwoSteps? shake;
+
     protected override void OnCreate()
     {
         base.OnCreate();
         healthType = HealthType.HitToKill;
+        hide = new TwoSteps(() => isSocking = true, timeBackToAlive - ShakeWarning, Shake);
+        shake = new TwoSteps(static () => { }, ShakeWarning, ComeOut);
         PlayWalk();
     }
 
@@ -36,7 +41,7 @@ public class MonsterSnail : GroundMonster
 
         Look.Show(Pose.Shell);
         isPlaying = false;
-        StartSequence(Shell(timeBackToAlive));
+        RunSequence(hide!.Restart());
         killOnHead = false;
     }
 
@@ -53,12 +58,15 @@ public class MonsterSnail : GroundMonster
         if (controller is not null) controller.handlePhysic = true;
     }
 
-    public IEnumerator Shell(float seconds)
+    // The last second in the shell, shaking, runs on as a sequence of its own.
+    private void Shake()
     {
-        isSocking = true;
-        yield return Wait.Seconds(seconds - ShakeWarning);
         Look.Show(Pose.Shake);
-        yield return Wait.Seconds(ShakeWarning);
+        RunSequence(shake!.Restart());
+    }
+
+    private void ComeOut()
+    {
         PlayWalk();
         isSocking = false;
         currentHitLeft = maxHitToKill;

@@ -66,7 +66,7 @@ public sealed class HomeScene : BaseScene
         if (!IsDeliberateBackPress()) return;
         backTimes++;
         if (backTimes > 1) MenuHooks.Of(World).QuitApp();
-        else ToastMessageUtils.ShowMessage(PressBackAgainText, ToastMessageUtils.Position.bottom, BackToastSeconds);
+        else ToastMessageUtils.ShowMessage(PressBackAgainText, ToastMessageUtils.Position.middle, BackToastSeconds);
     }
 
     // Only presses made at the title itself count, and only one after a moment without any: Escape

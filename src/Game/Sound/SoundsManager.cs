@@ -11,7 +11,8 @@ namespace Game.Sound;
 /// Every sound of the game, played by name: effects each on a pooled entity of their own, and
 /// one entity for the background music, reused from track to track. The player's two switches
 /// are read from the preference store on every request. Music that is still being rendered when
-/// it is asked for starts once it is ready, unless something else was asked for meanwhile.
+/// it is asked for starts once it is ready, unless something else was asked for meanwhile. A
+/// rendered track is a large clip, so only the one playing is kept: the track it replaces is let go.
 /// </summary>
 public sealed class SoundsManager : Behaviour, ISoundEffects
 {
@@ -207,13 +208,16 @@ public sealed class SoundsManager : Behaviour, ISoundEffects
         {
             return;
         }
+        var replaced = CurrentMusicName;
         bgMusic.Play(clip, true, volume);
+        if (replaced is not null) LetGoOfTrack(replaced);
     }
 
     /// <summary>Returns every sounding object that plays the named clip to the pool.</summary>
     public void StopSound(string soundName)
     {
         if (waitingMusic == soundName) waitingMusic = null;
+        var stoppedMusic = false;
         var children = Transform;
         for (var i = 0; i < children.ChildCount; i++)
         {
@@ -225,10 +229,15 @@ public sealed class SoundsManager : Behaviour, ISoundEffects
                 return;
             }
             if (clip is null || sound.audioSource?.Clip != clip) continue;
-            // Only the music's own entity clears the music; an effect of the same clip leaves it be.
-            if (sound == bgMusic) bgMusic = null;
             sound.DisableSoundObject();
+            // Only the music's own entity clears the music; an effect of the same clip leaves it be.
+            if (sound != bgMusic) continue;
+            // The pooled entity would otherwise hold the track until it next plays something.
+            sound.audioSource.Clip = null;
+            bgMusic = null;
+            stoppedMusic = true;
         }
+        if (stoppedMusic) LetGoOfTrack(soundName);
     }
 
     public void AddSounds(List<AudioClip> soundsToAdd) => Register(soundsToAdd, "AddSounds duplicate sound:");
@@ -267,6 +276,14 @@ public sealed class SoundsManager : Behaviour, ISoundEffects
         }
         Log.Error($"music '{name}' could not be made: {task.Exception?.GetBaseException().Message ?? "cancelled"}");
         return false;
+    }
+
+    // Only rendered tracks are let go; a clip registered by name stays for as long as the manager.
+    private void LetGoOfTrack(string name)
+    {
+        var tracks = SoundTracks.Of(World);
+        if (!tracks.Contains(name) || !nameToSoundsDic.Remove(name)) return;
+        tracks.Released(name);
     }
 
     private void Register(List<AudioClip> clips, string duplicateText)

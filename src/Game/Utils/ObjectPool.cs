@@ -31,6 +31,7 @@ public sealed class ObjectPool : Behaviour
     /// <summary>Makes copies until this pool has made <paramref name="count"/>, handed out or not.</summary>
     public void Fill(int count)
     {
+        returning.EnsureCapacity(count);
         while (created < count)
         {
             var copy = CreateInstance();

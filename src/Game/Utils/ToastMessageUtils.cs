@@ -17,6 +17,8 @@ public static class ToastMessageUtils
     {
         top = 0,
         bottom = 1,
+        // For a screen whose top and bottom hold what the player came for: the title's logo and Play button.
+        middle = 2,
     }
 
     public const string TemplatePath = "Utils/ToastMessage";
@@ -48,6 +50,12 @@ public static class ToastMessageUtils
         {
             rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
             rect.AnchoredPosition = new Vector2(0.5f, -100f);
+        }
+        else if (position == Position.middle)
+        {
+            // A little under the centre, in the band a title screen leaves open between its logo and its buttons.
+            rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+            rect.AnchoredPosition = new Vector2(0f, -60f);
         }
         else
         {

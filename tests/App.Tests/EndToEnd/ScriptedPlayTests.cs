@@ -48,15 +48,24 @@ public sealed class ScriptedPlayTests(ITestOutputHelper output) : IDisposable
         Play("boss.play", ["01-map-boss-button", "02-boss-level-start", "03-bear-beaten"]);
     }
 
-    // World 1's nine main levels won, coins and lives to spend.
-    private void PrepareReturningPlayer()
+    /// <summary>map → the monkey's boss button at the desert's end → the bot's fight → the win dialog.</summary>
+    [Fact]
+    public void TheMonkeyBossIsBeatenFromItsButtonOnTheMap()
+    {
+        PrepareReturningPlayer(nextLevel: 20);
+        Play("monkey-boss.play", ["01-map-monkey-button", "02-monkey-level-start", "03-monkey-awake", "04-monkey-beaten"]);
+    }
+
+    // Every level before the next won (world 1's nine main levels unless told), coins and lives to spend.
+    private void PrepareReturningPlayer(int nextLevel = 10)
     {
         using var prefs = new DurablePreferenceStore(DataFolder.PreferencesFile(data));
-        prefs.SetInt("next_level", 10);
+        prefs.SetInt("next_level", nextLevel);
         prefs.SetInt("coins_number", 1500);
         prefs.SetInt("lives_number", 5);
         prefs.SetInt("new_user_reward_infinited_life", 1);
-        for (var level = 1; level <= 9; level++) prefs.SetInt($"level_stars_Main_{level}", 1 + level % 3);
+        for (var level = 1; level < nextLevel; level++)
+            prefs.SetInt($"level_stars_{(level % 10 == 0 ? "Boss" : "Main")}_{level}", 1 + level % 3);
         prefs.Save();
     }
 

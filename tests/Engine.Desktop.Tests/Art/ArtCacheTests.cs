@@ -24,6 +24,21 @@ public class ArtCacheTests
     }
 
     [Fact]
+    public void Art_on_many_pages_is_read_back_from_the_cache_it_wrote()
+    {
+        using var folder = new TempArtFolder();
+        for (var i = 0; i < 100; i++) folder.With($"set{i:00}/a.svg", TempArtFolder.Svg(16, 16));
+        var options = new ArtLoadOptions { CacheFolder = folder.Cache };
+
+        var first = ArtLibrary.Load(folder.Art, 128, options);
+        var second = ArtLibrary.Load(folder.Art, 128, options);
+
+        Assert.True(first.Pages.Count > 100, $"{first.Pages.Count} pages");
+        Assert.True(second.Stats.FromCache);
+        Assert.Equal(first.Pages.Count, second.Pages.Count);
+    }
+
+    [Fact]
     public void Changing_a_source_rebuilds_and_keeps_only_the_newest_cache()
     {
         using var folder = Fixture();

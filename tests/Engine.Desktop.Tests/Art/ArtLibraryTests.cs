@@ -41,7 +41,7 @@ public class ArtLibraryTests
     }
 
     [Fact]
-    public void Pages_for_a_driver_with_small_textures_hold_what_fits_and_name_what_does_not()
+    public void Pages_for_a_driver_with_small_textures_hold_what_fits_and_draw_what_does_not_with_fewer_pixels()
     {
         using var folder = new TempArtFolder().With("things/wide.svg", TempArtFolder.Svg(384, 64)).With("things/small.svg", TempArtFolder.Svg(64, 64));
         var log = new MemoryLogSink();
@@ -52,7 +52,13 @@ public class ArtLibraryTests
 
             Assert.All(art.Pages, page => Assert.True(page.Width <= 256 && page.Height <= 256, $"{page.Width}×{page.Height}"));
             Assert.False(art.Get("things/small").IsStandIn);
-            Assert.True(art.Get("things/wide").IsStandIn);
+            var wide = art.Get("things/wide");
+            Assert.False(wide.IsStandIn);
+            // Its place in the world is what the file says; only its pixels are fewer, in the same proportions.
+            Assert.Equal(new System.Numerics.Vector2(3f, 0.5f), wide.Size);
+            Assert.InRange(wide.Source.Width, 240, 256 - 8);
+            Assert.Equal(wide.Source.Width / 6f, wide.Source.Height, 1f);
+            Assert.Equal(wide.Source.Width / 3f, wide.PixelsPerUnit, 1f);
             Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("things/wide.svg", StringComparison.Ordinal)
                                             && l.Message.Contains("256-pixel", StringComparison.Ordinal));
         }

@@ -52,6 +52,24 @@ public class AtlasComposerTests
     }
 
     [Fact]
+    public void A_large_picture_has_a_page_of_its_own_so_drawing_it_does_not_upload_its_folder()
+    {
+        var side = (int)Math.Sqrt(AtlasComposer.OwnPagePixels);
+        var pictures = new[]
+        {
+            Picture("ui/hints/card_0", Gradient(side, side)), Picture("ui/hints/card_1", Gradient(side + 8, side)),
+            Picture("ui/hints/finger", Gradient(60, 60)), Picture("ui/hints/glow", Gradient(side - 1, side)),
+        };
+
+        var (pages, sprites) = AtlasComposer.Compose(pictures, 4096, 4);
+
+        Assert.Equal(3, pages.Length);
+        Assert.Equal(sprites["ui/hints/finger"].Page, sprites["ui/hints/glow"].Page);
+        Assert.Equal(3, new[] { "ui/hints/card_0", "ui/hints/card_1", "ui/hints/finger" }.Select(n => sprites[n].Page).Distinct().Count());
+        Assert.Equal((side + 4, side + 4), (pages[sprites["ui/hints/card_0"].Page].Width, pages[sprites["ui/hints/card_0"].Page].Height));
+    }
+
+    [Fact]
     public void A_folder_packs_into_a_page_about_as_large_as_its_pictures_not_a_strip_across_the_largest()
     {
         var pictures = Enumerable.Range(0, 16).Select(i => Picture($"items/i{i}", Gradient(60, 60))).ToArray();

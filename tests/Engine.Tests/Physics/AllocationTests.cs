@@ -101,6 +101,42 @@ public class AllocationTests
         Assert.Equal(0, MeasureSteadyState(world, warmUp: 240, measured: 480));
     }
 
+    private sealed class Turner : Behaviour
+    {
+        protected internal override void OnTick()
+        {
+            if (Time.FrameCount % 30 != 0) return;
+            var scale = Transform.LocalScale;
+            Transform.LocalScale = new(-scale.X, scale.Y);
+        }
+    }
+
+    private sealed class Popper : Behaviour
+    {
+        protected internal override void OnTick() => Transform.LocalScale = new(1f + 0.3f * MathF.Sin(Time.FrameCount * 0.2f));
+    }
+
+    [Fact]
+    public void BodiesTurningRoundAndPoppingAllocateNothing()
+    {
+        var world = new World();
+        Scene.Box(world, new(0f, -0.5f), new(60f, 1f), name: "ground");
+        for (var i = 0; i < 6; i++)
+        {
+            // A walker turning at walls, and a coin swelling as it is taken.
+            var walker = world.CreateEntity("walker", new Vector2(i * 4f - 12f, 0.6f));
+            walker.AddBehaviour<BoxCollider>(b => b.Size = new(0.8f, 1f));
+            walker.AddBehaviour<Rigidbody>(b => b.FreezeRotation = true);
+            walker.AddBehaviour<Turner>();
+            var coin = world.CreateEntity("coin", new Vector2(i * 4f - 10f, 0.3f));
+            coin.AddBehaviour<CircleCollider>(c => c.Radius = 0.25f);
+            coin.AddBehaviour<Rigidbody>();
+            coin.AddBehaviour<Popper>();
+        }
+
+        Assert.Equal(0, MeasureSteadyState(world, warmUp: 120, measured: 240));
+    }
+
     private static long MeasureSteadyState(World world, int warmUp, int measured)
     {
         for (var i = 0; i < warmUp; i++) world.Tick();

@@ -204,6 +204,34 @@ public class RigidbodyTests
         Assert.Equal(0.6f, crate.Transform.Position.X, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEntitySwitchedOffAndOnAgainFallsAsANewOneWouldFromWhereItWasPut(bool madeSwitchedOff)
+    {
+        // A pooled copy: made and switched off at once, or switched off after a fall that ended on the ground.
+        var world = new World();
+        Scene.Box(world, new(0f, -0.5f), new(40f, 1f), name: "ground");
+        var used = Crate(world, new(10f, 5f));
+        if (madeSwitchedOff) used.Entity.SetActive(false);
+        else Ticks(world, 120);
+        used.Entity.SetActive(false);
+        Ticks(world, 3);
+        var fresh = Crate(world, new(-10f, 5f));
+        fresh.Velocity = new(1f, 2f);
+        used.Entity.SetActive(true);
+        used.Transform.Position = new(0f, 5f);
+        used.Velocity = new(1f, 2f);
+
+        for (var i = 0; i < 90; i++)
+        {
+            world.Tick();
+            Assert.Equal(fresh.Transform.Position.X + 10f, used.Transform.Position.X, 1e-3f);
+            Assert.Equal(fresh.Transform.Position.Y, used.Transform.Position.Y, 1e-3f);
+        }
+        Assert.InRange(used.Transform.Position.Y, 0.4f, 0.6f); // resting on the ground, not through it
+    }
+
     [Fact]
     public void CollisionMatrixLetsChosenLayersPassThroughEachOther()
     {

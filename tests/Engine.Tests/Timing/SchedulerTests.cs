@@ -176,4 +176,60 @@ public class SchedulerTests
         }
         finally { Log.RemoveSink(sink); }
     }
+
+    private static IEnumerator AsIterator(Action first, float seconds, Action second)
+    {
+        first();
+        yield return Wait.Seconds(seconds);
+        second();
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.35f)]
+    [InlineData(1f)]
+    public void ARoutineRunAgainAndAgainKeepsTheTimingOfTheIteratorItStandsFor(float seconds)
+    {
+        var (world, host) = Make();
+        var log = new List<string>();
+        var reused = new TwoSteps(() => log.Add($"first {world.Time.FrameCount}"), seconds, () => log.Add($"second {world.Time.FrameCount}"));
+        var expected = new List<string>();
+        for (var run = 0; run < 3; run++)
+        {
+            host.StartSequence(AsIterator(() => expected.Add($"first {world.Time.FrameCount}"), seconds, () => expected.Add($"second {world.Time.FrameCount}")));
+            host.RunSequence(reused.Restart());
+            for (var i = 0; i < 80; i++) world.Tick();
+        }
+        Assert.Equal(expected, log);
+        Assert.Equal(6, log.Count);
+    }
+
+    [Fact]
+    public void ARestartedRoutineDropsTheRunItStoppedAndReusedHandlesLeaveHeldOnesAlone()
+    {
+        var (world, host) = Make();
+        var other = world.CreateEntity("other").AddBehaviour<Host>();
+        var seconds = 0;
+        var reused = new TwoSteps(() => { }, 0.5f, () => seconds++);
+        var held = other.StartSequence(AsIterator(() => { }, 2f, () => { }));
+        host.RunSequence(reused.Restart());
+        for (var i = 0; i < 15; i++) world.Tick();
+        // A second hit before the first flinch is over: the first one's end never comes.
+        host.StopAllSequences();
+        host.RunSequence(reused.Restart());
+        for (var i = 0; i < 20; i++) world.Tick();
+        Assert.Equal(0, seconds);
+        for (var i = 0; i < 20; i++) world.Tick();
+        Assert.Equal(1, seconds);
+        Assert.True(held.IsRunning);
+
+        // Switched off mid-run, its owner stops it as it would any sequence.
+        host.RunSequence(reused.Restart());
+        host.Enabled = false;
+        for (var i = 0; i < 60; i++) world.Tick();
+        host.Enabled = true;
+        for (var i = 0; i < 60; i++) world.Tick();
+        Assert.Equal(1, seconds);
+        Assert.False(held.IsRunning); // its own 2 s are over
+    }
 }

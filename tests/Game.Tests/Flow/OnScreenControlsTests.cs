@@ -209,6 +209,52 @@ public sealed class OnScreenControlsTests : HudTest
         Assert.Equal("M", Widget<UiText>("GameUi/Boosters/Magnetic/KeyCap/Key").Text);
     }
 
+    private string? CapOn(string button) =>
+        Find($"GameUi/{button}/KeyCap").ActiveInHierarchy ? Widget<UiText>($"GameUi/{button}/KeyCap/Key").Text : null;
+
+    private void PressPad(GamepadButton button)
+    {
+        world.Input.SetGamepad(true, Vector2.Zero);
+        world.Input.SetGamepadButton(button, true);
+        Tick();
+        world.Input.SetGamepadButton(button, false);
+        Tick();
+    }
+
+    [Fact]
+    public void TheJumpAndShootCapsNameThePadsButtonsWhileAPadIsInUseAndTheKeysOtherwise()
+    {
+        OnScreenControls.StoredMode = OnScreenControlsMode.Always;
+        PlayNow();
+        manager.Attempt.FillBullets(5);
+        Tick();
+        Assert.Equal(("Space", "F"), (CapOn("Jump"), CapOn("Shoot")));
+
+        PressPad(GamepadButton.B);
+        Assert.Equal(("A", "X"), (CapOn("Jump"), CapOn("Shoot")));
+
+        MoveMouse(50f);
+        Tick();
+        Assert.Equal(("Space", "F"), (CapOn("Jump"), CapOn("Shoot")));
+    }
+
+    [Fact]
+    public void ACapFollowsARebindingAndHidesWhileTheDeviceHasNothingBound()
+    {
+        OnScreenControls.StoredMode = OnScreenControlsMode.Always;
+        PlayNow();
+        manager.Attempt.FillBullets(5);
+        PressPad(GamepadButton.B);
+
+        var bindings = HeroBindings.Current.Clone();
+        bindings.BindPad(ControlAction.Jump, GamepadButton.B);
+        bindings.BindPad(ControlAction.Shoot, null);
+        HeroBindings.Save(bindings);
+        Tick();
+
+        Assert.Equal(("B", null), (CapOn("Jump"), CapOn("Shoot")));
+    }
+
     private static int Stored(BoosterType type) => GamePlayerPrefs.GetInt(GamePlayerPrefsKeys.BoosterNumberKey(type), 0);
 
     private static void Store(BoosterType type, int count) => GamePlayerPrefs.SetInt(GamePlayerPrefsKeys.BoosterNumberKey(type), count);

@@ -44,11 +44,12 @@ public sealed class BlockTests : LevelObjectTest
         Tick(6);
     }
 
+    // What is out in the level: copies waiting in the scene's pools are switched off.
     private int Count(string name)
     {
         var n = 0;
         foreach (var root in world.Roots)
-            if (root.IsAlive && root.Name == name) n++;
+            if (root.IsAlive && root.ActiveSelf && root.Name == name) n++;
         return n;
     }
 
@@ -72,6 +73,40 @@ public sealed class BlockTests : LevelObjectTest
         RunSeconds(0.5);
         Bump(hero);
         Assert.Equal(1, Count("ThrownGold(Clone)"));
+    }
+
+    [Fact]
+    public void A_coin_taken_by_the_magnet_is_thrown_again_as_a_new_one_and_lives_its_whole_time()
+    {
+        var hero = Hero(-5f);
+        Block(LevelObjectTemplates.BlockRewardCoins, configure: b => b.maxHit = 6);
+        hero.EatMagneticBooster(100f);
+        Entity? first = null;
+        for (var hit = 0; hit < 5; hit++)
+        {
+            Bump(hero);
+            first ??= world.Roots.Single(r => r.ActiveSelf && r.Name == "ThrownGold(Clone)");
+            RunSeconds(0.6);
+            Assert.Equal(0, Count("ThrownGold(Clone)"));
+        }
+        Assert.Equal(5, sounds.Count(s => s == SoundKeys.CollectCoin));
+
+        // The magnet left the first one kinematic on its flight; thrown again, it must fall.
+        hero.magneticTime = 0f;
+        Tick();
+        Bump(hero);
+        hero.Transform.Position = new Vector2(-5f, hero.Transform.Position.Y);
+        var again = world.Roots.Single(r => r.ActiveSelf && r.Name == "ThrownGold(Clone)");
+        Assert.Same(first, again);
+        Assert.False(again.GetBehaviour<Gold>()!.isCollected);
+        RunSeconds(3);
+        Assert.InRange(again.Transform.Position.Y, 0f, 4.5f); // on the floor or the block
+
+        // The first throw's time ran out in between: it must not have taken this one early.
+        RunSeconds(1.8);
+        Assert.Equal(1, Count("ThrownGold(Clone)"));
+        RunSeconds(0.3);
+        Assert.Equal(0, Count("ThrownGold(Clone)"));
     }
 
     [Fact]

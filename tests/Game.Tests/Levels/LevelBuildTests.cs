@@ -126,6 +126,16 @@ public class LevelBuildTests : LevelTest
         Assert.Equal("stands left of the flag; the hero walks right from the flag to the castle", Assert.Single(errors).Reason);
     }
 
+    // A challenge level is won at the flag as a main level is, so it is held to the same finish.
+    [Fact]
+    public void AChallengeLevelNeedsItsFlagAndCastleAsAMainLevelDoes()
+    {
+        var errors = new List<LevelError>();
+        new StructurePass().Check(new LevelCheckContext(world, Load(Minimal().Setting("levelType", "string", "Challenge")), errors));
+        Assert.Equal(["a challenge level needs one GameFinishFlag; it has 0", "a challenge level needs one GameFinishCastle; it has 0"],
+            errors.Select(e => e.Reason));
+    }
+
     [Fact]
     public void ALevelWithoutMapBoundsUsesTheMapButFailsTheCheck()
     {

@@ -96,43 +96,12 @@ public class WorldTwoLevelTests : GameTest
         }
     }
 
-    // Each column of the first 30 units, its solid cells from the bottom up.
-    private static string Opening(LevelDefinition level)
-    {
-        var columns = new List<string>();
-        for (var c = 0; c < OpeningWidth; c++)
-        {
-            var cells = new char[level.Height];
-            for (var y = 0; y < level.Height; y++)
-            {
-                var cell = new System.Numerics.Vector2(c + 0.5f, y + 0.5f);
-                cells[y] = level.Solids.Any(s => s.Tag == LevelObjectClasses.Ground && s.Bounds.Contains(cell)) ? '#' : '.';
-            }
-            columns.Add(new string(cells).TrimEnd('.'));
-        }
-        return string.Join("|", columns);
-    }
-
-    private const int OpeningWidth = 30;
-
     // The ground props stand on the ground: the foot of each picture on the top of the solid under its middle.
     [Theory]
     [MemberData(nameof(Dressed))]
     public void EachIsDressedWithPropsStandingOnTheGround(string name)
     {
-        var level = Read(name);
-        var props = level.Objects.Where(o => o.Picture?.Sprite.StartsWith("props/w2/", StringComparison.Ordinal) == true).ToList();
-
-        Assert.True(props.Count >= 5, $"{props.Count} props");
-        Assert.True(props.Select(p => p.Picture!.Sprite).Distinct().Count() >= 4, "too few kinds of prop");
-        foreach (var prop in props)
-        {
-            var rect = prop.Picture!.Rect;
-            var x = (rect.Min.X + rect.Max.X) / 2f;
-            var tops = level.Solids.Where(s => s.Tag == LevelObjectClasses.Ground && s.Bounds.Min.X <= x && s.Bounds.Max.X >= x)
-                .Select(s => s.Bounds.Max.Y);
-            Assert.Contains(tops, top => MathF.Abs(top - rect.Min.Y) < 0.01f);
-        }
+        AssertDressed(Read(name), "props/w2/");
     }
 
     // The branch level: about half a main level long, over in less time, and richer in gold for its length.

@@ -151,6 +151,20 @@ public class HomeSceneTests : MenuSceneTest
         Assert.Equal([HomeScene.PressBackAgainText], Toasts());
     }
 
+    // The player may well think better of quitting: the Play button stays in sight, and so does the title.
+    [Fact]
+    public void TheQuitToastLeavesThePlayButtonAndTheTitleClear()
+    {
+        var home = ReadyHome();
+
+        Press(Key.Escape);
+
+        var toast = world.Roots.Single(e => e.IsAlive && e.Name == "ToastMessage(Clone)");
+        var panel = ToastMessageUtils.PanelOf(toast)!.GetBehaviour<RectTransform>()!.CanvasRect;
+        Assert.False(panel.Overlaps(PlayButton(home).CanvasRect), $"the toast {panel} covers the Play button {PlayButton(home).CanvasRect}");
+        Assert.False(panel.Overlaps(world.FindEntity("HomeScene")!.FindChild("Content/Logo")!.GetBehaviour<RectTransform>()!.CanvasRect), "the toast covers the title");
+    }
+
     [Fact]
     public void EscapeMashedFromTheMapOntoTheTitleDoesNotQuit()
     {

@@ -27,6 +27,54 @@ public class RenderedMusicTests : SoundTest
 
     private void Finish(string name) => renders[name].SetResult(Clip(name, 30f));
 
+    private void Play(string name)
+    {
+        if (renders[name].Task.IsCompleted) renders[name] = new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously);
+        SoundsManager.PlayMusic(name, 1f);
+        Finish(name);
+        Tick();
+    }
+
+    private List<string> HeldTracks() =>
+        [.. Enumerable.Range(0, manager.Transform.ChildCount)
+            .Select(i => manager.Transform.GetChild(i).Entity.GetBehaviour<SoundObject>()?.audioSource?.Clip?.Name)
+            .Concat(manager.nameToSoundsDic.Keys)
+            .OfType<string>().Where(renders.ContainsKey).Distinct().Order()];
+
+    [Fact]
+    public void OnlyThePlayingTrackIsKeptAndOneLetGoIsMadeAgainWhenItIsWanted()
+    {
+        var letGo = new List<string>();
+        SoundTracks.Of(world).LetGo += letGo.Add;
+
+        Play("WorldBg3");
+        Play("BossBg1");
+        Assert.Equal(["BossBg1"], SoundingNames(manager));
+        Assert.Equal(["BossBg1"], HeldTracks());
+        Assert.Equal(["WorldBg3"], letGo);
+
+        Play("WorldBg3");
+        Assert.Equal(["WorldBg3"], SoundingNames(manager));
+        Assert.Equal(2, renderCalls["WorldBg3"]);
+        Assert.Equal(["WorldBg3", "BossBg1"], letGo);
+    }
+
+    [Fact]
+    public void AStoppedTrackIsLetGoWhileARegisteredClipStays()
+    {
+        var letGo = new List<string>();
+        SoundTracks.Of(world).LetGo += letGo.Add;
+        SoundsManager.PlayMusic("MainMenu", 1f);
+        Play("WorldBg3");
+
+        SoundsManager.StopSoundByName("WorldBg3");
+
+        Assert.Empty(SoundingNames(manager));
+        Assert.Empty(HeldTracks());
+        Assert.Equal(["WorldBg3"], letGo);
+        Assert.True(manager.nameToSoundsDic.ContainsKey("MainMenu"));
+    }
+
     [Fact]
     public void ATrackStartsOnceItIsRenderedWithTheVolumeAskedFor()
     {

@@ -13,6 +13,26 @@ public static class ClipLevels
         return peak;
     }
 
+    /// <summary>The peak of 16-bit samples, on the same scale as floats' (full scale is 1).</summary>
+    public static float Peak(ReadOnlySpan<short> samples)
+    {
+        var peak = 0;
+        foreach (var s in samples) peak = Math.Max(peak, Math.Abs((int)s));
+        return peak / (float)short.MaxValue;
+    }
+
+    public static float Peak(AudioClip clip) => clip.IsPcm16 ? Peak(clip.Pcm16) : Peak(clip.Samples);
+
+    public static float Rms(AudioClip clip) => clip.IsPcm16 ? Rms(clip.Pcm16) : Rms(clip.Samples);
+
+    public static float Rms(ReadOnlySpan<short> samples)
+    {
+        if (samples.Length == 0) return 0;
+        var sum = 0.0;
+        foreach (var s in samples) sum += (double)s * s;
+        return (float)(Math.Sqrt(sum / samples.Length) / short.MaxValue);
+    }
+
     public static float Rms(ReadOnlySpan<float> samples)
     {
         if (samples.Length == 0) return 0;

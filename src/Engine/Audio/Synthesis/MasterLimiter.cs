@@ -14,14 +14,15 @@ public static class MasterLimiter
     // More gain reduction than this pumps audibly; a quiet piece then stays a little quiet.
     private const double MaxReduction = 2.5;
 
-    public static void Process(Span<float> left, Span<float> right, int length, double targetRms, double ceiling)
+    /// <param name="scratch">At least <paramref name="length"/> floats to work in, e.g. a bus the mix no longer needs.</param>
+    public static void Process(Span<float> left, Span<float> right, int length, double targetRms, double ceiling, Span<float> scratch)
     {
         var peak = Math.Max(ClipLevels.Peak(left[..length]), ClipLevels.Peak(right[..length]));
         if (peak <= 0) return;
         var rms = Math.Sqrt((Square(left, length) + Square(right, length)) / (2.0 * length));
         var preGain = Math.Min(targetRms / rms, MaxReduction * ceiling / peak);
 
-        var gain = new float[length];
+        var gain = scratch[..length];
         for (var i = 0; i < length; i++)
         {
             var level = Math.Max(Math.Abs(left[i]), Math.Abs(right[i])) * preGain;

@@ -6,8 +6,10 @@ namespace Engine.Audio.Synthesis;
 /// <summary>
 /// Every synthesised sound of a content folder: effects from Sounds/*.json, rendered at once
 /// because they are small, and music from Music/*.score, rendered on the thread pool the first
-/// time a track is asked for. A broken or missing definition is logged with its file and
-/// stands in as a click, so a bad edit never stops the game.
+/// time a track is asked for. The bank does not keep a track alive: while someone holds it, asking
+/// again gives the same clip; once nobody does, its memory goes back and the next request reads
+/// it from the music cache (or renders it again without one). A broken or missing definition is
+/// logged with its file and stands in as a click, so a bad edit never stops the game.
 /// </summary>
 public sealed class SoundBank
 {
@@ -22,7 +24,7 @@ public sealed class SoundBank
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount - 1)).ConcurrentScheduler;
 
     private readonly Dictionary<string, AudioClip> effects = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Lazy<Task<AudioClip>>> music = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Track> music = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> loopStarts = new(StringComparer.Ordinal);
 
     private SoundBank() { }
@@ -53,9 +55,7 @@ public sealed class SoundBank
             var name = Path.GetFileNameWithoutExtension(path);
             var (score, key) = LoadScore(path, name);
             bank.loopStarts[name] = score?.LoopStartSeconds ?? 0;
-            bank.music[name] = new Lazy<Task<AudioClip>>(() => Task.Factory.StartNew(
-                () => score is null ? StandInClips.MusicClick(name) : musicCache?.TryRead(name, key) ?? RenderMusic(score, name, musicCache, key),
-                CancellationToken.None, TaskCreationOptions.DenyChildAttach, renderScheduler));
+            bank.music[name] = new Track(() => score is null ? StandInClips.MusicClick(name) : musicCache?.TryRead(name, key) ?? RenderMusic(score, name, musicCache, key));
         }
         foreach (var name in requiredNames ?? [])
         {
@@ -74,10 +74,10 @@ public sealed class SoundBank
         return StandInClips.Click(name);
     }
 
-    /// <summary>The named track; the first request starts its rendering in the background.</summary>
+    /// <summary>The named track; a request while nobody holds it starts its reading or rendering in the background.</summary>
     public Task<AudioClip> Music(string name)
     {
-        if (music.TryGetValue(name, out var track)) return track.Value;
+        if (music.TryGetValue(name, out var track)) return track.Get();
         Log.Error($"Music '{name}' has no definition: expected {Path.Combine(MusicFolder, name + ScoreExtension)}; a tick plays instead");
         return Task.FromResult(StandInClips.MusicClick(name));
     }
@@ -93,8 +93,43 @@ public sealed class SoundBank
     public Task<AudioClip[]> RenderAllMusic()
     {
         var tasks = new List<Task<AudioClip>>();
-        foreach (var track in music.Values) tasks.Add(track.Value);
+        foreach (var track in music.Values) tasks.Add(track.Get());
         return Task.WhenAll(tasks);
+    }
+
+    // One track's making: the request in flight, then only a weak hold on what it made. The hold
+    // changes before the request completes, so whoever sees it complete sees the bank let go.
+    private sealed class Track(Func<AudioClip> make)
+    {
+        private Task<AudioClip>? making;
+        private WeakReference<AudioClip>? made;
+
+        public Task<AudioClip> Get()
+        {
+            lock (this)
+            {
+                if (making is not null) return making;
+                if (made is not null && made.TryGetTarget(out var clip)) return Task.FromResult(clip);
+                return making = Task.Factory.StartNew(Make, CancellationToken.None, TaskCreationOptions.DenyChildAttach, renderScheduler);
+            }
+        }
+
+        private AudioClip Make()
+        {
+            AudioClip? clip = null;
+            try
+            {
+                return clip = make();
+            }
+            finally
+            {
+                lock (this)
+                {
+                    made = clip is null ? null : new WeakReference<AudioClip>(clip);
+                    making = null;
+                }
+            }
+        }
     }
 
     private static string[] Definitions(string contentFolder, string folder, string extension)

@@ -12,7 +12,7 @@ public static class WavWriter
     public static void Write(AudioClip clip, Stream stream)
     {
         const int bytesPerSample = 2;
-        var dataBytes = clip.Samples.Length * bytesPerSample;
+        var dataBytes = clip.SampleCount * bytesPerSample;
         using var writer = new BinaryWriter(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         writer.Write("RIFF"u8);
         writer.Write(36 + dataBytes);
@@ -27,7 +27,11 @@ public static class WavWriter
         writer.Write((short)(bytesPerSample * 8));
         writer.Write("data"u8);
         writer.Write(dataBytes);
-        foreach (var sample in clip.Samples)
-            writer.Write((short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue));
+        if (clip.IsPcm16)
+        {
+            foreach (var sample in clip.Pcm16) writer.Write(sample);
+            return;
+        }
+        foreach (var sample in clip.Samples) writer.Write(AudioClip.ToPcm16(sample));
     }
 }

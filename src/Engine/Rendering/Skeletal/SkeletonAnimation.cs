@@ -14,7 +14,7 @@ public sealed class SkeletonAnimation : SkeletalRenderer
 {
     private const int TrackCount = 4;
     private readonly TrackEntry?[] tracks = new TrackEntry?[TrackCount];
-    private readonly Stack<TrackEntry> pool = new();
+    private readonly Stack<TrackEntry> pool = FilledPool();
 
     /// <summary>Played looping (or not, per <see cref="StartingLoop"/>) on track 0 when enabled with nothing playing.</summary>
     public string? StartingAnimation { get; set; }
@@ -174,6 +174,15 @@ public sealed class SkeletonAnimation : SkeletalRenderer
         var clip = Data?.FindAnimation(name);
         if (clip is null) Log.Warning($"{Entity.Name}: skeleton '{Data?.Name}' has no animation '{name}'");
         return clip;
+    }
+
+    // An animation on every track and one queued after each, made with the skeleton: a monster's
+    // first flinch in play, or the flag's door opening into its idle, then makes nothing.
+    private static Stack<TrackEntry> FilledPool()
+    {
+        var pool = new Stack<TrackEntry>(TrackCount * 2);
+        for (var i = 0; i < TrackCount * 2; i++) pool.Push(new TrackEntry());
+        return pool;
     }
 
     private TrackEntry Rent(int track, SkeletonClip clip, bool loop)

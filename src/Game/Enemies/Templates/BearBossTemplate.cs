@@ -78,7 +78,9 @@ public static class BearBossTemplate
             b.givePlayerDamage = 1f;
             b.damageToPlayer = 1;
             b.stoneBullet = world.Templates.Load(MonsterTemplates.BossStone);
-            b.deadSound = "MonsterDead";
+            b.hurtSound = "BossHit";
+            b.attackSound = "BossAttack";
+            b.deadSound = "BossDead";
             b.rateRangeAttacking = ThrowInterval;
         });
 

@@ -102,9 +102,9 @@ public static class GameUiTemplate
 
         var jump = HoldButton(hud, "Jump", "button_jump", BottomRight, JumpButtonPosition, JumpButtonSize);
         var shoot = HoldButton(hud, "Shoot", "button_shoot", BottomRight, ShootButtonPosition, ShootButtonSize);
+        ActionCapOn(jump.Entity, ControlAction.Jump, new Vector2(0f, -JumpButtonSize / 2f + 6f));
+        ActionCapOn(shoot.Entity, ControlAction.Shoot, new Vector2(0f, -ShootButtonSize / 2f + 6f));
         var keys = HeroBindings.Current;
-        KeyCap(jump.Entity, ControlNames.FirstKey(keys[ControlAction.Jump]), new Vector2(0f, -JumpButtonSize / 2f + 6f));
-        KeyCap(shoot.Entity, ControlNames.FirstKey(keys[ControlAction.Shoot]), new Vector2(0f, -ShootButtonSize / 2f + 6f));
 
         var boosters = new List<Entity>();
         var keyHints = new List<Entity>();
@@ -182,10 +182,27 @@ public static class GameUiTemplate
     private static Entity? KeyCap(Entity button, string key, Vector2 position)
     {
         if (key.Length == 0) return null;
-        var width = MathF.Max(34f, 14f + 14f * key.Length);
+        return Cap(button, key, position, out _);
+    }
+
+    // The jump and shoot buttons' caps follow the device in use: key caps, or the pad's glyphs.
+    private static void ActionCapOn(Entity button, ControlAction action, Vector2 position)
+    {
+        var cap = Cap(button, ControlNames.Unbound, position, out var label);
+        button.AddBehaviour<ActionCap>(c =>
+        {
+            c.action = action;
+            c.cap = cap;
+            c.label = label;
+        });
+    }
+
+    private static Entity Cap(Entity button, string key, Vector2 position, out UiText label)
+    {
+        var width = ActionCap.WidthFor(key);
         var cap = Element(button, "KeyCap", Centre, position, new Vector2(width, 34f));
         Sliced(cap, Folder + "amount_bg", 14f);
-        Label(Element(cap, "Key", Centre, Vector2.Zero, new Vector2(width, 32f)), key, 20f);
+        label = Label(Element(cap, "Key", Centre, Vector2.Zero, new Vector2(width, 32f)), key, 20f);
         return cap;
     }
 

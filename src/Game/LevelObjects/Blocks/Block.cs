@@ -9,6 +9,7 @@ using Engine.Runtime;
 using Game.Core.Attempt;
 using Game.Core.Combat;
 using Game.LevelObjects.Collectibles;
+using Game.LevelObjects.Templates;
 using Game.Core;
 using Game.Player;
 using Game.Sound;
@@ -37,6 +38,8 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
     private const float KillDamage = 10000f;
     // Blocks broken at a run each throw their own debris for a few seconds.
     private const int DebrisCopies = 3;
+    // A coin lives a few seconds: as many as the five hits of a coin block put in the air at once.
+    private const int CoinCopies = 5;
 
     [Tunable] public BlockTyle blockTyle = BlockTyle.Destroyable;
     [Tunable] public int maxHit = 1;
@@ -93,6 +96,8 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
         // Hit, a block throws coins or pieces that have rigid bodies.
         World.Physics.PrepareForRigidBodies();
         SpawnPools.Prepare(World, destroyEffect, DebrisCopies);
+        foreach (var item in treasure) if (IsCoin(item)) SpawnPools.Prepare(World, item, CoinCopies);
+        if (IsCoin(defaulTreasure)) SpawnPools.Prepare(World, defaulTreasure, CoinCopies);
         if (GameRunFlags.Current.isDebugMode && Entity.Parent is { } parent && !GridCheck.IsOnGrid(parent.Transform.Position))
             GridCheck.Report(parent, parent.Transform.Position);
 
@@ -231,16 +236,22 @@ public sealed class Block : Behaviour, ICanTakeDamage, IKillsOutright, IPlayerRe
     private void GiveTreasure(Template chosen, bool heroIsBig)
     {
         var position = SpawnPosition;
-        var item = World.Templates.Instantiate(chosen, position);
+        var item = Spawn(chosen, position);
         // The big hero has no use for another energy power-up: he gets the default treasure instead.
         if (item is not null && heroIsBig && defaulTreasure is not null && item.GetBehaviour<Booster>() is { boosterType: Core.BoosterType.Energy })
         {
             item.DestroyImmediate();
-            item = World.Templates.Instantiate(defaulTreasure, position);
+            item = Spawn(defaulTreasure, position);
         }
         // What comes out can be collected, so from now on it counts in what the level can give.
         IGameManager.Instance?.Attempt.CountIn(item);
     }
+
+    // Coins are thrown again and again, so they come from the scene's pools; a power-up is a one-off.
+    private Entity? Spawn(Template item, Vector2 position) =>
+        IsCoin(item) ? SpawnPools.Spawn(World, item, position) : World.Templates.Instantiate(item, position);
+
+    private static bool IsCoin(Template? item) => item?.Path == LevelObjectTemplates.ThrownGold;
 
     private void PlayBump()
     {

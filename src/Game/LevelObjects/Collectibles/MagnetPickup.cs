@@ -6,6 +6,7 @@ using Engine.Runtime;
 using Game.Core.Attempt;
 using Game.Economy;
 using Game.Core;
+using Marrowby.Utils;
 
 namespace Game.LevelObjects.Collectibles;
 
@@ -36,6 +37,8 @@ public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener, IScoreSo
 
     private Rigidbody? body;
     private readonly Action hideAfterCollect;
+    private float startVelocity;
+    private bool started;
 
     protected MagnetPickup() => hideAfterCollect = HideAfterCollect;
 
@@ -45,12 +48,24 @@ public abstract class MagnetPickup : Behaviour, IPlayerRespawnListener, IScoreSo
     {
         animator = GetBehaviour<Animator>();
         body = GetBehaviour<Rigidbody>();
+        startVelocity = currentVelocity;
     }
 
     protected override void OnStart()
     {
         startPosition = Transform.Position;
         startScale = Transform.LocalScale;
+        started = true;
+    }
+
+    // A copy from the scene's pools (a thrown coin) is shown again as new: not taken, not flying.
+    protected override void OnEnable()
+    {
+        if (!started || GetBehaviour<PooledObject>() is null) return;
+        isAbsorb = false;
+        isCollected = false;
+        lifeTime = 0f;
+        currentVelocity = startVelocity;
     }
 
     protected override void OnLateTick()

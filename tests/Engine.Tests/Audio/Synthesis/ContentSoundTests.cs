@@ -41,14 +41,15 @@ public class ContentSoundTests
         Assert.Equal(2, clip.Channels);
         Assert.True(clip.Length >= 45, $"{name} lasts only {clip.Length:0.0} s");
         Assert.Equal(score.LengthSeconds, clip.Length, 0.001);
-        Assert.InRange(ClipLevels.Peak(clip.Samples), 0.5f, 0.99f);
-        Assert.True(ClipLevels.Rms(clip.Samples) > 0.08f, "too quiet");
+        Assert.InRange(ClipLevels.Peak(clip), 0.5f, 0.99f);
+        Assert.True(ClipLevels.Rms(clip) > 0.08f, "too quiet");
 
         // The clip loops from its end back to its start: the two sides must meet.
-        var samples = clip.Samples;
+        var samples = clip.Pcm16;
         var loopStart = (int)Math.Round(score.LoopStartSeconds * clip.SampleRate) * 2;
-        Assert.True(Math.Abs(samples[^2] - samples[loopStart]) < 0.05f, "left channel jumps at the loop");
-        Assert.True(Math.Abs(samples[^1] - samples[loopStart + 1]) < 0.05f, "right channel jumps at the loop");
+        const int jump = (int)(0.05f * short.MaxValue);
+        Assert.True(Math.Abs(samples[^2] - samples[loopStart]) < jump, "left channel jumps at the loop");
+        Assert.True(Math.Abs(samples[^1] - samples[loopStart + 1]) < jump, "right channel jumps at the loop");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Audio.Synthesis;
 using Engine.Audio.Synthesis.Music;
 using Engine.Diagnostics;
@@ -73,7 +74,7 @@ public sealed class SoundBankTests : IDisposable
 
         var again = await SoundBank.LoadAll(content.Path, musicCache: cache).Music("Theme");
 
-        Assert.Equal(rendered.Samples, again.Samples);
+        Assert.Equal(rendered.Pcm16, again.Pcm16);
         Assert.Equal((rendered.SampleRate, rendered.Channels), (again.SampleRate, again.Channels));
         Assert.Equal(damage != "untouched", log.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains("damaged", StringComparison.Ordinal)));
         Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(content.Path, "cache")))));
@@ -89,7 +90,7 @@ public sealed class SoundBankTests : IDisposable
 
         var changed = await SoundBank.LoadAll(content.Path, musicCache: cache).Music("Theme");
 
-        Assert.NotEqual(first.Samples.Length, changed.Samples.Length);
+        Assert.NotEqual(first.SampleCount, changed.SampleCount);
         Assert.Single(Directory.GetFiles(Path.Combine(content.Path, "cache")));
     }
 
@@ -132,6 +133,29 @@ public sealed class SoundBankTests : IDisposable
         Assert.Equal(4.0, first.Length, 0.001);
         Assert.Equal(["Theme"], bank.MusicNames);
         Assert.Equal(0, bank.LoopStart("Theme"));
+    }
+
+    [Fact]
+    public async Task ATrackNobodyHoldsIsNotKeptByTheBankAndIsReadAgainFromTheCache()
+    {
+        content.Score("Theme", Tune);
+        var bank = SoundBank.LoadAll(content.Path, musicCache: new MusicCache(Path.Combine(content.Path, "cache")));
+        var (played, samples) = PlayedAndDropped(bank);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(played.TryGetTarget(out _), "the bank kept a track nobody plays");
+        Assert.Equal(samples, (await bank.Music("Theme")).Pcm16);
+    }
+
+    // In a frame of its own, so nothing on the test's stack holds the clip.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference<AudioClip> Clip, short[] Samples) PlayedAndDropped(SoundBank bank)
+    {
+        var clip = bank.Music("Theme").GetAwaiter().GetResult();
+        return (new WeakReference<AudioClip>(clip), (short[])clip.Pcm16.Clone());
     }
 
     [Fact]

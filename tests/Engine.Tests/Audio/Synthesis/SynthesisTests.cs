@@ -117,7 +117,7 @@ public class SynthesisTests
         var first = MusicRenderer.Render(ScoreParser.Parse(text, "A.score", "A"));
         var second = MusicRenderer.Render(ScoreParser.Parse(text, "A.score", "A"));
 
-        Assert.Equal(first.Samples, second.Samples);
+        Assert.Equal(first.Pcm16, second.Pcm16);
     }
 
     [Fact]
@@ -139,8 +139,8 @@ public class SynthesisTests
         var clip = MusicRenderer.Render(score);
 
         var loopStart = (int)(score.LoopStartSeconds * 44100);
-        Assert.True(ClipLevels.Peak(clip.Samples.AsSpan(0, loopStart * 2)) < 1e-4f, "the intro before the loop stays silent");
-        Assert.True(ClipLevels.Peak(clip.Samples.AsSpan(loopStart * 2, 4410 * 2)) > 0.1f, "the bell rings on after the loop point");
+        Assert.True(ClipLevels.Peak(clip.Pcm16.AsSpan(0, loopStart * 2)) < 1e-4f, "the intro before the loop stays silent");
+        Assert.True(ClipLevels.Peak(clip.Pcm16.AsSpan(loopStart * 2, 4410 * 2)) > 0.1f, "the bell rings on after the loop point");
     }
 
     [Fact]

@@ -44,6 +44,16 @@ public class PlayPassTests : BotTest
     }
 
     [Fact]
+    public void AChallengeLevelWithoutARouteFails()
+    {
+        var report = Check(Level(Rows, 1).Setting("levelType", "string", "Challenge"));
+
+        Assert.Equal(["map: a challenge level needs a BotRoute polyline, the way the checker's bot plays it"],
+            report.Errors.Select(e => $"{e.Where}: {e.Reason}"));
+        Assert.Null(report.Play);
+    }
+
+    [Fact]
     public void ALevelTheBotLosesFailsWithTheBotsReason()
     {
         var map = Level(Rows, 1, new Vector2(2, 1), new Vector2(27, 1));

@@ -15,8 +15,8 @@ namespace Engine.Audio.Synthesis.Music;
 public sealed class MusicCache(string folder)
 {
     // Bump when the renderer changes what the same score sounds like.
-    private const int FormatVersion = 1;
-    private static readonly byte[] Magic = "MDMUSIC1"u8.ToArray();
+    private const int FormatVersion = 2;
+    private static readonly byte[] Magic = "MDMUSIC2"u8.ToArray();
     private const int HeaderBytes = 8 + 32;
 
     public static string Key(string scoreText) =>
@@ -29,16 +29,23 @@ public sealed class MusicCache(string folder)
         if (!File.Exists(path)) return null;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < HeaderBytes + 12 || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)
-                || !SHA256.HashData(bytes.AsSpan(HeaderBytes)).AsSpan().SequenceEqual(bytes.AsSpan(Magic.Length, 32)))
-                throw new InvalidDataException("its checksum does not match");
-            var rate = BitConverter.ToInt32(bytes, HeaderBytes);
-            var channels = BitConverter.ToInt32(bytes, HeaderBytes + 4);
-            var count = BitConverter.ToInt32(bytes, HeaderBytes + 8);
-            if (count < 0 || (long)count * 4 != bytes.Length - HeaderBytes - 12) throw new InvalidDataException($"it claims {count} samples");
-            var samples = MemoryMarshal.Cast<byte, float>(bytes.AsSpan(HeaderBytes + 12)).ToArray();
-            return new AudioClip(name, samples, rate, channels);
+            // Read straight into the clip's samples: a byte copy of the file beside them would double what a track costs.
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            Span<byte> header = stackalloc byte[HeaderBytes + 12];
+            if (file.Length < header.Length || file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
+                || !header[..Magic.Length].SequenceEqual(Magic))
+                throw new InvalidDataException("it is not a rendered track");
+            var rate = BitConverter.ToInt32(header[HeaderBytes..]);
+            var channels = BitConverter.ToInt32(header[(HeaderBytes + 4)..]);
+            var count = BitConverter.ToInt32(header[(HeaderBytes + 8)..]);
+            if (count < 0 || (long)count * 2 != file.Length - header.Length) throw new InvalidDataException($"it claims {count} samples");
+            var samples = new short[count];
+            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            hash.AppendData(header[HeaderBytes..]);
+            hash.AppendData(MemoryMarshal.AsBytes(samples.AsSpan()));
+            if (!hash.GetHashAndReset().AsSpan().SequenceEqual(header.Slice(Magic.Length, 32))) throw new InvalidDataException("its checksum does not match");
+            return AudioClip.FromPcm16(name, samples, rate, channels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
         {
@@ -47,6 +54,7 @@ public sealed class MusicCache(string folder)
         }
     }
 
+    /// <summary>Keeps a rendered track of 16-bit samples.</summary>
     public void Write(string key, AudioClip clip)
     {
         var path = PathFor(clip.Name, key);
@@ -54,16 +62,20 @@ public sealed class MusicCache(string folder)
         try
         {
             Directory.CreateDirectory(folder);
-            var payload = new byte[12 + clip.Samples.Length * 4];
-            BitConverter.TryWriteBytes(payload.AsSpan(0), clip.SampleRate);
-            BitConverter.TryWriteBytes(payload.AsSpan(4), clip.Channels);
-            BitConverter.TryWriteBytes(payload.AsSpan(8), clip.Samples.Length);
-            MemoryMarshal.AsBytes(clip.Samples.AsSpan()).CopyTo(payload.AsSpan(12));
+            var counts = new byte[12];
+            BitConverter.TryWriteBytes(counts.AsSpan(0), clip.SampleRate);
+            BitConverter.TryWriteBytes(counts.AsSpan(4), clip.Channels);
+            BitConverter.TryWriteBytes(counts.AsSpan(8), clip.SampleCount);
+            var samples = MemoryMarshal.AsBytes(clip.Pcm16.AsSpan());
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            hash.AppendData(counts);
+            hash.AppendData(samples);
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 file.Write(Magic);
-                file.Write(SHA256.HashData(payload));
-                file.Write(payload);
+                file.Write(hash.GetHashAndReset());
+                file.Write(counts);
+                file.Write(samples);
                 file.Flush(flushToDisk: true);
             }
             // A reader sees the old file or the whole new one, never a part.
@@ -75,13 +87,13 @@ public sealed class MusicCache(string folder)
             TryDelete(temporary);
             return;
         }
-        foreach (var old in Directory.GetFiles(folder, $"music-{clip.Name}-*.f32"))
+        foreach (var old in Directory.GetFiles(folder, $"music-{clip.Name}-*"))
         {
-            if (old != path) TryDelete(old);
+            if (old != path && !old.EndsWith(".tmp", StringComparison.Ordinal)) TryDelete(old);
         }
     }
 
-    private string PathFor(string name, string key) => Path.Combine(folder, $"music-{name}-{key}.f32");
+    private string PathFor(string name, string key) => Path.Combine(folder, $"music-{name}-{key}.s16");
 
     private static void TryDelete(string path)
     {

@@ -1,16 +1,18 @@
 namespace Engine.Audio.Synthesis.Music;
 
 /// <summary>
-/// Renders a score to a stereo clip. Instruments render in parallel, each into its own buffer;
-/// what rings on past the end is folded back onto the loop point so the clip loops without a seam.
+/// Renders a score to a stereo clip of 16-bit samples. Instruments render in parallel, each into its
+/// own buffer; what rings on past the end is folded back onto the loop point so the clip loops
+/// without a seam.
 /// </summary>
 public static class MusicRenderer
 {
     private const int SampleRate = VoiceRenderer.SampleRate;
     private const double TailSeconds = 4;
 
-    // Instruments rendering at once, each with a buffer as long as the piece.
-    private const int MaxWorkers = 2;
+    // Instruments rendering at once, each with a buffer as long as the piece: one, since a second
+    // buffer made a first start's peak memory larger and, measured, its track no sooner ready.
+    private const int MaxWorkers = 1;
 
     /// <param name="scheduler">Where the instruments render; the default is the whole thread pool.</param>
     public static AudioClip Render(Score score, TaskScheduler? scheduler = null)
@@ -43,8 +45,8 @@ public static class MusicRenderer
         var loopStart = (int)Math.Round(score.LoopStartSeconds * SampleRate);
         FoldTail(left, length, loopStart);
         FoldTail(right, length, loopStart);
-        MasterLimiter.Process(left, right, length, score.Loudness, score.Volume);
-        return new AudioClip(score.Name, Interleave(left, right, length), SampleRate, 2);
+        MasterLimiter.Process(left, right, length, score.Loudness, score.Volume, scratch: echo);
+        return AudioClip.FromPcm16(score.Name, Interleave(left, right, length), SampleRate, 2);
     }
 
     // The longest-ringing instrument decides when a piece is done, so it should start first.
@@ -93,13 +95,14 @@ public static class MusicRenderer
         }
     }
 
-    private static float[] Interleave(Span<float> left, Span<float> right, int length)
+    // Straight into 16 bits: a float copy of the whole track beside the buses would be the largest buffer of the render.
+    private static short[] Interleave(Span<float> left, Span<float> right, int length)
     {
-        var samples = new float[length * 2];
+        var samples = new short[length * 2];
         for (var i = 0; i < length; i++)
         {
-            samples[2 * i] = left[i];
-            samples[2 * i + 1] = right[i];
+            samples[2 * i] = AudioClip.ToPcm16(left[i]);
+            samples[2 * i + 1] = AudioClip.ToPcm16(right[i]);
         }
         return samples;
     }
