@@ -12,8 +12,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var sprites = ArgValue(args, "--sprites", 5000);
-        var frames = ArgValue(args, "--frames", 300);
-        var rounds = ArgValue(args, "--rounds", 3);
+        var frames = ArgValue(args, "--frames", 100);
+        var rounds = ArgValue(args, "--rounds", 9);
         IDisposable? display;
         try
         {

@@ -65,42 +65,49 @@ internal static unsafe class SpriteBench
         var bytesPerFrame = ours.Bytes / (double)total;
         Console.WriteLine($"Render.Bench: {count} sprites from one {atlas.Width}x{atlas.Height} atlas, {total} frames each, vsync off");
         Console.WriteLine("  ours = sprite entities in a world, ticked, sorted and drawn by the world renderer");
-        Console.WriteLine($"  CPU a frame (tick + submission): ours {1000 * ours.CpuSeconds / total:0.00} ms, plain Raylib {1000 * plain.CpuSeconds / total:0.00} ms");
+        Console.WriteLine($"  CPU a frame (tick + submission, {ThreadCpuClock.Name}): ours {1000 * ours.CpuSeconds / total:0.00} ms, plain Raylib {1000 * plain.CpuSeconds / total:0.00} ms");
+        Console.WriteLine($"    of which the world's tick: ours {1000 * ours.TickSeconds / total:0.00} ms; draw submission: ours {1000 * ours.SubmitSeconds / total:0.00} ms, plain Raylib {1000 * plain.SubmitSeconds / total:0.00} ms");
         Console.WriteLine($"  frames a second (with the driver): ours {total / ours.Seconds:0.0}, plain Raylib {total / plain.Seconds:0.0}, ratio {plain.Seconds / ours.Seconds:0.00}");
         Console.WriteLine($"  our speed / plain Raylib's, CPU side: {cpuRatio:0.00} (goal at least {CpuRatioGoal:0.00}: {(cpuRatio >= CpuRatioGoal ? "met" : "missed")})");
         Console.WriteLine($"  allocated by our renderer: {bytesPerFrame:0.0} bytes a frame (goal 0: {(bytesPerFrame <= 0 ? "met" : "missed")})");
         return 0;
     }
 
-    private record struct Frames(double Seconds, double CpuSeconds, long Bytes)
+    private record struct Frames(double Seconds, double CpuSeconds, double TickSeconds, double SubmitSeconds, long Bytes)
     {
-        public static Frames operator +(Frames a, Frames b) => new(a.Seconds + b.Seconds, a.CpuSeconds + b.CpuSeconds, a.Bytes + b.Bytes);
+        public static Frames operator +(Frames a, Frames b) => new(a.Seconds + b.Seconds, a.CpuSeconds + b.CpuSeconds,
+            a.TickSeconds + b.TickSeconds, a.SubmitSeconds + b.SubmitSeconds, a.Bytes + b.Bytes);
     }
 
     private static Frames RunFrames(int frames, Item[] items, Texture2D atlas, Scene scene,
         WorldRenderer renderer, PixelRect viewport, bool ours)
     {
         var watch = Stopwatch.StartNew();
-        var cpu = 0L;
+        double cpu = 0, tick = 0, submit = 0;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < frames; f++)
         {
-            var frameStart = Stopwatch.GetTimestamp();
+            var frameStart = ThreadCpuClock.Now();
             for (var i = 0; i < items.Length; i++) items[i].Rotation += items[i].Spin;
             if (ours)
             {
                 for (var i = 0; i < items.Length; i++) scene.Sprites[i].LocalRotation = items[i].Rotation;
                 scene.World.Tick();
             }
+            var tickEnd = ThreadCpuClock.Now();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(120, 190, 240, 255));
+            var submitStart = ThreadCpuClock.Now();
             if (ours) renderer.Draw(scene.World, viewport);
             else DrawPlain(items, atlas);
-            cpu += Stopwatch.GetTimestamp() - frameStart;
+            var frameEnd = ThreadCpuClock.Now();
+            cpu += frameEnd - frameStart;
+            tick += tickEnd - frameStart;
+            submit += frameEnd - submitStart;
             Raylib.EndDrawing();
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return new Frames(watch.Elapsed.TotalSeconds, (double)cpu / Stopwatch.Frequency, allocated);
+        return new Frames(watch.Elapsed.TotalSeconds, cpu, tick, submit, allocated);
     }
 
     private sealed record Scene(World World, Engine.Runtime.Transform[] Sprites);

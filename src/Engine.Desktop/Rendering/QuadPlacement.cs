@@ -9,27 +9,32 @@ namespace Engine.Desktop.Rendering;
 /// corners still go round the way Raylib's back-face culling lets through. A sheared quad (a
 /// rotated child of a parent scaled unevenly) is no rectangle, which only its corners show.
 /// </summary>
-public readonly record struct QuadPlacement(Vector2 TopLeft, Vector2 Across, Vector2 Down, bool Mirrored, bool Sheared)
+public readonly record struct QuadPlacement(Vector2 TopLeft, Vector2 Across, Vector2 Down, bool Mirrored)
 {
     private const float ShearTolerance = 1e-3f;
 
     public Vector2 Size => new(Across.Length(), Down.Length());
 
+    /// <summary>The edges are not at right angles (beyond rounding).</summary>
+    public bool Sheared
+    {
+        get
+        {
+            var widthSquared = Across.LengthSquared();
+            var heightSquared = Down.LengthSquared();
+            var dot = Vector2.Dot(Across, Down);
+            return widthSquared > 0 && heightSquared > 0 && dot * dot > ShearTolerance * ShearTolerance * widthSquared * heightSquared;
+        }
+    }
+
     /// <summary>Clockwise turn of the top edge, in degrees, as Raylib's textured draw takes it.</summary>
     public float Rotation => Across != Vector2.Zero ? MathF.Atan2(Across.Y, Across.X) * (180f / MathF.PI) : 0f;
-
-    /// <summary>Not turned at all: the edges run along the window's axes, the top edge to the right.</summary>
-    public bool Upright => Across.Y == 0f && Down.X == 0f && Across.X > 0f;
 
     /// <param name="unitToWindow">Maps the picture's unit square (0,0 bottom left – 1,1 top right) to window pixels (y down).</param>
     public static QuadPlacement From(in Matrix3x2 unitToWindow)
     {
         var x = new Vector2(unitToWindow.M11, unitToWindow.M12);
         var y = new Vector2(unitToWindow.M21, unitToWindow.M22);
-        var widthSquared = x.LengthSquared();
-        var heightSquared = y.LengthSquared();
-        var dot = Vector2.Dot(x, y);
-        var sheared = widthSquared > 0 && heightSquared > 0 && dot * dot > ShearTolerance * ShearTolerance * widthSquared * heightSquared;
 
         // Window y runs down, so a picture drawn the right way round has a negative determinant.
         var mirrored = x.X * y.Y - x.Y * y.X > 0f;
@@ -39,6 +44,6 @@ public readonly record struct QuadPlacement(Vector2 TopLeft, Vector2 Across, Vec
             topLeft += x;
             x = -x;
         }
-        return new QuadPlacement(topLeft, x, -y, mirrored, sheared);
+        return new QuadPlacement(topLeft, x, -y, mirrored);
     }
 }

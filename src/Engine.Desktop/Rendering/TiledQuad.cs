@@ -15,7 +15,7 @@ public static class TiledQuad
     // map, and a map may be 4096 tiles a side. Anything lower leaves the far end of a long floor undrawn.
     private const int MaxPiecesPerAxis = 4096;
 
-    public static void Draw(Texture2D texture, Rectangle source, in Matrix3x2 unitToWindow, Vector2 uvStart, Vector2 repeats, Color tint)
+    public static void Draw(QuadRun quads, Texture2D texture, Rectangle source, in Matrix3x2 unitToWindow, Vector2 uvStart, Vector2 repeats, Color tint)
     {
         if (repeats.X <= 0 || repeats.Y <= 0) return;
         var u0 = uvStart.X;
@@ -52,7 +52,7 @@ public static class TiledQuad
                     source.Y + (1f - gb) * source.Height,
                     (fb - fa) * source.Width,
                     (gb - ga) * source.Height);
-                QuadDrawer.Draw(texture, part, piece, tint);
+                quads.Draw(texture, part, piece, tint);
             }
         }
     }

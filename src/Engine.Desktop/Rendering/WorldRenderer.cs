@@ -11,12 +11,19 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Draws a world's renderers through its main camera, back to front as the rendering system sorts
 /// them. Everything goes through Raylib's batch with one matrix per picture (world → window
-/// pixels), so pictures from one atlas page in a row cost one draw call. Nothing here allocates.
+/// pixels), so pictures from one atlas page in a row cost one draw call; in a run of pictures
+/// the texture and tint are handed over only when they change. Nothing here allocates.
+/// <para>
+/// The renderers drawn are those the rendering system holds, which are exactly the active and
+/// enabled ones: drawing calls no game code, so none can be switched off along the way.
+/// </para>
 /// </summary>
 public sealed class WorldRenderer
 {
     // Renderers whose bounds miss the view by more than this are skipped.
     private const float CullMargin = 0.25f;
+
+    private readonly QuadRun quads = new();
 
     public int DrawnLastFrame { get; private set; }
 
@@ -38,9 +45,11 @@ public sealed class WorldRenderer
         var pixelsPerUnit = camera.PixelsPerUnit(size);
         var view = camera.ViewRectFor(size).Expand(CullMargin);
 
+        // The background rectangle above set Raylib's batch its own way.
+        quads.Break();
         foreach (var renderer in rendering.Renderers)
         {
-            if (!renderer.IsActiveAndEnabled || renderer.Color.A <= 0f) continue;
+            if (renderer.Color.A <= 0f) continue;
             if (renderer is SpriteRenderer sprite)
             {
                 // The most common kind, with its placement looked at once for both uses.
@@ -66,33 +75,39 @@ public sealed class WorldRenderer
                     DrawParticles((ParticleEffect)renderer, worldToWindow);
                     break;
                 default:
-                    DrawOther(renderer, worldToWindow, pixelsPerUnit);
+                    DrawOther(renderer, worldToWindow);
                     break;
             }
             DrawnLastFrame++;
         }
     }
 
-    private static void DrawSprite(SpriteRenderer renderer, in Matrix3x2 m)
+    private void DrawMissing(in Matrix3x2 unitToWindow)
+    {
+        quads.Break();
+        SolidQuad.DrawMissing(unitToWindow);
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, in Matrix3x2 m)
     {
         var sprite = renderer.Sprite;
         if (sprite is null) return;
         if (sprite.BackendHandle is not AtlasRegion region || region.IsStandIn)
         {
-            SolidQuad.DrawMissing(m);
+            DrawMissing(m);
             return;
         }
         var tint = renderer.Color.ToRaylib();
         if (renderer.Tiled && renderer.Size is { } drawn && sprite.Size.X > 0 && sprite.Size.Y > 0)
         {
-            TiledQuad.Draw(region.Texture, region.Source, m, Vector2.Zero, Vector2.Abs(drawn / sprite.Size), tint);
+            TiledQuad.Draw(quads, region.Texture, region.Source, m, Vector2.Zero, Vector2.Abs(drawn / sprite.Size), tint);
             return;
         }
-        QuadDrawer.Draw(region.Texture, region.Source, m, tint);
+        quads.Draw(region.Texture, region.Source, m, tint);
     }
 
     /// <summary>Ghosts first, oldest at the back, then the live pose on top.</summary>
-    private static void DrawSkeleton(SkeletalRenderer skeleton, in Matrix3x2 worldToWindow)
+    private void DrawSkeleton(SkeletalRenderer skeleton, in Matrix3x2 worldToWindow)
     {
         var ghosts = skeleton.Ghosts;
         for (var g = ghosts.LiveCount - 1; g >= 0; g--)
@@ -104,32 +119,33 @@ public sealed class WorldRenderer
         foreach (ref readonly var part in skeleton.PosedParts) DrawPart(part, worldToWindow, Engine.Mathematics.Color.White);
     }
 
-    private static void DrawPart(in PosedPart part, in Matrix3x2 worldToWindow, Engine.Mathematics.Color multiply)
+    private void DrawPart(in PosedPart part, in Matrix3x2 worldToWindow, Engine.Mathematics.Color multiply)
     {
         if (part.Sprite is null) return;
         var color = part.Color * multiply;
         if (color.A <= 0f) return;
         var m = part.QuadToWorld * worldToWindow;
         if (part.Sprite.BackendHandle is AtlasRegion region && !region.IsStandIn)
-            QuadDrawer.Draw(region.Texture, region.Source, m, color.ToRaylib());
-        else SolidQuad.DrawMissing(m);
+            quads.Draw(region.Texture, region.Source, m, color.ToRaylib());
+        else DrawMissing(m);
     }
 
-    private static void DrawScrolling(ScrollingTexture scrolling, in Matrix3x2 worldToWindow)
+    private void DrawScrolling(ScrollingTexture scrolling, in Matrix3x2 worldToWindow)
     {
         var sprite = scrolling.Sprite;
         if (sprite is null) return;
         var m = scrolling.QuadToWorld * worldToWindow;
         if (sprite.BackendHandle is not AtlasRegion region || region.IsStandIn)
         {
-            SolidQuad.DrawMissing(m);
+            DrawMissing(m);
             return;
         }
-        TiledQuad.Draw(region.Texture, region.Source, m, scrolling.Offset, scrolling.Tiling, scrolling.Color.ToRaylib());
+        TiledQuad.Draw(quads, region.Texture, region.Source, m, scrolling.Offset, scrolling.Tiling, scrolling.Color.ToRaylib());
     }
 
-    private static void DrawLine(LineRenderer line, in Matrix3x2 worldToWindow, float pixelsPerUnit)
+    private void DrawLine(LineRenderer line, in Matrix3x2 worldToWindow, float pixelsPerUnit)
     {
+        quads.Break();
         var tint = line.Color;
         SolidQuad.DrawBand(
             Vector2.Transform(line.WorldStart, worldToWindow),
@@ -144,7 +160,7 @@ public sealed class WorldRenderer
     /// Each particle is its sprite (or a soft square without one) centred on the particle, sized
     /// and turned as it is now, tinted by its colour over life and the effect's own colour.
     /// </summary>
-    private static void DrawParticles(ParticleEffect effect, in Matrix3x2 worldToWindow)
+    private void DrawParticles(ParticleEffect effect, in Matrix3x2 worldToWindow)
     {
         var particles = effect.Particles;
         if (particles.Length == 0) return;
@@ -152,25 +168,26 @@ public sealed class WorldRenderer
         var region = effect.Sprite?.BackendHandle as AtlasRegion;
         var aspect = effect.Sprite is { Size: { X: > 0, Y: > 0 } size } ? size.Y / size.X : 1f;
         var tint = effect.Color;
+        if (region is not { IsStandIn: false }) quads.Break();
         foreach (ref readonly var p in particles)
         {
             var color = p.Color * tint;
             if (color.A <= 0f || p.Size <= 0f) continue;
             var quad = Matrix3x2.CreateTranslation(-0.5f, -0.5f)
                 * Matrix3x2.CreateScale(p.Size, p.Size * aspect)
-                * Matrix3x2.CreateRotation(p.Rotation * Engine.Mathematics.MathUtil.Deg2Rad)
+                * Engine.Mathematics.MathUtil.RotationMatrix(p.Rotation)
                 * Matrix3x2.CreateTranslation(p.Position)
                 * toWindow;
-            if (region is { IsStandIn: false }) QuadDrawer.Draw(region.Texture, region.Source, quad, color.ToRaylib());
+            if (region is { IsStandIn: false }) quads.Draw(region.Texture, region.Source, quad, color.ToRaylib());
             else SolidQuad.Draw(quad, color.ToRaylib());
         }
     }
 
     // Kinds this renderer does not know yet are drawn as their bounds, so they are at least seen.
-    private static void DrawOther(Renderer renderer, in Matrix3x2 worldToWindow, float pixelsPerUnit)
+    private void DrawOther(Renderer renderer, in Matrix3x2 worldToWindow)
     {
         var bounds = renderer.Bounds;
         var m = Matrix3x2.CreateScale(bounds.Size) * Matrix3x2.CreateTranslation(bounds.Min) * worldToWindow;
-        SolidQuad.DrawMissing(m);
+        DrawMissing(m);
     }
 }

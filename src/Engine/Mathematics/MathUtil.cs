@@ -71,6 +71,58 @@ public static class MathUtil
         return length - MathF.Abs(t - length);
     }
 
+    /// <summary>
+    /// <see cref="Matrix3x2.CreateRotation(float)"/> of an angle in degrees, bit for bit. That
+    /// first takes the angle's remainder by a full turn through the library's general float
+    /// remainder, which costs several times the sine and cosine; here the same remainder is
+    /// reached by one division and one fused multiply-add (no work at all within half a turn, where
+    /// most angles of a scene are), then the same exact quarter turns and the same trigonometry.
+    /// </summary>
+    public static Matrix3x2 RotationMatrix(float degrees)
+    {
+        var radians = degrees * Deg2Rad;
+        if (!(MathF.Abs(radians) < 3f))
+        {
+            // Past a million radians the quotient loses whole turns; leave those to the library.
+            if (!(MathF.Abs(radians) < 1e6f)) return Matrix3x2.CreateRotation(radians);
+            radians = RemainderOfTurn(radians);
+        }
+        const float exact = 0.001f * Deg2Rad;
+        float cos, sin;
+        if (radians > -exact && radians < exact) (cos, sin) = (1f, 0f);
+        else if (radians > MathF.PI / 2 - exact && radians < MathF.PI / 2 + exact) (cos, sin) = (0f, 1f);
+        else if (radians > -MathF.PI / 2 - exact && radians < -MathF.PI / 2 + exact) (cos, sin) = (0f, -1f);
+        else if (radians < -MathF.PI + exact || radians > MathF.PI - exact) (cos, sin) = (-1f, 0f);
+        else (sin, cos) = MathF.SinCos(radians);
+        return new Matrix3x2(cos, sin, -sin, cos, 0f, 0f);
+    }
+
+    // MathF.IEEERemainder(x, Tau), to the bit: the remainder nearest zero, from the truncated one.
+    private static float RemainderOfTurn(float x)
+    {
+        const float turn = MathF.Tau;
+        var mod = TruncatedRemainder(x, turn);
+        if (mod == 0f && float.IsNegative(x)) return -0f;
+        var other = mod - turn * MathF.Sign(x);
+        if (MathF.Abs(other) == MathF.Abs(mod))
+        {
+            var division = x / turn;
+            return MathF.Abs(MathF.Round(division)) > MathF.Abs(division) ? other : mod;
+        }
+        return MathF.Abs(other) < MathF.Abs(mod) ? other : mod;
+    }
+
+    // x % y, exactly: the remainder is a float, so with the right whole quotient one fused
+    // multiply-add gives it unrounded; the rounded division can be one whole quotient off either way.
+    private static float TruncatedRemainder(float x, float y)
+    {
+        var quotient = MathF.Truncate(x / y);
+        var mod = MathF.FusedMultiplyAdd(-quotient, y, x);
+        if (mod != 0f && mod < 0f != x < 0f) mod = MathF.FusedMultiplyAdd(-(quotient - MathF.Sign(x)), y, x);
+        else if (MathF.Abs(mod) >= y) mod = MathF.FusedMultiplyAdd(-(quotient + MathF.Sign(x)), y, x);
+        return mod;
+    }
+
     public static Vector2 Rotate(Vector2 v, float degrees)
     {
         var (sin, cos) = MathF.SinCos(degrees * Deg2Rad);

@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// start to end. Points are in world space unless <see cref="UseWorldSpace"/> is off, in which
 /// case they follow the entity. <see cref="Renderer.Color"/> tints both colours.
 /// </summary>
-public sealed class LineRenderer : Renderer
+public sealed class LineRenderer() : Renderer(RendererKind.Line, tracksVisibility: false)
 {
     public Vector2 StartPoint { get; set; }
     public Vector2 EndPoint { get; set; }
@@ -21,7 +21,6 @@ public sealed class LineRenderer : Renderer
     /// <summary>Only the two ends exist.</summary>
     public int PositionCount => 2;
 
-    public override RendererKind Kind => RendererKind.Line;
 
     public float Width
     {

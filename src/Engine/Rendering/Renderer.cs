@@ -14,6 +14,14 @@ public abstract class Renderer : Behaviour, ITintable
     private int orderInLayer;
     private RenderingSystem? system;
 
+    // Kind and visibility tracking are fixed per class and read for every renderer every tick and
+    // every frame, so they are plain fields rather than virtual properties.
+    private protected Renderer(RendererKind kind, bool tracksVisibility)
+    {
+        Kind = kind;
+        TracksVisibility = tracksVisibility;
+    }
+
     public Color Color { get; set; } = Color.White;
 
     public float Alpha
@@ -48,7 +56,7 @@ public abstract class Renderer : Behaviour, ITintable
         }
     }
 
-    public abstract RendererKind Kind { get; }
+    public RendererKind Kind { get; }
 
     /// <summary>The axis-aligned world rectangle that holds everything this renderer draws now.</summary>
     public abstract WorldRect Bounds { get; }
@@ -57,7 +65,7 @@ public abstract class Renderer : Behaviour, ITintable
     public bool IsVisible { get; internal set; }
 
     /// <summary>Whether leaving the main camera's view notifies the entity (sprites and skeletons do).</summary>
-    public virtual bool TracksVisibility => false;
+    public bool TracksVisibility { get; }
 
     /// <summary>Well clear of the main camera's view at the last check: an animator turning its pages may sleep.</summary>
     internal bool IsFarFromView { get; set; }

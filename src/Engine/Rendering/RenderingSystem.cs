@@ -39,7 +39,8 @@ public sealed class RenderingSystem
     private readonly List<Camera> cameras = [];
     private readonly List<CameraDriver> drivers = [];
     private readonly List<FollowCamera> followCameras = [];
-    private readonly List<Renderer> rendererScratch = [];
+    private readonly List<Renderer> cameNear = [];
+    private readonly List<Renderer> leftView = [];
     private readonly List<IFrameAnimated> animatedScratch = [];
     private readonly List<CameraDriver> driverScratch = [];
     private bool unsorted;
@@ -106,8 +107,9 @@ public sealed class RenderingSystem
         renderer.IsVisible = false;
         renderer.IsFarFromView = false;
         renderers.Add(renderer);
-        // The end-of-tick passes walk copies; growing them there would be garbage in play.
-        rendererScratch.EnsureCapacity(renderers.Count);
+        // The visibility check queues into these; growing them there would be garbage in play.
+        cameNear.EnsureCapacity(renderers.Count);
+        leftView.EnsureCapacity(renderers.Count);
         unsorted = true;
         if (renderer is IFrameAnimated a) Register(a);
     }
@@ -248,6 +250,10 @@ public sealed class RenderingSystem
         sleeping.Clear();
     }
 
+    // The walk over every renderer calls no game code, so it needs neither a copy of the list nor a
+    // check that each renderer is still on: registered renderers are the active, enabled ones. What
+    // it finds (animators to wake, entities to tell) is acted on after it, in the renderers' order;
+    // a renderer switched off by an earlier entity's callback is then left alone, as it was left out.
     private void CheckVisibility()
     {
         var camera = MainCamera;
@@ -259,24 +265,34 @@ public sealed class RenderingSystem
         }
         var view = camera.ViewRect;
         var near = view.Expand(WakeMargin);
-        rendererScratch.AddRange(renderers);
-        foreach (var r in rendererScratch)
+        var anyAsleep = sleeping.Count > 0;
+        foreach (var r in CollectionsMarshal.AsSpan(renderers))
         {
-            if (!r.TracksVisibility || !r.IsActiveAndEnabled) continue;
-            var bounds = r.Bounds;
-            var wasFar = r.IsFarFromView;
-            r.IsFarFromView = !near.Overlaps(bounds);
-            if (wasFar && !r.IsFarFromView && sleeping.Count > 0) WakeAnimatorsOf(r);
+            if (!r.TracksVisibility) continue;
+            var bounds = r is SpriteRenderer sprite ? sprite.PlacedBounds : r.Bounds;
+            // Written only when they change: most renderers keep both from tick to tick, and a
+            // store to every one of them each tick would dirty memory that is otherwise only read.
+            var far = !near.Overlaps(bounds);
+            if (far != r.IsFarFromView)
+            {
+                r.IsFarFromView = far;
+                if (!far && anyAsleep) cameNear.Add(r);
+            }
             if (view.Overlaps(bounds))
             {
-                r.IsVisible = true;
+                if (!r.IsVisible) r.IsVisible = true;
                 continue;
             }
             if (!r.IsVisible) continue;
             r.IsVisible = false;
-            world.NotifyLeftCamera(r.Entity);
+            leftView.Add(r);
         }
-        rendererScratch.Clear();
+        for (var i = 0; i < cameNear.Count; i++)
+            if (sleeping.Count > 0) WakeAnimatorsOf(cameNear[i]);
+        cameNear.Clear();
+        for (var i = 0; i < leftView.Count; i++)
+            if (leftView[i].IsActiveAndEnabled) world.NotifyLeftCamera(leftView[i].Entity);
+        leftView.Clear();
     }
 
     private static int CompareDrawOrder(Renderer a, Renderer b)

@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// quad. Game code sets <see cref="Offset"/> (parallax) or lets <see cref="ScrollSpeed"/> move it.
 /// The quad is centred on the entity.
 /// </summary>
-public sealed class ScrollingTexture : Renderer, IFrameAnimated
+public sealed class ScrollingTexture() : Renderer(RendererKind.ScrollingTexture, tracksVisibility: false), IFrameAnimated
 {
     private Vector2 offset;
 
@@ -32,7 +32,6 @@ public sealed class ScrollingTexture : Renderer, IFrameAnimated
 
     public bool UseUnscaledTime { get; set; }
 
-    public override RendererKind Kind => RendererKind.ScrollingTexture;
 
     public void SetSprite(string name) => Sprite = SpriteLibrary.Shared.Get(name);
 

@@ -23,7 +23,11 @@ public abstract class Behaviour
     private bool enabled = true;
 
     public Entity Entity { get; private set; } = null!;
-    public Transform Transform => Entity.Transform;
+
+    // Kept here as well as on the entity: renderers and movers reach their transform every tick,
+    // and going through the entity costs one more object to fetch from memory each time.
+    public Transform Transform { get; private set; } = null!;
+
     public World World => Entity.World;
     public GameTime Time => Entity.World.Time;
 
@@ -48,7 +52,11 @@ public abstract class Behaviour
     /// <summary>Enabled, on an entity that is alive and active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && Entity.ActiveInHierarchy;
 
-    internal void Attach(Entity entity) => Entity = entity;
+    internal void Attach(Entity entity)
+    {
+        Entity = entity;
+        Transform = entity.Transform;
+    }
 
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }

@@ -17,7 +17,14 @@ public sealed class Transform
     private Matrix3x2 localToWorld;
     private bool worldStale = true;
 
-    internal Transform(Entity entity) => Entity = entity;
+    // Told of every move; held here so that a move does not fetch the entity and its world too.
+    private readonly PhysicsWorld physics;
+
+    internal Transform(Entity entity)
+    {
+        Entity = entity;
+        physics = entity.World.Physics;
+    }
 
     public Entity Entity { get; }
     public Transform? Parent { get; private set; }
@@ -52,8 +59,12 @@ public sealed class Transform
         get
         {
             if (!worldStale) return localToWorld;
-            var local = Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * MathUtil.Deg2Rad)
-                * Matrix3x2.CreateTranslation(localPosition);
+            // Scale, then turn, then move, written out: the rotation's rows scaled, the position below them.
+            var turn = MathUtil.RotationMatrix(localRotation);
+            var local = new Matrix3x2(
+                localScale.X * turn.M11, localScale.X * turn.M12,
+                localScale.Y * turn.M21, localScale.Y * turn.M22,
+                localPosition.X, localPosition.Y);
             localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
             worldStale = false;
             return localToWorld;
@@ -177,7 +188,7 @@ public sealed class Transform
     private void Changed()
     {
         MarkWorldStale();
-        Entity.World.Physics.OnTransformChanged(this);
+        physics.OnTransformChanged(this);
     }
 
     // A stale transform's descendants are stale too (a child is recomputed only through its
@@ -187,6 +198,6 @@ public sealed class Transform
         if (worldStale) return;
         worldStale = true;
         WorldVersion++;
-        foreach (var child in children) child.MarkWorldStale();
+        for (var i = 0; i < children.Count; i++) children[i].MarkWorldStale();
     }
 }

@@ -83,6 +83,37 @@ public class LeftCameraTests
         Assert.Equal(1, c.Left);
     }
 
+    [Fact]
+    public void ASpriteSwitchedOffByAnEarlierOnesCallbackIsNotToldItLeft()
+    {
+        var first = world.CreateEntity("first");
+        first.AddBehaviour<SpriteRenderer>();
+        var second = world.CreateEntity("second");
+        second.AddBehaviour<SpriteRenderer>();
+        var secondCounter = second.AddBehaviour<LeaveCounter>();
+        var third = world.CreateEntity("third");
+        third.AddBehaviour<SpriteRenderer>();
+        var thirdCounter = third.AddBehaviour<LeaveCounter>();
+        first.AddBehaviour<SwitchOffOnLeave>().Target = second;
+        world.Tick();
+
+        first.Transform.Position = second.Transform.Position = third.Transform.Position = new Vector2(0f, 30f);
+        world.Tick();
+
+        Assert.False(second.ActiveSelf);
+        Assert.Equal(0, secondCounter.Left);
+        Assert.Equal(1, thirdCounter.Left);
+        second.SetActive(true);
+        world.Tick();
+        Assert.Equal(0, secondCounter.Left); // back on out of view: never seen since, so nothing left
+    }
+
+    private sealed class SwitchOffOnLeave : Behaviour
+    {
+        public Entity? Target;
+        protected internal override void OnLeftCamera() => Target?.SetActive(false);
+    }
+
     private sealed class DisableOnLeave : Behaviour
     {
         protected internal override void OnLeftCamera() => Entity.SetActive(false);

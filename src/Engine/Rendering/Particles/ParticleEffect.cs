@@ -12,7 +12,7 @@ namespace Engine.Rendering.Particles;
 /// <see cref="MaxParticles"/> is allocated once; randomness comes from the world's seeded source.
 /// The backend draws <see cref="Particles"/> through <see cref="ParticleToWorld"/>.
 /// </summary>
-public sealed class ParticleEffect : Renderer, IFrameAnimated
+public sealed class ParticleEffect() : Renderer(RendererKind.Particles, tracksVisibility: false), IFrameAnimated
 {
     private readonly List<ParticleBurst> bursts = [];
     private Particle[] particles = new Particle[50];
@@ -89,7 +89,6 @@ public sealed class ParticleEffect : Renderer, IFrameAnimated
 
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
-    public override RendererKind Kind => RendererKind.Particles;
 
     /// <summary>Identity for world space; the emitter's transform for local space.</summary>
     public Matrix3x2 ParticleToWorld => Space == ParticleSpace.World ? Matrix3x2.Identity : Transform.LocalToWorld;

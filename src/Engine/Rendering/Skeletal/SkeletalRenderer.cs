@@ -6,7 +6,7 @@ namespace Engine.Rendering.Skeletal;
 /// <see cref="Renderer.Color"/> tints the whole skeleton (its alpha fades it). A backend draws
 /// the live <see cref="Ghosts"/> first, then the posed parts.
 /// </summary>
-public abstract class SkeletalRenderer : Renderer, IFrameAnimated
+public abstract class SkeletalRenderer() : Renderer(RendererKind.Skeleton, tracksVisibility: true), IFrameAnimated
 {
     private SkeletonData? data;
     private bool poseCurrent;
@@ -31,8 +31,6 @@ public abstract class SkeletalRenderer : Renderer, IFrameAnimated
 
     public GhostTrail Ghosts { get; } = new();
 
-    public override RendererKind Kind => RendererKind.Skeleton;
-    public override bool TracksVisibility => true;
 
     public ReadOnlySpan<PosedPart> PosedParts
     {

@@ -61,7 +61,7 @@ internal sealed class SkeletonPose
         {
             var p = parts[i];
             var local = Matrix3x2.CreateScale(p.Scale * scale[i])
-                * Matrix3x2.CreateRotation((p.Rotation + rotation[i]) * MathUtil.Deg2Rad)
+                * MathUtil.RotationMatrix(p.Rotation + rotation[i])
                 * Matrix3x2.CreateTranslation(p.Position + offset[i]);
             world[i] = local * (p.Parent >= 0 ? world[p.Parent] : root);
         }
