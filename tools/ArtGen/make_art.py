@@ -3,6 +3,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
+from artfiles import ART, write
 import tiles
 import backgrounds
 import items
@@ -11,15 +12,6 @@ import hero
 import effects
 import dialogs
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Art")
-
-
-def write(folder, files):
-    for name, text in files.items():
-        target = os.path.join(ROOT, folder, name + ".svg")
-        os.makedirs(os.path.dirname(target), exist_ok=True)
-        with open(target, "w", newline="\n") as f:
-            f.write(text)
 
 
 write("tiles/w1", tiles.all_tiles())
@@ -28,10 +20,10 @@ write("items", items.all_items())
 hero_files = hero.all_hero()
 hero_files["bullet"] = items.hero_bullet()
 write("hero", hero_files)
-with open(os.path.join(ROOT, "hero", "rig.json"), "w", newline="\n") as f:
+with open(os.path.join(ART, "hero", "rig.json"), "w", newline="\n") as f:
     f.write(hero.rig_json())
 write("ui", ui.all_ui())
 write("ui", dialogs.all_reward_art())
 write("ui/dialogs", dialogs.all_dialog_art())
 write("effects", effects.all_effects())
-print("art written to", os.path.normpath(ROOT))
+print("art written to", os.path.normpath(ART))

@@ -4,20 +4,12 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
+from artfiles import ART, write
 import hud
 import hints
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Art")
-
-
-def write(folder, files):
-    for name, text in files.items():
-        target = os.path.join(ROOT, folder, name + ".svg")
-        os.makedirs(os.path.dirname(target), exist_ok=True)
-        with open(target, "w", newline="\n") as f:
-            f.write(text)
 
 
 write("ui/hud", hud.all_hud())
 write("ui/hints", hints.all_hints())
-print("HUD and hint art written to", os.path.normpath(os.path.join(ROOT, "ui")))
+print("HUD and hint art written to", os.path.normpath(os.path.join(ART, "ui")))

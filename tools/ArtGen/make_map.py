@@ -4,20 +4,12 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
+from artfiles import ART, write
 import map_kit
 import map_worlds
 import map_props
 import home
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Art")
-
-
-def write(folder, files):
-    for name, text in files.items():
-        target = os.path.join(ROOT, folder, name + ".svg")
-        os.makedirs(os.path.dirname(target), exist_ok=True)
-        with open(target, "w", newline="\n") as f:
-            f.write(text)
 
 
 def scenery():
@@ -35,4 +27,4 @@ def scenery():
 write("map", map_kit.all_kit())
 write("map", scenery())
 write("ui/home", home.all_home())
-print("map and home art written to", os.path.normpath(ROOT))
+print("map and home art written to", os.path.normpath(ART))

@@ -5,6 +5,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
+from artfiles import ART, write
 import monster_walker
 import monster_snail
 import monster_hedgepig
@@ -12,21 +13,13 @@ import monster_spider
 import monster_monkey
 import monster_fireball
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Art", "monster")
+MONSTERS = os.path.join(ART, "monster")
 
 
-def write(folder, files):
-    for name, text in files.items():
-        target = os.path.join(ROOT, folder, name + ".svg")
-        os.makedirs(os.path.dirname(target), exist_ok=True)
-        with open(target, "w", newline="\n") as f:
-            f.write(text)
-
-
-write("normal", monster_walker.all_walker())
-write("snail", monster_snail.all_snail())
-write("hedgepig", monster_hedgepig.all_hedgepig())
-write("spider", monster_spider.all_spider())
-write("monkey", monster_monkey.all_monkey())
-write("fireball", monster_fireball.all_fireball())
-print("monster art written to", os.path.normpath(ROOT))
+write("normal", monster_walker.all_walker(), MONSTERS)
+write("snail", monster_snail.all_snail(), MONSTERS)
+write("hedgepig", monster_hedgepig.all_hedgepig(), MONSTERS)
+write("spider", monster_spider.all_spider(), MONSTERS)
+write("monkey", monster_monkey.all_monkey(), MONSTERS)
+write("fireball", monster_fireball.all_fireball(), MONSTERS)
+print("monster art written to", os.path.normpath(MONSTERS))

@@ -5,17 +5,9 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
+from artfiles import ART, write
 import backgrounds_night
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Art")
-
-
-def write(folder, files):
-    for name, text in files.items():
-        target = os.path.join(ROOT, folder, name + ".svg")
-        os.makedirs(os.path.dirname(target), exist_ok=True)
-        with open(target, "w", newline="\n") as f:
-            f.write(text)
 
 
 write("backgrounds/night", backgrounds_night.shared())

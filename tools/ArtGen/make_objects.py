@@ -12,12 +12,12 @@ import re
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
+from artfiles import ART, write
 from svgkit import *
 from palette import *
 import items
 import tiles
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Art")
 U = 128
 
 STEEL = "#9fb3c8"
@@ -399,14 +399,6 @@ def reward_block_shimmer(frame):
     return head + glint + "</svg>" + tail
 
 
-def write(folder, files):
-    for name, text in files.items():
-        target = os.path.join(ROOT, folder, name + ".svg")
-        os.makedirs(os.path.dirname(target), exist_ok=True)
-        with open(target, "w", newline="\n") as f:
-            f.write(text)
-
-
 def all_items():
     files = {f"coin_double_{i}": coin_double(i) for i in range(6)}
     files.update({name: power_up(name) for name in POWER_UPS})
@@ -441,4 +433,4 @@ if __name__ == "__main__":
     write("items", all_items())
     write("objects", all_objects())
     write("objects/w1", world_objects())
-    print("level object art written to", os.path.normpath(ROOT))
+    print("level object art written to", os.path.normpath(ART))
