@@ -13,7 +13,6 @@ import effects
 import dialogs
 
 
-
 write("tiles/w1", tiles.all_tiles())
 write("backgrounds/w1", backgrounds.all_backgrounds())
 write("items", items.all_items())

@@ -9,7 +9,6 @@ import hud
 import hints
 
 
-
 write("ui/hud", hud.all_hud())
 write("ui/hints", hints.all_hints())
 print("HUD and hint art written to", os.path.normpath(os.path.join(ART, "ui")))

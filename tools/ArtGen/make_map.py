@@ -11,7 +11,6 @@ import map_props
 import home
 
 
-
 def scenery():
     files = {}
     for w in range(len(map_worlds.WORLDS)):

@@ -5,9 +5,8 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from artfiles import ART, write
+from artfiles import write
 import backgrounds_night
-
 
 
 write("backgrounds/night", backgrounds_night.shared())

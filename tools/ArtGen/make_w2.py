@@ -4,11 +4,10 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from artfiles import ART, write
+from artfiles import write
 import tiles_w2
 import backgrounds_w2
 import objects_w2
-
 
 
 write("tiles/w2", tiles_w2.all_tiles())
