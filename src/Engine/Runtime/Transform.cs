@@ -31,6 +31,9 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for that many more children, so ones that join it in play grow nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(children.Count + count);
+
     public Vector2 LocalPosition
     {
         get => localPosition;

@@ -94,6 +94,9 @@ public sealed class GameManager : Behaviour, IGameEconomy, IGameManager
     // Made once: an attempt's end is part of play, and a fresh delegate there would be its garbage.
     private readonly Action openWinSequence, openLoseSequence;
 
+    // Joined when a level is loaded, so the win only reads them; a level chosen since is joined anew.
+    private LevelResultKeys? resultKeys;
+
     public GameManager()
     {
         openWinSequence = OpenWinSequence;
@@ -217,6 +220,7 @@ public sealed class GameManager : Behaviour, IGameEconomy, IGameManager
         costReviveTimes = 0;
         videoReviveTimes = 0;
 
+        _ = ResultKeys; // joined before play begins
         var path = ChooseLevelPath();
         Log.Info("Load Level Path: " + path);
         Attempt.CountIn(World.Templates.Instantiate(path, parent: Transform.Parent));
@@ -373,11 +377,14 @@ public sealed class GameManager : Behaviour, IGameEconomy, IGameManager
     {
         wonStars = WinStars.Compute(currentGameScores, currentGameTotalScores);
         wonScore = totalScores;
-        var suffix = LevelResults.Suffix(selectedLevelType, selectedLevel);
-        LevelResults.RecordAssists(suffix, wonStars, wonScore, AssistSettings.Load());
-        LevelResults.RecordStars(suffix, wonStars);
-        LevelResults.RecordBestScore(suffix, wonScore);
+        var keys = ResultKeys;
+        LevelResults.RecordAssists(keys, wonStars, wonScore, AssistSettings.Load());
+        LevelResults.RecordStars(keys, wonStars);
+        LevelResults.RecordBestScore(keys, wonScore);
     }
+
+    private LevelResultKeys ResultKeys =>
+        resultKeys is { } keys && keys.IsFor(selectedLevelType, selectedLevel) ? keys : resultKeys = new(selectedLevelType, selectedLevel);
 
     // ----- presentation -----
 

@@ -8,6 +8,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Core.Attempt;
 using Game.Economy;
+using Game.Flow.Seams;
 using Game.Player;
 using Game.Player.Templates;
 using Marrowby.Utils;
@@ -143,6 +144,8 @@ public sealed class GameUi : Behaviour, IWalletPlace
         // Points rise from kills and broken blocks, and the hero's bullets fly and hit, a few at once at
         // most: their copies are made as the level starts, not mid-play.
         PrepareCopies(GameManager.FloatingTextPath, FloatingTextCopies);
+        // Each rises over the in-game menu, joining its children at its first use.
+        if (World.FindBehaviour<IInGameMenu>() is { } menu) menu.Entity.Transform.ReserveChildren(FloatingTextCopies);
         PrepareCopies(PlayerTemplates.PlayerBullet, BulletCopies);
         PrepareCopies(PlayerTemplates.BulletHit, BulletHitCopies);
     }

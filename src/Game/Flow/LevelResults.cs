@@ -19,26 +19,26 @@ public static class LevelResults
     /// <summary>The level's part of the result keys: the type's name, "_" and the number (Main_7).</summary>
     public static string Suffix(LevelType type, int level) => type + "_" + level.ToString(CultureInfo.InvariantCulture);
 
-    public static int StoredStars(string suffix) => GamePlayerPrefs.GetInt(LevelStars + suffix, 0);
+    public static int StoredStars(LevelResultKeys keys) => GamePlayerPrefs.GetInt(keys.Stars, 0);
 
-    public static int StoredScore(string suffix) => GamePlayerPrefs.GetInt(LevelScore + suffix, 0);
+    public static int StoredScore(LevelResultKeys keys) => GamePlayerPrefs.GetInt(keys.Score, 0);
 
     /// <summary>More stars than before: the difference waits to be collected on the map, and the new count is kept.</summary>
-    public static void RecordStars(string suffix, int stars)
+    public static void RecordStars(LevelResultKeys keys, int stars)
     {
-        var before = StoredStars(suffix);
+        var before = StoredStars(keys);
         if (before >= stars) return;
         var waiting = Math.Max(0, GamePlayerPrefs.GetInt(WaitingCollectStarsNumber, 0));
         GamePlayerPrefs.SetInt(WaitingCollectStarsNumber, waiting + (stars - before));
-        GamePlayerPrefs.SetInt(LevelStars + suffix, stars);
+        GamePlayerPrefs.SetInt(keys.Stars, stars);
     }
 
     /// <summary>The assists noted beside the level's record; a note no set packs to reads as none, with a line in the log.</summary>
-    public static AssistSet StoredAssists(string suffix)
+    public static AssistSet StoredAssists(LevelResultKeys keys)
     {
-        var code = GamePlayerPrefs.GetInt(LevelAssists + suffix, 0);
+        var code = GamePlayerPrefs.GetInt(keys.Assists, 0);
         if (AssistSet.TryFromCode(code, out var set)) return set;
-        Log.Warning($"preference '{LevelAssists + suffix}' holds {code}, which is no set of assists; reading none");
+        Log.Warning($"preference '{keys.Assists}' holds {code}, which is no set of assists; reading none");
         return AssistSet.None;
     }
 
@@ -48,18 +48,18 @@ public static class LevelResults
     /// the note; one that raises only one of them adds its assists to it, since the other record
     /// still comes from an earlier run.
     /// </summary>
-    public static void RecordAssists(string suffix, int stars, int score, AssistSet assists)
+    public static void RecordAssists(LevelResultKeys keys, int stars, int score, AssistSet assists)
     {
-        var storedStars = StoredStars(suffix);
-        var storedScore = StoredScore(suffix);
+        var storedStars = StoredStars(keys);
+        var storedScore = StoredScore(keys);
         if (stars <= storedStars && score <= storedScore) return;
         var holdsBoth = stars >= storedStars && score >= storedScore;
-        var note = holdsBoth ? assists : StoredAssists(suffix).Union(assists);
-        GamePlayerPrefs.SetInt(LevelAssists + suffix, note.Code);
+        var note = holdsBoth ? assists : StoredAssists(keys).Union(assists);
+        GamePlayerPrefs.SetInt(keys.Assists, note.Code);
     }
 
-    public static void RecordBestScore(string suffix, int score)
+    public static void RecordBestScore(LevelResultKeys keys, int score)
     {
-        if (StoredScore(suffix) < score) GamePlayerPrefs.SetInt(LevelScore + suffix, score);
+        if (StoredScore(keys) < score) GamePlayerPrefs.SetInt(keys.Score, score);
     }
 }

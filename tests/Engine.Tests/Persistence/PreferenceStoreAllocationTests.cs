@@ -27,4 +27,22 @@ public class PreferenceStoreAllocationTests
         for (var i = 50; i < 250; i++) Tick(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void RewritingTheMemoryStoresNumbersAllocatesNothing()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("coins_number", 0);
+        store.SetFloat("volume", 0f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < 100; i++)
+        {
+            store.SetInt("coins_number", i);
+            store.SetFloat("volume", i * 0.25f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((99, 24.75f), (store.GetInt("coins_number"), store.GetFloat("volume")));
+        Assert.Equal(0f, store.GetFloat("coins_number")); // a number is read back only as the kind it was written
+    }
 }

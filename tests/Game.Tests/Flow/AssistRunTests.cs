@@ -70,7 +70,7 @@ public sealed class AssistRunTests : ResultTest
         Play(7);
         Win(scored: 500, total: 1000);
 
-        Assert.Equal(assists, LevelResults.StoredAssists(LevelResults.Suffix(LevelType.Main, 7)));
-        Assert.True(LevelResults.StoredStars(LevelResults.Suffix(LevelType.Main, 7)) > 0); // the stars still count
+        Assert.Equal(assists, LevelResults.StoredAssists(new LevelResultKeys(LevelType.Main, 7)));
+        Assert.True(LevelResults.StoredStars(new LevelResultKeys(LevelType.Main, 7)) > 0); // the stars still count
     }
 }

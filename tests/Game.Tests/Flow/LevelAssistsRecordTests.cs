@@ -8,7 +8,7 @@ namespace Game.Tests.Flow;
 /// <summary>The assists noted beside a level's record: replaced by a win that holds both records, added to by one that raises only one.</summary>
 public class LevelAssistsRecordTests : GameTest
 {
-    private const string Level = "Main_3";
+    private static readonly LevelResultKeys Level = new(LevelType.Main, 3);
     private static readonly AssistSet Coyote = AssistSet.None.With(AssistFlags.CoyoteTime, true);
     private static readonly AssistSet Slow = AssistSet.None.WithNextSpeed();
 
@@ -46,7 +46,7 @@ public class LevelAssistsRecordTests : GameTest
     [Fact]
     public void A_damaged_note_reads_as_none_with_a_log_line()
     {
-        GamePlayerPrefs.SetInt(LevelResults.LevelAssists + Level, 999);
+        GamePlayerPrefs.SetInt(Level.Assists, 999);
         Assert.Equal(AssistSet.None, LevelResults.StoredAssists(Level));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(LevelResults.LevelAssists));
     }

@@ -46,6 +46,9 @@ public sealed class Animator : Behaviour, IFrameAnimated
             if (controller == value) return;
             Wake();
             controller = value;
+            // Made ready here, as the animator is built, rather than at its first enable, which
+            // may come in play.
+            if (value is not null) Prepare(value);
             if (IsActiveAndEnabled) Rebind();
         }
     }
@@ -196,12 +199,18 @@ public sealed class Animator : Behaviour, IFrameAnimated
         tintable = spriteRenderer ?? Entity.GetBehaviour<ITintable>();
         current = -1;
         if (controller is null) return;
-        controller.EnsureResolved();
+        Prepare(controller);
         var parameters = controller.Parameters;
-        if (values.Length != parameters.Count) values = new float[parameters.Count];
         for (var i = 0; i < values.Length; i++) values[i] = parameters[i].DefaultValue;
         var first = controller.DefaultStateIndex;
         if (first >= 0) Enter(first, 0f);
+    }
+
+    // A controller may gain parameters or transitions after it is given, so this is checked again at each enable.
+    private void Prepare(AnimatorController c)
+    {
+        c.EnsureResolved();
+        if (values.Length != c.Parameters.Count) values = new float[c.Parameters.Count];
     }
 
     private void Enter(int index, float atSeconds)
