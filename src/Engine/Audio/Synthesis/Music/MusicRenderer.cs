@@ -14,8 +14,8 @@ public static class MusicRenderer
     private const double TailSeconds = 4;
     private const int BlockSamples = 4 * SampleRate;
 
-    // Instruments rendering at once: one, since a second made a first start's peak memory larger
-    // and, measured, its track no sooner ready.
+    // Instruments rendering at once: one, since a second, measured, got a first start's track no
+    // sooner ready while the art is drawn beside it.
     private const int MaxWorkers = 1;
 
     /// <param name="scheduler">Where the instruments render; the default is the whole thread pool.</param>
