@@ -14,32 +14,43 @@ public static class MasterLimiter
     // More gain reduction than this pumps audibly; a quiet piece then stays a little quiet.
     private const double MaxReduction = 2.5;
 
-    /// <param name="scratch">At least <paramref name="length"/> floats to work in, e.g. a bus the mix no longer needs.</param>
-    public static void Process(Span<float> left, Span<float> right, int length, double targetRms, double ceiling, Span<float> scratch)
+    // Gains are worked out this many samples at a time, so a track needs no gain curve as long as itself.
+    private const int BlockSamples = 1 << 16;
+
+    public static void Process(Span<float> left, Span<float> right, int length, double targetRms, double ceiling)
     {
         var peak = Math.Max(ClipLevels.Peak(left[..length]), ClipLevels.Peak(right[..length]));
         if (peak <= 0) return;
         var rms = Math.Sqrt((Square(left, length) + Square(right, length)) / (2.0 * length));
         var preGain = Math.Min(targetRms / rms, MaxReduction * ceiling / peak);
 
-        var gain = scratch[..length];
-        for (var i = 0; i < length; i++)
-        {
-            var level = Math.Max(Math.Abs(left[i]), Math.Abs(right[i])) * preGain;
-            gain[i] = level > ceiling ? (float)(ceiling / level) : 1f;
-        }
         // Backwards, the gain ramps down ahead of each peak; forwards, it recovers slowly after it.
         var attackStep = (float)(1.0 / (LookaheadSeconds * SampleRate));
-        for (var i = length - 2; i >= 0; i--) gain[i] = Math.Min(gain[i], gain[i + 1] + attackStep);
         var releaseStep = (float)(1.0 / (ReleaseSeconds * SampleRate));
-        for (var i = 1; i < length; i++) gain[i] = Math.Min(gain[i], gain[i - 1] + releaseStep);
-
+        // A ramp down climbs back to full gain within 1 / attackStep samples, so a block's gains
+        // come out the same as the whole track's once it looks this far past its end.
+        var reach = (int)Math.Ceiling(2 / attackStep);
+        var gain = new float[BlockSamples + reach];
         var limit = (float)ceiling;
-        for (var i = 0; i < length; i++)
+        var released = 0f;
+        for (var start = 0; start < length; start += BlockSamples)
         {
-            var g = (float)(gain[i] * preGain);
-            left[i] = Math.Clamp(left[i] * g, -limit, limit);
-            right[i] = Math.Clamp(right[i] * g, -limit, limit);
+            var count = Math.Min(BlockSamples, length - start);
+            var seen = Math.Min(count + reach, length - start);
+            for (var k = 0; k < seen; k++)
+            {
+                var level = Math.Max(Math.Abs(left[start + k]), Math.Abs(right[start + k])) * preGain;
+                gain[k] = level > ceiling ? (float)(ceiling / level) : 1f;
+            }
+            for (var k = seen - 2; k >= 0; k--) gain[k] = Math.Min(gain[k], gain[k + 1] + attackStep);
+            for (var k = 0; k < count; k++)
+            {
+                if (start + k > 0) gain[k] = Math.Min(gain[k], released + releaseStep);
+                released = gain[k];
+                var g = (float)(gain[k] * preGain);
+                left[start + k] = Math.Clamp(left[start + k] * g, -limit, limit);
+                right[start + k] = Math.Clamp(right[start + k] * g, -limit, limit);
+            }
         }
     }
 

@@ -17,12 +17,24 @@ public static class VoiceRenderer
     }
 
     /// <summary>Adds the voice into <paramref name="destination"/> from <paramref name="offset"/>; samples past the end are dropped.</summary>
-    public static void Render(VoiceDefinition voice, float[] destination, int offset, in VoiceNote note)
+    public static void Render(VoiceDefinition voice, float[] destination, int offset, in VoiceNote note) =>
+        Render(voice, destination, 0, destination.Length, offset, note);
+
+    /// <summary>
+    /// Adds what falls in <paramref name="window"/> of the voice as it sounds in a buffer <paramref name="length"/>
+    /// long, of which the window holds the samples from <paramref name="windowStart"/> on. A voice sounds the
+    /// same whichever window it is rendered through: one cut short by the buffer's end is still cut there,
+    /// and the samples before the window are worked out, for the state they leave, but not written.
+    /// </summary>
+    public static void Render(VoiceDefinition voice, Span<float> window, int windowStart, int length, int offset, in VoiceNote note)
     {
         var times = new Envelope(voice, note);
         var totalSamples = (int)Math.Ceiling(times.Length * SampleRate);
-        var count = Math.Min(totalSamples, destination.Length - offset);
+        var count = Math.Min(totalSamples, length - offset);
         if (count <= 0 || offset < 0) return;
+        var last = Math.Min(count, windowStart + window.Length - offset);
+        var first = windowStart - offset;
+        if (last <= Math.Max(first, 0)) return;
 
         var basePitch = voice.Freq ?? 440.0;
         var startFreq = (note.Pitch ?? basePitch) * voice.Ratio * Math.Pow(2, voice.Detune / 1200) * note.PitchScale;
@@ -77,7 +89,7 @@ public static class VoiceRenderer
 
         var phase = 0.0;
         var modPhase = 0.0;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < last; i++)
         {
             var envelope = times.Level(i * SecondsPerSample);
 
@@ -168,7 +180,7 @@ public static class VoiceRenderer
                 sample = crushHeld;
             }
 
-            destination[offset + i] += sample * (float)envelope * gain;
+            if (i >= first) window[i - first] += sample * (float)envelope * gain;
         }
     }
 

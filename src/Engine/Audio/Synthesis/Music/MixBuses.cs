@@ -7,7 +7,8 @@ namespace Engine.Audio.Synthesis.Music;
 /// are added. Instruments finish in any order on the thread pool; integer sums do not care
 /// about order, so a piece renders to the same samples every time. The sums live in the float
 /// arrays <see cref="Finish"/> hands out and are turned into floats where they lie, so a piece
-/// needs one set of buses and not a second to convert into.
+/// needs one set of buses and not a second to convert into. The buses hold one block of the
+/// piece at a time and are cleared for the next.
 /// </summary>
 internal sealed class MixBuses(int length)
 {
@@ -17,7 +18,12 @@ internal sealed class MixBuses(int length)
     private readonly float[][] buses = [new float[length], new float[length], new float[length], new float[length]];
     private readonly object gate = new();
 
-    public void Add(float[] dry, double pan, double volume, double echoSend, double reverbSend)
+    public void Clear()
+    {
+        foreach (var bus in buses) Array.Clear(bus);
+    }
+
+    public void Add(ReadOnlySpan<float> dry, double pan, double volume, double echoSend, double reverbSend)
     {
         var angle = (pan + 1) * Math.PI / 4;
         var gainLeft = (float)(Math.Cos(angle) * Math.Sqrt(2) * volume) * FixedScale;
@@ -42,7 +48,7 @@ internal sealed class MixBuses(int length)
         }
     }
 
-    /// <summary>The four sums as floats: left, right, echo send, reverb send. The buses take no more instruments.</summary>
+    /// <summary>The four sums as floats: left, right, echo send, reverb send. The buses take no more instruments until cleared.</summary>
     public float[][] Finish()
     {
         for (var bus = 0; bus < buses.Length; bus++)

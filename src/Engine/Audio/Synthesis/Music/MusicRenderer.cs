@@ -1,17 +1,21 @@
+using System.Collections.Concurrent;
+
 namespace Engine.Audio.Synthesis.Music;
 
 /// <summary>
-/// Renders a score to a stereo clip of 16-bit samples. Instruments render in parallel, each into its
-/// own buffer; what rings on past the end is folded back onto the loop point so the clip loops
-/// without a seam.
+/// Renders a score to a stereo clip of 16-bit samples. The piece is mixed a block at a time, each
+/// instrument into a block of its own, and passed through the echo and the room, which carry their
+/// ring from block to block; so the scratch memory is a few blocks whatever the piece's length.
+/// What rings on past the end is folded back onto the loop point so the clip loops without a seam.
 /// </summary>
 public static class MusicRenderer
 {
     private const int SampleRate = VoiceRenderer.SampleRate;
     private const double TailSeconds = 4;
+    private const int BlockSamples = 4 * SampleRate;
 
-    // Instruments rendering at once, each with a buffer as long as the piece: one, since a second
-    // buffer made a first start's peak memory larger and, measured, its track no sooner ready.
+    // Instruments rendering at once: one, since a second, measured, got a first start's track no
+    // sooner ready while the art is drawn beside it.
     private const int MaxWorkers = 1;
 
     /// <param name="scheduler">Where the instruments render; the default is the whole thread pool.</param>
@@ -19,57 +23,56 @@ public static class MusicRenderer
     {
         var length = (int)Math.Round(score.LengthSeconds * SampleRate);
         var total = length + (int)(TailSeconds * SampleRate);
-        var buses = new MixBuses(total);
-        var notes = ScoreSequencer.Notes(score);
-
-        // Each worker renders its instruments one after another into one dry buffer of its own; a
-        // buffer per instrument would hold the whole piece a dozen times over just to mix it.
-        var options = new ParallelOptions { TaskScheduler = scheduler ?? TaskScheduler.Default, MaxDegreeOfParallelism = MaxWorkers };
-        var order = HeaviestFirst(score, notes);
-        Parallel.For(0, order.Length, options, () => new float[total], (k, _, dry) =>
-        {
-            var index = order[k];
-            var player = score.Instruments[index];
-            Array.Clear(dry);
-            RenderInstrument(player, notes[index], dry, (uint)index);
-            buses.Add(dry, player.Pan, player.Volume, player.EchoSend, player.ReverbSend);
-            return dry;
-        }, _ => { });
-
-        var mixed = buses.Finish();
-        var (left, right, echo, reverb) = (mixed[0], mixed[1], mixed[2], mixed[3]);
-        var delaySamples = (int)Math.Round(score.DelayBeats * 60.0 / score.Tempo * SampleRate);
-        PingPongDelay.Process(echo, left, right, delaySamples, score.DelayFeedback);
-        Reverb.Process(reverb, left, right, score.ReverbSize, score.ReverbDamp);
-
         var loopStart = (int)Math.Round(score.LoopStartSeconds * SampleRate);
-        FoldTail(left, length, loopStart);
-        FoldTail(right, length, loopStart);
-        MasterLimiter.Process(left, right, length, score.Loudness, score.Volume, scratch: echo);
+        var notes = ScoreSequencer.Notes(score);
+        var parts = new List<Strike>[notes.Length];
+        for (var i = 0; i < parts.Length; i++) parts[i] = Strikes(score.Instruments[i], notes[i], (uint)i);
+
+        var buses = new MixBuses(BlockSamples);
+        var delaySamples = (int)Math.Round(score.DelayBeats * 60.0 / score.Tempo * SampleRate);
+        var delay = new PingPongDelay(delaySamples, score.DelayFeedback, total);
+        var reverb = new Reverb(score.ReverbSize, score.ReverbDamp);
+        // The mix is kept whole before mastering, which sets its level from the loudness of all of it.
+        var left = new float[length];
+        var right = new float[length];
+        // Workers hand their dry blocks on, so a piece allocates them once and not once per block.
+        var dryBlocks = new ConcurrentBag<float[]>();
+        var options = new ParallelOptions { TaskScheduler = scheduler ?? TaskScheduler.Default, MaxDegreeOfParallelism = MaxWorkers };
+        for (var start = 0; start < total; start += BlockSamples)
+        {
+            var count = Math.Min(BlockSamples, total - start);
+            buses.Clear();
+            Parallel.For(0, parts.Length, options, () => dryBlocks.TryTake(out var dry) ? dry : new float[BlockSamples], (k, _, dry) =>
+            {
+                var player = score.Instruments[k];
+                var block = dry.AsSpan(0, count);
+                block.Clear();
+                foreach (var strike in parts[k])
+                {
+                    if (strike.Offset < start + count && strike.End > start)
+                        VoiceRenderer.Render(strike.Voice, block, start, total, strike.Offset, strike.Note);
+                }
+                buses.Add(block, player.Pan, player.Volume, player.EchoSend, player.ReverbSend);
+                return dry;
+            }, dryBlocks.Add);
+
+            var mixed = buses.Finish();
+            var (blockLeft, blockRight) = (mixed[0], mixed[1]);
+            delay.Process(mixed[2].AsSpan(0, count), blockLeft, blockRight);
+            reverb.Process(mixed[3], blockLeft, blockRight, count);
+            Keep(blockLeft, left, start, count, loopStart);
+            Keep(blockRight, right, start, count, loopStart);
+        }
+
+        MasterLimiter.Process(left, right, length, score.Loudness, score.Volume);
         return AudioClip.FromPcm16(score.Name, Interleave(left, right, length), SampleRate, 2);
     }
 
-    // The longest-ringing instrument decides when a piece is done, so it should start first.
-    private static int[] HeaviestFirst(Score score, List<NoteEvent>[] notes)
+    // Every voice of every note, in the order the instrument adds them up: sums of floats depend on
+    // their order, and a sample must come out the same whichever block renders it.
+    private static List<Strike> Strikes(ScoreInstrument player, List<NoteEvent> notes, uint instrumentSeed)
     {
-        var cost = new double[notes.Length];
-        for (var i = 0; i < notes.Length; i++)
-        {
-            var player = score.Instruments[i];
-            foreach (var note in notes[i])
-            {
-                foreach (var voice in player.Voices)
-                    cost[i] += VoiceRenderer.Length(voice, new VoiceNote(Pitch: note.Pitch, Gate: player.IsDrum ? null : note.Duration, TimeScale: player.LengthScale));
-            }
-        }
-        var order = new int[notes.Length];
-        for (var i = 0; i < order.Length; i++) order[i] = i;
-        Array.Sort(order, (a, b) => cost[b].CompareTo(cost[a]));
-        return order;
-    }
-
-    private static void RenderInstrument(ScoreInstrument player, List<NoteEvent> notes, float[] dry, uint instrumentSeed)
-    {
+        var strikes = new List<Strike>();
         var pitchScale = VoiceRenderer.Semitones(player.Tune);
         for (var n = 0; n < notes.Count; n++)
         {
@@ -79,19 +82,26 @@ public static class MusicRenderer
                 var voice = player.Voices[v];
                 var offset = (int)Math.Round((note.Time + voice.Start * player.LengthScale) * SampleRate);
                 var seed = NoiseGenerator.Mix(NoiseGenerator.Mix(instrumentSeed, (uint)n), (uint)v);
-                VoiceRenderer.Render(voice, dry, offset, new VoiceNote(
+                var sound = new VoiceNote(
                     Pitch: note.Pitch, PitchScale: pitchScale, Gate: player.IsDrum ? null : note.Duration,
-                    Gain: note.Velocity, Seed: seed, TimeScale: player.LengthScale, CutoffScale: player.Tone));
+                    Gain: note.Velocity, Seed: seed, TimeScale: player.LengthScale, CutoffScale: player.Tone);
+                var end = offset + (int)Math.Ceiling(VoiceRenderer.Length(voice, sound) * SampleRate);
+                strikes.Add(new Strike(voice, sound, offset, end));
             }
         }
+        return strikes;
     }
 
-    private static void FoldTail(Span<float> channel, int length, int loopStart)
+    // A block's own samples go in place; those past the end ring on from the loop point.
+    private static void Keep(float[] block, float[] channel, int start, int count, int loopStart)
     {
+        var length = channel.Length;
         var loopLength = length - loopStart;
-        for (var i = length; i < channel.Length; i++)
+        for (var k = 0; k < count; k++)
         {
-            channel[loopStart + (i - length) % loopLength] += channel[i];
+            var i = start + k;
+            if (i < length) channel[i] = block[k];
+            else channel[loopStart + (i - length) % loopLength] += block[k];
         }
     }
 
